@@ -1,0 +1,72 @@
+namespace Tandem.Engine;
+
+/// <summary>
+/// The game's global random generator: Marsaglia's xorshift128, fixed forever so that a level's
+/// maze never changes between versions.
+/// <para>
+/// Seeding with s: x = (uint)s, y = 1812433253·x + 1, z = 1812433253·y + 1, w = 1812433253·z + 1
+/// (unsigned, wrapping). Each draw: t = x ^ (x &lt;&lt; 11); x = y; y = z; z = w;
+/// w = w ^ (w &gt;&gt; 19) ^ t ^ (t &gt;&gt; 8); the draw is w.
+/// </para>
+/// <para>
+/// <see cref="Range"/> always consumes exactly one draw; with max &gt; min it returns
+/// min + (int)(draw % (uint)(max − min)), otherwise min.
+/// </para>
+/// The state is per thread: the game plays on one thread, so that is one generator for the process,
+/// while tests on parallel threads cannot disturb each other's sequences.
+/// </summary>
+public static class RandomGenerator
+{
+    [ThreadStatic]
+    private static State? state;
+
+    private static State Current => state ??= State.FromSeed(0);
+
+    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
+    public static void InitState(int seed) => state = State.FromSeed(seed);
+
+    /// <summary>The next raw 32-bit draw.</summary>
+    public static uint NextUInt() => Current.Next();
+
+    /// <summary>An integer in [<paramref name="min"/>, <paramref name="max"/>); min when max ≤ min. Always one draw.</summary>
+    public static int Range(int min, int max)
+    {
+        uint draw = Current.Next();
+        if (max <= min)
+        {
+            return min;
+        }
+
+        return min + (int)(draw % (uint)(max - min));
+    }
+
+    /// <summary>A float in [0, 1) from one draw, for decorative choices only.</summary>
+    public static float Value() => (Current.Next() >> 8) * (1f / 16777216f);
+
+    private sealed class State
+    {
+        private uint x;
+        private uint y;
+        private uint z;
+        private uint w;
+
+        public static State FromSeed(int seed)
+        {
+            var s = new State { x = unchecked((uint)seed) };
+            s.y = unchecked(1812433253u * s.x + 1u);
+            s.z = unchecked(1812433253u * s.y + 1u);
+            s.w = unchecked(1812433253u * s.z + 1u);
+            return s;
+        }
+
+        public uint Next()
+        {
+            uint t = x ^ (x << 11);
+            x = y;
+            y = z;
+            z = w;
+            w = w ^ (w >> 19) ^ t ^ (t >> 8);
+            return w;
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Globalization;
+
+namespace Tandem.Engine;
+
+/// <summary>
+/// A 3D vector of 32-bit floats in the engine's left-handed, y-up coordinates.
+/// <c>==</c> is the engine's tolerant equality (squared distance below 1e-10);
+/// <see cref="Equals(Vec3)"/> and <see cref="GetHashCode"/> are exact, so vectors can key dictionaries.
+/// </summary>
+public struct Vec3 : IEquatable<Vec3>
+{
+    /// <summary>Lengths at or below this normalise to the zero vector.</summary>
+    public const float NormaliseEpsilon = 1e-5f;
+
+    /// <summary>Two vectors closer than this squared distance are equal.</summary>
+    public const float EqualityEpsilonSquared = 1e-10f;
+
+    public float x;
+    public float y;
+    public float z;
+
+    public Vec3(float x, float y, float z)
+    {
+        this.x = x;
+        this.y = y;
+        this.z = z;
+    }
+
+    public static Vec3 Zero => new(0f, 0f, 0f);
+    public static Vec3 One => new(1f, 1f, 1f);
+    public static Vec3 Up => new(0f, 1f, 0f);
+    public static Vec3 Down => new(0f, -1f, 0f);
+    public static Vec3 Right => new(1f, 0f, 0f);
+    public static Vec3 Left => new(-1f, 0f, 0f);
+    public static Vec3 Forward => new(0f, 0f, 1f);
+    public static Vec3 Back => new(0f, 0f, -1f);
+
+    public readonly float SqrLength => x * x + y * y + z * z;
+
+    public readonly float Length => MathF.Sqrt(x * x + y * y + z * z);
+
+    /// <summary>This vector divided by its length, or zero when the length is at most 1e-5.</summary>
+    public readonly Vec3 Normalized
+    {
+        get
+        {
+            float length = Length;
+            return length > NormaliseEpsilon ? this / length : Zero;
+        }
+    }
+
+    public float this[int index]
+    {
+        readonly get => index switch
+        {
+            0 => x,
+            1 => y,
+            2 => z,
+            _ => throw new IndexOutOfRangeException("Vec3 index must be 0, 1 or 2"),
+        };
+        set
+        {
+            switch (index)
+            {
+                case 0: x = value; break;
+                case 1: y = value; break;
+                case 2: z = value; break;
+                default: throw new IndexOutOfRangeException("Vec3 index must be 0, 1 or 2");
+            }
+        }
+    }
+
+    public static Vec3 Normalize(Vec3 v) => v.Normalized;
+
+    public static float Dot(Vec3 a, Vec3 b) => a.x * b.x + a.y * b.y + a.z * b.z;
+
+    public static Vec3 Cross(Vec3 a, Vec3 b) => new(
+        a.y * b.z - a.z * b.y,
+        a.z * b.x - a.x * b.z,
+        a.x * b.y - a.y * b.x);
+
+    public static float Distance(Vec3 a, Vec3 b) => (a - b).Length;
+
+    public static Vec3 Scale(Vec3 a, Vec3 b) => new(a.x * b.x, a.y * b.y, a.z * b.z);
+
+    public static Vec3 Lerp(Vec3 a, Vec3 b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Vec3(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);
+    }
+
+    /// <summary>The angle between two vectors in degrees, 0 to 180; 0 when either is (nearly) zero.</summary>
+    public static float Angle(Vec3 from, Vec3 to)
+    {
+        float denominator = MathF.Sqrt(from.SqrLength * to.SqrLength);
+        if (denominator < 1e-15f)
+        {
+            return 0f;
+        }
+
+        float cos = Math.Clamp(Dot(from, to) / denominator, -1f, 1f);
+        return MathF.Acos(cos) * (180f / MathF.PI);
+    }
+
+    /// <summary>
+    /// Spherical interpolation about the origin: the direction turns from <paramref name="a"/> towards
+    /// <paramref name="b"/> by the fraction <paramref name="t"/> (clamped to [0, 1]) of the angle between
+    /// them, while the length changes linearly.
+    /// </summary>
+    public static Vec3 Slerp(Vec3 a, Vec3 b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float lengthA = a.Length;
+        float lengthB = b.Length;
+        float length = lengthA + (lengthB - lengthA) * t;
+        if (lengthA < 1e-12f || lengthB < 1e-12f)
+        {
+            return Lerp(a, b, t);
+        }
+
+        Vec3 dirA = a / lengthA;
+        Vec3 dirB = b / lengthB;
+        float cos = Math.Clamp(Dot(dirA, dirB), -1f, 1f);
+        float angle = MathF.Acos(cos);
+        if (angle < 1e-6f)
+        {
+            return Lerp(dirA, dirB, t).Normalized * length;
+        }
+
+        Vec3 axis = Cross(dirA, dirB);
+        if (axis.SqrLength < 1e-12f)
+        {
+            // Opposite directions: any perpendicular axis is as good as another.
+            axis = Cross(dirA, MathF.Abs(dirA.x) < 0.9f ? Right : Up);
+        }
+
+        Vec3 turned = Quat.AngleAxis(angle * t * (180f / MathF.PI), axis.Normalized) * dirA;
+        return turned * length;
+    }
+
+    public static Vec3 MoveTowards(Vec3 current, Vec3 target, float maxDistance)
+    {
+        Vec3 delta = target - current;
+        float distance = delta.Length;
+        return distance <= maxDistance || distance == 0f ? target : current + delta / distance * maxDistance;
+    }
+
+    public static Vec3 operator +(Vec3 a, Vec3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
+
+    public static Vec3 operator -(Vec3 a, Vec3 b) => new(a.x - b.x, a.y - b.y, a.z - b.z);
+
+    public static Vec3 operator -(Vec3 a) => new(-a.x, -a.y, -a.z);
+
+    public static Vec3 operator *(Vec3 a, float d) => new(a.x * d, a.y * d, a.z * d);
+
+    public static Vec3 operator *(float d, Vec3 a) => new(a.x * d, a.y * d, a.z * d);
+
+    public static Vec3 operator /(Vec3 a, float d) => new(a.x / d, a.y / d, a.z / d);
+
+    /// <summary>Tolerant equality: the squared length of the difference is below 1e-10.</summary>
+    public static bool operator ==(Vec3 a, Vec3 b) => (a - b).SqrLength < EqualityEpsilonSquared;
+
+    public static bool operator !=(Vec3 a, Vec3 b) => !(a == b);
+
+    /// <summary>Exact, bitwise-style equality of the components.</summary>
+    public readonly bool Equals(Vec3 other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z);
+
+    public override readonly bool Equals(object? obj) => obj is Vec3 other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
+
+    /// <summary>The standard text form: "(x, y, z)" with two decimals, invariant culture.</summary>
+    public override readonly string ToString() => string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", x, y, z);
+}
