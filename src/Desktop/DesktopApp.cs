@@ -1,45 +1,45 @@
 using Raylib_cs;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>Opens the window and runs the frame loop.</summary>
 public static class DesktopApp
 {
-    public static int Run(string[] args)
+    /// <summary>Runs the game with <paramref name="options"/>; returns the process exit code.</summary>
+    public static int Run(LaunchOptions options)
     {
-        int frames = -1;
-        string? screenshot = null;
-        for (int i = 0; i < args.Length; i++)
+        using IDisposable log = ConsoleLog.Attach();
+        if (options.DataDirectory is not null)
         {
-            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out int n))
-            {
-                frames = n;
-                i++;
-            }
-            else if (args[i] == "--screenshot" && i + 1 < args.Length)
-            {
-                screenshot = args[++i];
-            }
+            AppPaths.SetDataDirectory(options.DataDirectory);
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Gyrolith");
-        Raylib.SetTargetFPS(60);
-        int drawn = 0;
-        while (!Raylib.WindowShouldClose() && (frames < 0 || drawn < frames))
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using DesktopWindow? window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, options.BenchFrames is not null);
+        if (window is null)
         {
+            Console.Error.WriteLine("gyrolith: the window could not be opened (no usable display; is DISPLAY set?)");
+            return 1;
+        }
+
+        int drawn = 0;
+        while (true)
+        {
+            bool last = window.CloseRequested || (options.Frames is int frames && drawn + 1 >= frames);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(24, 28, 40, 255));
-            Raylib.DrawText("Gyrolith", 40, 40, 40, Color.RayWhite);
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 40, 255));
+            if (last && options.ScreenshotPath is not null)
+            {
+                Screenshot.Save(options.ScreenshotPath);
+            }
+
             Raylib.EndDrawing();
             drawn++;
-            if (screenshot is not null && drawn == frames)
+            if (last)
             {
-                Raylib.TakeScreenshot(screenshot);
+                return 0;
             }
         }
-
-        Raylib.CloseWindow();
-        return 0;
     }
 }
