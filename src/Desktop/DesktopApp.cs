@@ -3,16 +3,31 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>Opens the window and runs the frame loop.</summary>
+/// <summary>Sets up the game for the command line's options, opens the window and runs the frame loop.</summary>
 public static class DesktopApp
 {
     /// <summary>Runs the game with <paramref name="options"/>; returns the process exit code.</summary>
     public static int Run(LaunchOptions options)
     {
         using IDisposable log = ConsoleLog.Attach();
+        var runtime = new GameRuntime();
+        using IDisposable current = runtime.MakeCurrent();
+        SceneCatalog.Register(runtime.SceneRegistry, options);
+        string start = SceneCatalog.StartScene(options);
+        if (!runtime.SceneRegistry.IsRegistered(start))
+        {
+            string known = string.Join(", ", runtime.SceneRegistry.Names.Order(StringComparer.Ordinal));
+            return Program.UsageError($"unknown scene '{start}' (scenes: {known})");
+        }
+
         if (options.DataDirectory is not null)
         {
             AppPaths.SetDataDirectory(options.DataDirectory);
+        }
+
+        if (options.Level is int level)
+        {
+            SceneCatalog.ChooseLevel(level);
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -23,23 +38,10 @@ public static class DesktopApp
             return 1;
         }
 
-        int drawn = 0;
-        while (true)
-        {
-            bool last = window.CloseRequested || (options.Frames is int frames && drawn + 1 >= frames);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 40, 255));
-            if (last && options.ScreenshotPath is not null)
-            {
-                Screenshot.Save(options.ScreenshotPath);
-            }
-
-            Raylib.EndDrawing();
-            drawn++;
-            if (last)
-            {
-                return 0;
-            }
-        }
+        using var loop = new DesktopLoop(runtime, window, options);
+        runtime.Input.SetScreenSize(window.Width, window.Height);
+        runtime.StartScene(start);
+        loop.Run();
+        return 0;
     }
 }

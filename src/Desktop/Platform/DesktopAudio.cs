@@ -18,12 +18,34 @@ internal sealed unsafe class DesktopAudio : IDisposable
 
     public DesktopAudio()
     {
-        Raylib.InitAudioDevice();
-        ready = Raylib.IsAudioDeviceReady();
+        if (MayHaveDevice())
+        {
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+        }
+
         if (!ready)
         {
             Log.Info("No audio device: the game runs without sound");
         }
+    }
+
+    /// <summary>
+    /// False where no sound device can exist (Linux with neither sound hardware nor a sound server), so that
+    /// headless machines skip the sound libraries' own failed probing and its many lines of complaint.
+    /// </summary>
+    private static bool MayHaveDevice()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        string runtimeDirectory = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "";
+        return Directory.Exists("/dev/snd")
+            || (runtimeDirectory.Length > 0 && (File.Exists(Path.Combine(runtimeDirectory, "pulse", "native"))
+                || File.Exists(Path.Combine(runtimeDirectory, "pipewire-0"))))
+            || Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 };
     }
 
     /// <summary>Takes this frame's requests from <paramref name="mixer"/> and plays them.</summary>
@@ -102,7 +124,7 @@ internal sealed unsafe class DesktopAudio : IDisposable
             {
                 var wave = new Wave
                 {
-                    FrameCount = (uint)clip.Samples.Length,
+                    SampleCount = (uint)clip.Samples.Length,
                     SampleRate = (uint)clip.SampleRate,
                     SampleSize = 32,
                     Channels = 1,
