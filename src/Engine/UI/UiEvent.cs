@@ -39,7 +39,4 @@ public sealed class UiEvent
             listener();
         }
     }
-
-    /// <summary>A separate event with the same listeners, for a copied widget.</summary>
-    internal UiEvent Clone() => new() { listeners = listeners };
 }

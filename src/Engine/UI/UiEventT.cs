@@ -39,7 +39,4 @@ public sealed class UiEvent<T>
             listener(value);
         }
     }
-
-    /// <summary>A separate event with the same listeners, for a copied widget.</summary>
-    internal UiEvent<T> Clone() => new() { listeners = listeners };
 }
