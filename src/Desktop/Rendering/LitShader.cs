@@ -48,6 +48,9 @@ internal sealed class LitShader : IDisposable
         uniform float ambient;
         uniform float rim;
         uniform float lit;
+        uniform vec3 emission;
+        uniform float smoothness;
+        uniform float metallic;
         out vec4 finalColor;
         void main()
         {
@@ -66,7 +69,10 @@ internal sealed class LitShader : IDisposable
             vec3 toViewer = normalize(viewPosition - fragPosition);
             float diffuse = max(dot(n, toLight), 0.0);
             float edge = pow(1.0 - max(dot(n, toViewer), 0.0), 3.0) * rim;
-            vec3 shaded = base.rgb * (ambient + (1.0 - ambient) * diffuse) + vec3(edge);
+            vec3 halfway = normalize(toLight + toViewer);
+            float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.35 : 0.0;
+            vec3 highlightColor = mix(vec3(1.0), base.rgb, metallic);
+            vec3 shaded = base.rgb * (ambient + (1.0 - ambient) * diffuse) + highlightColor * highlight + vec3(edge) + emission;
             finalColor = vec4(min(shaded, vec3(1.0)), base.a);
         }
         """;
@@ -76,6 +82,9 @@ internal sealed class LitShader : IDisposable
     private readonly int ambientLocation;
     private readonly int rimLocation;
     private readonly int litLocation;
+    private readonly int emissionLocation;
+    private readonly int smoothnessLocation;
+    private readonly int metallicLocation;
 
     public LitShader()
     {
@@ -85,9 +94,12 @@ internal sealed class LitShader : IDisposable
         ambientLocation = Raylib.GetShaderLocation(Shader, "ambient");
         rimLocation = Raylib.GetShaderLocation(Shader, "rim");
         litLocation = Raylib.GetShaderLocation(Shader, "lit");
+        emissionLocation = Raylib.GetShaderLocation(Shader, "emission");
+        smoothnessLocation = Raylib.GetShaderLocation(Shader, "smoothness");
+        metallicLocation = Raylib.GetShaderLocation(Shader, "metallic");
         SetFloat(ambientLocation, 0.38f);
         SetFloat(rimLocation, 0.22f);
-        SetLit(true);
+        SetSurface(true, default, 0f, 0f);
     }
 
     public Shader Shader { get; }
@@ -99,8 +111,17 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewLocation, viewPosition, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Switches lighting on (meshes) or off (sprites, unshaded materials) for the next draws.</summary>
-    public void SetLit(bool lit) => SetFloat(litLocation, lit ? 1f : 0f);
+    /// <summary>
+    /// The surface of the next draws: lit or drawn as it is (sprites, unshaded materials), and for lit ones
+    /// the light they give off and how glossy and metal-like they are.
+    /// </summary>
+    public void SetSurface(bool lit, Vector3 emission, float smoothness, float metallic)
+    {
+        SetFloat(litLocation, lit ? 1f : 0f);
+        Raylib.SetShaderValue(Shader, emissionLocation, emission, ShaderUniformDataType.Vec3);
+        SetFloat(smoothnessLocation, Math.Clamp(smoothness, 0f, 1f));
+        SetFloat(metallicLocation, Math.Clamp(metallic, 0f, 1f));
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 

@@ -45,9 +45,9 @@ internal static class MirroredTriangles
 
             if (hasUv)
             {
-                // Engine textures keep their bottom row first and GPU images their top row: flip v.
+                // Textures are uploaded bottom row first, as the engine keeps them, so v needs no flip.
                 uvOut[t] = uv[index].x;
-                uvOut[t + 1] = 1f - uv[index].y;
+                uvOut[t + 1] = uv[index].y;
             }
             else
             {
