@@ -14,6 +14,8 @@ public class MazeSurfacePostProcessor
 
     private const int CornersPerBlock = 21;
 
+    private const string BorderTemplateName = "CubePlaneBorder";
+
     private readonly IMazeSurface surface;
     private readonly MazeGraph graph;
 
@@ -129,6 +131,37 @@ public class MazeSurfacePostProcessor
 
         surface.RecalculateMeshArrays();
         graph.UpdatePhysicObjectsPositions();
+    }
+
+    /// <summary>
+    /// Frames the flat square with four copies of the scene's "CubePlaneBorder" template, half a unit
+    /// outside each side; without the template the plane stays unframed. <paramref name="height"/> is not
+    /// used: the bars take their height from the template.
+    /// </summary>
+    public void AddBorderToPlane(float height)
+    {
+        SceneObject? template = GameRuntime.CurrentOrNull?.ActiveScene.Find(BorderTemplateName);
+        if (template == null)
+        {
+            return;
+        }
+
+        uint d = surface.Depth;
+        float outside = (d + 4) * 0.5f - 0.5f;
+        float otherOutside = -(d + 4) * 0.5f + 0.5f;
+        var alongZ = new Vec3(1, 1, d + 4);
+        var alongX = new Vec3(d + 2, 1, 1);
+        PlaceBar(template, new Vec3(outside, 0, 0), alongZ);
+        PlaceBar(template, new Vec3(otherOutside, 0, 0), alongZ);
+        PlaceBar(template, new Vec3(0, 0, outside), alongX);
+        PlaceBar(template, new Vec3(0, 0, otherOutside), alongX);
+    }
+
+    private static void PlaceBar(SceneObject template, Vec3 position, Vec3 scale)
+    {
+        SceneObject bar = SceneObject.Copy(template);
+        bar.Transform.Position = position;
+        bar.Transform.LocalScale = scale;
     }
 
     private static void WriteBlock(Triangle triangle, float height, bool spheric, bool inner, Span<Vec3> block)
