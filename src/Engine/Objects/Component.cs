@@ -30,7 +30,7 @@ public abstract class Component
             }
 
             enabled = value;
-            if (value)
+            if (value && SceneObject is not null)
             {
                 SceneObject.Scene.Lifecycle.QueueStart(this);
             }
