@@ -96,6 +96,14 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Copies state the field copy leaves alone (containers made by the constructor) from the original of a
+    /// copy; engine components with such state override it.
+    /// </summary>
+    internal virtual void CopyOwnedStateFrom(Component original)
+    {
+    }
+
     internal void Attach(SceneObject owner) => SceneObject = owner;
 
     internal void MarkDestroyed() => IsDestroyed = true;
