@@ -24,7 +24,15 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
 
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+
+        // A software rasteriser (forced with LIBGL_ALWAYS_SOFTWARE, as on virtual displays) shades every
+        // sample on the CPU; there smooth frames are worth more than smooth edges.
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is null or "" or "0" or "false")
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (!uncapped)
         {
             flags |= ConfigFlags.VSyncHint;

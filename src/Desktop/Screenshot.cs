@@ -24,6 +24,8 @@ internal static class Screenshot
                 Directory.CreateDirectory(folder);
             }
 
+            // Draws are batched until the frame is presented; flush them so the picture is complete.
+            Rlgl.DrawRenderBatchActive();
             Image image = Raylib.LoadImageFromScreen();
             bool written;
             try

@@ -1,19 +1,15 @@
 using System.Runtime.InteropServices;
-using Tandem.Engine;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// The GPU copy of one engine mesh: every sub-mesh as its own non-indexed vertex buffers (the GPU side
-/// takes 16-bit indices only, and a flat buffer has no such limit), split into chunks so that no single
-/// buffer grows without bound. The CPU copies are freed as soon as they are on the GPU.
+/// The GPU copy of one engine mesh: every sub-mesh as its own indexed vertex buffers, split into chunks of
+/// at most 65536 vertices for the GPU side's 16-bit indices (see <see cref="TriangleChunks"/>). The CPU
+/// vertex arrays are freed as soon as they are on the GPU.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    /// <summary>The most triangles in one vertex buffer.</summary>
-    public const int MaxTrianglesPerChunk = 1 << 19;
-
     private readonly RlMesh[][] subMeshes;
 
     private GpuMesh(RlMesh[][] subMeshes) => this.subMeshes = subMeshes;
@@ -26,13 +22,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         var parts = new RlMesh[mesh.SubMeshCount][];
         for (int s = 0; s < parts.Length; s++)
         {
-            int triangles = mesh.IndexSpan(s).Length / 3;
-            int chunks = (triangles + MaxTrianglesPerChunk - 1) / MaxTrianglesPerChunk;
-            parts[s] = new RlMesh[chunks];
-            for (int c = 0; c < chunks; c++)
+            List<TriangleChunk> chunks = TriangleChunks.Split(mesh.IndexSpan(s), mesh.VertexCount);
+            parts[s] = new RlMesh[chunks.Count];
+            for (int c = 0; c < chunks.Count; c++)
             {
-                int first = c * MaxTrianglesPerChunk;
-                parts[s][c] = UploadChunk(mesh, s, first, Math.Min(MaxTrianglesPerChunk, triangles - first));
+                parts[s][c] = UploadChunk(mesh, chunks[c]);
             }
         }
 
@@ -53,24 +47,26 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
     }
 
-    private static RlMesh UploadChunk(Tandem.Engine.Mesh mesh, int subMesh, int first, int triangles)
+    private static RlMesh UploadChunk(Tandem.Engine.Mesh mesh, TriangleChunk chunk)
     {
-        int vertexCount = triangles * 3;
+        int vertexCount = chunk.Vertices.Length;
         var gpu = new RlMesh
         {
             VertexCount = vertexCount,
-            TriangleCount = triangles,
+            TriangleCount = chunk.Indices.Length / 3,
             Vertices = (float*)NativeMemory.Alloc((nuint)vertexCount * 3, sizeof(float)),
             Normals = (float*)NativeMemory.Alloc((nuint)vertexCount * 3, sizeof(float)),
             TexCoords = (float*)NativeMemory.Alloc((nuint)vertexCount * 2, sizeof(float)),
+            Indices = (ushort*)NativeMemory.Alloc((nuint)chunk.Indices.Length, sizeof(ushort)),
         };
-        MirroredTriangles.Write(
-            mesh.VertexSpan, mesh.NormalSpan, mesh.UvSpan, mesh.IndexSpan(subMesh), first, triangles,
-            new Span<float>(gpu.Vertices, vertexCount * 3), new Span<float>(gpu.Normals, vertexCount * 3),
-            new Span<float>(gpu.TexCoords, vertexCount * 2));
+        MirroredVertices.Write(
+            mesh.VertexSpan, mesh.NormalSpan, mesh.UvSpan, chunk.Vertices, new Span<float>(gpu.Vertices, vertexCount * 3),
+            new Span<float>(gpu.Normals, vertexCount * 3), new Span<float>(gpu.TexCoords, vertexCount * 2));
+        chunk.Indices.CopyTo(new Span<ushort>(gpu.Indices, chunk.Indices.Length));
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
 
-        // The buffers live on the GPU now; unloading frees only what is not null.
+        // The buffers live on the GPU now; unloading frees only what is not null. The indices stay: drawing
+        // looks at them to choose indexed drawing (and they are the smallest part).
         NativeMemory.Free(gpu.Vertices);
         NativeMemory.Free(gpu.Normals);
         NativeMemory.Free(gpu.TexCoords);

@@ -19,8 +19,12 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
         material.Shader = shader.Shader;
     }
 
-    /// <summary>Draws every chunk of <paramref name="subMesh"/> of <paramref name="mesh"/> at <paramref name="model"/> (GPU space).</summary>
-    public void Draw(GpuMesh mesh, int subMesh, EngineMaterial surface, Tandem.Engine.Color tint, Matrix4x4 model)
+    /// <summary>
+    /// Draws every chunk of <paramref name="subMesh"/> of <paramref name="mesh"/> at <paramref name="model"/>
+    /// (GPU space) in the material's colour times <paramref name="tint"/>, with <paramref name="texture"/>
+    /// in place of the material's own when given.
+    /// </summary>
+    public void Draw(GpuMesh mesh, int subMesh, EngineMaterial surface, Tandem.Engine.Color tint, Tandem.Engine.Texture2D? texture, Matrix4x4 model)
     {
         ReadOnlySpan<Mesh> chunks = mesh.Chunks(subMesh);
         if (chunks.IsEmpty)
@@ -32,7 +36,8 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
         shader.SetSurface(!surface.Unlit, new Vector3(emission.r, emission.g, emission.b), surface.Smoothness, surface.Metallic);
         MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ColorConvert.ToBytes(surface.Color * tint);
-        albedo->Texture = surface.Texture is null ? DefaultTexture : textures.Get(surface.Texture).Texture;
+        Tandem.Engine.Texture2D? image = texture ?? surface.Texture;
+        albedo->Texture = image is null ? DefaultTexture : textures.Get(image).Texture;
         foreach (Mesh chunk in chunks)
         {
             Raylib.DrawMesh(chunk, material, model);

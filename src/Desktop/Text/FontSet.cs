@@ -41,7 +41,7 @@ internal sealed class FontSet : IDisposable
             else
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
             }
 
             loaded[size] = font;
