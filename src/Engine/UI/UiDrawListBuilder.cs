@@ -4,7 +4,7 @@ namespace Tandem.Engine;
 internal sealed class UiDrawListBuilder : IUiVisitor
 {
     private readonly List<(SceneObject Owner, UiImage Image, Color Tint, WidgetState State)> tints = [];
-    private UiDrawList list = new();
+    private UiDrawList list = null!;
 
     public void Build(UiWalker walker, Scene scene, float screenWidth, float screenHeight, UiDrawList target)
     {
