@@ -12,8 +12,8 @@ public struct Vec3 : IEquatable<Vec3>
     /// <summary>Lengths at or below this normalise to the zero vector.</summary>
     public const float NormaliseEpsilon = 1e-5f;
 
-    /// <summary>Two vectors closer than this squared distance are equal.</summary>
-    public const float EqualityEpsilonSquared = 1e-10f;
+    /// <summary>Two vectors closer than this squared distance are equal: 1e-5 squared in 32-bit floats.</summary>
+    public const float EqualityEpsilonSquared = 9.99999944e-11f;
 
     public float x;
     public float y;

@@ -1,0 +1,28 @@
+namespace Tandem.Engine;
+
+/// <summary>Named integer parameters that select a model's looks; the renderer reads them.</summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
+
+    /// <summary>Counts parameter changes, so a renderer can notice them cheaply.</summary>
+    public int ChangeCount { get; private set; }
+
+    /// <summary>The integer parameters set so far.</summary>
+    public IReadOnlyDictionary<string, int> Integers => integers;
+
+    public void SetInteger(string name, int value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (integers.TryGetValue(name, out int old) && old == value)
+        {
+            return;
+        }
+
+        integers[name] = value;
+        ChangeCount++;
+    }
+
+    /// <summary>The parameter's value, 0 when it was never set.</summary>
+    public int GetInteger(string name) => name is not null && integers.TryGetValue(name, out int value) ? value : 0;
+}

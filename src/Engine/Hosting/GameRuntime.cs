@@ -1,0 +1,126 @@
+namespace Tandem.Engine;
+
+/// <summary>
+/// One running game: its scene registry, active scene, clock, input state, main-thread jobs, audio
+/// requests and quit flag. The runtime of the calling thread is <see cref="Current"/>; the static
+/// facades (<see cref="Scenes"/>, <see cref="Clock"/>, <see cref="Input"/>, ...) route to it.
+/// Hosts drive it by calling <see cref="Frame"/> once per displayed frame.
+/// </summary>
+public sealed class GameRuntime
+{
+    [ThreadStatic]
+    private static GameRuntime? current;
+
+    // Worker threads started from a game's flow (an ad SDK callback, a test's parallel feeders) find
+    // the runtime through the flow even though they have no thread-static one.
+    private static readonly AsyncLocal<GameRuntime?> flowing = new();
+    private static GameRuntime? lastMadeCurrent;
+
+    private readonly FrameLoop loop;
+    private readonly List<IFrameInputRouter> inputRouters = [];
+
+    /// <summary>Creates a runtime with an empty, unnamed active scene. It is not made current.</summary>
+    public GameRuntime()
+    {
+        SceneRegistry = new SceneRegistry(this);
+        ActiveScene = new Scene(string.Empty, this);
+        loop = new FrameLoop(this);
+    }
+
+    /// <summary>The runtime of this thread; throws when no host has made one current.</summary>
+    public static GameRuntime Current =>
+        current ?? throw new InvalidOperationException("No game runtime is current on this thread; create a host (e.g. HeadlessHost) first.");
+
+    /// <summary>The runtime of this thread, or null.</summary>
+    public static GameRuntime? CurrentOrNull => current;
+
+    /// <summary>The builders by scene name.</summary>
+    public SceneRegistry SceneRegistry { get; }
+
+    /// <summary>The scene that is running.</summary>
+    public Scene ActiveScene { get; internal set; }
+
+    /// <summary>Frame and fixed-step time.</summary>
+    public FrameClock Clock { get; } = new();
+
+    /// <summary>Pointer, buttons, keys, wheel and screen size as the host reported them for this frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Jobs queued from any thread, run on the main thread during the next frame.</summary>
+    public JobQueue Dispatcher { get; } = new();
+
+    /// <summary>Master volume and the play requests the host turns into sound.</summary>
+    public AudioMixer Audio { get; } = new();
+
+    /// <summary>True once the game asked to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True while <see cref="Frame"/> runs.</summary>
+    public bool InFrame => loop.Running;
+
+    /// <summary>Hooks that route pointer events to widgets each frame, before the components' frame hooks.</summary>
+    public IReadOnlyList<IFrameInputRouter> InputRouters => inputRouters;
+
+    /// <summary>
+    /// The runtime that receives work queued from a thread with no runtime of its own: the flow's runtime,
+    /// else the one most recently made current.
+    /// </summary>
+    internal static GameRuntime? ForForeignThread => current ?? flowing.Value ?? Volatile.Read(ref lastMadeCurrent);
+
+    /// <summary>Makes this the current runtime of the calling thread (and its flow) until disposed.</summary>
+    public IDisposable MakeCurrent()
+    {
+        GameRuntime? previousThread = current;
+        GameRuntime? previousFlow = flowing.Value;
+        current = this;
+        flowing.Value = this;
+        Volatile.Write(ref lastMadeCurrent, this);
+        return new ScopeRestore(() =>
+        {
+            current = previousThread;
+            flowing.Value = previousFlow;
+        });
+    }
+
+    /// <summary>Adds a pointer routing hook; adding one twice has no effect.</summary>
+    public void AddInputRouter(IFrameInputRouter router)
+    {
+        if (!inputRouters.Contains(router))
+        {
+            inputRouters.Add(router);
+        }
+    }
+
+    /// <summary>Removes a pointer routing hook added earlier.</summary>
+    public void RemoveInputRouter(IFrameInputRouter router) => inputRouters.Remove(router);
+
+    /// <summary>Sets the quit flag.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/> (negative or non-finite counts as 0): main-thread
+    /// jobs, pending starts, pointer routing, frame hooks, fixed steps, routines, deferred destroys, then a
+    /// requested scene load. The input edges (went down / went up, wheel) are cleared afterwards.
+    /// </summary>
+    public void Frame(float deltaSeconds)
+    {
+        using (MakeCurrent())
+        {
+            loop.Run(deltaSeconds);
+        }
+    }
+
+    /// <summary>Replaces the active scene at once with the one registered under <paramref name="name"/>; for hosts starting a game.</summary>
+    public void StartScene(string name)
+    {
+        if (loop.Running)
+        {
+            throw new InvalidOperationException("StartScene is for hosts between frames; during a frame use Scenes.Load.");
+        }
+
+        using (MakeCurrent())
+        {
+            SceneRegistry.LoadNow(name);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+namespace Tandem.Engine;
+
+/// <summary>
+/// A player's input as a list of steps for <see cref="HeadlessHost"/>: events happen before the next
+/// frame, <see cref="Frames"/> lets frames pass. Positions are pixels, y up.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<ScriptStep> steps = [];
+
+    internal IReadOnlyList<ScriptStep> Steps => steps;
+
+    /// <summary>Lets <paramref name="count"/> frames run before the next event.</summary>
+    public InputScript Frames(int count)
+    {
+        if (count > 0)
+        {
+            steps.Add(ScriptStep.Wait(count));
+        }
+
+        return this;
+    }
+
+    public InputScript MoveTo(float x, float y) => Do(input => input.PointerPosition = new Vec2(x, y));
+
+    public InputScript Press(int button = 0) => Do(input => input.PressButton(button));
+
+    public InputScript Release(int button = 0) => Do(input => input.ReleaseButton(button));
+
+    /// <summary>Moves to the point and presses there; the release comes one frame later.</summary>
+    public InputScript Click(float x, float y, int button = 0) => MoveTo(x, y).Press(button).Frames(1).Release(button);
+
+    /// <summary>Presses at one point, moves to the other over <paramref name="frames"/> frames, and releases there.</summary>
+    public InputScript Drag(Vec2 from, Vec2 to, int frames, int button = 0)
+    {
+        MoveTo(from.x, from.y).Press(button);
+        int count = Math.Max(1, frames);
+        for (int i = 1; i <= count; i++)
+        {
+            Vec2 at = Vec2.Lerp(from, to, i / (float)count);
+            Frames(1).MoveTo(at.x, at.y);
+        }
+
+        return Frames(1).Release(button);
+    }
+
+    public InputScript KeyDown(Key key) => Do(input => input.PressKey(key));
+
+    public InputScript KeyUp(Key key) => Do(input => input.ReleaseKey(key));
+
+    /// <summary>Presses the key and releases it one frame later.</summary>
+    public InputScript Tap(Key key) => KeyDown(key).Frames(1).KeyUp(key);
+
+    public InputScript Scroll(float delta) => Do(input => input.AddWheel(delta));
+
+    /// <summary>Any other change to the input state, applied before the next frame.</summary>
+    public InputScript Do(Action<InputState> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        steps.Add(ScriptStep.Apply(change));
+        return this;
+    }
+}

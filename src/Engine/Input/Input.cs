@@ -1,0 +1,24 @@
+namespace Tandem.Engine;
+
+/// <summary>The current runtime's input (see <see cref="InputState"/>).</summary>
+public static class Input
+{
+    /// <summary>The pointer in pixels, y up.</summary>
+    public static Vec2 PointerPosition => GameRuntime.Current.Input.PointerPosition;
+
+    /// <summary>Wheel movement this frame.</summary>
+    public static float WheelDelta => GameRuntime.Current.Input.WheelDelta;
+
+    /// <summary>Button 0 (primary) or 1 (secondary) went down this frame.</summary>
+    public static bool GetButtonDown(int button) => GameRuntime.Current.Input.GetButtonDown(button);
+
+    public static bool GetButton(int button) => GameRuntime.Current.Input.GetButton(button);
+
+    public static bool GetButtonUp(int button) => GameRuntime.Current.Input.GetButtonUp(button);
+
+    public static bool GetKeyDown(Key key) => GameRuntime.Current.Input.GetKeyDown(key);
+
+    public static bool GetKey(Key key) => GameRuntime.Current.Input.GetKey(key);
+
+    public static bool GetKeyUp(Key key) => GameRuntime.Current.Input.GetKeyUp(key);
+}

@@ -1,0 +1,218 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The common base of the surface kinds: holds the mesh arrays, implements the array operations of
+/// the contract once and offers the midpoint rule and the neighbour clean-up to the subdividing kinds.
+/// Construction ends with the kind's <see cref="Generate"/>, so a surface is complete once built.
+/// </summary>
+public abstract class MazeSurfaceAbstract : IMazeSurface
+{
+    /// <summary>Mesh positions: three consecutive entries per mesh triangle.</summary>
+    protected Vec3[] vertices = [];
+
+    /// <summary>One index list per sub-mesh.</summary>
+    protected int[][] triangles = [];
+
+    /// <summary>The cells, in the order that the graph, the carving and the level's seed rely on.</summary>
+    protected Polygon[] polygons = [];
+
+    /// <summary>For floor triangle t (sub-mesh 0), the cell it belongs to.</summary>
+    public Polygon[] triangleLinksToPolygon = [];
+
+    /// <summary>The midpoint rule of <see cref="getMiddleVector"/>: 1 straight, anything else spherical.</summary>
+    protected int middleVectorMethodId;
+
+    /// <summary>Stores the depth and the midpoint rule, then generates the surface.</summary>
+    /// <remarks>
+    /// The kind's <see cref="Generate"/> runs from here on purpose: a surface is never seen half-built.
+    /// Kinds that need fields of their own must give them field initialisers, which run first.
+    /// </remarks>
+    protected MazeSurfaceAbstract(uint depth, int _middleVectorMethodId)
+    {
+        Depth = depth;
+        middleVectorMethodId = _middleVectorMethodId;
+        Generate(depth);
+    }
+
+    /// <inheritdoc/>
+    public uint Depth { get; }
+
+    /// <inheritdoc/>
+    public Vec3[] GetVerticies() => vertices;
+
+    /// <inheritdoc/>
+    public int[][] GetTriangles() => triangles;
+
+    /// <inheritdoc/>
+    public Polygon[] GetPolygons() => polygons;
+
+    /// <inheritdoc/>
+    public void SetVerticies(Vec3[] _verticies)
+    {
+        vertices = _verticies;
+    }
+
+    /// <summary>
+    /// Replaces index list <paramref name="subMesh"/> by <paramref name="_triangles"/> itself; when it
+    /// is the next list, the lists are first copied into an array one longer. A list number past the
+    /// next one, or a negative one, fails without changing anything.
+    /// </summary>
+    public void SetTriangles(int[] _triangles, int subMesh)
+    {
+        int count = triangles.Length;
+        if (subMesh > count)
+        {
+            Log.Info("Некорректный index subMesh");
+        }
+
+        if (subMesh >= count)
+        {
+            Log.Info("индекс не существует, нужно добавить");
+        }
+
+        EnsureIndexListWritable(subMesh);
+        triangles[subMesh] = _triangles;
+    }
+
+    /// <summary>
+    /// Replaces index list <paramref name="subMesh"/> by a new list of its entries followed by
+    /// <paramref name="_triangles"/>; when it is the next list, the lists are first copied into an
+    /// array one longer that ends with an empty list. A list number past the next one, or a negative
+    /// one, fails without changing anything.
+    /// </summary>
+    public void AppendTriangles(int[] _triangles, int subMesh)
+    {
+        EnsureIndexListWritable(subMesh);
+        int[] old = triangles[subMesh];
+        var joined = new int[old.Length + _triangles.Length];
+        old.CopyTo(joined, 0);
+        _triangles.CopyTo(joined, old.Length);
+        triangles[subMesh] = joined;
+    }
+
+    /// <inheritdoc/>
+    public Polygon? GetPolygonByTriangleId(int id) =>
+        id < 0 || id >= triangleLinksToPolygon.Length ? null : triangleLinksToPolygon[id];
+
+    /// <summary>Subdivides the cells once more on the kinds that refine by subdivision.</summary>
+    public abstract void LevelUp();
+
+    /// <inheritdoc/>
+    public abstract void RecalculateMeshArrays();
+
+    /// <inheritdoc/>
+    public abstract void Generate(uint level);
+
+    /// <summary>
+    /// The middle of two points: straight for <paramref name="methodId"/> 1; otherwise in the direction
+    /// of the straight middle at the distance of <paramref name="v1"/> from the origin, which is the
+    /// middle of the great-circle arc when both lie on one sphere.
+    /// </summary>
+    protected static Vec3 getMiddleVector(Vec3 v1, Vec3 v2, int methodId) =>
+        methodId == 1 ? (v1 + v2) / 2f : (v1 + v2).Normalized * v1.Length;
+
+    /// <summary>
+    /// Keeps only the neighbour entries whose cell shares an edge with the owner and gives each kept
+    /// entry the middle of that edge (the last sharing triangle pair wins).
+    /// </summary>
+    protected void NeighbourCleaner()
+    {
+        var doomed = new List<PolygonNeighbour>();
+        foreach (Polygon cell in polygons)
+        {
+            doomed.Clear();
+            Triangle[] own = cell.GetTriangles();
+            foreach (PolygonNeighbour entry in cell.GetNeighbours())
+            {
+                bool found = false;
+                Triangle[] theirs = entry.polygon.GetTriangles();
+                foreach (Triangle a in own)
+                {
+                    foreach (Triangle b in theirs)
+                    {
+                        Vec3? middle = Triangle.GetMutualEdges(a, b);
+                        if (middle.HasValue)
+                        {
+                            entry.jointPoint = middle;
+                            found = true;
+                        }
+                    }
+                }
+
+                if (!found)
+                {
+                    doomed.Add(entry);
+                }
+            }
+
+            foreach (PolygonNeighbour entry in doomed)
+            {
+                cell.RemoveNeighbour(entry);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Rebuilds the floor from the cells' current positions: three positions and indices per triangle,
+    /// cells in order and triangles in order within a cell; list 0 is replaced, further lists stay.
+    /// </summary>
+    protected void RebuildFloorArrays()
+    {
+        int triangleCount = 0;
+        foreach (Polygon cell in polygons)
+        {
+            triangleCount += cell.GetTriangles().Length;
+        }
+
+        RebuildFloorArrays(triangleCount);
+    }
+
+    /// <summary>As <see cref="RebuildFloorArrays()"/>, with the total number of cell triangles known.</summary>
+    protected void RebuildFloorArrays(int triangleCount)
+    {
+        var positions = new Vec3[3 * triangleCount];
+        var indices = new int[3 * triangleCount];
+        var links = new Polygon[triangleCount];
+        int next = 0;
+        foreach (Polygon cell in polygons)
+        {
+            foreach (Triangle triangle in cell.GetTriangles())
+            {
+                links[next] = cell;
+                int first = 3 * next;
+                triangle.CopyPositionsTo(positions.AsSpan(first, 3));
+                indices[first] = first;
+                indices[first + 1] = first + 1;
+                indices[first + 2] = first + 2;
+                next++;
+            }
+        }
+
+        triangles[0] = indices;
+        triangleLinksToPolygon = links;
+        vertices = positions;
+    }
+
+    private void EnsureIndexListWritable(int subMesh)
+    {
+        int count = triangles.Length;
+        if (subMesh < 0 || subMesh > count)
+        {
+            throw new IndexOutOfRangeException($"Sub-mesh {subMesh} does not exist and is not the next one ({count}).");
+        }
+
+        if (subMesh == count)
+        {
+            var grown = new int[count + 1][];
+            for (int i = 0; i < count; i++)
+            {
+                grown[i] = (int[])triangles[i].Clone();
+            }
+
+            grown[count] = [];
+            triangles = grown;
+        }
+    }
+}

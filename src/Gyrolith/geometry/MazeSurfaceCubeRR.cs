@@ -1,0 +1,131 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// A cube of one cell per face (corners at ±0.5) whose four-cornered cells are cut into four, depth
+/// times. Straight midpoints (<c>middleVectorMethodId</c> 1) keep a flat cube; any other rule pushes
+/// them onto the sphere through the corners, rounding it into a ball. Generation ends by scaling by
+/// 2^depth, so cells stay about one unit across.
+/// </summary>
+/// <remarks>
+/// A cell with corners A, B, C, D (A and D opposite) is the triangles (A, B, C) and (C, B, D).
+/// </remarks>
+public class MazeSurfaceCubeRR : MazeSurfaceAbstract
+{
+    /// <summary>The six starting cells as corners A, B, C, D, one per face, each facing outward.</summary>
+    private static readonly Vec3[][] startCells =
+    [
+        [new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f)],
+        [new(0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, -0.5f)],
+        [new(0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f), new(-0.5f, 0.5f, -0.5f)],
+        [new(-0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, 0.5f), new(-0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f)],
+        [new(0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, 0.5f)],
+        [new(0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, -0.5f)],
+    ];
+
+    /// <summary>Builds the surface for <paramref name="depth"/> with the given midpoint rule.</summary>
+    public MazeSurfaceCubeRR(uint depth, int _middleVectorMethodId)
+        : base(depth, _middleVectorMethodId)
+    {
+    }
+
+    /// <summary>Cuts every cell into four; the lists need the neighbour clean-up afterwards.</summary>
+    public override void LevelUp()
+    {
+        var refined = new Polygon[checked(4 * polygons.Length)];
+        for (int j = 0; j < polygons.Length; j++)
+        {
+            Polygon parent = polygons[j];
+            Triangle[] halves = parent.GetTriangles();
+            Vertice[] first = halves[0].GetVerticies();
+            Vec3 a = first[0].position;
+            Vec3 b = first[1].position;
+            Vec3 c = first[2].position;
+            Vec3 d = halves[1].GetVerticies()[2].position;
+            Vec3 ab = getMiddleVector(a, b, middleVectorMethodId);
+            Vec3 ac = getMiddleVector(a, c, middleVectorMethodId);
+            Vec3 bd = getMiddleVector(b, d, middleVectorMethodId);
+            Vec3 cd = getMiddleVector(c, d, middleVectorMethodId);
+            Vec3 m = getMiddleVector(a, d, middleVectorMethodId);
+
+            Polygon q0 = MakeCell(a, ab, ac, m);
+            Polygon q1 = MakeCell(ab, b, m, bd);
+            Polygon q2 = MakeCell(ac, m, c, cd);
+            Polygon q3 = MakeCell(m, bd, cd, d);
+
+            q0.AddNeighbour(new PolygonNeighbour(q1, null));
+            q0.AddNeighbour(new PolygonNeighbour(q2, null));
+            q1.AddNeighbour(new PolygonNeighbour(q0, null));
+            q1.AddNeighbour(new PolygonNeighbour(q3, null));
+            q2.AddNeighbour(new PolygonNeighbour(q0, null));
+            q2.AddNeighbour(new PolygonNeighbour(q3, null));
+            q3.AddNeighbour(new PolygonNeighbour(q1, null));
+            q3.AddNeighbour(new PolygonNeighbour(q2, null));
+
+            Polygon[] children = [q0, q1, q2, q3];
+            children.CopyTo(refined, 4 * j);
+            SurfaceCells.PassOnNeighbours(parent, children);
+        }
+
+        polygons = refined;
+    }
+
+    /// <summary>Scales the cells by 2^depth and rebuilds the floor arrays.</summary>
+    public override void RecalculateMeshArrays()
+    {
+        SurfaceCells.Scale(polygons, SurfaceCells.PowerOfTwo(Depth));
+        RebuildFloorArrays(2 * polygons.Length);
+    }
+
+    /// <inheritdoc/>
+    public override void Generate(uint level)
+    {
+        triangles = [[]];
+        polygons = new Polygon[startCells.Length];
+        for (int i = 0; i < startCells.Length; i++)
+        {
+            Vec3[] corners = startCells[i];
+            polygons[i] = MakeCell(corners[0], corners[1], corners[2], corners[3]);
+        }
+
+        for (int i = 0; i < polygons.Length; i++)
+        {
+            for (int j = 0; j < polygons.Length; j++)
+            {
+                if (i != j)
+                {
+                    LinkIfSharingAnEdge(polygons[i], polygons[j]);
+                }
+            }
+        }
+
+        NeighbourCleaner();
+        for (uint step = 0; step < level; step++)
+        {
+            LevelUp();
+            NeighbourCleaner();
+        }
+
+        RecalculateMeshArrays();
+    }
+
+    private static Polygon MakeCell(Vec3 a, Vec3 b, Vec3 c, Vec3 d) =>
+        new([SurfaceCells.MakeTriangle(a, b, c), SurfaceCells.MakeTriangle(c, b, d)]);
+
+    /// <summary>Links the pair once for every triangle pair that shares an edge; repeats are ignored.</summary>
+    private static void LinkIfSharingAnEdge(Polygon first, Polygon second)
+    {
+        foreach (Triangle a in first.GetTriangles())
+        {
+            foreach (Triangle b in second.GetTriangles())
+            {
+                Vec3? middle = Triangle.GetMutualEdges(a, b);
+                if (middle.HasValue)
+                {
+                    SurfaceCells.Link(first, second, middle);
+                }
+            }
+        }
+    }
+}

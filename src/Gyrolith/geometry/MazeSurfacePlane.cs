@@ -1,0 +1,74 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// A flat square of n × n unit cells (n = depth + 2) in the plane y = 0, centred on the origin and
+/// facing +y. Cell (r, q), row r along x and column q along z, is entry r·n + q; it is linked with the
+/// cells that share one of its sides, in the order (r, q − 1), (r, q + 1), (r − 1, q), (r + 1, q).
+/// </summary>
+public class MazeSurfacePlane : MazeSurfaceAbstract
+{
+    /// <summary>Builds the square for <paramref name="depth"/>; the plane has no use for the midpoint rule.</summary>
+    public MazeSurfacePlane(uint depth, int _middleVectorMethodId)
+        : base(depth, _middleVectorMethodId)
+    {
+    }
+
+    /// <summary>The plane's resolution is fixed by its depth; nothing to refine.</summary>
+    public override void LevelUp()
+    {
+    }
+
+    /// <inheritdoc/>
+    public override void RecalculateMeshArrays() => RebuildFloorArrays(2 * polygons.Length);
+
+    /// <inheritdoc/>
+    public override void Generate(uint level)
+    {
+        int n = checked((int)(level + 2));
+        float h = n / 2f;
+        polygons = new Polygon[n * n];
+        triangles = [[]];
+
+        for (int r = 0; r < n; r++)
+        {
+            for (int q = 0; q < n; q++)
+            {
+                float x0 = -h + r;
+                float z0 = -h + q;
+                var a = new Vec3(x0, 0f, z0);
+                var b = new Vec3(x0, 0f, z0 + 1f);
+                var c = new Vec3(x0 + 1f, 0f, z0);
+                var d = new Vec3(x0 + 1f, 0f, z0 + 1f);
+                polygons[r * n + q] = new Polygon([MakeTriangle(a, b, c), MakeTriangle(d, c, b)]);
+            }
+        }
+
+        var alongZ = new Vec3(0f, 0f, 0.5f);
+        for (int q = 0; q < n - 1; q++)
+        {
+            for (int r = 0; r < n; r++)
+            {
+                Link(polygons[r * n + q], polygons[r * n + q + 1], alongZ);
+            }
+        }
+
+        var alongX = new Vec3(0.5f, 0f, 0f);
+        for (int q = 0; q < n; q++)
+        {
+            for (int r = 0; r < n - 1; r++)
+            {
+                Link(polygons[r * n + q], polygons[(r + 1) * n + q], alongX);
+            }
+        }
+
+        RecalculateMeshArrays();
+    }
+
+    private static Triangle MakeTriangle(Vec3 first, Vec3 second, Vec3 third) =>
+        SurfaceCells.MakeTriangle(first, second, third);
+
+    private static void Link(Polygon first, Polygon second, Vec3 offset) =>
+        SurfaceCells.Link(first, second, first.GetCenter() + offset);
+}

@@ -1,0 +1,111 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>One maze cell: its triangles, its neighbour entries and the graph point that stands for it.</summary>
+public class Polygon
+{
+    private readonly Triangle[] triangles;
+    private PolygonNeighbour[] neighbours;
+
+    /// <summary>The unit normal of the cell as last computed by <see cref="RecalculateNormal"/>.</summary>
+    public Vec3 normal;
+
+    /// <summary>The graph point of this cell; empty until the graph is built.</summary>
+    public GraphPoint? graphPoint;
+
+    /// <summary>Creates a cell over the given array (kept, not copied) with no neighbours.</summary>
+    public Polygon(Triangle[] _triangles)
+    {
+        neighbours = [];
+        triangles = _triangles;
+        RecalculateNormal();
+    }
+
+    /// <summary>
+    /// Refreshes every triangle's normal and sets the cell's normal to their normalised sum
+    /// (deliberately not area-weighted).
+    /// </summary>
+    public void RecalculateNormal()
+    {
+        Vec3 sum = Vec3.Zero;
+        foreach (Triangle triangle in triangles)
+        {
+            triangle.RecalculateNormal();
+            sum += triangle.GetNormal();
+        }
+
+        normal = sum.Normalized;
+    }
+
+    /// <summary>The cell's own triangle array.</summary>
+    public Triangle[] GetTriangles() => triangles;
+
+    /// <summary>The mean of the triangles' centres.</summary>
+    public Vec3 GetCenter()
+    {
+        Vec3 sum = Vec3.Zero;
+        foreach (Triangle triangle in triangles)
+        {
+            sum += triangle.GetCenter();
+        }
+
+        return sum / triangles.Length;
+    }
+
+    /// <summary>The current neighbour array itself, in insertion order.</summary>
+    public PolygonNeighbour[] GetNeighbours() => neighbours;
+
+    /// <summary>
+    /// Appends the entry unless the list already names the same cell, in which case the earlier entry
+    /// and its joint point stay.
+    /// </summary>
+    public void AddNeighbour(PolygonNeighbour _neighbour)
+    {
+        foreach (PolygonNeighbour existing in neighbours)
+        {
+            if (ReferenceEquals(existing.polygon, _neighbour.polygon))
+            {
+                return;
+            }
+        }
+
+        var grown = new PolygonNeighbour[neighbours.Length + 1];
+        Array.Copy(neighbours, grown, neighbours.Length);
+        grown[^1] = _neighbour;
+        neighbours = grown;
+    }
+
+    /// <summary>
+    /// Drops every entry naming the same cell as <paramref name="_neighbour"/>, keeping the order of the
+    /// rest; the array stays the same object when nothing names it.
+    /// </summary>
+    public void RemoveNeighbour(PolygonNeighbour _neighbour)
+    {
+        int matches = 0;
+        foreach (PolygonNeighbour existing in neighbours)
+        {
+            if (ReferenceEquals(existing.polygon, _neighbour.polygon))
+            {
+                matches++;
+            }
+        }
+
+        if (matches == 0)
+        {
+            return;
+        }
+
+        var kept = new PolygonNeighbour[neighbours.Length - matches];
+        int next = 0;
+        foreach (PolygonNeighbour existing in neighbours)
+        {
+            if (!ReferenceEquals(existing.polygon, _neighbour.polygon))
+            {
+                kept[next++] = existing;
+            }
+        }
+
+        neighbours = kept;
+    }
+}

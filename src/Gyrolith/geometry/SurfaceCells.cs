@@ -1,0 +1,59 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>The small building steps that every surface kind repeats.</summary>
+internal static class SurfaceCells
+{
+    /// <summary>A triangle over three fresh vertices, so that no two triangles share a vertex object.</summary>
+    public static Triangle MakeTriangle(Vec3 first, Vec3 second, Vec3 third) =>
+        new(new Vertice(first), new Vertice(second), new Vertice(third));
+
+    /// <summary>Gives each cell an entry naming the other, first cell first, both with the same joint.</summary>
+    public static void Link(Polygon first, Polygon second, Vec3? joint)
+    {
+        first.AddNeighbour(new PolygonNeighbour(second, joint));
+        second.AddNeighbour(new PolygonNeighbour(first, joint));
+    }
+
+    /// <summary>
+    /// Hands a subdivided cell's neighbour entries on to its children: each named cell learns every
+    /// child, and every child takes over the entry object itself. The lists then hold old cells and
+    /// non-adjacent children as well; the neighbour clean-up that follows removes exactly those.
+    /// </summary>
+    public static void PassOnNeighbours(Polygon parent, Polygon[] children)
+    {
+        foreach (PolygonNeighbour entry in parent.GetNeighbours())
+        {
+            foreach (Polygon child in children)
+            {
+                entry.polygon.AddNeighbour(new PolygonNeighbour(child, null));
+            }
+
+            foreach (Polygon child in children)
+            {
+                child.AddNeighbour(entry);
+            }
+        }
+    }
+
+    /// <summary>Multiplies every corner of every cell, and every joint point, by <paramref name="factor"/>.</summary>
+    public static void Scale(Polygon[] cells, float factor)
+    {
+        foreach (Polygon cell in cells)
+        {
+            foreach (Triangle triangle in cell.GetTriangles())
+            {
+                triangle.ScalePositions(factor);
+            }
+
+            foreach (PolygonNeighbour entry in cell.GetNeighbours())
+            {
+                entry.jointPoint *= factor;
+            }
+        }
+    }
+
+    /// <summary>2 to the power <paramref name="exponent"/> as a 32-bit float (infinite past the float range).</summary>
+    public static float PowerOfTwo(uint exponent) => MathF.ScaleB(1f, (int)Math.Min(exponent, 1024u));
+}

@@ -1,0 +1,105 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The node of the maze graph that stands for one cell of a surface. It carries the carving marks,
+/// the scratch marks of the searches and the marker-hint mark of its cell.
+/// </summary>
+public class GraphPoint
+{
+    /// <summary>Count of diagnostic markers made by <c>PointDebug</c>.</summary>
+    public static int pointDebug;
+
+    /// <summary>One link per neighbour entry of the cell, in the order of the cell's neighbour list.</summary>
+    public GraphLinkR[] links;
+
+    /// <summary>The cell this point stands for; the cell's <c>graphPoint</c> refers back here.</summary>
+    public Polygon polygon;
+
+    /// <summary>The cell is a wall cell; set only by carving.</summary>
+    public bool isWall;
+
+    /// <summary>Carving's visited mark.</summary>
+    public bool wasVisited;
+
+    /// <summary>A visited-cell marker has been placed on the cell.</summary>
+    public bool wasMarked;
+
+    /// <summary>Scratch mark of the graph's start/end sweep and path search; written only by them.</summary>
+    public bool fired;
+
+    /// <summary>The expansion step of the last path search in which the point was reached (0 for its start).</summary>
+    public int firedDepth;
+
+    /// <summary>Carving weight as a candidate: 1 at first, 7 once the weighted choice favours it.</summary>
+    public int weight;
+
+    /// <summary>Creates the point of <paramref name="_polygon"/> and makes the cell refer to it.</summary>
+    public GraphPoint(Polygon _polygon)
+    {
+        weight = 1;
+        polygon = _polygon;
+        links = [];
+        _polygon.graphPoint = this;
+    }
+
+    /// <summary>Position of this point in its graph's <c>points</c>; the sweep orders its work by it.</summary>
+    internal int Index { get; set; }
+
+    /// <summary>The links whose point is not a wall cell, in link order, as a new array.</summary>
+    public GraphLinkR[] GetNeighborPoints()
+    {
+        int open = 0;
+        foreach (GraphLinkR link in links)
+        {
+            if (!link.point.isWall)
+            {
+                open++;
+            }
+        }
+
+        var result = new GraphLinkR[open];
+        int next = 0;
+        foreach (GraphLinkR link in links)
+        {
+            if (!link.point.isWall)
+            {
+                result[next++] = link;
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// The normalised sum of the distinct normals of the open neighbours' cells and of this cell, so that
+    /// every face of the body counts once however many open neighbours lie in it.
+    /// </summary>
+    public Vec3 GetAverageNormalOfNeighbors()
+    {
+        var normals = new List<Vec3>(links.Length + 1);
+        foreach (GraphLinkR link in GetNeighborPoints())
+        {
+            AddDistinct(normals, link.point.polygon.normal);
+        }
+
+        AddDistinct(normals, polygon.normal);
+        Vec3 sum = Vec3.Zero;
+        foreach (Vec3 normal in normals)
+        {
+            sum += normal;
+        }
+
+        return sum.Normalized;
+    }
+
+    private static void AddDistinct(List<Vec3> normals, Vec3 normal)
+    {
+        // Exact equality on purpose: a cell is counted with its face only when the normals are identical.
+        if (!normals.Contains(normal))
+        {
+            normals.Add(normal);
+        }
+    }
+}

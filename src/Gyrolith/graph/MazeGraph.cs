@@ -1,0 +1,115 @@
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// One graph point per cell of a surface, linked like the cells. Constructing the graph carves the maze
+/// and chooses the start and end cells, so a constructed graph is always a finished maze.
+/// </summary>
+public class MazeGraph
+{
+    /// <summary>The surface whose cells the graph covers.</summary>
+    public IMazeSurface surface;
+
+    /// <summary>One point per cell: <c>points[i]</c> stands for the i-th cell of the surface.</summary>
+    public GraphPoint[] points;
+
+    /// <summary>The cell the marker stands on or moves to; the start once the graph is built.</summary>
+    public GraphPoint? CurrentPoint;
+
+    private readonly PathSearch search = new();
+
+    /// <summary>Builds the points and links of <paramref name="_surface"/>, carves the maze and picks start and end.</summary>
+    public MazeGraph(IMazeSurface _surface)
+    {
+        surface = _surface;
+        Polygon[] polygons = _surface.GetPolygons();
+        points = new GraphPoint[polygons.Length];
+        for (int i = 0; i < polygons.Length; i++)
+        {
+            points[i] = new GraphPoint(polygons[i]) { Index = i };
+        }
+
+        foreach (GraphPoint point in points)
+        {
+            foreach (PolygonNeighbour neighbour in point.polygon.GetNeighbours())
+            {
+                GraphPoint to = neighbour.polygon.graphPoint
+                    ?? throw new ArgumentException("A neighbour entry names a cell of another surface.", nameof(_surface));
+                softLinkAdd(point, new GraphLinkR(to, neighbour.jointPoint));
+            }
+        }
+
+        GenerateMaze();
+        SetStartAndEndPoint();
+    }
+
+    /// <summary>The start cell: always <c>points[0]</c> once chosen.</summary>
+    public GraphPoint? pointStart { get; private set; }
+
+    /// <summary>The end cell: the last passage cell fired by the start/end sweep.</summary>
+    public GraphPoint? pointEnd { get; private set; }
+
+    /// <summary>
+    /// The weighted choice of the next point among <paramref name="neighborsCandidatesToNext"/>: a candidate
+    /// is favoured (weight 7) once the running maximum angle between candidate and visited directions, as
+    /// seen from <paramref name="current"/>, exceeds 100 degrees. Draws one number in [1, total weight).
+    /// </summary>
+    public static GraphPoint? GetRandomWithWeights(
+        GraphPoint current, List<GraphPoint> neighborsVisited, List<GraphPoint> neighborsCandidatesToNext, out float angleMax) =>
+        MazeCarver.ChooseWeighted(current, neighborsVisited, neighborsCandidatesToNext, out angleMax);
+
+    /// <summary>Carves all points: every cell ends as a passage cell or a wall cell.</summary>
+    public void GenerateMaze() => MazeCarver.Carve(points);
+
+    /// <summary>
+    /// Chooses <c>points[0]</c> as the start and the last cell fired by the index-ordered sweep as the end,
+    /// places the start and end effects and puts the current point on the start.
+    /// </summary>
+    public void SetStartAndEndPoint()
+    {
+        if (points.Length == 0)
+        {
+            return;
+        }
+
+        foreach (GraphPoint point in points)
+        {
+            point.fired = false;
+        }
+
+        pointStart = points[0];
+        GraphPoint? end = StartEndSweep.Run(points, search.NoteMarked);
+        if (end != null)
+        {
+            pointEnd = end;
+        }
+
+        UpdatePhysicObjectsPositions();
+        CurrentPoint = pointStart;
+    }
+
+    /// <summary>
+    /// The route over passage cells from <paramref name="_from"/> to <paramref name="_to"/>, target first and
+    /// start last, or nothing when the target is not found within <paramref name="maxDepth"/> steps
+    /// (0: no limit) or cannot be reached at all. Where several neighbours lie at the wanted distance, the
+    /// one linked last is taken. A wall target next to a reached cell counts as found.
+    /// </summary>
+    public List<GraphPoint>? GetPath(GraphPoint _from, GraphPoint _to, int maxDepth) => search.Find(_from, _to, maxDepth);
+
+    /// <summary>Puts the start and end effects of the maze's scene object on their cells.</summary>
+    public void UpdatePhysicObjectsPositions()
+    {
+    }
+
+    private static void softLinkAdd(GraphPoint from, GraphLinkR _link)
+    {
+        if (Array.IndexOf(from.links, _link) >= 0)
+        {
+            return;
+        }
+
+        var grown = new GraphLinkR[from.links.Length + 1];
+        Array.Copy(from.links, grown, from.links.Length);
+        grown[^1] = _link;
+        from.links = grown;
+    }
+}

@@ -1,0 +1,117 @@
+using Tandem.Engine;
+
+namespace Tandem.Engine.Tests.Maths;
+
+public class Vec3Tests
+{
+    [Theory]
+    [InlineData(1e-5f, 0f)]
+    [InlineData(1.00001e-5f, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, 1f)]
+    public void NormaliseOnlyAboveTheThreshold(float length, float expectedLength)
+    {
+        Vec3 v = new Vec3(0f, length, 0f).Normalized;
+
+        Assert.Equal(expectedLength, v.Length, 6);
+        if (expectedLength > 0f)
+        {
+            Assert.Equal(1f, v.y, 6);
+        }
+    }
+
+    [Fact]
+    public void NormaliseThresholdIsTheFloatNearestTenToTheMinusFive()
+    {
+        Assert.Equal(9.99999975e-06f, Vec3.NormaliseEpsilon);
+        Assert.Equal(9.99999944e-11f, Vec3.EqualityEpsilonSquared);
+    }
+
+    [Theory]
+    [InlineData(0.5e-5f, true)]
+    [InlineData(0.99e-5f, true)]
+    [InlineData(1.01e-5f, false)]
+    [InlineData(2e-5f, false)]
+    public void EqualityBelowTheSquaredDistanceThreshold(float offset, bool equal)
+    {
+        var a = new Vec3(1f, 2f, 3f);
+        var b = new Vec3(1f + offset, 2f, 3f);
+
+        Assert.Equal(equal, a == b);
+        Assert.Equal(!equal, a != b);
+    }
+
+    [Fact]
+    public void CrossProductIsTheStandardFormula()
+    {
+        Assert.Equal(new Vec3(0f, 0f, 1f), Vec3.Cross(Vec3.Right, Vec3.Up));
+        Assert.Equal(new Vec3(-3f, 6f, -3f), Vec3.Cross(new Vec3(1f, 2f, 3f), new Vec3(4f, 5f, 6f)));
+
+        // The triangle (0,0,0), (0,0,1), (1,0,0) faces up in the left-handed system.
+        Vec3 normal = Vec3.Cross(new Vec3(0f, 0f, 1f), new Vec3(1f, 0f, 0f)).Normalized;
+        Assert.Equal(Vec3.Up, normal);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, 0f, 1f, 0f, 90f)]
+    [InlineData(1f, 0f, 0f, -2f, 0f, 0f, 180f)]
+    [InlineData(1f, 1f, 0f, 3f, 3f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 1f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    public void AngleInDegrees(float ax, float ay, float az, float bx, float by, float bz, float degrees)
+    {
+        Assert.Equal(degrees, Vec3.Angle(new Vec3(ax, ay, az), new Vec3(bx, by, bz)), 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void SlerpTurnsTheDirectionAndChangesLengthLinearly(float t)
+    {
+        var a = new Vec3(2f, 0f, 0f);
+        var b = new Vec3(0f, 0f, 4f);
+
+        Vec3 v = Vec3.Slerp(a, b, t);
+
+        Assert.Equal(2f + 2f * t, v.Length, 4);
+        Assert.Equal(90f * t, Vec3.Angle(a, v), 2);
+        Assert.Equal(0f, v.y, 5);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(2f, 1f)]
+    public void SlerpClampsTheFactor(float t, float clamped)
+    {
+        var a = new Vec3(1f, 0f, 0f);
+        var b = new Vec3(0f, 3f, 0f);
+
+        Assert.True(Vec3.Slerp(a, b, t) == Vec3.Slerp(a, b, clamped));
+    }
+
+    [Fact]
+    public void SlerpBetweenOppositeVectorsStillTurns()
+    {
+        Vec3 mid = Vec3.Slerp(new Vec3(1f, 0f, 0f), new Vec3(-1f, 0f, 0f), 0.5f);
+
+        Assert.Equal(1f, mid.Length, 4);
+        Assert.Equal(90f, Vec3.Angle(mid, Vec3.Right), 2);
+    }
+
+    [Fact]
+    public void TextFormHasTwoDecimalsWhateverTheCulture()
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            Assert.Equal("(1.00, -0.50, 2.25)", new Vec3(1f, -0.5f, 2.25f).ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Tests.Graph;
+
+/// <summary>The graph's linear searches against the plain transcriptions of the written algorithms.</summary>
+public class SearchEquivalenceTests
+{
+    public static TheoryData<int> Seeds => new(Enumerable.Range(0, 12).Select(i => i * 7919 - 3));
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_sweep_fires_the_same_points_in_the_same_order_on_shuffled_cells(int seed)
+    {
+        var random = new Random(seed);
+        Polygon[] cells = new MazeSurfacePlane((uint)random.Next(0, 14), 1).GetPolygons();
+        random.Shuffle(cells);
+        RandomGenerator.InitState(seed);
+        var graph = new MazeGraph(new TestSurface(cells));
+        if (seed % 2 == 0)
+        {
+            // Open some walls so that the sweep meets loops too.
+            Array.ForEach(graph.points, p => p.isWall &= random.Next(3) != 0);
+        }
+
+        var fast = new List<GraphPoint>();
+        ClearFired(graph);
+        StartEndSweep.Run(graph.points, fast.Add);
+        List<GraphPoint> plain = PlainSearches.StartEndSweep(graph.points);
+
+        Assert.Equal(plain, fast.Skip(1));
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_end_cell_is_the_last_one_the_plain_sweep_fires(int seed)
+    {
+        RandomGenerator.InitState(seed);
+        var graph = new MazeGraph(new MazeSurfacePlane((uint)(seed & 15), 1));
+        bool[] firedAfterBuild = graph.points.Select(p => p.fired).ToArray();
+
+        List<GraphPoint> plain = PlainSearches.StartEndSweep(graph.points);
+
+        Assert.Same(plain.LastOrDefault(), graph.pointEnd);
+        Assert.Equal(graph.points.Select(p => p.fired), firedAfterBuild);
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Routes_and_marks_match_the_plain_search(int seed)
+    {
+        var random = new Random(seed);
+        RandomGenerator.InitState(seed);
+        var graph = new MazeGraph(new MazeSurfacePlane((uint)random.Next(0, 12), 1));
+        if (seed % 3 == 0)
+        {
+            Array.ForEach(graph.points, p => p.isWall &= random.Next(4) != 0);
+        }
+
+        GraphPoint[] points = graph.points;
+        for (int i = 0; i < 40; i++)
+        {
+            GraphPoint from = points[random.Next(points.Length)];
+            GraphPoint to = points[random.Next(points.Length)];
+            int maxDepth = new[] { 0, 1, 2, 5, 9 }[random.Next(5)];
+
+            List<GraphPoint>? fast = graph.GetPath(from, to, maxDepth);
+            (bool, int)[] fastMarks = points.Select(p => (p.fired, p.firedDepth)).ToArray();
+            List<GraphPoint>? plain = PlainSearches.GetPath(points, from, to, maxDepth);
+
+            Assert.Equal(plain, fast);
+            Assert.Equal(points.Select(p => (p.fired, p.firedDepth)), fastMarks);
+        }
+    }
+
+    private static void ClearFired(MazeGraph graph) => Array.ForEach(graph.points, p => p.fired = false);
+}
