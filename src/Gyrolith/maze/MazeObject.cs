@@ -7,7 +7,7 @@ namespace Tandem.Gyrolith;
 /// The entry point of play: on creation it builds the current level's maze on this object, makes its
 /// render and collision mesh, and hands the maze to the marker in the idle state.
 /// </summary>
-public sealed class MazeObject : MazeAbstractObject
+public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
 {
     /// <summary>The name the maze object must have: the effect placement and the hints find it by it.</summary>
     public const string ObjectName = "mainGameObject";
@@ -19,10 +19,10 @@ public sealed class MazeObject : MazeAbstractObject
     public Character? character;
 
     /// <summary>The effect shown on the start cell.</summary>
-    public SceneObject? PointStartEffect;
+    public SceneObject? PointStartEffect { get; set; }
 
     /// <summary>The effect shown on the end cell.</summary>
-    public SceneObject? PointEndEffect;
+    public SceneObject? PointEndEffect { get; set; }
 
     /// <summary>Build from <see cref="CurrentFabricIndex"/> and <see cref="TestModeDepth"/> instead of the level's kind and depth.</summary>
     public bool TestMode;

@@ -36,7 +36,7 @@ public static class SampleScene
         PathAnimator pathAnimator = hints.AddComponent<PathAnimator>();
         pathAnimator.TapIcon = ArtTextures.ToSprite(HintPictures.TapIcon(), "Tap icon");
         pathAnimator.DirectionIcon = ArtTextures.ToSprite(HintPictures.DirectionArrow(), "Direction arrow");
-        hints.AddComponent<AudioSource>().Clip = new AudioClip("Tap", TapSound.SampleRate, 1, TapSound.Samples());
+        hints.AddComponent<AudioSource>().Clip = new AudioClip("Tap", TapSound.Samples(), TapSound.SampleRate);
         ServicePathMarker marker = hints.AddComponent<ServicePathMarker>();
         marker.MarkedSprite = ArtTextures.ToSprite(HintPictures.MarkedCell(), "Marked cell");
 
