@@ -1,0 +1,11 @@
+namespace Tandem.Engine;
+
+/// <summary>Something a canvas draws: an image or a text, with its colour and whether it catches the pointer.</summary>
+public abstract class UiGraphic : Component
+{
+    /// <summary>The colour; its opacity is multiplied by the enclosing canvas groups'.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer over this graphic hits it (and so the widget it belongs to).</summary>
+    public abstract bool RaycastTarget { get; set; }
+}

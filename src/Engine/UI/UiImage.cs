@@ -1,0 +1,17 @@
+namespace Tandem.Engine;
+
+/// <summary>A filled rectangle, optionally textured and with rounded corners.</summary>
+public sealed class UiImage : UiGraphic
+{
+    private float cornerRadius;
+
+    /// <inheritdoc/>
+    public override bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The radius of the rounded corners in reference units; 0 for square corners, never negative.</summary>
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => cornerRadius = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+    }
+}
