@@ -85,7 +85,7 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
         }
 
         Vec3[] old = mesh.Vertices;
-        int[] oldIndices = mesh.GetAllIndices();
+        int[] oldIndices = Enumerable.Range(0, mesh.SubMeshCount).SelectMany(mesh.GetIndices).ToArray();
         int n = old.Length;
         int m = oldIndices.Length;
         var vertices = new Vec3[n + 3 * _triangles.Length];

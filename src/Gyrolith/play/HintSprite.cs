@@ -18,7 +18,7 @@ internal static class HintSprite
         var sceneObject = new SceneObject(name);
         SpriteRenderer renderer = sceneObject.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.Color = Color.White;
+        renderer.Material!.Color = Color.White;
         sceneObject.Transform.LocalScale = new Vec3(scale, scale, scale);
         sceneObject.Transform.Position = mazeRotation * cell.GetCenter() + normal * lift;
         sceneObject.Transform.Rotation = up is { } u ? Quat.LookRotation(normal, mazeRotation * u) : Quat.LookRotation(normal);
@@ -30,9 +30,8 @@ internal static class HintSprite
     {
         for (int i = 0; i < FadeSteps; i++)
         {
-            Color color = renderer.Color;
-            color.a = 1f - i / (float)FadeSteps;
-            renderer.Color = color;
+            Material material = renderer.Material!;
+            material.Color = material.Color.WithAlpha(1f - i / (float)FadeSteps);
             yield return Wait.Seconds(totalSeconds / FadeSteps);
         }
 

@@ -34,11 +34,11 @@ public static class SampleScene
 
         var hints = new SceneObject("Path Hints", scene);
         PathAnimator pathAnimator = hints.AddComponent<PathAnimator>();
-        pathAnimator.TapIcon = ArtTextures.ToSprite(HintPictures.TapIcon(), "Tap icon");
-        pathAnimator.DirectionIcon = ArtTextures.ToSprite(HintPictures.DirectionArrow(), "Direction arrow");
+        pathAnimator.TapIcon = ArtTextures.ToSprite(HintPictures.TapIcon(), "Tap icon", 2f);
+        pathAnimator.DirectionIcon = ArtTextures.ToSprite(HintPictures.DirectionArrow(), "Direction arrow", 4f);
         hints.AddComponent<AudioSource>().Clip = new AudioClip("Tap", TapSound.Samples(), TapSound.SampleRate);
         ServicePathMarker marker = hints.AddComponent<ServicePathMarker>();
-        marker.MarkedSprite = ArtTextures.ToSprite(HintPictures.MarkedCell(), "Marked cell");
+        marker.MarkedSprite = ArtTextures.ToSprite(HintPictures.MarkedCell(), "Marked cell", 5f);
 
         AdMobManager ads = new SceneObject("AdMobManager", scene).AddComponent<AdMobManager>();
         hud.Shop.AdMobManager = ads;

@@ -16,7 +16,7 @@ public sealed class EscapeKeyTests
         session.Host.RunFixedSteps(1);
 
         Assert.False(shop.IsOpen());
-        Assert.Equal(SceneNames.Play, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Play, session.ActiveSceneName);
         Assert.IsType<GameStatementIdle>(session.Statement);
     }
 
@@ -27,7 +27,7 @@ public sealed class EscapeKeyTests
 
         session.PressKey(Key.Escape);
 
-        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, session.ActiveSceneName);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class EscapeKeyTests
 
         session.PressKey(Key.Escape);
 
-        Assert.Equal(SceneNames.Play, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Play, session.ActiveSceneName);
         Assert.True(session.RunUntilStanding());
         Assert.Same(target, session.Current);
     }

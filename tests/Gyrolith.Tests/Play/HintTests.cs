@@ -16,14 +16,18 @@ public sealed class HintTests
 
         Assert.True(sound.IsPlaying);
         SpriteRenderer icon = SceneObject.Find("Path Sprite")!.GetComponent<SpriteRenderer>()!;
-        Assert.Equal(1f, icon.Color.a);
+        Assert.Equal(Color.White, icon.Material!.Color);
         Vec3 expected = target.polygon.GetCenter() + target.polygon.normal * 0.01f;
         Assert.True((icon.Transform.Position - expected).Length < 1e-4f);
         Assert.Equal(new Vec3(0.35f, 0.35f, 0.35f), icon.Transform.LocalScale);
 
-        session.Host.RunFixedSteps(25);
-        Assert.Equal(0.5f, icon.Color.a, 3);
-        session.Host.RunFixedSteps(26);
+        // Frames of 0.01 s, so that every 0.05 s step of the fade ends on a frame.
+        session.Host.FrameSeconds = 0.01f;
+        session.Host.RunFrames(50);
+        Assert.Equal(0.5f, icon.Material!.Color.a, 3);
+        session.Host.RunFrames(49);
+        Assert.Equal(0.05f, icon.Material!.Color.a, 3);
+        session.Host.RunFrames(1);
         Assert.Equal(0, session.CountObjects("Path Sprite"));
     }
 

@@ -44,18 +44,19 @@ public sealed class LevelFinishTests
     public void The_timer_counts_the_seconds_of_fixed_steps_and_shows_them()
     {
         using var session = new PlaySession(1);
-        session.Host.RunFixedSteps(149);
+        session.Host.RunFixedSteps(174);
 
-        // The first fixed step ran with the session's first frame: 150 steps of 0.02 s.
+        // The first fixed step ran with the session's first frame: 175 steps of 0.02 s.
         TimerController timer = SceneObject.FindFirst<TimerController>()!;
         Assert.Equal("00:00:03", timer.TimerText!.Text);
-        Assert.Equal(3f, timer.GetLevelTime(), 3);
+        Assert.Equal(3.5f, timer.GetLevelTime(), 3);
     }
 
     [Theory]
     [InlineData(83.456f, "00:01:23:45", "00:01:23")]
     [InlineData(0f, "00:00:00:00", "00:00:00")]
-    [InlineData(3599.99f, "00:59:59:99", "00:59:59")]
+    [InlineData(59.99f, "00:00:59:99", "00:00:59")]
+    [InlineData(3723.5f, "01:02:03:50", "01:02:03")]
     public void Level_times_are_shown_as_hours_minutes_seconds(float seconds, string winPanel, string runningTimer)
     {
         Assert.Equal(winPanel, GameStatementFinished.FormatTime(seconds));

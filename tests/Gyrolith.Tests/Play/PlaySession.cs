@@ -34,13 +34,15 @@ internal sealed class PlaySession : IDisposable
 
     public Character Character => SceneObject.FindFirst<Character>() ?? throw new InvalidOperationException("no marker");
 
-    public Maze Maze => Character.Maze ?? throw new InvalidOperationException("no maze");
+    public Tandem.Gyrolith.Maze Maze => Character.Maze ?? throw new InvalidOperationException("no maze");
 
     public MazeGraph Graph => Maze.Graph;
 
     public GraphPoint Current => Graph.CurrentPoint ?? throw new InvalidOperationException("no current point");
 
     public IGameStatementInterface? Statement => Character.Statement;
+
+    public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
 
     /// <summary>Names of the active objects of the scene that are called <paramref name="name"/>.</summary>
     public int CountObjects(string name) => Host.Runtime.ActiveScene.AllObjects.Count(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);

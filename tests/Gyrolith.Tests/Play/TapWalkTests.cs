@@ -71,9 +71,10 @@ public sealed class TapWalkTests
 
         session.Click(back);
 
+        Assert.IsType<GameStatementMoving>(session.Statement);
+        Assert.Equal(1, session.CountObjects("Path Sprite"));
         Assert.True(session.RunUntilStanding());
         Assert.Same(target, session.Current);
-        Assert.Equal(1, session.CountObjects("Path Sprite"));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class SampleSceneTests
 
         session.Host.Start(SceneNames.PlayShort);
 
-        Assert.Equal(SceneNames.PlayShort, Scenes.ActiveName);
+        Assert.Equal(SceneNames.PlayShort, session.ActiveSceneName);
         Assert.NotNull(SceneObject.Find(MazeObject.ObjectName)?.GetComponent<MazeObject>());
     }
 
