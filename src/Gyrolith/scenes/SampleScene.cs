@@ -11,8 +11,12 @@ public static class SampleScene
     /// <summary>Where the border template waits, out of sight and out of the way of taps.</summary>
     public static readonly Vec3 BorderTemplatePosition = new(0f, -100f, 0f);
 
-    /// <summary>Registers the scene under "Scenes/SampleScene" and "SampleScene".</summary>
-    public static void Register() => Scenes.Register(SceneNames.Play, Build, SceneNames.PlayShort);
+    /// <summary>Registers the scene with <paramref name="registry"/> under "Scenes/SampleScene" and "SampleScene".</summary>
+    public static void Register(SceneRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        registry.Register(SceneNames.Play, Build, SceneNames.PlayShort);
+    }
 
     /// <summary>Fills <paramref name="scene"/> with the play scene's objects.</summary>
     public static void Build(Scene scene)

@@ -23,7 +23,7 @@ internal sealed class PlaySession : IDisposable
         previousLevel = Levels.current;
         Levels.current = levelId is { } id ? Levels.levels[id - 1] : null;
         Host = new HeadlessHost(1280, 720);
-        SampleScene.Register();
+        SampleScene.Register(Host.Runtime.SceneRegistry);
         Host.Register(MapStandIn, _ => { }, "Map");
         Host.Start(SceneNames.Play);
         // The first frame starts the timer, the camera, the material choice and the hints.
