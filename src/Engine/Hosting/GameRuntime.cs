@@ -104,6 +104,12 @@ public sealed class GameRuntime
     /// </summary>
     public void Frame(float deltaSeconds)
     {
+        if (current == this)
+        {
+            loop.Run(deltaSeconds);
+            return;
+        }
+
         using (MakeCurrent())
         {
             loop.Run(deltaSeconds);

@@ -30,7 +30,7 @@ public abstract class Component
             }
 
             enabled = value;
-            if (value)
+            if (value && SceneObject is not null)
             {
                 SceneObject.Scene.Lifecycle.QueueStart(this);
             }
@@ -93,6 +93,14 @@ public abstract class Component
 
     /// <summary>Called once when the object is destroyed or its scene left, if <see cref="OnCreate"/> ran.</summary>
     protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>
+    /// Copies state the field copy leaves alone (containers made by the constructor) from the original of a
+    /// copy; engine components with such state override it.
+    /// </summary>
+    internal virtual void CopyOwnedStateFrom(Component original)
     {
     }
 

@@ -40,9 +40,6 @@ public class LevelResult
         Hash = getHash();
     }
 
-    /// <summary>How many levels the level table holds.</summary>
-    internal static int LevelsCount => 60;
-
     /// <summary>
     /// The time of <paramref name="levelId"/> as saved, or 0 when the level is unfinished: no file, a file
     /// that is not a readable record, a digest that does not match, or a record of another level.
@@ -58,7 +55,7 @@ public class LevelResult
     /// <summary>How many levels are finished without a gap from level 1 on.</summary>
     public static int GetMaxFinishedLevelId()
     {
-        for (int i = 0; i + 1 <= LevelsCount; i++)
+        for (int i = 0; i + 1 <= Levels.levelsCount; i++)
         {
             if (GetLevelTime(i + 1) == 0f)
             {
@@ -66,7 +63,7 @@ public class LevelResult
             }
         }
 
-        return LevelsCount;
+        return Levels.levelsCount;
     }
 
     /// <summary>

@@ -41,6 +41,7 @@ public class Settings
     {
         isSoundOn = isOn;
         Save();
+        AudioListener.Volume = isOn ? 1f : 0f;
     }
 
     private static Settings FromFields(IReadOnlyDictionary<string, string> fields)

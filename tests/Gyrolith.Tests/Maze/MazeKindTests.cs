@@ -42,6 +42,7 @@ public class MazeKindTests
     [InlineData("cube-square", typeof(MazeCubeSquare), typeof(MazeSurfaceCube))]
     [InlineData("plane", typeof(MazePlane), typeof(MazeSurfacePlane))]
     [InlineData("cube-sphere-inner", typeof(MazeCubeSphereInner), typeof(MazeSurfaceCube))]
+    [InlineData(MazeKinds.Disc, typeof(MazeCircle), typeof(MazeSurfaceCircle))]
     public void Each_fabric_builds_its_kind_on_its_surface(string kind, Type mazeType, Type surfaceType)
     {
         Gyrolith.Maze maze = MazeKinds.Build(kind, 2, 4);
@@ -103,7 +104,7 @@ public class MazeKindTests
     public static TheoryData<string, uint, int> AllKindsAndDepths()
     {
         var data = new TheoryData<string, uint, int>();
-        foreach (string kind in MazeKinds.Fabrics.Keys)
+        foreach (string kind in MazeKinds.Fabrics.Keys.Append(MazeKinds.Disc))
         {
             for (uint depth = 0; depth <= 3; depth++)
             {

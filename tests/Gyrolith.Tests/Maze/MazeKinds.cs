@@ -13,11 +13,15 @@ internal static class MazeKinds
         ["cube-sphere-inner"] = () => new MazeCubeSphereInnerFabric(),
     };
 
-    public static TheoryData<string> Names => new(Fabrics.Keys);
+    /// <summary>The disc kind, which the fabric list leaves out.</summary>
+    public const string Disc = "disc";
+
+    public static TheoryData<string> Names => new([.. Fabrics.Keys, Disc]);
 
     public static Gyrolith.Maze Build(string kind, uint depth, int seed)
     {
         Engine.RandomGenerator.InitState(seed);
-        return Fabrics[kind]().BuildMaze(null, depth);
+        MazeAbstractFabric fabric = kind == Disc ? new MazeCircleFabric() : Fabrics[kind]();
+        return fabric.BuildMaze(null, depth);
     }
 }

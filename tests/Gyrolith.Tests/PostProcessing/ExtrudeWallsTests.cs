@@ -89,13 +89,17 @@ public class ExtrudeWallsTests
     }
 
     [Theory]
-    [InlineData(0, 0.5f, false, false)]
-    [InlineData(1, 0.3f, true, false)]
-    [InlineData(2, 0.4f, true, true)]
-    public void One_append_of_all_blocks_gives_the_arrays_of_appending_block_by_block(int seed, float height, bool spheric, bool inner)
+    [InlineData("plane", 0, 0.5f, false, false)]
+    [InlineData("disc", 1, 0.5f, false, false)]
+    [InlineData("ico", 2, 0.5f, false, false)]
+    [InlineData("ico-square", 3, 0.5f, false, false)]
+    [InlineData("cube-square", 4, 0.5f, false, false)]
+    [InlineData("cube", 5, 0.3f, true, false)]
+    [InlineData("cube-sphere-inner", 6, 0.4f, true, true)]
+    public void One_append_of_all_blocks_gives_the_arrays_of_appending_block_by_block(string kind, int seed, float height, bool spheric, bool inner)
     {
-        (IMazeSurface once, MazeGraph onceGraph) = Build(seed);
-        (IMazeSurface perBlock, MazeGraph perBlockGraph) = Build(seed);
+        (IMazeSurface once, MazeGraph onceGraph) = Build(kind, seed);
+        (IMazeSurface perBlock, MazeGraph perBlockGraph) = Build(kind, seed);
 
         new MazeSurfacePostProcessor(once, onceGraph).ExtrudeWalls(height, spheric, inner);
         PlainExtrusion.ExtrudeWalls(perBlock, perBlockGraph, height, spheric, inner);
@@ -104,11 +108,31 @@ public class ExtrudeWallsTests
         Assert.Equal(perBlock.GetTriangles(), once.GetTriangles());
     }
 
-    private static (IMazeSurface, MazeGraph) Build(int seed)
+    /// <summary>A carved surface of the kind, prepared as that kind prepares it before raising walls.</summary>
+    private static (IMazeSurface, MazeGraph) Build(string kind, int seed)
     {
         RandomGenerator.InitState(seed);
-        var surface = new MazeSurfaceCube(3, 0);
-        return (surface, new MazeGraph(surface));
+        IMazeSurface surface = kind switch
+        {
+            "plane" => new MazeSurfacePlane(5, 1),
+            "disc" => new MazeSurfaceCircle(0, 1),
+            "ico" => new MazeSurfaceIcoRR(2, 0),
+            "ico-square" => new MazeSurfaceIcoRR(2, 1),
+            _ => new MazeSurfaceCube(3, 0),
+        };
+        var graph = new MazeGraph(surface);
+        var processor = new MazeSurfacePostProcessor(surface, graph);
+        if (kind is "cube" or "cube-sphere-inner")
+        {
+            processor.Round(2.5f);
+        }
+
+        if (kind == "cube-sphere-inner")
+        {
+            processor.InverseTriangles();
+        }
+
+        return (surface, graph);
     }
 
     private static MazeGraph WithWalls(IMazeSurface surface, params int[] walls)

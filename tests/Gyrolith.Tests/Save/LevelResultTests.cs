@@ -141,15 +141,15 @@ public class LevelResultTests
     public void GetMaxFinishedLevelId_IsTheLevelCount_WhenEveryLevelIsFinished()
     {
         using var sandbox = new SaveSandbox();
-        for (int id = 1; id <= LevelResult.LevelsCount; id++)
+        for (int id = 1; id <= Levels.levelsCount; id++)
         {
             new LevelResult(id, 12f).Save();
         }
 
-        Assert.Equal(LevelResult.LevelsCount, LevelResult.GetMaxFinishedLevelId());
+        Assert.Equal(Levels.levelsCount, LevelResult.GetMaxFinishedLevelId());
 
-        new LevelResult(LevelResult.LevelsCount + 1, 12f).Save();
-        Assert.Equal(LevelResult.LevelsCount, LevelResult.GetMaxFinishedLevelId());
+        new LevelResult(Levels.levelsCount + 1, 12f).Save();
+        Assert.Equal(Levels.levelsCount, LevelResult.GetMaxFinishedLevelId());
     }
 
     [Fact]

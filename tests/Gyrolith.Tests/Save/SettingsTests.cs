@@ -66,15 +66,20 @@ public class SettingsTests
         Assert.True(settings.isSoundOn);
     }
 
-    [Fact]
-    public void SetSoundOn_StoresTheSetting()
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void SetSoundOn_StoresTheSetting_AndSetsTheMasterVolume(bool on, float volume)
     {
         using var sandbox = new SaveSandbox();
+        using var host = new HeadlessHost();
+        AudioListener.Volume = 0.5f;
 
-        new Settings().SetSoundOn(false);
+        new Settings { isSoundOn = !on }.SetSoundOn(on);
 
-        var loaded = new Settings();
+        Assert.Equal(volume, AudioListener.Volume);
+        var loaded = new Settings { isSoundOn = !on };
         loaded.Load();
-        Assert.False(loaded.isSoundOn);
+        Assert.Equal(on, loaded.isSoundOn);
     }
 }
