@@ -55,14 +55,25 @@ public class SceneRenderingTests
     }
 
     [Fact]
-    public void ACopiedSpriteFadesOnItsOwn()
+    public void EachNewSpriteRendererFadesOnItsOwn()
+    {
+        using var host = new HeadlessHost();
+        SpriteRenderer first = new SceneObject("a").AddComponent<SpriteRenderer>();
+        SpriteRenderer second = new SceneObject("b").AddComponent<SpriteRenderer>();
+        first.Material!.Color = first.Material.Color.WithAlpha(0.3f);
+        Assert.Equal(1f, second.Material!.Color.a);
+        Assert.True(first.Material.Unlit);
+    }
+
+    [Fact]
+    public void ACopiedSpriteKeepsItsOwnTint()
     {
         using var host = new HeadlessHost();
         var original = new SceneObject("dot");
         original.AddComponent<SpriteRenderer>().Sprite = new Sprite(new Texture2D(4, 4));
         SpriteRenderer copy = SceneObject.Copy(original).GetComponent<SpriteRenderer>()!;
-        copy.Color = copy.Color.WithAlpha(0.3f);
-        Assert.Equal(1f, original.GetComponent<SpriteRenderer>()!.Color.a);
+        copy.Color = Color.Green;
+        Assert.Equal(Color.White, original.GetComponent<SpriteRenderer>()!.Color);
         Assert.Same(original.GetComponent<SpriteRenderer>()!.Sprite, copy.Sprite);
     }
 
