@@ -104,15 +104,16 @@ public sealed class GameRuntime
     /// </summary>
     public void Frame(float deltaSeconds)
     {
-        if (current == this)
+        // Only the thread's slot is switched here: it costs nothing per frame, unlike the flow's.
+        GameRuntime? previous = current;
+        current = this;
+        try
         {
             loop.Run(deltaSeconds);
-            return;
         }
-
-        using (MakeCurrent())
+        finally
         {
-            loop.Run(deltaSeconds);
+            current = previous;
         }
     }
 
