@@ -65,7 +65,7 @@ internal sealed class SaveSandbox : IDisposable
         {
             Directory.Delete(Root, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A temp directory left behind is harmless.
         }
