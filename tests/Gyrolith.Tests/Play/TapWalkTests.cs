@@ -161,6 +161,24 @@ public sealed class TapWalkTests
         Assert.Equal(0, animator.GetInteger(Character.AnimationParameter));
     }
 
+    [Fact]
+    public void On_a_turned_maze_a_tap_walks_the_marker_over_the_turned_cells()
+    {
+        using var session = new PlaySession(WalkLevel.Cube);
+        Transform maze = SceneObject.Find(MazeObject.ObjectName)!.Transform;
+        maze.Rotation = Quat.AngleAxis(35f, new Vec3(0.3f, 1f, -0.2f));
+        session.Host.RunFixedSteps(1);
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(2) ?? throw new InvalidOperationException("no clickable cell 2 steps away");
+
+        session.Click(point);
+        Assert.True(session.RunUntilStanding());
+
+        Assert.Same(target, session.Current);
+        AssertStandsOn(session, target);
+        Vec3 into = maze.Rotation * -target.polygon.normal;
+        Assert.True((session.Character.Transform.Forward - into).Length < 1e-3f, "the marker does not stand on the turned cell");
+    }
+
     private static void AssertStandsOn(PlaySession session, GraphPoint cell)
     {
         Vec3 expected = session.Maze.SceneObject!.Transform.Rotation * cell.polygon.GetCenter();
