@@ -95,10 +95,11 @@ public class MazeGraph
     /// </summary>
     public List<GraphPoint>? GetPath(GraphPoint _from, GraphPoint _to, int maxDepth) => search.Find(_from, _to, maxDepth);
 
-    /// <summary>Puts the start and end effects of the maze's scene object on their cells.</summary>
-    public void UpdatePhysicObjectsPositions()
-    {
-    }
+    /// <summary>
+    /// Puts the start and end effects of the maze's scene object 0.02 above the centres of their cells,
+    /// facing along the cells' normals. Places nothing when the scene has no maze object or effect holder.
+    /// </summary>
+    public void UpdatePhysicObjectsPositions() => StartEndEffects.Place(pointStart, pointEnd);
 
     private static void softLinkAdd(GraphPoint from, GraphLinkR _link)
     {

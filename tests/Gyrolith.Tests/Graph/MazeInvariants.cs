@@ -23,6 +23,24 @@ internal static class MazeInvariants
         }
     }
 
+    /// <summary>The floor stays sub-mesh 0 and sub-mesh 1 holds 21 indices per floor triangle of the wall cells, in order.</summary>
+    public static void AssertWallMesh(Gyrolith.Maze maze)
+    {
+        int floorTriangles = maze.Surface.GetPolygons().Sum(c => c.GetTriangles().Length);
+        int wallTriangles = maze.Graph.points.Where(p => p.isWall).Sum(p => p.polygon.GetTriangles().Length);
+        int[][] lists = maze.Surface.GetTriangles();
+        Assert.Equal(Enumerable.Range(0, 3 * floorTriangles), lists[0]);
+        if (wallTriangles == 0)
+        {
+            Assert.Single(lists);
+            return;
+        }
+
+        Assert.Equal(2, lists.Length);
+        Assert.Equal(Enumerable.Range(3 * floorTriangles, 21 * wallTriangles), lists[1]);
+        Assert.Equal(3 * floorTriangles + 21 * wallTriangles, maze.Surface.GetVerticies().Length);
+    }
+
     private static HashSet<GraphPoint> Reachable(GraphPoint start)
     {
         var seen = new HashSet<GraphPoint> { start };

@@ -1,4 +1,5 @@
 using Tandem.Engine;
+using Tandem.Gyrolith.Tests.Maze;
 
 namespace Tandem.Gyrolith.Tests.Graph;
 
@@ -30,12 +31,25 @@ public class SearchEquivalenceTests
         Assert.Equal(plain, fast.Skip(1));
     }
 
-    [Theory]
-    [MemberData(nameof(Seeds))]
-    public void The_end_cell_is_the_last_one_the_plain_sweep_fires(int seed)
+    public static TheoryData<string, int> KindsAndSeeds()
     {
-        RandomGenerator.InitState(seed);
-        var graph = new MazeGraph(new MazeSurfacePlane((uint)(seed & 15), 1));
+        var data = new TheoryData<string, int>();
+        foreach (string kind in MazeKinds.Fabrics.Keys.Append(MazeKinds.Disc))
+        {
+            for (int seed = 0; seed < 8; seed++)
+            {
+                data.Add(kind, seed * 131 + kind.Length);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(KindsAndSeeds))]
+    public void The_end_cell_is_the_last_one_the_plain_sweep_fires(string kind, int seed)
+    {
+        MazeGraph graph = MazeKinds.Build(kind, (uint)(seed % 4), seed).Graph;
         bool[] firedAfterBuild = graph.points.Select(p => p.fired).ToArray();
 
         List<GraphPoint> plain = PlainSearches.StartEndSweep(graph.points);
@@ -45,12 +59,11 @@ public class SearchEquivalenceTests
     }
 
     [Theory]
-    [MemberData(nameof(Seeds))]
-    public void Routes_and_marks_match_the_plain_search(int seed)
+    [MemberData(nameof(KindsAndSeeds))]
+    public void Routes_and_marks_match_the_plain_search(string kind, int seed)
     {
         var random = new Random(seed);
-        RandomGenerator.InitState(seed);
-        var graph = new MazeGraph(new MazeSurfacePlane((uint)random.Next(0, 12), 1));
+        MazeGraph graph = MazeKinds.Build(kind, (uint)random.Next(0, 4), seed).Graph;
         if (seed % 3 == 0)
         {
             Array.ForEach(graph.points, p => p.isWall &= random.Next(4) != 0);

@@ -1,0 +1,10 @@
+namespace Tandem.Engine;
+
+/// <summary>The way a slider's value grows along its track.</summary>
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,34 @@
+namespace Tandem.Engine;
+
+/// <summary>Questions about the widgets of the current runtime, and the draw list for renderers.</summary>
+public static class Ui
+{
+    private static readonly UiDrawList Empty = new();
+
+    /// <summary>
+    /// True exactly when a widget that catches the pointer is under it: an enabled raycast-target graphic on an
+    /// active object of a canvas, with a non-empty rectangle holding the pointer, under canvas groups that all
+    /// block rays. False with no runtime, no canvas, or the pointer off the screen.
+    /// </summary>
+    public static bool IsPointerOverWidget()
+    {
+        GameRuntime? runtime = GameRuntime.CurrentOrNull;
+        if (runtime is null || UiSystem.Find(runtime) is not { } system)
+        {
+            return false;
+        }
+
+        InputState input = runtime.Input;
+        return system.GraphicAt(runtime.ActiveScene, input.PointerPosition, input.ScreenWidth, input.ScreenHeight) is not null;
+    }
+
+    /// <summary>
+    /// The widgets of <paramref name="runtime"/>'s active scene as draw commands, back to front, laid out for a screen
+    /// of the given size in pixels. The list is reused by the next call.
+    /// </summary>
+    public static UiDrawList BuildDrawList(GameRuntime runtime, float screenWidth, float screenHeight)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return UiSystem.Find(runtime) is { } system ? system.BuildDrawList(runtime.ActiveScene, screenWidth, screenHeight) : Empty;
+    }
+}

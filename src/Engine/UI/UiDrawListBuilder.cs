@@ -1,0 +1,102 @@
+namespace Tandem.Engine;
+
+/// <summary>Turns the walk into draw commands, tinting buttons' target images by their state.</summary>
+internal sealed class UiDrawListBuilder : IUiVisitor
+{
+    private readonly List<(SceneObject Owner, UiImage Image, Color Tint, WidgetState State)> tints = [];
+    private UiDrawList list = null!;
+
+    public void Build(UiWalker walker, Scene scene, float screenWidth, float screenHeight, UiDrawList target)
+    {
+        list = target;
+        list.Clear();
+        tints.Clear();
+        if (screenWidth > 0f && screenHeight > 0f)
+        {
+            walker.Walk(scene, screenWidth, screenHeight, this);
+        }
+    }
+
+    public void Enter(SceneObject sceneObject, in UiNode node)
+    {
+        IReadOnlyList<Component> components = sceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiButton { Enabled: true, TargetImage: { } image } button)
+            {
+                WidgetState state = button.StateWithin(node.Interactable);
+                tints.Add((sceneObject, image, button.TintFor(state), state));
+            }
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic { Enabled: true } graphic && !node.Rect.IsEmpty)
+            {
+                Emit(graphic, node);
+            }
+        }
+    }
+
+    public void Leave(SceneObject sceneObject)
+    {
+        while (tints.Count > 0 && tints[^1].Owner == sceneObject)
+        {
+            tints.RemoveAt(tints.Count - 1);
+        }
+    }
+
+    private void Emit(UiGraphic graphic, in UiNode node)
+    {
+        Color tint = Color.White;
+        WidgetState state = WidgetState.Normal;
+        for (int i = tints.Count - 1; i >= 0; i--)
+        {
+            if (tints[i].Image == graphic)
+            {
+                tint = tints[i].Tint;
+                state = tints[i].State;
+                break;
+            }
+        }
+
+        Color color = graphic.Color * tint;
+        color.a *= node.Alpha;
+        if (color.a <= 0f)
+        {
+            return;
+        }
+
+        if (graphic is UiText text && text.Text.Length > 0)
+        {
+            list.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Text,
+                Rect = node.Rect,
+                Color = color,
+                Text = text.Text,
+                FontSize = text.FontSize * node.Scale,
+                HorizontalAlignment = text.HorizontalAlignment,
+                VerticalAlignment = text.VerticalAlignment,
+                Wrap = text.Wrap,
+                State = state,
+                Source = graphic,
+            });
+        }
+        else if (graphic is UiImage image)
+        {
+            float radius = image.CornerRadius * node.Scale;
+            list.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Image,
+                Rect = node.Rect,
+                Color = color,
+                CornerRadius = Math.Min(radius, Math.Min(node.Rect.Width, node.Rect.Height) * 0.5f),
+                Texture = image.Sprite?.Texture,
+                Text = string.Empty,
+                State = state,
+                Source = graphic,
+            });
+        }
+    }
+}

@@ -1,0 +1,211 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// Turns a carved surface into the maze the player sees: raises every wall cell into solid blocks
+/// (sub-mesh 1), frames the flat square, and for the spherical kinds first pushes the cells onto a
+/// sphere and turns them inside out.
+/// </summary>
+public class MazeSurfacePostProcessor
+{
+    /// <summary>4/π as a 32-bit float: a great circle of the rounded cube is as long as its four-face belt.</summary>
+    private const float BeltToSphere = 1.2732395f;
+
+    private const int CornersPerBlock = 21;
+
+    private const string BorderTemplateName = "CubePlaneBorder";
+
+    private readonly IMazeSurface surface;
+    private readonly MazeGraph graph;
+
+    /// <summary>Works on <paramref name="_surface"/> with the wall marks of <paramref name="_graph"/>.</summary>
+    public MazeSurfacePostProcessor(IMazeSurface _surface, MazeGraph _graph)
+    {
+        surface = _surface;
+        graph = _graph;
+    }
+
+    /// <summary>
+    /// Appends the corners of <paramref name="_triangles"/> to the positions of <paramref name="_surface"/> and
+    /// their indices, in order, to the index list <paramref name="subMesh"/>. Only copies of the positions are kept.
+    /// </summary>
+    public static void AddTrianglesToSurface(Triangle[] _triangles, IMazeSurface _surface, int subMesh)
+    {
+        Vec3[] old = _surface.GetVerticies();
+        var grown = new Vec3[old.Length + 3 * _triangles.Length];
+        old.CopyTo(grown, 0);
+        int next = old.Length;
+        foreach (Triangle triangle in _triangles)
+        {
+            foreach (Vertice vertice in triangle.GetVerticies())
+            {
+                grown[next++] = vertice.position;
+            }
+        }
+
+        Commit(_surface, grown, old.Length, subMesh);
+    }
+
+    /// <summary>
+    /// Raises a block of seven triangles over every floor triangle of every wall cell, in point order,
+    /// as sub-mesh 1: along the triangle's normal, or with <paramref name="spheric"/> straight away from
+    /// the origin (towards it when also <paramref name="inner"/>).
+    /// </summary>
+    public void ExtrudeWalls(float height, bool spheric, bool inner)
+    {
+        int blocks = 0;
+        foreach (GraphPoint point in graph.points)
+        {
+            if (point.isWall)
+            {
+                blocks += point.polygon.GetTriangles().Length;
+            }
+        }
+
+        if (blocks == 0)
+        {
+            return;
+        }
+
+        // All blocks go in with one append: appending block by block gives the same arrays but copies them every time.
+        Vec3[] old = surface.GetVerticies();
+        var grown = new Vec3[old.Length + CornersPerBlock * blocks];
+        old.CopyTo(grown, 0);
+        Span<Vec3> free = grown.AsSpan(old.Length);
+        foreach (GraphPoint point in graph.points)
+        {
+            if (!point.isWall)
+            {
+                continue;
+            }
+
+            foreach (Triangle triangle in point.polygon.GetTriangles())
+            {
+                WriteBlock(triangle, height, spheric, inner, free);
+                free = free[CornersPerBlock..];
+            }
+        }
+
+        Commit(surface, grown, old.Length, 1);
+    }
+
+    /// <summary>
+    /// Moves every vertex onto the sphere of radius <paramref name="r"/> × 4/π around the origin, then
+    /// rebuilds the floor arrays and puts the start and end effects back on their cells.
+    /// </summary>
+    public void Round(float r)
+    {
+        foreach (Polygon cell in surface.GetPolygons())
+        {
+            foreach (Triangle triangle in cell.GetTriangles())
+            {
+                foreach (Vertice vertice in triangle.GetVerticies())
+                {
+                    vertice.position = vertice.position.Normalized * r * BeltToSphere;
+                }
+
+                cell.RecalculateNormal();
+            }
+        }
+
+        surface.RecalculateMeshArrays();
+        graph.UpdatePhysicObjectsPositions();
+    }
+
+    /// <summary>
+    /// Reverses every triangle's winding by exchanging the positions of its first two vertices, so that
+    /// a body around the origin shows its inside; then rebuilds the floor arrays and replaces the effects.
+    /// </summary>
+    public void InverseTriangles()
+    {
+        foreach (Polygon cell in surface.GetPolygons())
+        {
+            foreach (Triangle triangle in cell.GetTriangles())
+            {
+                Vertice[] corners = triangle.GetVerticies();
+                (corners[0].position, corners[1].position) = (corners[1].position, corners[0].position);
+                cell.RecalculateNormal();
+            }
+        }
+
+        surface.RecalculateMeshArrays();
+        graph.UpdatePhysicObjectsPositions();
+    }
+
+    /// <summary>
+    /// Frames the flat square with four copies of the scene's "CubePlaneBorder" template, half a unit
+    /// outside each side; without the template the plane stays unframed. <paramref name="height"/> is not
+    /// used: the bars take their height from the template.
+    /// </summary>
+    public void AddBorderToPlane(float height)
+    {
+        SceneObject? template = GameRuntime.CurrentOrNull?.ActiveScene.Find(BorderTemplateName);
+        if (template == null)
+        {
+            return;
+        }
+
+        uint d = surface.Depth;
+        float outside = (d + 4) * 0.5f - 0.5f;
+        float otherOutside = -(d + 4) * 0.5f + 0.5f;
+        var alongZ = new Vec3(1, 1, d + 4);
+        var alongX = new Vec3(d + 2, 1, 1);
+        PlaceBar(template, new Vec3(outside, 0, 0), alongZ);
+        PlaceBar(template, new Vec3(otherOutside, 0, 0), alongZ);
+        PlaceBar(template, new Vec3(0, 0, outside), alongX);
+        PlaceBar(template, new Vec3(0, 0, otherOutside), alongX);
+    }
+
+    private static void PlaceBar(SceneObject template, Vec3 position, Vec3 scale)
+    {
+        SceneObject bar = SceneObject.Copy(template);
+        bar.Transform.Position = position;
+        bar.Transform.LocalScale = scale;
+    }
+
+    private static void WriteBlock(Triangle triangle, float height, bool spheric, bool inner, Span<Vec3> block)
+    {
+        Vertice[] corners = triangle.GetVerticies();
+        Vec3 p0 = corners[0].position;
+        Vec3 p1 = corners[1].position;
+        Vec3 p2 = corners[2].position;
+        Vec3 normal = triangle.GetNormal();
+        Vec3 t0 = Raise(p0, normal, height, spheric, inner);
+        Vec3 t1 = Raise(p1, normal, height, spheric, inner);
+        Vec3 t2 = Raise(p2, normal, height, spheric, inner);
+        ReadOnlySpan<Vec3> faces =
+        [
+            t0, t1, t2,
+            p0, t0, p2,
+            p2, t0, t2,
+            t1, t0, p1,
+            p1, t0, p0,
+            t2, t1, p1,
+            t2, p1, p2,
+        ];
+        faces.CopyTo(block);
+    }
+
+    private static Vec3 Raise(Vec3 corner, Vec3 normal, float height, bool spheric, bool inner)
+    {
+        if (!spheric)
+        {
+            return corner + normal * height;
+        }
+
+        return inner ? corner - corner.Normalized * height : corner + corner.Normalized * height;
+    }
+
+    private static void Commit(IMazeSurface target, Vec3[] grown, int firstNew, int subMesh)
+    {
+        var indices = new int[grown.Length - firstNew];
+        for (int i = 0; i < indices.Length; i++)
+        {
+            indices[i] = firstNew + i;
+        }
+
+        target.AppendTriangles(indices, subMesh);
+        target.SetVerticies(grown);
+    }
+}
