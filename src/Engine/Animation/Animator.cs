@@ -23,6 +23,14 @@ public sealed class Animator : Component
         ChangeCount++;
     }
 
+    internal override void CopyOwnedStateFrom(Component original)
+    {
+        foreach ((string name, int value) in ((Animator)original).integers)
+        {
+            integers[name] = value;
+        }
+    }
+
     /// <summary>The parameter's value, 0 when it was never set.</summary>
     public int GetInteger(string name) => name is not null && integers.TryGetValue(name, out int value) ? value : 0;
 }

@@ -30,7 +30,7 @@ public abstract class Component
             }
 
             enabled = value;
-            if (value)
+            if (value && SceneObject is not null)
             {
                 SceneObject.Scene.Lifecycle.QueueStart(this);
             }
@@ -56,8 +56,9 @@ public abstract class Component
 
     /// <summary>
     /// Starts <paramref name="routine"/>: it runs at once up to its first wait, then resumes in the routine
-    /// phase of later frames. A null wait resumes in the next frame. It stops when it ends, when it is
-    /// stopped, or when this component's object is destroyed.
+    /// phase of later frames. A null wait resumes in the next frame. It stops when it ends, fails, is
+    /// stopped, or when this component's object is destroyed or its scene left; it keeps running while the
+    /// object is merely inactive.
     /// </summary>
     public Routine StartRoutine(IEnumerator<RoutineWait?> routine)
     {
@@ -93,6 +94,14 @@ public abstract class Component
 
     /// <summary>Called once when the object is destroyed or its scene left, if <see cref="OnCreate"/> ran.</summary>
     protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>
+    /// Copies state the field copy leaves alone (containers made by the constructor) from the original of a
+    /// copy; engine components with such state override it.
+    /// </summary>
+    internal virtual void CopyOwnedStateFrom(Component original)
     {
     }
 

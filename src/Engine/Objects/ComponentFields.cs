@@ -8,7 +8,7 @@ namespace Tandem.Engine;
 /// Copies a component's own fields onto a copy of it. References into the copied hierarchy are remapped;
 /// arrays and lists become new collections (elements remapped) so original and copy never share one.
 /// A read-only field holding any other object keeps the copy's own value: it was made by the
-/// constructor and belongs to that instance.
+/// constructor and belongs to that instance (see <see cref="Component.CopyOwnedStateFrom"/>).
 /// </summary>
 internal static class ComponentFields
 {
@@ -33,6 +33,8 @@ internal static class ComponentFields
                 field.SetValue(target, map.Remap(value));
             }
         }
+
+        target.CopyOwnedStateFrom(source);
     }
 
     private static bool IsOwnedObject(FieldInfo field, object? value) =>

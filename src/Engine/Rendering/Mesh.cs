@@ -1,0 +1,275 @@
+namespace Tandem.Engine;
+
+/// <summary>
+/// Triangle geometry: per-vertex arrays (positions, texture coordinates, normals, tangents) and one or
+/// more sub-meshes, each a list of 32-bit vertex indices, three per triangle. Triangles are numbered over
+/// the whole mesh, sub-mesh 0 first. Front faces are those whose vertices run clockwise when seen from the
+/// front in the engine's left-handed system: the side that normalise((v1 − v0) × (v2 − v0)) points to.
+/// <para>
+/// Setters and getters copy, so outside code can never change the mesh behind its back; every change moves
+/// <see cref="Version"/>, which renderers and colliders compare to know when to rebuild their copies. Code
+/// that only reads (a renderer uploading, a collider building) uses the span views, which do not copy.
+/// </para>
+/// </summary>
+public sealed class Mesh
+{
+    private Vec3[] vertices = [];
+    private Vec2[] uv = [];
+    private Vec3[] normals = [];
+    private Vec4[] tangents = [];
+    private int[][] subMeshes = [[]];
+    private int[] maxIndex = [-1];
+
+    /// <summary>A name for diagnostics.</summary>
+    public string Name { get; set; } = "";
+
+    /// <summary>Moves on every change of the geometry, the vertex attributes or the bounds.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The bounds of the vertices as of the last <see cref="RecalculateBounds"/> (or as set).</summary>
+    public Bounds Bounds
+    {
+        get;
+        set
+        {
+            field = value;
+            Touch();
+        }
+    }
+
+    public int VertexCount => vertices.Length;
+
+    /// <summary>The number of triangles over all sub-meshes.</summary>
+    public int TriangleCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (int[] indices in subMeshes)
+            {
+                count += indices.Length / 3;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// The vertex positions (a copy). Setting a different count resizes the other vertex attributes that
+    /// are present (kept up to the new count, zero beyond). Indices that would point past the new count
+    /// are refused.
+    /// </summary>
+    public Vec3[] Vertices
+    {
+        get => (Vec3[])vertices.Clone();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            for (int s = 0; s < maxIndex.Length; s++)
+            {
+                if (maxIndex[s] >= value.Length)
+                {
+                    throw new ArgumentException(
+                        $"Sub-mesh {s} refers to vertex {maxIndex[s]}, beyond the {value.Length} vertices given; set its indices first or Clear() the mesh.",
+                        nameof(value));
+                }
+            }
+
+            if (value.Length != vertices.Length)
+            {
+                uv = Resized(uv, value.Length);
+                normals = Resized(normals, value.Length);
+                tangents = Resized(tangents, value.Length);
+            }
+
+            vertices = (Vec3[])value.Clone();
+            Touch();
+        }
+    }
+
+    /// <summary>Texture coordinates (a copy): empty, or one per vertex.</summary>
+    public Vec2[] Uv
+    {
+        get => (Vec2[])uv.Clone();
+        set
+        {
+            uv = CheckedAttribute(value, nameof(Uv));
+            Touch();
+        }
+    }
+
+    /// <summary>Vertex normals (a copy): empty, or one per vertex.</summary>
+    public Vec3[] Normals
+    {
+        get => (Vec3[])normals.Clone();
+        set
+        {
+            normals = CheckedAttribute(value, nameof(Normals));
+            Touch();
+        }
+    }
+
+    /// <summary>Vertex tangents (a copy): empty, or one per vertex.</summary>
+    public Vec4[] Tangents
+    {
+        get => (Vec4[])tangents.Clone();
+        set
+        {
+            tangents = CheckedAttribute(value, nameof(Tangents));
+            Touch();
+        }
+    }
+
+    public ReadOnlySpan<Vec3> VertexSpan => vertices;
+
+    public ReadOnlySpan<Vec2> UvSpan => uv;
+
+    public ReadOnlySpan<Vec3> NormalSpan => normals;
+
+    public ReadOnlySpan<Vec4> TangentSpan => tangents;
+
+    /// <summary>The number of sub-meshes (at least 1). Growing adds empty ones; shrinking drops the last ones.</summary>
+    public int SubMeshCount
+    {
+        get => subMeshes.Length;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            int old = subMeshes.Length;
+            Array.Resize(ref subMeshes, value);
+            Array.Resize(ref maxIndex, value);
+            for (int s = old; s < value; s++)
+            {
+                subMeshes[s] = [];
+                maxIndex[s] = -1;
+            }
+
+            Touch();
+        }
+    }
+
+    /// <summary>
+    /// Replaces the index list of a sub-mesh with a copy of <paramref name="indices"/>: three vertex
+    /// indices per triangle, each naming an existing vertex.
+    /// </summary>
+    public void SetIndices(int[] indices, int subMesh)
+    {
+        ArgumentNullException.ThrowIfNull(indices);
+        CheckSubMesh(subMesh);
+        if (indices.Length % 3 != 0)
+        {
+            throw new ArgumentException($"Index count {indices.Length} is not a multiple of 3.", nameof(indices));
+        }
+
+        int max = -1;
+        foreach (int index in indices)
+        {
+            if (index < 0 || index >= vertices.Length)
+            {
+                throw new ArgumentOutOfRangeException(nameof(indices), index, $"Index outside the {vertices.Length} vertices.");
+            }
+
+            max = Math.Max(max, index);
+        }
+
+        subMeshes[subMesh] = (int[])indices.Clone();
+        maxIndex[subMesh] = max;
+        Touch();
+    }
+
+    /// <summary>A copy of the index list of a sub-mesh.</summary>
+    public int[] GetIndices(int subMesh) => IndexSpan(subMesh).ToArray();
+
+    /// <summary>The index list of a sub-mesh, without copying.</summary>
+    public ReadOnlySpan<int> IndexSpan(int subMesh)
+    {
+        CheckSubMesh(subMesh);
+        return subMeshes[subMesh];
+    }
+
+    /// <summary>Removes all geometry and attributes, leaving one empty sub-mesh. The name stays.</summary>
+    public void Clear()
+    {
+        vertices = [];
+        uv = [];
+        normals = [];
+        tangents = [];
+        subMeshes = [[]];
+        maxIndex = [-1];
+        Bounds = default;
+    }
+
+    /// <summary>
+    /// Smooth normals from the triangles: each vertex gets the normalised sum of the face normals of the
+    /// triangles using it, weighted by area. Unused vertices and vertices of degenerate triangles only get
+    /// the zero vector.
+    /// </summary>
+    public void RecalculateNormals()
+    {
+        normals = MeshNormals.Compute(vertices, subMeshes);
+        Touch();
+    }
+
+    /// <summary>Sets <see cref="Bounds"/> to the box around all vertices (zero for an empty mesh).</summary>
+    public void RecalculateBounds()
+    {
+        if (vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+
+        Vec3 min = vertices[0];
+        Vec3 max = vertices[0];
+        foreach (Vec3 v in vertices)
+        {
+            min = new Vec3(MathF.Min(min.x, v.x), MathF.Min(min.y, v.y), MathF.Min(min.z, v.z));
+            max = new Vec3(MathF.Max(max.x, v.x), MathF.Max(max.y, v.y), MathF.Max(max.z, v.z));
+        }
+
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>
+    /// Tangents along the direction in which the texture's u grows, made perpendicular to the normals.
+    /// Where the texture coordinates give no direction (none set, or degenerate), any direction
+    /// perpendicular to the normal is used, so every tangent is a unit vector with w = ±1.
+    /// </summary>
+    public void RecalculateTangents()
+    {
+        tangents = MeshTangents.Compute(vertices, uv, normals, subMeshes);
+        Touch();
+    }
+
+    private void Touch() => Version = unchecked(Version + 1);
+
+    private void CheckSubMesh(int subMesh)
+    {
+        if (subMesh < 0 || subMesh >= subMeshes.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(subMesh), subMesh, $"The mesh has {subMeshes.Length} sub-meshes.");
+        }
+    }
+
+    private T[] CheckedAttribute<T>(T[] value, string name)
+    {
+        ArgumentNullException.ThrowIfNull(value, name);
+        if (value.Length != 0 && value.Length != vertices.Length)
+        {
+            throw new ArgumentException($"{name} has {value.Length} entries; the mesh has {vertices.Length} vertices.", name);
+        }
+
+        return (T[])value.Clone();
+    }
+
+    private static T[] Resized<T>(T[] attribute, int count)
+    {
+        if (attribute.Length == 0)
+        {
+            return attribute;
+        }
+
+        Array.Resize(ref attribute, count);
+        return attribute;
+    }
+}

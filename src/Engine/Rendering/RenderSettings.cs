@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+
+namespace Tandem.Engine;
+
+/// <summary>
+/// Drawing settings that belong to a scene, so that they go when the scene is left: at present its sky box.
+/// </summary>
+public static class RenderSettings
+{
+    private static readonly ConditionalWeakTable<Scene, SkyBox> skyBoxes = new();
+
+    /// <summary>The sky box of the current runtime's active scene; null draws the camera's clear colour.</summary>
+    public static SkyBox? SkyBox
+    {
+        get => GetSkyBox(GameRuntime.Current.ActiveScene);
+        set => SetSkyBox(GameRuntime.Current.ActiveScene, value);
+    }
+
+    public static SkyBox? GetSkyBox(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return skyBoxes.TryGetValue(scene, out SkyBox? skyBox) ? skyBox : null;
+    }
+
+    public static void SetSkyBox(Scene scene, SkyBox? skyBox)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (skyBox is null)
+        {
+            skyBoxes.Remove(scene);
+        }
+        else
+        {
+            skyBoxes.AddOrUpdate(scene, skyBox);
+        }
+    }
+}

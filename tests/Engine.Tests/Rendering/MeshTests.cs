@@ -1,0 +1,189 @@
+namespace Tandem.Engine.Tests.Rendering;
+
+public class MeshTests
+{
+    /// <summary>A unit quad in the x-y plane whose front faces −z (clockwise seen from −z).</summary>
+    private static Mesh Quad(bool withUv)
+    {
+        var mesh = new Mesh { Name = "quad" };
+        mesh.Vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0), new(1, 0, 0)];
+        mesh.SetIndices([0, 1, 2, 0, 2, 3], 0);
+        if (withUv)
+        {
+            mesh.Uv = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+        }
+
+        return mesh;
+    }
+
+    [Fact]
+    public void NormalsOfAQuadPointToItsFrontSide()
+    {
+        Mesh mesh = Quad(withUv: false);
+        mesh.RecalculateNormals();
+        Assert.All(mesh.Normals, n => Assert.True(n == new Vec3(0, 0, -1), n.ToString()));
+    }
+
+    [Fact]
+    public void SharedVertexNormalIsTheAreaWeightedAverage()
+    {
+        // A large face in the x-z plane (normal +y) and a quarter-size face in the x-y plane (normal −z) share vertices 0 and 1.
+        var mesh = new Mesh();
+        mesh.Vertices = [new(0, 0, 0), new(2, 0, 0), new(0, 0, 2), new(0, 1, 0)];
+        mesh.SetIndices([0, 2, 1, 0, 3, 1], 0);
+        mesh.RecalculateNormals();
+        Vec3[] normals = mesh.Normals;
+        Assert.True(normals[0] == new Vec3(0, 2, -1).Normalized, normals[0].ToString());
+        Assert.True(normals[2] == Vec3.Up);
+        Assert.True(normals[3] == Vec3.Back);
+    }
+
+    [Fact]
+    public void BoundsEncloseTheVertices()
+    {
+        Mesh mesh = Quad(withUv: false);
+        mesh.RecalculateBounds();
+        Assert.True(mesh.Bounds.Center == new Vec3(0.5f, 0.5f, 0f));
+        Assert.True(mesh.Bounds.Extents == new Vec3(0.5f, 0.5f, 0f));
+    }
+
+    [Fact]
+    public void TangentsFollowTheTextureAndTheirSignGivesTheBitangent()
+    {
+        Mesh mesh = Quad(withUv: true);
+        mesh.RecalculateNormals();
+        mesh.RecalculateTangents();
+        Vec3 n = mesh.Normals[0];
+        foreach (Vec4 t in mesh.Tangents)
+        {
+            Assert.True(t.Xyz == Vec3.Right, t.ToString());
+            Assert.True(Vec3.Cross(n, t.Xyz) * t.w == Vec3.Up, "bitangent should follow v");
+        }
+    }
+
+    [Fact]
+    public void TangentsWithoutTextureCoordinatesAreStillUnitAndPerpendicular()
+    {
+        Mesh mesh = Quad(withUv: false);
+        mesh.RecalculateNormals();
+        mesh.RecalculateTangents();
+        foreach (Vec4 t in mesh.Tangents)
+        {
+            Assert.Equal(1f, t.Xyz.Length, 5);
+            Assert.Equal(0f, Vec3.Dot(t.Xyz, mesh.Normals[0]), 5);
+            Assert.Equal(1f, MathF.Abs(t.w));
+        }
+    }
+
+    public static TheoryData<string, Action<Mesh>> Changes => new()
+    {
+        { "vertices", m => m.Vertices = m.Vertices },
+        { "uv", m => m.Uv = new Vec2[4] },
+        { "normals", m => m.RecalculateNormals() },
+        { "tangents", m => m.RecalculateTangents() },
+        { "bounds", m => m.RecalculateBounds() },
+        { "indices", m => m.SetIndices([0, 1, 2], 0) },
+        { "sub-mesh count", m => m.SubMeshCount = 2 },
+        { "clear", m => m.Clear() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void EveryChangeMovesTheVersion(string what, Action<Mesh> change)
+    {
+        Mesh mesh = Quad(withUv: false);
+        int before = mesh.Version;
+        change(mesh);
+        Assert.True(mesh.Version != before, what);
+    }
+
+    [Fact]
+    public void ReadingNeitherMovesTheVersionNorLetsCallersChangeTheMesh()
+    {
+        Mesh mesh = Quad(withUv: true);
+        int before = mesh.Version;
+        mesh.Vertices[0] = new Vec3(9, 9, 9);
+        mesh.GetIndices(0)[0] = 3;
+        mesh.Uv[0] = new Vec2(5, 5);
+        Assert.Equal(before, mesh.Version);
+        Assert.True(mesh.VertexSpan[0] == Vec3.Zero);
+        Assert.Equal(0, mesh.IndexSpan(0)[0]);
+        Assert.True(mesh.UvSpan[0] == Vec2.Zero);
+    }
+
+    [Fact]
+    public void SubMeshesKeepTheirOwnIndicesAndCountTrianglesTogether()
+    {
+        Mesh mesh = Quad(withUv: false);
+        mesh.SubMeshCount = 2;
+        mesh.SetIndices([0, 1, 2], 1);
+        Assert.Equal([0, 1, 2, 0, 2, 3], mesh.GetIndices(0));
+        Assert.Equal([0, 1, 2], mesh.GetIndices(1));
+        Assert.Equal(3, mesh.TriangleCount);
+        mesh.SubMeshCount = 1;
+        Assert.Equal(2, mesh.TriangleCount);
+    }
+
+    public static TheoryData<string, Action<Mesh>> BadInput => new()
+    {
+        { "index past the vertices", m => m.SetIndices([0, 1, 4], 0) },
+        { "negative index", m => m.SetIndices([0, -1, 2], 0) },
+        { "not whole triangles", m => m.SetIndices([0, 1], 0) },
+        { "sub-mesh out of range", m => m.SetIndices([0, 1, 2], 1) },
+        { "negative sub-mesh", m => m.GetIndices(-1) },
+        { "no sub-mesh", m => m.SubMeshCount = 0 },
+        { "uv count", m => m.Uv = new Vec2[3] },
+        { "normal count", m => m.Normals = new Vec3[5] },
+        { "vertices dropped under indices", m => m.Vertices = [Vec3.Zero, Vec3.One, Vec3.Up] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInput))]
+    public void BadInputIsRefusedAndLeavesTheMeshAsItWas(string what, Action<Mesh> change)
+    {
+        Mesh mesh = Quad(withUv: true);
+        int before = mesh.Version;
+        Assert.ThrowsAny<ArgumentException>(() => change(mesh));
+        Assert.True(mesh.Version == before, what);
+        Assert.Equal(4, mesh.VertexCount);
+        Assert.Equal(2, mesh.TriangleCount);
+    }
+
+    [Fact]
+    public void ChangingTheVertexCountKeepsTheAttributesThatFit()
+    {
+        Mesh mesh = Quad(withUv: true);
+        Vec3[] grown = [.. mesh.Vertices, new Vec3(2, 0, 0)];
+        mesh.Vertices = grown;
+        Assert.Equal(5, mesh.Uv.Length);
+        Assert.True(mesh.Uv[2] == new Vec2(1, 1));
+        Assert.True(mesh.Uv[4] == Vec2.Zero);
+        Assert.Empty(mesh.Normals);
+    }
+
+    [Fact]
+    public void AnEmptyMeshRecalculatesToNothing()
+    {
+        var mesh = new Mesh();
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        mesh.RecalculateTangents();
+        Assert.Equal(0, mesh.VertexCount);
+        Assert.Equal(0, mesh.TriangleCount);
+        Assert.Equal(1, mesh.SubMeshCount);
+        Assert.Equal(default, mesh.Bounds);
+    }
+
+    [Fact]
+    public void ClearDropsEverythingButTheName()
+    {
+        Mesh mesh = Quad(withUv: true);
+        mesh.SubMeshCount = 3;
+        mesh.Clear();
+        Assert.Equal("quad", mesh.Name);
+        Assert.Equal(0, mesh.VertexCount);
+        Assert.Empty(mesh.Uv);
+        Assert.Equal(1, mesh.SubMeshCount);
+        mesh.Vertices = [Vec3.Zero]; // accepted: no index refers to the dropped vertices any more
+    }
+}
