@@ -130,4 +130,7 @@ public class MazeGraph
     /// facing along the cells' normals. Places nothing when the scene has no maze object or effect holder.
     /// </summary>
     public void UpdatePhysicObjectsPositions() => StartEndEffects.Place(pointStart, pointEnd);
+
+    /// <summary>Diagnostic: draws every link for 100 seconds as red lines through its joint point, offset by <paramref name="objectPosition"/>.</summary>
+    public void DebugDraw(Vec3 objectPosition) => GraphDiagnostics.DrawLinks(points, objectPosition);
 }
