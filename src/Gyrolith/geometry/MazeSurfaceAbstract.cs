@@ -117,14 +117,20 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// Keeps only the neighbour entries whose cell shares an edge with the owner and gives each kept
     /// entry the middle of that edge (the last sharing triangle pair wins).
     /// </summary>
+    /// <remarks>
+    /// Removing the rejected entries one by one would copy the list once per rejection; after a
+    /// subdivision most entries are rejected, so the kept ones are gathered in one pass instead. The
+    /// result is the same: an entry is rejected for its cell, so every entry naming that cell goes.
+    /// </remarks>
     protected void NeighbourCleaner()
     {
-        var doomed = new List<PolygonNeighbour>();
+        var kept = new List<PolygonNeighbour>();
         foreach (Polygon cell in polygons)
         {
-            doomed.Clear();
+            kept.Clear();
             Triangle[] own = cell.GetTriangles();
-            foreach (PolygonNeighbour entry in cell.GetNeighbours())
+            PolygonNeighbour[] entries = cell.GetNeighbours();
+            foreach (PolygonNeighbour entry in entries)
             {
                 bool found = false;
                 Triangle[] theirs = entry.polygon.GetTriangles();
@@ -141,15 +147,15 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
                     }
                 }
 
-                if (!found)
+                if (found)
                 {
-                    doomed.Add(entry);
+                    kept.Add(entry);
                 }
             }
 
-            foreach (PolygonNeighbour entry in doomed)
+            if (kept.Count != entries.Length)
             {
-                cell.RemoveNeighbour(entry);
+                cell.SetNeighbours(kept.ToArray());
             }
         }
     }

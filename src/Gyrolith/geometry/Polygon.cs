@@ -76,6 +76,12 @@ public class Polygon
         neighbours = grown;
     }
 
+    /// <summary>Takes over a complete neighbour list built elsewhere (by a surface's generation).</summary>
+    internal void SetNeighbours(PolygonNeighbour[] entries)
+    {
+        neighbours = entries;
+    }
+
     /// <summary>
     /// Drops every entry naming the same cell as <paramref name="_neighbour"/>, keeping the order of the
     /// rest; the array stays the same object when nothing names it.
