@@ -137,6 +137,61 @@ public sealed class SampleSceneTests
         }
     }
 
+    [Theory]
+    [InlineData(0, typeof(MazeIco))]
+    [InlineData(5, typeof(MazeCubeSphereInner))]
+    public void Test_mode_builds_the_chosen_kind_at_its_depth_with_the_level_s_seed(int fabricIndex, Type kind)
+    {
+        using var host = new HeadlessHost();
+        Level? before = Levels.current;
+        Levels.current = Levels.levels[6];
+        try
+        {
+            host.Register("Test mode", scene =>
+            {
+                SampleScene.Build(scene);
+                MazeObject maze = SceneObject.FindFirst<MazeObject>(true)!;
+                maze.TestMode = true;
+                maze.CurrentFabricIndex = fabricIndex;
+                maze.TestModeDepth = 1;
+            });
+            host.Start("Test mode");
+            host.RunFrames(1);
+
+            Tandem.Gyrolith.Maze built = SceneObject.FindFirst<Character>()!.Maze!;
+            Assert.IsType(kind, built);
+            Assert.Equal(1u, built.GetSurface().Depth);
+            RandomGenerator.InitState(Levels.levels[6].Seed);
+            Tandem.Gyrolith.Maze again = MazeAbstractFabric.GetFabricsList()[fabricIndex].BuildMaze(null, 1);
+            Assert.Equal(again.GetSurface().GetVerticies(), built.GetSurface().GetVerticies());
+            Assert.IsType<GameStatementIdle>(SceneObject.FindFirst<Character>()!.Statement);
+        }
+        finally
+        {
+            Levels.current = before;
+        }
+    }
+
+    [Fact]
+    public void Test_mode_with_a_kind_outside_the_list_leaves_the_scene_without_a_maze()
+    {
+        using LogCapture log = Log.Capture();
+        using var host = new HeadlessHost();
+        host.Register("Test mode", scene =>
+        {
+            SampleScene.Build(scene);
+            MazeObject maze = SceneObject.FindFirst<MazeObject>(true)!;
+            maze.TestMode = true;
+            maze.CurrentFabricIndex = 6;
+        });
+
+        host.Start("Test mode");
+        host.RunFrames(1);
+
+        Assert.Contains(log.Lines, l => l.Contains(nameof(ArgumentOutOfRangeException), StringComparison.Ordinal));
+        Assert.Null(SceneObject.FindFirst<Character>(true)!.Maze);
+    }
+
     [Fact]
     public void Added_triangles_are_appended_as_separate_geometry_with_a_line_per_new_vertex()
     {
