@@ -28,27 +28,28 @@ public sealed class Camera : Component
     /// <summary>Marks the main camera when a scene has several.</summary>
     public bool IsMain { get; set; }
 
-    /// <summary>
-    /// The main camera of the current runtime's active scene: the first active one marked
-    /// <see cref="IsMain"/>, else the first active one; null when there is none.
-    /// </summary>
-    public static Camera? Main
-    {
-        get
-        {
-            Camera? first = null;
-            foreach (Camera camera in GameRuntime.Current.ActiveScene.ActiveComponents<Camera>())
-            {
-                if (camera.IsMain)
-                {
-                    return camera;
-                }
+    /// <summary>The main camera (see <see cref="MainOf"/>) of the current runtime's active scene; null when there is none.</summary>
+    public static Camera? Main => MainOf(GameRuntime.Current.ActiveScene);
 
-                first ??= camera;
+    /// <summary>
+    /// The main camera of <paramref name="scene"/>: the first active one marked <see cref="IsMain"/>, else
+    /// the first active one; null when there is none. For hosts drawing between frames.
+    /// </summary>
+    public static Camera? MainOf(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        Camera? first = null;
+        foreach (Camera camera in scene.ActiveComponents<Camera>())
+        {
+            if (camera.IsMain)
+            {
+                return camera;
             }
 
-            return first;
+            first ??= camera;
         }
+
+        return first;
     }
 
     /// <summary>The screen width over its height (1 while the screen has no size).</summary>

@@ -16,6 +16,7 @@ public sealed class FrameClock
     private float frameDelta;
     private float fixedDeltaTime = DefaultFixedDeltaTime;
     private int maxFixedStepsPerFrame = 8;
+    private double fixedTime;
 
     /// <summary>Seconds of this frame; inside a fixed step, the fixed step's length.</summary>
     public float DeltaTime => InFixedStep ? fixedDeltaTime : frameDelta;
@@ -50,7 +51,7 @@ public sealed class FrameClock
     public double TimePrecise { get; private set; }
 
     /// <summary>Seconds of fixed steps run so far.</summary>
-    public float FixedTime => (float)(FixedStepCount * (double)fixedDeltaTime);
+    public float FixedTime => (float)fixedTime;
 
     /// <summary>Frames begun so far; 1 during the first frame.</summary>
     public long FrameCount { get; private set; }
@@ -90,6 +91,7 @@ public sealed class FrameClock
     internal void BeginFixedStep()
     {
         FixedStepCount++;
+        fixedTime += fixedDeltaTime;
         InFixedStep = true;
     }
 

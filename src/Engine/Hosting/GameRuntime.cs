@@ -4,7 +4,9 @@ namespace Tandem.Engine;
 /// One running game: its scene registry, active scene, clock, input state, main-thread jobs, audio
 /// requests and quit flag. The runtime of the calling thread is <see cref="Current"/>; the static
 /// facades (<see cref="Scenes"/>, <see cref="Clock"/>, <see cref="Input"/>, ...) route to it.
-/// Hosts drive it by calling <see cref="Frame"/> once per displayed frame.
+/// A host makes it current for its lifetime (<see cref="MakeCurrent"/>), writes the frame's events into
+/// <see cref="Input"/>, calls <see cref="Frame"/> once per displayed frame, then drains <see cref="Audio"/>,
+/// draws <see cref="ActiveScene"/> and stops once <see cref="QuitRequested"/> is set.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -104,15 +106,16 @@ public sealed class GameRuntime
     /// </summary>
     public void Frame(float deltaSeconds)
     {
-        if (current == this)
+        // Only the thread's slot is switched here: it costs nothing per frame, unlike the flow's.
+        GameRuntime? previous = current;
+        current = this;
+        try
         {
             loop.Run(deltaSeconds);
-            return;
         }
-
-        using (MakeCurrent())
+        finally
         {
-            loop.Run(deltaSeconds);
+            current = previous;
         }
     }
 

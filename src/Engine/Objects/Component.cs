@@ -56,8 +56,9 @@ public abstract class Component
 
     /// <summary>
     /// Starts <paramref name="routine"/>: it runs at once up to its first wait, then resumes in the routine
-    /// phase of later frames. A null wait resumes in the next frame. It stops when it ends, when it is
-    /// stopped, or when this component's object is destroyed.
+    /// phase of later frames. A null wait resumes in the next frame. It stops when it ends, fails, is
+    /// stopped, or when this component's object is destroyed or its scene left; it keeps running while the
+    /// object is merely inactive.
     /// </summary>
     public Routine StartRoutine(IEnumerator<RoutineWait?> routine)
     {

@@ -52,14 +52,16 @@ internal sealed class BvhBuilder
         nodeCount = 1;
         pending.Push((0, 0, order.Length, 1));
         int maxDepth = 1;
-        Span<Bin> bins = stackalloc Bin[BinCount];
+        Span<Bin> bins = stackalloc Bin[3 * BinCount];
+        Span<float> centroidMin = stackalloc float[3];
+        Span<float> centroidMax = stackalloc float[3];
         while (pending.Count > 0)
         {
             (int node, int start, int count, int depth) = pending.Pop();
             maxDepth = Math.Max(maxDepth, depth);
-            Bin all = RangeBounds(start, count);
+            Bin all = RangeBounds(start, count, centroidMin, centroidMax);
             nodes[node] = all.ToNode();
-            int leftCount = count <= MaxLeafSize ? 0 : Split(start, count, all.HalfArea, bins);
+            int leftCount = count <= MaxLeafSize ? 0 : Split(start, count, all.HalfArea, centroidMin, centroidMax, bins);
             if (leftCount == 0)
             {
                 nodes[node].Start = start;
@@ -78,24 +80,28 @@ internal sealed class BvhBuilder
     }
 
     /// <summary>Reorders the range into two parts and returns the size of the first; 0 keeps it a leaf.</summary>
-    private int Split(int start, int count, float nodeArea, Span<Bin> bins)
+    private int Split(int start, int count, float nodeArea, Span<float> cMin, Span<float> cMax, Span<Bin> bins)
     {
-        Span<float> cMin = stackalloc float[3];
-        Span<float> cMax = stackalloc float[3];
-        CentroidBounds(start, count, cMin, cMax);
+        Span<float> scale = stackalloc float[3];
+        for (int axis = 0; axis < 3; axis++)
+        {
+            // An axis with no (or a vanishing) spread of centroids cannot be split along.
+            float perUnit = BinCount / (cMax[axis] - cMin[axis]);
+            scale[axis] = perUnit > 0f && float.IsFinite(perUnit) ? perUnit : 0f;
+        }
+
+        FillBins(bins, start, count, cMin, scale);
         float bestCost = float.PositiveInfinity;
         int bestAxis = -1;
         int bestBoundary = 0;
         for (int axis = 0; axis < 3; axis++)
         {
-            float extent = cMax[axis] - cMin[axis];
-            if (!(extent > 0f))
+            if (scale[axis] == 0f)
             {
                 continue;
             }
 
-            FillBins(bins, start, count, axis, cMin[axis], BinCount / extent);
-            (float cost, int boundary) = CheapestBoundary(bins);
+            (float cost, int boundary) = CheapestBoundary(bins.Slice(axis * BinCount, BinCount));
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -116,17 +122,23 @@ internal sealed class BvhBuilder
             return 0;
         }
 
-        float scale = BinCount / (cMax[bestAxis] - cMin[bestAxis]);
-        return Partition(start, count, bestAxis, cMin[bestAxis], scale, bestBoundary);
+        return Partition(start, count, bestAxis, cMin[bestAxis], scale[bestAxis], bestBoundary);
     }
 
-    private void FillBins(Span<Bin> bins, int start, int count, int axis, float min, float scale)
+    /// <summary>Sorts the range into the bins of all three axes in one pass (bins of axis a at a × 16).</summary>
+    private void FillBins(Span<Bin> bins, int start, int count, Span<float> min, Span<float> scale)
     {
         bins.Fill(Bin.Empty);
         for (int i = start; i < start + count; i++)
         {
             int t = order[i];
-            bins[BinOf(centroids[3 * t + axis], min, scale)].Add(boxes, t);
+            for (int axis = 0; axis < 3; axis++)
+            {
+                if (scale[axis] != 0f)
+                {
+                    bins[axis * BinCount + BinOf(centroids[3 * t + axis], min[axis], scale[axis])].Add(boxes, t);
+                }
+            }
         }
     }
 
@@ -187,30 +199,24 @@ internal sealed class BvhBuilder
 
     private static int BinOf(float value, float min, float scale) => Math.Clamp((int)((value - min) * scale), 0, BinCount - 1);
 
-    private Bin RangeBounds(int start, int count)
+    /// <summary>The box around the range's triangles, and the box around their centroids.</summary>
+    private Bin RangeBounds(int start, int count, Span<float> centroidMin, Span<float> centroidMax)
     {
         Bin bounds = Bin.Empty;
-        for (int i = start; i < start + count; i++)
-        {
-            bounds.Add(boxes, order[i]);
-        }
-
-        return bounds;
-    }
-
-    private void CentroidBounds(int start, int count, Span<float> min, Span<float> max)
-    {
-        min.Fill(float.PositiveInfinity);
-        max.Fill(float.NegativeInfinity);
+        centroidMin.Fill(float.PositiveInfinity);
+        centroidMax.Fill(float.NegativeInfinity);
         for (int i = start; i < start + count; i++)
         {
             int t = order[i];
+            bounds.Add(boxes, t);
             for (int axis = 0; axis < 3; axis++)
             {
                 float c = centroids[3 * t + axis];
-                min[axis] = MathF.Min(min[axis], c);
-                max[axis] = MathF.Max(max[axis], c);
+                centroidMin[axis] = MathF.Min(centroidMin[axis], c);
+                centroidMax[axis] = MathF.Max(centroidMax[axis], c);
             }
         }
+
+        return bounds;
     }
 }

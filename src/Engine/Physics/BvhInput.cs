@@ -30,15 +30,15 @@ internal sealed class BvhInput
 
         int n = Count++;
         Triangles[n] = new BvhTriangle { V0 = a, E1 = e1, E2 = e2, Index = index };
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float pa = a[axis];
-            float pb = b[axis];
-            float pc = c[axis];
-            Centroids[3 * n + axis] = (pa + pb + pc) / 3f;
-            Boxes[6 * n + axis] = MathF.Min(pa, MathF.Min(pb, pc));
-            Boxes[6 * n + 3 + axis] = MathF.Max(pa, MathF.Max(pb, pc));
-        }
+        Centroids[3 * n] = (a.x + b.x + c.x) / 3f;
+        Centroids[3 * n + 1] = (a.y + b.y + c.y) / 3f;
+        Centroids[3 * n + 2] = (a.z + b.z + c.z) / 3f;
+        Boxes[6 * n] = MathF.Min(a.x, MathF.Min(b.x, c.x));
+        Boxes[6 * n + 1] = MathF.Min(a.y, MathF.Min(b.y, c.y));
+        Boxes[6 * n + 2] = MathF.Min(a.z, MathF.Min(b.z, c.z));
+        Boxes[6 * n + 3] = MathF.Max(a.x, MathF.Max(b.x, c.x));
+        Boxes[6 * n + 4] = MathF.Max(a.y, MathF.Max(b.y, c.y));
+        Boxes[6 * n + 5] = MathF.Max(a.z, MathF.Max(b.z, c.z));
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ public readonly struct UiDrawCommand
     /// <summary>The corner radius of an image in pixels.</summary>
     public float CornerRadius { get; init; }
 
+    /// <summary>The texture an image shows stretched over its rectangle, tinted by the colour; null for a plain fill.</summary>
+    public Texture2D? Texture { get; init; }
+
     /// <summary>The text of a text command; empty for images.</summary>
     public string Text { get; init; }
 

@@ -4,7 +4,7 @@ namespace Tandem.Engine;
 internal sealed class UiDrawListBuilder : IUiVisitor
 {
     private readonly List<(SceneObject Owner, UiImage Image, Color Tint, WidgetState State)> tints = [];
-    private UiDrawList list = new();
+    private UiDrawList list = null!;
 
     public void Build(UiWalker walker, Scene scene, float screenWidth, float screenHeight, UiDrawList target)
     {
@@ -67,13 +67,8 @@ internal sealed class UiDrawListBuilder : IUiVisitor
             return;
         }
 
-        if (graphic is UiText text)
+        if (graphic is UiText text && text.Text.Length > 0)
         {
-            if (text.Text.Length == 0)
-            {
-                return;
-            }
-
             list.Add(new UiDrawCommand
             {
                 Kind = UiDrawKind.Text,
@@ -87,19 +82,21 @@ internal sealed class UiDrawListBuilder : IUiVisitor
                 State = state,
                 Source = graphic,
             });
-            return;
         }
-
-        float radius = graphic is UiImage image ? image.CornerRadius * node.Scale : 0f;
-        list.Add(new UiDrawCommand
+        else if (graphic is UiImage image)
         {
-            Kind = UiDrawKind.Image,
-            Rect = node.Rect,
-            Color = color,
-            CornerRadius = Math.Min(radius, Math.Min(node.Rect.Width, node.Rect.Height) * 0.5f),
-            Text = string.Empty,
-            State = state,
-            Source = graphic,
-        });
+            float radius = image.CornerRadius * node.Scale;
+            list.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Image,
+                Rect = node.Rect,
+                Color = color,
+                CornerRadius = Math.Min(radius, Math.Min(node.Rect.Width, node.Rect.Height) * 0.5f),
+                Texture = image.Sprite?.Texture,
+                Text = string.Empty,
+                State = state,
+                Source = graphic,
+            });
+        }
     }
 }

@@ -3,6 +3,11 @@ namespace Tandem.Engine;
 /// <summary>Something a canvas draws: an image or a text, with its colour and whether it catches the pointer.</summary>
 public abstract class UiGraphic : Component
 {
+    // The renderer draws exactly images and texts, so no other kinds of graphic are made.
+    private protected UiGraphic()
+    {
+    }
+
     /// <summary>The colour; its opacity is multiplied by the enclosing canvas groups'.</summary>
     public Color Color { get; set; } = Color.White;
 

@@ -1,12 +1,15 @@
 namespace Tandem.Engine;
 
-/// <summary>A filled rectangle, optionally textured and with rounded corners.</summary>
+/// <summary>A filled rectangle, optionally showing a sprite, with optionally rounded corners.</summary>
 public sealed class UiImage : UiGraphic
 {
     private float cornerRadius;
 
     /// <inheritdoc/>
     public override bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The picture stretched over the rectangle and tinted by the colour; a plain fill when unset.</summary>
+    public Sprite? Sprite { get; set; }
 
     /// <summary>The radius of the rounded corners in reference units; 0 for square corners, never negative.</summary>
     public float CornerRadius

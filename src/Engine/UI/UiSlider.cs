@@ -10,21 +10,48 @@ public sealed class UiSlider : PointerReceiver
     private float maxValue = 1f;
     private float value;
     private bool wholeNumbers;
+    private SliderDirection direction = SliderDirection.LeftToRight;
+    private UiRect? handleRect;
+    private UiRect? fillRect;
 
     /// <summary>The listeners called with the new value whenever it changes.</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>The way the value grows along the track.</summary>
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+    public SliderDirection Direction
+    {
+        get => direction;
+        set
+        {
+            direction = value;
+            PlaceHandle();
+        }
+    }
 
     /// <summary>The rectangle the handle slides in; the slider's own rectangle when unset.</summary>
     public UiRect? TrackRect { get; set; }
 
     /// <summary>The handle, whose anchors the slider moves to the value's place on the track.</summary>
-    public UiRect? HandleRect { get; set; }
+    public UiRect? HandleRect
+    {
+        get => handleRect;
+        set
+        {
+            handleRect = value;
+            PlaceHandle();
+        }
+    }
 
     /// <summary>The fill, whose far anchor the slider moves to the value's place on the track.</summary>
-    public UiRect? FillRect { get; set; }
+    public UiRect? FillRect
+    {
+        get => fillRect;
+        set
+        {
+            fillRect = value;
+            PlaceHandle();
+        }
+    }
 
     /// <summary>The smallest value; the value is clamped again when it changes.</summary>
     public float MinValue
@@ -77,9 +104,6 @@ public sealed class UiSlider : PointerReceiver
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
 
     /// <inheritdoc/>
-    protected internal override void OnCreate() => PlaceHandle();
-
-    /// <inheritdoc/>
     protected override void OnPointerDown(PointerEvent pointer) => MoveTo(pointer.Position);
 
     /// <inheritdoc/>
@@ -95,7 +119,7 @@ public sealed class UiSlider : PointerReceiver
             return;
         }
 
-        float fraction = Direction switch
+        float fraction = direction switch
         {
             SliderDirection.RightToLeft => (track.XMax - pointer.x) / track.Width,
             SliderDirection.BottomToTop => (pointer.y - track.Y) / track.Height,
@@ -130,16 +154,16 @@ public sealed class UiSlider : PointerReceiver
     private void PlaceHandle()
     {
         float t = NormalizedValue;
-        bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-        bool reversed = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        bool vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        bool reversed = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
         float at = reversed ? 1f - t : t;
-        if (HandleRect is { } handle)
+        if (handleRect is { } handle)
         {
             handle.AnchorMin = vertical ? new Vec2(handle.AnchorMin.x, at) : new Vec2(at, handle.AnchorMin.y);
             handle.AnchorMax = vertical ? new Vec2(handle.AnchorMax.x, at) : new Vec2(at, handle.AnchorMax.y);
         }
 
-        if (FillRect is { } fill)
+        if (fillRect is { } fill)
         {
             float start = reversed ? at : 0f;
             float end = reversed ? 1f : at;

@@ -135,7 +135,7 @@ public class MazeSurfacePostProcessor
 
     /// <summary>
     /// Frames the flat square with four copies of the scene's "CubePlaneBorder" template, half a unit
-    /// outside each side; without the template the plane stays unframed. <paramref name="height"/> is not
+    /// outside each side, each with its renderer switched on; without the template the plane stays unframed. <paramref name="height"/> is not
     /// used: the bars take their height from the template.
     /// </summary>
     public void AddBorderToPlane(float height)
@@ -162,6 +162,10 @@ public class MazeSurfacePostProcessor
         SceneObject bar = SceneObject.Copy(template);
         bar.Transform.Position = position;
         bar.Transform.LocalScale = scale;
+        if (bar.GetComponent<Renderer>() is Renderer renderer)
+        {
+            renderer.Enabled = true;
+        }
     }
 
     private static void WriteBlock(Triangle triangle, float height, bool spheric, bool inner, Span<Vec3> block)

@@ -45,12 +45,33 @@ public sealed class HeadlessHostTests
 
         host.Play(script.Frames(10).Tap(Key.Escape));
 
+        bool reachedMap = host.RunUntil(() => Engine.Scenes.ActiveName == "Scenes/Map", maxFrames: 100);
+        long mapFrame = Clock.FrameCount;
         int frames = host.RunFrames(1000);
 
-        Assert.Equal("Scenes/Map", Engine.Scenes.ActiveName);
+        Assert.True(reachedMap);
+        Assert.Equal(33, mapFrame);
         Assert.True(host.Runtime.QuitRequested);
         Assert.True(App.IsQuitting);
-        Assert.Equal(44, frames);
+        Assert.Equal(11, frames);
         Assert.Empty(SceneObject.FindFirst<ClickCounter>()!.Taps);
+    }
+
+    [Fact]
+    public void A_scripted_drag_moves_the_held_pointer_in_even_steps_and_releases_at_the_end()
+    {
+        using var host = new HeadlessHost();
+        var seen = new List<(Vec2 At, bool Held, bool Up)>();
+        new SceneObject("drag reader").AddComponent<Objects.Recorder>().OnFrameDo = _ =>
+            seen.Add((Engine.Input.PointerPosition, Engine.Input.GetButton(0), Engine.Input.GetButtonUp(0)));
+
+        host.Play(new InputScript().Drag(new Vec2(0f, 0f), new Vec2(100f, 50f), frames: 4));
+        host.RunFrames(7);
+
+        Assert.Equal(
+            [(new Vec2(0f, 0f), true, false), (new Vec2(25f, 12.5f), true, false), (new Vec2(50f, 25f), true, false),
+             (new Vec2(75f, 37.5f), true, false), (new Vec2(100f, 50f), true, false), (new Vec2(100f, 50f), false, true),
+             (new Vec2(100f, 50f), false, false)],
+            seen);
     }
 }

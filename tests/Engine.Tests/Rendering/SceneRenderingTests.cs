@@ -55,7 +55,7 @@ public class SceneRenderingTests
     }
 
     [Fact]
-    public void EachSpriteRendererFadesOnItsOwn()
+    public void EachNewSpriteRendererFadesOnItsOwn()
     {
         using var host = new HeadlessHost();
         SpriteRenderer first = new SceneObject("a").AddComponent<SpriteRenderer>();
@@ -63,6 +63,18 @@ public class SceneRenderingTests
         first.Material!.Color = first.Material.Color.WithAlpha(0.3f);
         Assert.Equal(1f, second.Material!.Color.a);
         Assert.True(first.Material.Unlit);
+    }
+
+    [Fact]
+    public void ACopiedSpriteKeepsItsOwnTint()
+    {
+        using var host = new HeadlessHost();
+        var original = new SceneObject("dot");
+        original.AddComponent<SpriteRenderer>().Sprite = new Sprite(new Texture2D(4, 4));
+        SpriteRenderer copy = SceneObject.Copy(original).GetComponent<SpriteRenderer>()!;
+        copy.Color = Color.Green;
+        Assert.Equal(Color.White, original.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Same(original.GetComponent<SpriteRenderer>()!.Sprite, copy.Sprite);
     }
 
     [Fact]

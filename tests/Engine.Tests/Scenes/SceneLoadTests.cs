@@ -67,6 +67,22 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void The_last_load_requested_in_a_frame_wins()
+    {
+        using var host = new HeadlessHost();
+        var built = new List<string>();
+        host.Register("A", _ => built.Add("A"));
+        host.Register("B", _ => built.Add("B"));
+
+        Engine.Scenes.Load("A");
+        Engine.Scenes.Load("B");
+        host.RunFrames(2);
+
+        Assert.Equal(["B"], built);
+        Assert.Equal("B", Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
     public void Creation_hooks_of_a_new_scene_run_after_its_builder_has_wired_it()
     {
         using var host = new HeadlessHost();

@@ -83,4 +83,17 @@ public class UiDrawListTests
         Assert.Equal(WidgetState.Pressed, command.State);
         Assert.Equal(new Color(0.5f, 0.25f, 0f), command.Color);
     }
+
+    [Fact]
+    public void An_image_carries_its_sprites_texture_and_a_plain_fill_none()
+    {
+        using UiScene ui = new();
+        Texture2D icon = new(4, 4);
+        ui.Box("icon", 100f, 100f, 50f, 50f).AddComponent<UiImage>().Sprite = new Sprite(icon);
+        ui.Box("fill", 200f, 100f, 50f, 50f).AddComponent<UiImage>();
+
+        Texture2D?[] textures = ui.Draw().Commands.ToArray().Select(c => c.Texture).ToArray();
+
+        Assert.Equal([icon, null], textures);
+    }
 }

@@ -98,4 +98,28 @@ public class UiSliderTests
 
         Assert.Equal(expected, slider.Value, 5);
     }
+
+    [Theory]
+    [InlineData(SliderDirection.LeftToRight, 0.25f, 0.25f, 0f, 0.25f)]
+    [InlineData(SliderDirection.RightToLeft, 0.25f, 0.75f, 0.75f, 1f)]
+    [InlineData(SliderDirection.TopToBottom, 0.25f, 0.75f, 0.75f, 1f)]
+    public void The_handle_and_fill_follow_the_value_once_wired(
+        SliderDirection direction, float value, float handleAt, float fillFrom, float fillTo)
+    {
+        using UiScene ui = new();
+        UiSlider slider = Slider(ui, 0f, 1f);
+        slider.Value = value;
+        SceneObject fill = ui.Box("fill", 0f, 0f, 0f, 0f, slider.SceneObject);
+
+        slider.Direction = direction;
+        slider.FillRect = fill.GetComponent<UiRect>();
+
+        bool vertical = direction == SliderDirection.TopToBottom;
+        Vec2 handle = slider.HandleRect!.AnchorMin;
+        Vec2 from = slider.FillRect!.AnchorMin;
+        Vec2 to = slider.FillRect.AnchorMax;
+        Assert.Equal(handleAt, vertical ? handle.y : handle.x, 5);
+        Assert.Equal(fillFrom, vertical ? from.y : from.x, 5);
+        Assert.Equal(fillTo, vertical ? to.y : to.x, 5);
+    }
 }

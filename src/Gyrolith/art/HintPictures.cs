@@ -1,0 +1,63 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>The pictures of the path hints: the tap target, the direction arrow and the walked-cell mark.</summary>
+internal static class HintPictures
+{
+    public const int Size = 128;
+
+    /// <summary>A target of two bright rings round a dot, on a transparent ground.</summary>
+    public static PixelImage TapIcon()
+    {
+        var image = new PixelImage(Size, Size, Color.Clear);
+        var gold = new Color(1f, 0.85f, 0.2f);
+        image.Paint((u, v) =>
+        {
+            float r = Radius(u, v);
+            float ring = MathF.Max(Band(r, 0.42f, 0.05f), Band(r, 0.26f, 0.04f));
+            float dot = PixelImage.Coverage(r - 0.1f, 0.02f);
+            float outline = Band(r, 0.42f, 0.075f);
+            Color ink = Color.Lerp(new Color(0.25f, 0.15f, 0f), Color.Lerp(gold, Color.White, dot), MathF.Max(ring, dot));
+            return ink.WithAlpha(MathF.Max(MathF.Max(ring, dot), outline));
+        });
+        return image;
+    }
+
+    /// <summary>An arrow pointing to the picture's top (+y): a shaft and a wide head, white with a dark rim.</summary>
+    public static PixelImage DirectionArrow()
+    {
+        var image = new PixelImage(Size, Size, Color.Clear);
+        var green = new Color(0.3f, 1f, 0.45f);
+        image.Paint((u, v) =>
+        {
+            float x = u - 0.5f;
+            float shaft = MathF.Max(MathF.Abs(x) - 0.1f, MathF.Max(0.08f - v, v - 0.6f));
+            float head = MathF.Max(v - 0.95f + MathF.Abs(x) * 1.2f, 0.5f - v);
+            float distance = MathF.Min(shaft, head);
+            float body = PixelImage.Coverage(distance, 0.015f);
+            float rim = PixelImage.Coverage(distance - 0.03f, 0.015f);
+            return Color.Lerp(new Color(0f, 0.25f, 0.05f), green, body).WithAlpha(rim);
+        });
+        return image;
+    }
+
+    /// <summary>A round blue mark with a light centre, for a cell the marker has walked over.</summary>
+    public static PixelImage MarkedCell()
+    {
+        var image = new PixelImage(Size, Size, Color.Clear);
+        var blue = new Color(0.2f, 0.55f, 1f);
+        image.Paint((u, v) =>
+        {
+            float r = Radius(u, v);
+            float disc = PixelImage.Coverage(r - 0.4f, 0.03f);
+            Color ink = Color.Lerp(blue, Color.White, PixelImage.Coverage(r - 0.15f, 0.05f));
+            return ink.WithAlpha(disc);
+        });
+        return image;
+    }
+
+    private static float Radius(float u, float v) => MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
+
+    private static float Band(float r, float centre, float halfWidth) => PixelImage.Coverage(MathF.Abs(r - centre) - halfWidth, 0.015f);
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The entry point of play: on creation it builds the current level's maze on this object, makes its
+/// render and collision mesh, and hands the maze to the marker in the idle state.
+/// </summary>
+public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
+{
+    /// <summary>The name the maze object must have: the effect placement and the hints find it by it.</summary>
+    public const string ObjectName = "mainGameObject";
+
+    /// <summary>The name of the maze's mesh.</summary>
+    public const string MeshName = "Custom tilt mesh";
+
+    /// <summary>The marker; its scene object starts inactive.</summary>
+    public Character? character;
+
+    /// <summary>The effect shown on the start cell.</summary>
+    public SceneObject? PointStartEffect { get; set; }
+
+    /// <summary>The effect shown on the end cell.</summary>
+    public SceneObject? PointEndEffect { get; set; }
+
+    /// <summary>Build from <see cref="CurrentFabricIndex"/> and <see cref="TestModeDepth"/> instead of the level's kind and depth.</summary>
+    public bool TestMode;
+
+    /// <summary>The level built when none has been chosen.</summary>
+    public int CurrentLevelId = 1;
+
+    /// <summary>The depth used in test mode.</summary>
+    public uint TestModeDepth = 1;
+
+    /// <summary>The index into the list of maze kinds used in test mode.</summary>
+    public int CurrentFabricIndex;
+
+    private Maze? maze;
+
+    /// <inheritdoc/>
+    protected override void OnCreate()
+    {
+        if (Levels.current is null)
+        {
+            if (CurrentLevelId < 1 || CurrentLevelId > Levels.levels.Count)
+            {
+                throw new IndexOutOfRangeException("Некорректный id уровня");
+            }
+
+            Levels.current = Levels.levels[CurrentLevelId - 1];
+        }
+
+        Level level = Levels.current;
+        RandomGenerator.InitState(level.Seed);
+        maze = TestMode
+            ? MazeAbstractFabric.GetFabricsList()[CurrentFabricIndex].BuildMaze(SceneObject, TestModeDepth)
+            : level.fabric.BuildMaze(SceneObject, level.Depth);
+        MeshInitialize();
+        if (character is not null)
+        {
+            character.SceneObject.SetActive(true);
+            character.SetMaze(maze);
+            character.SetStatement(new GameStatementIdle(character));
+        }
+    }
+
+    /// <inheritdoc/>
+    public override void SetMaterials(Material[] materials)
+    {
+        MeshRenderer? renderer = SceneObject.GetComponent<MeshRenderer>();
+        if (renderer is not null)
+        {
+            renderer.Materials = materials;
+        }
+    }
+
+    /// <summary>Appends triangles to the render mesh as separate geometry, for diagnostics.</summary>
+    public void AddTrianglesToMesh(Triangle[] _triangles)
+    {
+        Mesh? mesh = SceneObject.GetComponent<MeshRenderer>()?.Mesh;
+        if (mesh is null)
+        {
+            return;
+        }
+
+        Vec3[] old = mesh.Vertices;
+        int[] oldIndices = Enumerable.Range(0, mesh.SubMeshCount).SelectMany(mesh.GetIndices).ToArray();
+        int n = old.Length;
+        int m = oldIndices.Length;
+        var vertices = new Vec3[n + 3 * _triangles.Length];
+        var indices = new int[m + 3 * _triangles.Length];
+        Array.Copy(old, vertices, n);
+        Array.Copy(oldIndices, indices, m);
+        for (int k = 0; k < _triangles.Length; k++)
+        {
+            Vertice[] corners = _triangles[k].GetVerticies();
+            for (int v = 0; v < 3; v++)
+            {
+                int index = n + 3 * k + v;
+                vertices[index] = corners[v].position;
+                indices[m + 3 * k + v] = index;
+                Log.Info("verticesNew[" + index.ToString(CultureInfo.InvariantCulture) + "] = " + vertices[index]);
+            }
+        }
+
+        mesh.Vertices = vertices;
+        mesh.SubMeshCount = 1;
+        mesh.SetIndices(indices, 0);
+        mesh.RecalculateNormals();
+        Log.Info("adding triangles");
+    }
+
+    /// <summary>Texture coordinates of a maze vertex: its x and z, each modulo 2 with the sign of the value.</summary>
+    public static Vec2 TextureCoordinate(Vec3 position) => new(position.x % 2f, position.z % 2f);
+
+    private void MeshInitialize()
+    {
+        IMazeSurface surface = maze!.GetSurface();
+        var mesh = new Mesh { Name = MeshName };
+        MeshRenderer renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        mesh.Clear();
+        Vec3[] vertices = surface.GetVerticies();
+        mesh.Vertices = vertices;
+        int[][] lists = surface.GetTriangles();
+        mesh.SubMeshCount = lists.Length;
+        for (int i = 0; i < lists.Length; i++)
+        {
+            mesh.SetIndices(lists[i], i);
+        }
+
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        mesh.RecalculateTangents();
+        var uv = new Vec2[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            uv[i] = TextureCoordinate(vertices[i]);
+        }
+
+        mesh.Uv = uv;
+        MeshCollider collider = SceneObject.GetComponent<MeshCollider>() ?? SceneObject.AddComponent<MeshCollider>();
+        collider.Mesh = mesh;
+    }
+}

@@ -1,0 +1,92 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The marker stands on a cell and waits for a tap: a tapped cell within 5 steps along the passages
+/// starts a walk; standing on the end cell finishes the level.
+/// </summary>
+public sealed class GameStatementIdle : IGameStatementInterface
+{
+    /// <summary>The longest route a tap may start.</summary>
+    public const int MaxTapSteps = 5;
+
+    private readonly Character character;
+    private readonly GraphPoint currentPoint;
+
+    /// <summary>Stands the marker on the graph's current cell and points the camera back at it.</summary>
+    public GameStatementIdle(Character _character)
+    {
+        // This draw is part of the level's fixed sequence of draws; later choices depend on it.
+        RandomGenerator.Range(0, 1000);
+        character = _character;
+        currentPoint = RequireMaze(character).Graph.CurrentPoint
+            ?? throw new InvalidOperationException("The maze has no current point.");
+        character.PlaceOn(currentPoint.polygon);
+        character.SetAnimation(0);
+        PlayScene.CameraController()?.Reset();
+    }
+
+    /// <inheritdoc/>
+    public void HandleInput()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            PanelShopController? shop = character.PanelShopController;
+            if (shop is not null && shop.IsOpen())
+            {
+                shop.Hide();
+            }
+            else
+            {
+                Scenes.Load(SceneNames.Map);
+            }
+        }
+
+        if (!Input.GetButtonDown(0))
+        {
+            return;
+        }
+
+        List<GraphPoint>? route = TappedRoute();
+        if (route is null)
+        {
+            return;
+        }
+
+        character.PathAnimator?.Show(route);
+        character.SetStatement(new GameStatementPath(character, route));
+    }
+
+    /// <inheritdoc/>
+    public void Update()
+    {
+        character.PlaceOn(currentPoint.polygon);
+        Maze maze = RequireMaze(character);
+        if (currentPoint == maze.Graph.pointEnd)
+        {
+            character.SetStatement(new GameStatementFinished(character));
+        }
+    }
+
+    private static Maze RequireMaze(Character character) =>
+        character.Maze ?? throw new InvalidOperationException("The marker has no maze.");
+
+    private List<GraphPoint>? TappedRoute()
+    {
+        if (Ui.IsPointerOverWidget())
+        {
+            return null;
+        }
+
+        Maze maze = RequireMaze(character);
+        GraphPoint? target = MazePicking.CellUnder(Input.PointerPosition, maze);
+        // A wall cell's floor hides under its block; a route into it would walk the marker into the wall.
+        if (target is null || target.isWall || target == currentPoint)
+        {
+            return null;
+        }
+
+        return maze.Graph.GetPath(currentPoint, target, MaxTapSteps);
+    }
+}

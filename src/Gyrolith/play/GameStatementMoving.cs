@@ -1,0 +1,63 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>The marker walks from one cell to the next in a fixed number of fixed steps.</summary>
+public sealed class GameStatementMoving : IGameStatementInterface
+{
+    /// <summary>Fixed steps per cell.</summary>
+    public const int StepsPerCell = 25;
+
+    private const float TurnFactor = 0.1f;
+
+    private readonly Character character;
+    private readonly GraphPoint from;
+    private readonly GraphPoint to;
+    private readonly List<GraphPoint> pathList;
+    private readonly int it;
+    private int ic;
+
+    /// <summary>Starts the walking look and points the camera back at the marker.</summary>
+    public GameStatementMoving(Character _character, GraphPoint _from, GraphPoint _to, List<GraphPoint> _pathList)
+    {
+        character = _character;
+        from = _from;
+        to = _to;
+        pathList = _pathList;
+        ic = 0;
+        it = StepsPerCell;
+        character.SetAnimation(1);
+        PlayScene.CameraController()?.Reset();
+    }
+
+    /// <inheritdoc/>
+    public void HandleInput()
+    {
+    }
+
+    /// <inheritdoc/>
+    public void Update()
+    {
+        Maze maze = character.Maze ?? throw new InvalidOperationException("The marker has no maze.");
+        Quat r = character.MazeRotation;
+        Vec3 step = r * (to.polygon.GetCenter() - from.polygon.GetCenter()) / it;
+        character.currentFaceDirection = step.Normalized;
+        character.Transform.Position += step;
+        Quat arrival = character.PoseRotation(to.polygon);
+        character.Transform.Rotation = Quat.Slerp(character.Transform.Rotation, arrival, TurnFactor);
+        ic += 1;
+        if (ic == it)
+        {
+            pathList.RemoveAt(pathList.Count - 1);
+            character.SetStatement(new GameStatementPath(character, pathList));
+            character.Transform.Rotation = arrival;
+            if (ServicePathMarker.isActive)
+            {
+                character.ServicePathMarker?.MarkPointAsVisited(to);
+            }
+        }
+
+        // The graph names the cell being entered from the first step on, so the camera already follows it.
+        maze.Graph.CurrentPoint = to;
+    }
+}

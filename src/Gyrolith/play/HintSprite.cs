@@ -1,0 +1,40 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>Makes the flat sprites that lie on cells and fades them out.</summary>
+internal static class HintSprite
+{
+    private const int FadeSteps = 20;
+
+    /// <summary>
+    /// A new scene object showing <paramref name="sprite"/> in opaque white, lying on <paramref name="cell"/>
+    /// <paramref name="lift"/> above its centre, facing out of it, its sprite's up along <paramref name="up"/>.
+    /// The cell is taken through the maze's rotation, so the sprite lies on it however the maze was turned.
+    /// </summary>
+    public static SpriteRenderer Create(string name, Sprite? sprite, float scale, Polygon cell, float lift, Quat mazeRotation, Vec3? up = null)
+    {
+        Vec3 normal = mazeRotation * cell.normal;
+        var sceneObject = new SceneObject(name);
+        SpriteRenderer renderer = sceneObject.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Material!.Color = Color.White;
+        sceneObject.Transform.LocalScale = new Vec3(scale, scale, scale);
+        sceneObject.Transform.Position = mazeRotation * cell.GetCenter() + normal * lift;
+        sceneObject.Transform.Rotation = up is { } u ? Quat.LookRotation(normal, mazeRotation * u) : Quat.LookRotation(normal);
+        return renderer;
+    }
+
+    /// <summary>Steps the sprite's alpha 1, 0.95, ... 0.05 over <paramref name="totalSeconds"/>, then destroys it.</summary>
+    public static IEnumerator<RoutineWait?> Fade(SpriteRenderer renderer, float totalSeconds)
+    {
+        for (int i = 0; i < FadeSteps; i++)
+        {
+            Material material = renderer.Material!;
+            material.Color = material.Color.WithAlpha(1f - i / (float)FadeSteps);
+            yield return Wait.Seconds(totalSeconds / FadeSteps);
+        }
+
+        SceneObject.Destroy(renderer.SceneObject);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>The crystal shop: sells the way to the exit and the marking of walked cells.</summary>
+public sealed class PanelShopController : Component
+{
+    /// <summary>Price of the way to the exit.</summary>
+    public const int PathPrice = 50;
+
+    /// <summary>Price of the marking of walked cells.</summary>
+    public const int MarkPrice = 25;
+
+    /// <summary>The scene's advertising manager.</summary>
+    public AdMobManager? AdMobManager;
+
+    /// <summary>The button that plays a rewarded advertisement.</summary>
+    public SceneObject? ButtonRewarded;
+
+    /// <summary>Shows the crystal count.</summary>
+    public UiText? CrystalsCountInfo;
+
+    /// <summary>The marker, through which the maze is reached.</summary>
+    public Character? character;
+
+    /// <summary>Shows bought ways to the exit.</summary>
+    public AbstractPathAnimator? PathAnimator;
+
+    /// <inheritdoc/>
+    protected override void OnStart() => Hide();
+
+    /// <summary>True while the shop is open.</summary>
+    public bool IsOpen() => PanelVisibility.IsShown(SceneObject);
+
+    /// <summary>Opens the shop with the current crystal count.</summary>
+    public void Show()
+    {
+        PanelVisibility.Show(SceneObject);
+        ButtonRewarded?.SetActive(AdMobManager?.RewardedIsReady() == true);
+        if (CrystalsCountInfo is not null)
+        {
+            CrystalsCountInfo.Text = "You have " + new BonusManager(true).Value.ToString(CultureInfo.InvariantCulture) + " crystals";
+        }
+    }
+
+    /// <summary>Closes the shop.</summary>
+    public void Hide() => PanelVisibility.Hide(SceneObject);
+
+    /// <summary>Buys the way from the marker to the exit, shown as arrows; nothing happens with too few crystals.</summary>
+    public void ShowPath()
+    {
+        var bonus = new BonusManager(true);
+        if (!bonus.CanDecrease(PathPrice))
+        {
+            return;
+        }
+
+        bonus.Decrease(PathPrice);
+        MazeGraph? graph = character?.Maze?.Graph;
+        if (graph?.CurrentPoint is { } from && graph.pointEnd is { } end)
+        {
+            List<GraphPoint> way = graph.GetPath(from, end, 0) ?? [];
+            PathAnimator?.ShowDirection(way);
+        }
+
+        Hide();
+    }
+
+    /// <summary>Buys the marking of the cells walked from now on; nothing happens with too few crystals.</summary>
+    public void MarkVisited()
+    {
+        var bonus = new BonusManager(true);
+        if (!bonus.CanDecrease(MarkPrice))
+        {
+            return;
+        }
+
+        bonus.Decrease(MarkPrice);
+        ServicePathMarker.isActive = true;
+        Hide();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Tandem.Engine;
+
+/// <summary>The level timer: counts the seconds of play from the first frame until it is read.</summary>
+public sealed class TimerController : Component
+{
+    /// <summary>How the running timer shows the time, e.g. 83.456 s as "00:01:23".</summary>
+    public const string TimeFormat = @"hh\:mm\:ss";
+
+    /// <summary>The text widget showing the running time.</summary>
+    public UiText? TimerText;
+
+    private float levelTime;
+    private bool isOn;
+
+    /// <summary>A level time as the running timer shows it.</summary>
+    public static string FormatTime(float seconds) =>
+        TimeSpan.FromSeconds(seconds).ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    /// <inheritdoc/>
+    protected override void OnStart() => isOn = true;
+
+    /// <inheritdoc/>
+    protected override void OnFixedStep()
+    {
+        if (!isOn)
+        {
+            return;
+        }
+
+        levelTime += Clock.DeltaTime;
+        if (TimerText is not null)
+        {
+            TimerText.Text = FormatTime(levelTime);
+        }
+    }
+
+    /// <summary>Stops the timer and returns the seconds counted.</summary>
+    public float GetLevelTime()
+    {
+        isOn = false;
+        return levelTime;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Text;
+using System.Xml;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The small XML files of saved records in the app's data directory. Writes are atomic (a temporary
+/// file in the same directory, flushed to disk, renamed over the record), so a process killed at any
+/// moment leaves the old record or the new one. Reads are bounded and never throw: a file that is not
+/// a readable record counts as absent. Neither ever ends the game; a failure leaves one log line.
+/// </summary>
+internal static class RecordFile
+{
+    /// <summary>No record of ours comes near this size; anything larger is not read.</summary>
+    public const int MaxBytes = 16 * 1024;
+
+    /// <summary>Appended to the record's name for the file being written; never read.</summary>
+    public const string TempSuffix = ".tmp";
+
+    private const string XsdNamespace = "http://www.w3.org/2001/XMLSchema";
+    private const string XsiNamespace = "http://www.w3.org/2001/XMLSchema-instance";
+
+    private static readonly XmlWriterSettings writerSettings = new()
+    {
+        Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
+        Indent = true,
+        NewLineChars = "\n",
+    };
+
+    private static readonly XmlReaderSettings readerSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        MaxCharactersInDocument = MaxBytes,
+        IgnoreComments = true,
+        IgnoreProcessingInstructions = true,
+        IgnoreWhitespace = true,
+        CloseInput = false,
+    };
+
+    /// <summary>The full path of a record file: the data directory, then the name.</summary>
+    public static string PathOf(string fileName) => Path.Combine(AppPaths.DataDirectory, fileName);
+
+    /// <summary>
+    /// Replaces the record file with an element <paramref name="root"/> holding one child per field in
+    /// the given order; a field whose text is null is left out. On failure the old file stays.
+    /// </summary>
+    public static void Write(string fileName, string root, IEnumerable<(string Name, string? Text)> fields)
+    {
+        string path = PathOf(fileName);
+        string temp = path + TempSuffix;
+        try
+        {
+            byte[] bytes = Serialize(root, fields);
+            string directory = Path.GetDirectoryName(path)!;
+            Directory.CreateDirectory(directory);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+            DirectorySync.Flush(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Info($"Saved record not written: {path}: {e.Message}");
+            DeleteQuietly(temp);
+        }
+    }
+
+    /// <summary>
+    /// Reads the record file into a fresh record with <paramref name="build"/>, which is given the text
+    /// of each child element named in <paramref name="names"/> (others are ignored). Null when the file
+    /// is missing or is not a readable record (logged); <paramref name="build"/> may throw
+    /// <see cref="FormatException"/> or <see cref="OverflowException"/> for a value of the wrong type.
+    /// </summary>
+    public static T? Read<T>(string fileName, string root, IReadOnlySet<string> names, Func<IReadOnlyDictionary<string, string>, T> build)
+        where T : class
+    {
+        string path = PathOf(fileName);
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxBytes)
+            {
+                Log.Info($"Saved record ignored, not readable: {path}: larger than {MaxBytes} bytes");
+                return null;
+            }
+
+            return build(Parse(stream, root, names));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or FormatException or OverflowException)
+        {
+            Log.Info($"Saved record ignored, not readable: {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static byte[] Serialize(string root, IEnumerable<(string Name, string? Text)> fields)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = XmlWriter.Create(buffer, writerSettings))
+        {
+            writer.WriteStartDocument();
+            writer.WriteStartElement(root);
+            writer.WriteAttributeString("xmlns", "xsd", null, XsdNamespace);
+            writer.WriteAttributeString("xmlns", "xsi", null, XsiNamespace);
+            foreach ((string name, string? text) in fields)
+            {
+                if (text is not null)
+                {
+                    writer.WriteElementString(name, text);
+                }
+            }
+
+            writer.WriteEndElement();
+            writer.WriteEndDocument();
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static Dictionary<string, string> Parse(Stream stream, string root, IReadOnlySet<string> names)
+    {
+        using var reader = XmlReader.Create(stream, readerSettings);
+        reader.MoveToContent();
+        if (reader.NodeType != XmlNodeType.Element || reader.LocalName != root || reader.NamespaceURI.Length != 0)
+        {
+            throw new XmlException($"the document element is not {root}");
+        }
+
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!reader.IsEmptyElement)
+        {
+            reader.ReadStartElement();
+            while (reader.NodeType != XmlNodeType.EndElement && !reader.EOF)
+            {
+                if (reader.NodeType == XmlNodeType.Element && reader.NamespaceURI.Length == 0 && names.Contains(reader.LocalName))
+                {
+                    string name = reader.LocalName;
+                    fields[name] = reader.ReadElementContentAsString();
+                }
+                else
+                {
+                    reader.Skip();
+                }
+            }
+        }
+
+        // Read to the end so that a truncated document or trailing garbage is rejected.
+        while (reader.Read())
+        {
+        }
+
+        return fields;
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: reads never look at it and the next save replaces it.
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The play scene, built in code: the maze object "mainGameObject" with its start and end effects, the
+/// marker, the border template, the material sets, the main camera, the path hints, the panels and the timer.
+/// </summary>
+public static class SampleScene
+{
+    /// <summary>Where the border template waits, out of sight and out of the way of taps.</summary>
+    public static readonly Vec3 BorderTemplatePosition = new(0f, -100f, 0f);
+
+    /// <summary>Registers the scene with <paramref name="registry"/> under "Scenes/SampleScene" and "SampleScene".</summary>
+    public static void Register(SceneRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        registry.Register(SceneNames.Play, Build, SceneNames.PlayShort);
+    }
+
+    /// <summary>Fills <paramref name="scene"/> with the play scene's objects.</summary>
+    public static void Build(Scene scene)
+    {
+        // A calm sky behind the maze until a sky box is chosen for the level.
+        RenderSettings.SetSkyBox(scene, SkyBox.Gradient("Play sky", new Color(0.24f, 0.42f, 0.7f), new Color(0.72f, 0.82f, 0.9f), new Color(0.3f, 0.3f, 0.35f)));
+        MainCameraController cameraController = PlayCamera.Create(scene);
+        BorderTemplate(scene);
+
+        var mazeObject = new SceneObject(MazeObject.ObjectName, scene);
+        mazeObject.AddComponent<MeshRenderer>();
+        mazeObject.AddComponent<MeshCollider>();
+        MazeObject maze = mazeObject.AddComponent<MazeObject>();
+        maze.PointStartEffect = EffectModels.Start(scene, mazeObject.Transform);
+        maze.PointEndEffect = EffectModels.End(scene, mazeObject.Transform);
+
+        PlayHud hud = PlayHud.Create(scene);
+        cameraController.PanelWinning = hud.WinningPanel;
+        cameraController.PanelTimer = hud.TimerPanel;
+        cameraController.PanelWinningScoreText = hud.WinningScoreText;
+
+        var hints = new SceneObject("Path Hints", scene);
+        PathAnimator pathAnimator = hints.AddComponent<PathAnimator>();
+        pathAnimator.TapIcon = ArtTextures.ToSprite(HintPictures.TapIcon(), "Tap icon", 2f);
+        pathAnimator.DirectionIcon = ArtTextures.ToSprite(HintPictures.DirectionArrow(), "Direction arrow", 4f);
+        hints.AddComponent<AudioSource>().Clip = new AudioClip("Tap", TapSound.Samples(), TapSound.SampleRate);
+        ServicePathMarker marker = hints.AddComponent<ServicePathMarker>();
+        marker.MarkedSprite = ArtTextures.ToSprite(HintPictures.MarkedCell(), "Marked cell", 5f);
+
+        AdMobManager ads = new SceneObject("AdMobManager", scene).AddComponent<AdMobManager>();
+        hud.Shop.AdMobManager = ads;
+        hud.Shop.PathAnimator = pathAnimator;
+
+        maze.character = Marker(scene, pathAnimator, marker, hud.Shop);
+        hud.Shop.character = maze.character;
+        cameraController.Character = maze.character.SceneObject;
+        MaterialSets(scene, maze);
+        new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
+    }
+
+    private static void BorderTemplate(Scene scene)
+    {
+        var border = new SceneObject("CubePlaneBorder", scene);
+        border.Transform.Position = BorderTemplatePosition;
+        MeshRenderer renderer = border.AddComponent<MeshRenderer>();
+        renderer.Mesh = new LowPolyBuilder().Box(Vec3.Zero, Vec3.One, 0).Build("Border block");
+        renderer.Materials = [new Material { Name = "Border", Color = new Color(0.35f, 0.33f, 0.38f) }];
+        // The copies switch their renderer on; the template itself stays hidden.
+        renderer.Enabled = false;
+        // The bars catch taps so that a tap on the border never reaches a cell behind it.
+        border.AddComponent<BoxCollider>();
+    }
+
+    private static Character Marker(Scene scene, PathAnimator pathAnimator, ServicePathMarker marker, PanelShopController shop)
+    {
+        var markerObject = new SceneObject("Character", scene);
+        Character character = markerObject.AddComponent<Character>();
+        character.CharacterModel = MarkerModel.Create(scene, markerObject.Transform);
+        character.PathAnimator = pathAnimator;
+        character.ServicePathMarker = marker;
+        character.PanelShopController = shop;
+        markerObject.SetActive(false);
+        return character;
+    }
+
+    private static void MaterialSets(Scene scene, MazeObject maze)
+    {
+        var holder = new SceneObject("Materials", scene);
+        var setter = new SceneObject("MaterialSets", scene);
+        setter.Transform.SetParent(holder.Transform, false);
+        setter.AddComponent<MaterialsSetter>().Maze = maze;
+        Material[][] sets = MazeMaterials.Sets();
+        for (int i = 0; i < sets.Length; i++)
+        {
+            var set = new SceneObject("Set " + MazePalette.All[i].Name, scene);
+            set.Transform.SetParent(setter.Transform, false);
+            set.AddComponent<MeshRenderer>().Materials = sets[i];
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Tests.Play;
+
+/// <summary>
+/// The play scene running headless on a level, with a throw-away data directory, driven as a player
+/// would: clicks at the screen points where cells show, through the real ray cast.
+/// </summary>
+internal sealed class PlaySession : IDisposable
+{
+    public const string MapStandIn = "Scenes/Map";
+
+    private readonly string dataDirectory;
+    private readonly IDisposable dataScope;
+    private readonly Level? previousLevel;
+
+    /// <summary>Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null.</summary>
+    public PlaySession(int? levelId, Action<string>? prepareData = null)
+    {
+        dataDirectory = Directory.CreateTempSubdirectory("gyrolith-play-").FullName;
+        dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
+        prepareData?.Invoke(dataDirectory);
+        previousLevel = Levels.current;
+        Levels.current = levelId is { } id ? Levels.levels[id - 1] : null;
+        Host = new HeadlessHost(1280, 720);
+        SampleScene.Register(Host.Runtime.SceneRegistry);
+        Host.Register(MapStandIn, _ => { }, "Map");
+        Host.Start(SceneNames.Play);
+        // The first frame starts the timer, the camera, the material choice and the hints.
+        Host.RunFixedSteps(1);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Character Character => SceneObject.FindFirst<Character>() ?? throw new InvalidOperationException("no marker");
+
+    public Tandem.Gyrolith.Maze Maze => Character.Maze ?? throw new InvalidOperationException("no maze");
+
+    public MazeGraph Graph => Maze.Graph;
+
+    public GraphPoint Current => Graph.CurrentPoint ?? throw new InvalidOperationException("no current point");
+
+    public IGameStatementInterface? Statement => Character.Statement;
+
+    public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
+
+    /// <summary>Names of the active objects of the scene that are called <paramref name="name"/>.</summary>
+    public int CountObjects(string name) => Host.Runtime.ActiveScene.AllObjects.Count(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
+
+    /// <summary>Where a point of the maze (in its own coordinates) shows on the screen, if it does.</summary>
+    public Vec2? ScreenPointOfMazePoint(Vec3 local)
+    {
+        Vec3 screen = Camera.Main!.WorldToScreenPoint(Maze.SceneObject!.Transform.Rotation * local);
+        return screen.z > 0f && screen.x >= 0f && screen.y >= 0f && screen.x < Screen.Width && screen.y < Screen.Height
+            ? new Vec2(screen.x, screen.y)
+            : null;
+    }
+
+    /// <summary>The screen point of a cell's centre if a click there really lands on that cell.</summary>
+    public Vec2? ClickablePoint(GraphPoint cell) =>
+        MazePicking.ScreenPointOf(cell, Maze) is { } point && MazePicking.CellUnder(point, Maze) == cell ? point : null;
+
+    /// <summary>Presses and releases the primary button at <paramref name="point"/>; the press is seen in the next fixed step's frame.</summary>
+    public void Click(Vec2 point)
+    {
+        Host.Play(new InputScript().Click(point.x, point.y));
+        Host.RunFixedSteps(1);
+    }
+
+    public void PressKey(Key key)
+    {
+        Host.Play(new InputScript().Tap(key));
+        Host.RunFixedSteps(1);
+    }
+
+    /// <summary>Passage cells at exactly <paramref name="steps"/> links from the marker's cell, counted independently of the game's search.</summary>
+    public IEnumerable<GraphPoint> CellsAtDistance(int steps)
+    {
+        var distance = new Dictionary<GraphPoint, int> { [Current] = 0 };
+        var queue = new Queue<GraphPoint>([Current]);
+        while (queue.Count > 0)
+        {
+            GraphPoint point = queue.Dequeue();
+            foreach (GraphLinkR link in point.links)
+            {
+                if (!link.point.isWall && !distance.ContainsKey(link.point))
+                {
+                    distance[link.point] = distance[point] + 1;
+                    queue.Enqueue(link.point);
+                }
+            }
+        }
+
+        return distance.Where(pair => pair.Value == steps).Select(pair => pair.Key);
+    }
+
+    /// <summary>A passage cell exactly <paramref name="steps"/> away that a click can reach, if any.</summary>
+    public (GraphPoint Cell, Vec2 Point)? ClickableCellAtDistance(int steps)
+    {
+        foreach (GraphPoint cell in CellsAtDistance(steps))
+        {
+            if (ClickablePoint(cell) is { } point)
+            {
+                return (cell, point);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs fixed steps until the marker stands idle (or the level is finished); false if it never does.</summary>
+    public bool RunUntilStanding(int maxSteps = 2000)
+    {
+        for (int i = 0; i < maxSteps; i++)
+        {
+            if (Statement is GameStatementIdle or GameStatementFinished)
+            {
+                return true;
+            }
+
+            Host.RunFixedSteps(1);
+        }
+
+        return Statement is GameStatementIdle or GameStatementFinished;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Levels.current = previousLevel;
+        ServicePathMarker.isActive = false;
+        dataScope.Dispose();
+        Directory.Delete(dataDirectory, true);
+    }
+}

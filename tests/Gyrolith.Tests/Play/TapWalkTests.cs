@@ -1,0 +1,187 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Tests.Play;
+
+/// <summary>Taps on the maze as a player makes them, and the walks they start.</summary>
+public sealed class TapWalkTests
+{
+    private const float Close = 1e-3f;
+
+    // Levels whose start cell has clickable passage cells at 5 and 6 steps: a flat square and both cubes.
+    public static TheoryData<int> WalkLevels => [WalkLevel.Plane, WalkLevel.Cube, WalkLevel.RoundCube];
+
+    [Theory]
+    [MemberData(nameof(WalkLevels))]
+    public void A_tap_five_steps_away_walks_five_cells_of_twenty_five_fixed_steps_each(int levelId)
+    {
+        using var session = new PlaySession(levelId);
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(5) ?? throw new InvalidOperationException("no clickable cell 5 steps away");
+        List<GraphPoint> route = session.Graph.GetPath(session.Current, target, 5)!;
+        route.Reverse();
+
+        session.Click(point);
+
+        // The click's frame chose the route and its first fixed step began the move.
+        Assert.IsType<GameStatementMoving>(session.Statement);
+        int movingSteps = 0;
+        for (int cell = 1; cell <= 5; cell++)
+        {
+            for (int step = 1; step <= GameStatementMoving.StepsPerCell; step++)
+            {
+                Assert.IsType<GameStatementMoving>(session.Statement);
+                session.Host.RunFixedSteps(1);
+                movingSteps++;
+                Assert.Same(route[cell], session.Current);
+            }
+
+            Assert.IsType<GameStatementPath>(session.Statement);
+            AssertStandsOn(session, route[cell]);
+            session.Host.RunFixedSteps(1);
+        }
+
+        Assert.Equal(125, movingSteps);
+        Assert.IsType<GameStatementIdle>(session.Statement);
+        Assert.Same(target, session.Current);
+    }
+
+    [Theory]
+    [MemberData(nameof(WalkLevels))]
+    public void A_tap_six_steps_away_does_nothing(int levelId)
+    {
+        using var session = new PlaySession(levelId);
+        GraphPoint start = session.Current;
+        (_, Vec2 point) = session.ClickableCellAtDistance(6) ?? throw new InvalidOperationException("no clickable cell 6 steps away");
+
+        session.Click(point);
+        session.Host.RunFixedSteps(30);
+
+        Assert.IsType<GameStatementIdle>(session.Statement);
+        Assert.Same(start, session.Current);
+        Assert.Equal(0, session.CountObjects("Path Sprite"));
+    }
+
+    [Fact]
+    public void A_tap_during_a_walk_is_ignored_and_the_walk_reaches_its_target()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(3)!.Value;
+        session.Click(point);
+        session.Host.RunFixedSteps(10);
+        Vec2 back = session.ClickablePoint(session.Graph.pointStart!) ?? point;
+
+        session.Click(back);
+
+        Assert.IsType<GameStatementMoving>(session.Statement);
+        Assert.Equal(1, session.CountObjects("Path Sprite"));
+        Assert.True(session.RunUntilStanding());
+        Assert.Same(target, session.Current);
+    }
+
+    [Fact]
+    public void A_tap_on_the_marker_s_own_cell_does_nothing()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        Vec2 point = session.ClickablePoint(session.Current)!.Value;
+
+        session.Click(point);
+
+        Assert.IsType<GameStatementIdle>(session.Statement);
+        Assert.Equal(0, session.CountObjects("Path Sprite"));
+    }
+
+    [Fact]
+    public void A_tap_on_a_wall_does_nothing()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        GraphPoint start = session.Current;
+        // The top of a wall block next to the marker.
+        GraphPoint wall = start.links.Select(l => l.point).First(p => p.isWall);
+        Vec2 top = session.ScreenPointOfMazePoint(wall.polygon.GetCenter() + wall.polygon.normal * 0.5f)!.Value;
+        Assert.Null(MazePicking.CellUnder(top, session.Maze));
+
+        session.Click(top);
+        session.Host.RunFixedSteps(30);
+
+        Assert.IsType<GameStatementIdle>(session.Statement);
+        Assert.Same(start, session.Current);
+    }
+
+    [Fact]
+    public void A_tap_on_the_border_does_nothing_even_where_a_cell_lies_behind_it()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        GraphPoint start = session.Current;
+        SceneObject bar = session.Host.Runtime.ActiveScene.AllObjects
+            .Where(o => o.Name == "CubePlaneBorder" && o.Transform.Position.y > -1f)
+            .OrderBy(o => (o.Transform.Position - session.Character.Transform.Position).SqrLength)
+            .First();
+        Vec2 point = session.ScreenPointOfMazePoint(bar.Transform.Position + new Vec3(0f, 0.5f, 0f))!.Value;
+        Assert.True(Physics.Raycast(Camera.Main!.ScreenPointToRay(point), out RaycastHit hit));
+        Assert.Same(bar, hit.SceneObject);
+
+        session.Click(point);
+        session.Host.RunFixedSteps(30);
+
+        Assert.IsType<GameStatementIdle>(session.Statement);
+        Assert.Same(start, session.Current);
+    }
+
+    [Fact]
+    public void A_tap_over_a_widget_is_ignored()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        GraphPoint start = session.Current;
+        (_, Vec2 point) = session.ClickableCellAtDistance(1)!.Value;
+        // A full-screen widget that catches the pointer, as a panel over the maze does.
+        var cover = new SceneObject("Cover");
+        cover.Transform.SetParent(SceneObject.Find("Canvas")!.Transform, false);
+        cover.AddComponent<UiRect>().Stretch();
+        cover.AddComponent<UiImage>();
+
+        session.Click(point);
+        session.Host.RunFixedSteps(30);
+
+        Assert.IsType<GameStatementIdle>(session.Statement);
+        Assert.Same(start, session.Current);
+    }
+
+    [Fact]
+    public void The_marker_walks_with_the_walking_look_and_stands_with_the_standing_one()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        Animator animator = session.Character.CharacterModel!.GetComponent<Animator>()!;
+        Assert.Equal(0, animator.GetInteger(Character.AnimationParameter));
+        (_, Vec2 point) = session.ClickableCellAtDistance(2)!.Value;
+
+        session.Click(point);
+        session.Host.RunFixedSteps(30);
+        Assert.Equal(1, animator.GetInteger(Character.AnimationParameter));
+
+        Assert.True(session.RunUntilStanding());
+        Assert.Equal(0, animator.GetInteger(Character.AnimationParameter));
+    }
+
+    [Fact]
+    public void On_a_turned_maze_a_tap_walks_the_marker_over_the_turned_cells()
+    {
+        using var session = new PlaySession(WalkLevel.Cube);
+        Transform maze = SceneObject.Find(MazeObject.ObjectName)!.Transform;
+        maze.Rotation = Quat.AngleAxis(35f, new Vec3(0.3f, 1f, -0.2f));
+        session.Host.RunFixedSteps(1);
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(2) ?? throw new InvalidOperationException("no clickable cell 2 steps away");
+
+        session.Click(point);
+        Assert.True(session.RunUntilStanding());
+
+        Assert.Same(target, session.Current);
+        AssertStandsOn(session, target);
+        Vec3 into = maze.Rotation * -target.polygon.normal;
+        Assert.True((session.Character.Transform.Forward - into).Length < 1e-3f, "the marker does not stand on the turned cell");
+    }
+
+    private static void AssertStandsOn(PlaySession session, GraphPoint cell)
+    {
+        Vec3 expected = session.Maze.SceneObject!.Transform.Rotation * cell.polygon.GetCenter();
+        Assert.True((session.Character.Transform.Position - expected).Length < Close, $"marker at {session.Character.Transform.Position}, cell at {expected}");
+    }
+}

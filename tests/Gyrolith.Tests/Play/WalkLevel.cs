@@ -1,0 +1,9 @@
+namespace Tandem.Gyrolith.Tests.Play;
+
+/// <summary>Levels whose start has clickable cells at the distances the walk tests need.</summary>
+internal static class WalkLevel
+{
+    public const int Plane = 13;
+    public const int Cube = 24;
+    public const int RoundCube = 20;
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Tandem.Engine;
+using Xunit.Abstractions;
+
+namespace Tandem.Gyrolith.Tests.Save;
+
+public class CrashTests(ITestOutputHelper output)
+{
+    private const int Kills = 30;
+
+    private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void AProcessKilledWhileSaving_AlwaysLeavesTheOldRecordOrTheNewOne()
+    {
+        using var sandbox = new SaveSandbox();
+        new BonusManager { Value = 1 }.Save();
+        new LevelResult(1, 1_000_000f).Save();
+        new Settings().Save();
+        int crystals = 1;
+        float best = 1_000_000f;
+        int killedMidWrite = 0;
+        var random = new Random(20261223);
+
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            RunChildAndKill(sandbox, TimeSpan.FromMilliseconds(random.Next(1, 40)));
+            if (Directory.EnumerateFiles(sandbox.Root, "*" + RecordFile.TempSuffix).Any())
+            {
+                killedMidWrite++;
+            }
+
+            using LogCapture log = Log.Capture();
+            int nowCrystals = new BonusManager().GetBonusValue();
+            float nowBest = LevelResult.GetLevelTime(1);
+            var settings = new Settings { isSoundOn = false };
+            settings.Load();
+            string settingsHash = settings.getHash();
+
+            Assert.True(nowCrystals >= crystals, $"kill {kill}: the counter fell from {crystals} to {nowCrystals}");
+            Assert.True(nowBest > 0f && nowBest <= best, $"kill {kill}: the best time went from {best} to {nowBest}");
+            Assert.Contains("<Hash>" + settingsHash + "</Hash>", sandbox.ReadText("settings.xml"), StringComparison.Ordinal);
+            Assert.Equal([nowCrystals.ToString(System.Globalization.CultureInfo.InvariantCulture)], log.Lines);
+            crystals = nowCrystals;
+            best = nowBest;
+        }
+
+        output.WriteLine($"{Kills} kills, {killedMidWrite} left a temporary file behind; {crystals - 1} saves of the counter survived");
+        Assert.True(crystals > 1, "the child never saved");
+    }
+
+    private static void RunChildAndKill(SaveSandbox sandbox, TimeSpan delay)
+    {
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(host)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SaveCrashChild.dll"));
+        start.ArgumentList.Add(sandbox.Root);
+        start.ArgumentList.Add(SaveSandbox.Device);
+
+        using Process child = Process.Start(start) ?? throw new InvalidOperationException("the child did not start");
+        Task<string?> first = child.StandardOutput.ReadLineAsync();
+        bool ready = first.Wait(ReadyTimeout) && first.Result == "ready";
+        if (ready)
+        {
+            Thread.Sleep(delay);
+        }
+
+        child.Kill(entireProcessTree: true);
+        child.WaitForExit();
+        Assert.True(ready, "the child did not start saving: " + child.StandardError.ReadToEnd());
+    }
+}

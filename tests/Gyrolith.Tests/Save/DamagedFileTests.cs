@@ -1,0 +1,133 @@
+using System.Text;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Tests.Save;
+
+public class DamagedFileTests
+{
+    /// <summary>Each damage turns a valid file's text into something that is not a readable record.</summary>
+    private static readonly Dictionary<string, Func<string, RecordKind, byte[]>> damages = new()
+    {
+        ["empty"] = (_, _) => [],
+        ["nul bytes"] = (_, _) => new byte[64],
+        ["byte order mark only"] = (_, _) => [0xEF, 0xBB, 0xBF],
+        ["cut in half"] = (xml, _) => Utf8(xml[..(xml.Length / 2)]),
+        ["cut before the root's end"] = (xml, _) => Utf8(xml[..^3]),
+        ["broken markup"] = (xml, _) => Utf8(xml.Replace("</Hash>", "</Hsh>", StringComparison.Ordinal)),
+        ["another root"] = (xml, kind) => Utf8(xml.Replace(RecordKinds.RootName(kind), "Other", StringComparison.Ordinal)),
+        ["root in a namespace"] = (xml, kind) => Utf8(xml.Replace("<" + RecordKinds.RootName(kind) + " ", "<" + RecordKinds.RootName(kind) + " xmlns=\"urn:other\" ", StringComparison.Ordinal)),
+        ["two roots"] = (xml, kind) => Utf8(xml + "<" + RecordKinds.RootName(kind) + "/>"),
+        ["a word for a number"] = (xml, kind) => Utf8(ReplaceTyped(xml, kind, "twenty")),
+        ["a number too large"] = (xml, kind) => Utf8(ReplaceTyped(xml, kind, "99999999999999999999")),
+        ["an element inside a value"] = (xml, kind) => Utf8(ReplaceTyped(xml, kind, "<b>1</b>")),
+        ["a document type with an entity"] = (xml, kind) => Utf8(xml.Replace("?>\n", "?>\n<!DOCTYPE " + RecordKinds.RootName(kind) + " [<!ENTITY e \"1\">]>\n", StringComparison.Ordinal)),
+        ["an external entity"] = (xml, kind) => Utf8(xml.Replace("?>\n", "?>\n<!DOCTYPE " + RecordKinds.RootName(kind) + " [<!ENTITY e SYSTEM \"file:///etc/hostname\">]>\n", StringComparison.Ordinal).Replace("<Hash>", "<Hash>&e;", StringComparison.Ordinal)),
+        ["an undeclared entity"] = (xml, _) => Utf8(xml.Replace("<Hash>", "<Hash>&e;", StringComparison.Ordinal)),
+        ["an unknown encoding"] = (xml, _) => Utf8(xml.Replace("utf-8", "x-no-such-encoding", StringComparison.Ordinal)),
+        ["utf-16 declared over utf-8 bytes"] = (xml, _) => Utf8(xml.Replace("utf-8", "utf-16", StringComparison.Ordinal)),
+        ["an invalid utf-8 byte"] = (xml, _) => Utf8(xml.Replace("<Hash>", "<Hash>\u0001", StringComparison.Ordinal)).Select(b => b == 1 ? (byte)0xFF : b).ToArray(),
+        ["larger than any record"] = (xml, kind) => Utf8(xml.Replace("</" + RecordKinds.RootName(kind) + ">", "<!--" + new string('x', 20_000) + "--></" + RecordKinds.RootName(kind) + ">", StringComparison.Ordinal)),
+    };
+
+    public static TheoryData<string, RecordKind> Cases()
+    {
+        var data = new TheoryData<string, RecordKind>();
+        foreach (string damage in damages.Keys)
+        {
+            foreach (RecordKind kind in RecordKinds.All)
+            {
+                data.Add(damage, kind);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ADamagedFile_ReadsAsAbsent_WithOneLogLine_AndTheNextSaveReplacesIt(string damage, RecordKind kind)
+    {
+        using var sandbox = new SaveSandbox();
+        RecordKinds.SaveNonDefault(kind);
+        string file = RecordKinds.FileName(kind);
+        File.WriteAllBytes(sandbox.PathOf(file), damages[damage](sandbox.ReadText(file), kind));
+
+        AssertEachReadIsAbsentWithOneLine(kind);
+
+        RecordKinds.SaveNonDefault(kind);
+        Assert.True(RecordKinds.IsBelieved(kind));
+    }
+
+    [Theory]
+    [MemberData(nameof(KindData))]
+    public void ADirectoryInPlaceOfTheFile_ReadsAsAbsent_AndASaveLeavesItWithOneLogLine(RecordKind kind)
+    {
+        using var sandbox = new SaveSandbox();
+        Directory.CreateDirectory(sandbox.PathOf(RecordKinds.FileName(kind)));
+
+        AssertEachReadIsAbsentWithOneLine(kind);
+
+        using LogCapture log = Log.Capture();
+        RecordKinds.SaveNonDefault(kind);
+        Assert.Single(log.Lines, line => line.Contains("not written", StringComparison.Ordinal));
+        Assert.True(Directory.Exists(sandbox.PathOf(RecordKinds.FileName(kind))));
+    }
+
+    [Theory]
+    [MemberData(nameof(KindData))]
+    public void AReadableFile_IsMatchedByElementName_IgnoringOrderUnknownElementsCommentsAndAByteOrderMark(RecordKind kind)
+    {
+        using var sandbox = new SaveSandbox();
+        RecordKinds.SaveNonDefault(kind);
+        string file = RecordKinds.FileName(kind);
+        string root = RecordKinds.RootName(kind);
+        string xml = sandbox.ReadText(file);
+        string hash = xml[xml.IndexOf("<Hash>", StringComparison.Ordinal)..(xml.IndexOf("</Hash>", StringComparison.Ordinal) + "</Hash>".Length)];
+        string reshaped = xml.Replace(hash, string.Empty, StringComparison.Ordinal)
+            .Replace("</" + root + ">", "<!-- kept --><Extra a=\"1\"><Deep>x</Deep></Extra>" + hash + "</" + root + ">", StringComparison.Ordinal);
+        File.WriteAllBytes(sandbox.PathOf(file), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(reshaped)]);
+
+        Assert.True(RecordKinds.IsBelieved(kind));
+    }
+
+    [Theory]
+    [MemberData(nameof(KindData))]
+    public void ALeftoverTemporaryFile_IsIgnoredOnRead_AndReplacedOnTheNextSave(RecordKind kind)
+    {
+        using var sandbox = new SaveSandbox();
+        RecordKinds.SaveNonDefault(kind);
+        string temp = sandbox.PathOf(RecordKinds.FileName(kind) + ".tmp");
+        File.WriteAllText(temp, "<half");
+
+        Assert.True(RecordKinds.IsBelieved(kind));
+
+        RecordKinds.SaveNonDefault(kind);
+        Assert.True(RecordKinds.IsBelieved(kind));
+        Assert.False(File.Exists(temp));
+    }
+
+    public static TheoryData<RecordKind> KindData() => new(RecordKinds.All);
+
+    private static void AssertEachReadIsAbsentWithOneLine(RecordKind kind)
+    {
+        foreach (Func<bool> probe in RecordKinds.Probes(kind))
+        {
+            using LogCapture log = Log.Capture();
+            bool believed = true;
+            Exception? thrown = Record.Exception(() => believed = probe());
+            Assert.Null(thrown);
+            Assert.False(believed);
+            Assert.Contains("not readable", Assert.Single(log.Lines), StringComparison.Ordinal);
+        }
+    }
+
+    private static string ReplaceTyped(string xml, RecordKind kind, string text)
+    {
+        string element = RecordKinds.TypedElement(kind);
+        int start = xml.IndexOf("<" + element + ">", StringComparison.Ordinal) + element.Length + 2;
+        int end = xml.IndexOf("</" + element + ">", StringComparison.Ordinal);
+        return xml[..start] + text + xml[end..];
+    }
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+}

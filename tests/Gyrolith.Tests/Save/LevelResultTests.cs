@@ -1,0 +1,201 @@
+using System.Globalization;
+
+namespace Tandem.Gyrolith.Tests.Save;
+
+public class LevelResultTests
+{
+    private const string XmlHead = "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n";
+    private const string Namespaces = "xmlns:xsd=\"http://www.w3.org/2001/XMLSchema\" xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\"";
+
+    [Fact]
+    public void Save_KeepsTheBestTime_RewritesAnEqualOne_AndTakesABetterOne()
+    {
+        using var sandbox = new SaveSandbox();
+        const string file = "resultLevel7.xml";
+
+        new LevelResult(7, 40f).Save();
+        Assert.Equal(40f, LevelResult.GetLevelTime(7));
+
+        sandbox.Backdate(file);
+        new LevelResult(7, 45f).Save();
+        Assert.False(sandbox.WasRewritten(file));
+        Assert.Equal(40f, LevelResult.GetLevelTime(7));
+
+        new LevelResult(7, 40f).Save();
+        Assert.True(sandbox.WasRewritten(file));
+        Assert.Equal(40f, LevelResult.GetLevelTime(7));
+
+        new LevelResult(7, 35f).Save();
+        Assert.Equal(35f, LevelResult.GetLevelTime(7));
+    }
+
+    [Fact]
+    public void File_HasTheRecordForm_WithTheDigestOfDeviceIdTimeAndConstant()
+    {
+        using var sandbox = new SaveSandbox();
+
+        new LevelResult(7, 83.123456f).Save();
+
+        string hash = SaveSandbox.Sha256Hex(SaveSandbox.Device + "7" + "83.12346" + LevelResult.VersionCompatibilityCode.ToString(CultureInfo.InvariantCulture));
+        string expected = XmlHead + "<LevelResult " + Namespaces + ">\n  <LevelId>7</LevelId>\n  <Timer>83.12346</Timer>\n  <Hash>" + hash + "</Hash>\n</LevelResult>";
+        Assert.Equal(expected, sandbox.ReadText("resultLevel7.xml"));
+    }
+
+    [Theory]
+    [InlineData(12.5f, "12.5")]
+    [InlineData(83.123456f, "83.12346")]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(1234567.9f, "1234568")]
+    [InlineData(123456789f, "1.234568E+08")]
+    public void Digest_WritesTheTimeWithSevenSignificantDigits_WhateverTheCulture(float timer, string digestText)
+    {
+        using var sandbox = new SaveSandbox();
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            var record = new LevelResult(3, timer);
+            Assert.Equal(SaveSandbox.Sha256Hex(SaveSandbox.Device + "3" + digestText + "1"), record.Hash);
+            record.Save();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        Assert.Equal(timer, LevelResult.GetLevelTime(3));
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity, "INF")]
+    [InlineData(float.NegativeInfinity, "-INF")]
+    [InlineData(float.NaN, "NaN")]
+    [InlineData(-0f, "-0")]
+    [InlineData(float.Epsilon, "1E-45")]
+    [InlineData(float.MaxValue, "3.4028235E+38")]
+    [InlineData(0.3f, "0.3")]
+    public void Timer_IsWrittenAsInvariantText_AndReadsBackBitIdentical(float timer, string xmlText)
+    {
+        using var sandbox = new SaveSandbox();
+
+        new LevelResult(2, timer).Save();
+
+        Assert.Contains("<Timer>" + xmlText + "</Timer>", sandbox.ReadText("resultLevel2.xml"), StringComparison.Ordinal);
+        Assert.Equal(BitConverter.SingleToInt32Bits(timer), BitConverter.SingleToInt32Bits(LevelResult.GetLevelTime(2)));
+    }
+
+    [Fact]
+    public void GetLevelTime_IsZero_WithoutAFile()
+    {
+        using var sandbox = new SaveSandbox();
+
+        Assert.Equal(0f, LevelResult.GetLevelTime(1));
+        Assert.Equal(0, LevelResult.GetMaxFinishedLevelId());
+    }
+
+    [Fact]
+    public void AnEditedTime_CountsAsUnfinished_AndTheNextFinishIsSaved()
+    {
+        using var sandbox = new SaveSandbox();
+        new LevelResult(4, 40f).Save();
+        sandbox.WriteText("resultLevel4.xml", sandbox.ReadText("resultLevel4.xml").Replace("<Timer>40</Timer>", "<Timer>4</Timer>", StringComparison.Ordinal));
+
+        Assert.Equal(0f, LevelResult.GetLevelTime(4));
+
+        new LevelResult(4, 90f).Save();
+        Assert.Equal(90f, LevelResult.GetLevelTime(4));
+    }
+
+    [Fact]
+    public void AStoredTimeOfZero_CountsAsUnfinished_AndIsReplacedByTheNextFinish()
+    {
+        using var sandbox = new SaveSandbox();
+        new LevelResult(1, 10f).Save();
+        new LevelResult(2, 0f).Save();
+
+        Assert.Equal(0f, LevelResult.GetLevelTime(2));
+        Assert.Equal(1, LevelResult.GetMaxFinishedLevelId());
+
+        new LevelResult(2, 75f).Save();
+        Assert.Equal(75f, LevelResult.GetLevelTime(2));
+    }
+
+    [Theory]
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 1 }, 1)]
+    [InlineData(new[] { 1, 2, 4 }, 2)]
+    [InlineData(new[] { 2, 3, 4 }, 0)]
+    [InlineData(new[] { 1, 2, 3, 4, 5 }, 5)]
+    public void GetMaxFinishedLevelId_CountsFinishedLevelsWithoutAGapFromLevelOne(int[] finished, int expected)
+    {
+        using var sandbox = new SaveSandbox();
+        foreach (int id in finished)
+        {
+            new LevelResult(id, 30f + id).Save();
+        }
+
+        Assert.Equal(expected, LevelResult.GetMaxFinishedLevelId());
+    }
+
+    [Fact]
+    public void GetMaxFinishedLevelId_IsTheLevelCount_WhenEveryLevelIsFinished()
+    {
+        using var sandbox = new SaveSandbox();
+        for (int id = 1; id <= Levels.levelsCount; id++)
+        {
+            new LevelResult(id, 12f).Save();
+        }
+
+        Assert.Equal(Levels.levelsCount, LevelResult.GetMaxFinishedLevelId());
+
+        new LevelResult(Levels.levelsCount + 1, 12f).Save();
+        Assert.Equal(Levels.levelsCount, LevelResult.GetMaxFinishedLevelId());
+    }
+
+    [Fact]
+    public void AFileFromAnotherDevice_CountsAsUnfinished()
+    {
+        using var sandbox = new SaveSandbox("Phone A");
+        new LevelResult(1, 20f).Save();
+
+        sandbox.SwitchDevice("Phone B");
+
+        Assert.Equal(0f, LevelResult.GetLevelTime(1));
+    }
+
+    [Fact]
+    public void ARecordCopiedOverAnotherLevelsFile_IsNotThatLevelsResult()
+    {
+        using var sandbox = new SaveSandbox();
+        new LevelResult(60, 20f).Save();
+
+        File.Copy(sandbox.PathOf("resultLevel60.xml"), sandbox.PathOf("resultLevel1.xml"));
+
+        Assert.Equal(0f, LevelResult.GetLevelTime(1));
+        Assert.Equal(20f, LevelResult.GetLevelTime(60));
+    }
+
+    [Fact]
+    public void AParameterlessRecord_IsSavedWithoutADigest_AndNotBelieved()
+    {
+        using var sandbox = new SaveSandbox();
+
+        new LevelResult { LevelId = 5, Timer = 9f }.Save();
+
+        Assert.DoesNotContain("<Hash>", sandbox.ReadText("resultLevel5.xml"), StringComparison.Ordinal);
+        Assert.Equal(0f, LevelResult.GetLevelTime(5));
+    }
+
+    [Fact]
+    public void Save_WritesTheDigestAsItStands()
+    {
+        using var sandbox = new SaveSandbox();
+        var record = new LevelResult(6, 20f);
+
+        record.Timer = 10f;
+        record.Save();
+
+        Assert.Equal(0f, LevelResult.GetLevelTime(6));
+        Assert.Contains("<Hash>" + record.Hash + "</Hash>", sandbox.ReadText("resultLevel6.xml"), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,97 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Tests.Save;
+
+public class WriteFailureTests
+{
+    /// <summary>Ways a save can fail to reach the disk; each is set up after a valid record was saved.</summary>
+    private static readonly Dictionary<string, Action<SaveSandbox, RecordKind>> obstacles = new()
+    {
+        ["a directory where the temporary file goes"] = (sandbox, kind) => Directory.CreateDirectory(sandbox.PathOf(RecordKinds.FileName(kind) + ".tmp")),
+        ["a full disk"] = (sandbox, kind) => File.CreateSymbolicLink(sandbox.PathOf(RecordKinds.FileName(kind) + ".tmp"), "/dev/full"),
+    };
+
+    public static TheoryData<string, RecordKind> Cases()
+    {
+        var data = new TheoryData<string, RecordKind>();
+        foreach (string obstacle in obstacles.Keys)
+        {
+            if (obstacle == "a full disk" && !OperatingSystem.IsLinux())
+            {
+                continue;
+            }
+
+            foreach (RecordKind kind in RecordKinds.All)
+            {
+                data.Add(obstacle, kind);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ASaveThatCannotBeWritten_LeavesTheOldRecord_AndOneLogLine(string obstacle, RecordKind kind)
+    {
+        using var sandbox = new SaveSandbox();
+        RecordKinds.SaveNonDefault(kind);
+        byte[] before = File.ReadAllBytes(sandbox.PathOf(RecordKinds.FileName(kind)));
+        obstacles[obstacle](sandbox, kind);
+        using LogCapture log = Log.Capture();
+
+        Exception? thrown = Record.Exception(() => SaveDefault(kind));
+
+        Assert.Null(thrown);
+        Assert.Single(log.Lines, line => line.Contains("not written", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(sandbox.PathOf(RecordKinds.FileName(kind))));
+        Assert.True(RecordKinds.IsBelieved(kind));
+    }
+
+    [Theory]
+    [MemberData(nameof(KindData))]
+    public void AFileWhereTheDataDirectoryShouldBe_EndsNoSave_AndEveryReadIsAbsent(RecordKind kind)
+    {
+        using var sandbox = new SaveSandbox();
+        string blocked = sandbox.PathOf("blocked");
+        File.WriteAllText(blocked, "not a directory");
+        using IDisposable scope = AppPaths.OverrideDataDirectory(Path.Combine(blocked, "gyrolith"));
+        using LogCapture log = Log.Capture();
+
+        Exception? thrown = Record.Exception(() => RecordKinds.SaveNonDefault(kind));
+
+        Assert.Null(thrown);
+        Assert.Single(log.Lines, line => line.Contains("not written", StringComparison.Ordinal));
+        Assert.All(RecordKinds.Probes(kind), probe => Assert.False(probe()));
+    }
+
+    [Fact]
+    public void AMissingDataDirectory_IsCreatedByTheFirstSave()
+    {
+        using var sandbox = new SaveSandbox();
+        using IDisposable scope = AppPaths.OverrideDataDirectory(sandbox.PathOf(Path.Combine("new", "data")));
+
+        Assert.Equal(0, new BonusManager(true).GetBonusValue());
+        new BonusManager(true).Increase(3);
+
+        Assert.Equal(3, new BonusManager(true).GetBonusValue());
+    }
+
+    public static TheoryData<RecordKind> KindData() => new(RecordKinds.All);
+
+    private static void SaveDefault(RecordKind kind)
+    {
+        switch (kind)
+        {
+            case RecordKind.Settings:
+                new Settings().Save();
+                break;
+            case RecordKind.LevelResult:
+                new LevelResult(1, 5f).Save();
+                break;
+            default:
+                new BonusManager(true).Increase(1);
+                break;
+        }
+    }
+}

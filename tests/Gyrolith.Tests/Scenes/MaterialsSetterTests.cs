@@ -1,0 +1,59 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Tests.Scenes;
+
+/// <summary>The random choice of a prepared material set.</summary>
+public sealed class MaterialsSetterTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_setter_picks_a_set_with_one_draw_and_hides_the_holder_even_without_sets(int sets)
+    {
+        using var host = new HeadlessHost();
+        RecordingMaze? maze = null;
+        Material[][] prepared = Enumerable.Range(0, sets).Select(i => new[] { new Material { Name = $"floor {i}" } }).ToArray();
+        host.Register("Sets", scene =>
+        {
+            maze = new SceneObject("Maze", scene).AddComponent<RecordingMaze>();
+            var holder = new SceneObject("Holder", scene);
+            var setter = new SceneObject("Setter", scene);
+            setter.Transform.SetParent(holder.Transform, false);
+            setter.AddComponent<MaterialsSetter>().Maze = maze;
+            foreach (Material[] set in prepared)
+            {
+                var child = new SceneObject("Set", scene);
+                child.Transform.SetParent(setter.Transform, false);
+                child.AddComponent<MeshRenderer>().Materials = set;
+            }
+        });
+        RandomGenerator.InitState(42);
+        int expected = RandomGenerator.Range(0, Math.Max(sets, 1));
+        RandomGenerator.InitState(42);
+
+        host.Start("Sets");
+        host.RunFrames(1);
+
+        Assert.False(SceneObject.Find("Holder")?.ActiveSelf ?? false);
+        if (sets == 0)
+        {
+            Assert.Null(maze!.Received);
+            // No draw was made: the sequence continues from its start.
+            int next = RandomGenerator.Range(0, 1000);
+            RandomGenerator.InitState(42);
+            Assert.Equal(RandomGenerator.Range(0, 1000), next);
+        }
+        else
+        {
+            Assert.Equal(prepared[expected], maze!.Received);
+        }
+    }
+
+    private sealed class RecordingMaze : MazeAbstractObject
+    {
+        public Material[]? Received { get; private set; }
+
+        public override void SetMaterials(Material[] materials) => Received = materials;
+    }
+}
