@@ -17,6 +17,9 @@ internal sealed class DesktopLoop : IDisposable
     private readonly FrameRenderer renderer = new();
     private readonly FrameTimes? times;
 
+    /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
+    public const string ReadyLine = "Showing";
+
     public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options)
     {
         this.runtime = runtime;
@@ -50,6 +53,11 @@ internal sealed class DesktopLoop : IDisposable
 
             Raylib.EndDrawing();
             times?.Add(drawn);
+            if (drawn == 0)
+            {
+                Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");
+            }
+
             if (last)
             {
                 break;

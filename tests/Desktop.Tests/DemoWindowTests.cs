@@ -46,7 +46,7 @@ public sealed class DemoWindowTests : IDisposable
     public void AClickOnTheButtonReachesItsListener()
     {
         Display.Require();
-        using GyrolithProcess game = GyrolithProcess.Start("--scene", "Demo", "--data-dir", temp.Path);
+        using GyrolithProcess game = StartShown();
         string window = Xdotool.WindowOf(game.Id);
         Assert.Null(game.ErrorLines.FirstOrDefault(l => l == "Demo button clicked"));
 
@@ -59,7 +59,7 @@ public sealed class DemoWindowTests : IDisposable
     public void F12SavesAScreenshotIntoTheDataDirectory()
     {
         Display.Require();
-        using GyrolithProcess game = GyrolithProcess.Start("--scene", "Demo", "--data-dir", temp.Path);
+        using GyrolithProcess game = StartShown();
         string window = Xdotool.WindowOf(game.Id);
 
         Xdotool.Key(window, "F12");
@@ -84,6 +84,22 @@ public sealed class DemoWindowTests : IDisposable
 
     private static bool Near((int R, int G, int B) actual, (int R, int G, int B) expected) =>
         Math.Abs(actual.R - expected.R) <= 12 && Math.Abs(actual.G - expected.G) <= 12 && Math.Abs(actual.B - expected.B) <= 12;
+
+    /// <summary>Starts the demo and waits until its first frame is on screen, so input sent now is seen.</summary>
+    private GyrolithProcess StartShown()
+    {
+        GyrolithProcess game = GyrolithProcess.Start("--scene", "Demo", "--data-dir", temp.Path);
+        try
+        {
+            Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Demo\" at 1280x720", Timeout));
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
 
     private PngImage Screenshot(params string[] args)
     {

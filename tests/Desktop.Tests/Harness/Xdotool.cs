@@ -26,7 +26,7 @@ internal static class Xdotool
 
         // Pauses let the game see the pointer arrive, the button go down and come up in separate frames.
         Run(TimeSpan.FromSeconds(20), "windowraise", window, "mousemove", "--window", window, sx, sy,
-            "sleep", "0.3", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+            "sleep", "0.3", "mousedown", "1", "sleep", "0.3", "mouseup", "1");
     }
 
     /// <summary>Presses and releases a key (an X key name such as F12) with the window focused.</summary>
