@@ -22,7 +22,7 @@ public static class SampleScene
     public static void Build(Scene scene)
     {
         // A calm sky behind the maze until a sky box is chosen for the level.
-        RenderSettings.SetSkyBox(scene, SkyBox.Gradient("Play sky", new Color(0.24f, 0.42f, 0.7f), new Color(0.72f, 0.82f, 0.9f), new Color(0.3f, 0.3f, 0.35f)));
+        RenderSettings.SetSkyBox(scene, SkyBox.Gradient("Play sky", new Color(0.24f, 0.42f, 0.7f), new Color(0.72f, 0.82f, 0.9f), new Color(0.55f, 0.6f, 0.68f)));
         MainCameraController cameraController = PlayCamera.Create(scene);
         BorderTemplate(scene);
 
