@@ -9,7 +9,7 @@ namespace Tandem.Gyrolith;
 public static class SampleScene
 {
     // Where the border template waits, out of sight and out of the way of taps.
-    private static readonly Vec3 BorderTemplatePosition = new(0f, -100f, 0f);
+    private static readonly Vec3 BorderTemplatePosition = new(0f, -5000f, 0f);
 
     /// <summary>Registers the scene with <paramref name="registry"/> under "Scenes/SampleScene" and "SampleScene".</summary>
     public static void Register(SceneRegistry registry)
@@ -60,13 +60,12 @@ public static class SampleScene
     private static void BorderTemplate(Scene scene)
     {
         var border = new SceneObject("CubePlaneBorder", scene);
-        // The template itself must never show or catch a tap: it waits far below, shrunk to nothing,
-        // while each copy gets its own place and size.
+        // The template itself must never show or catch a tap: it waits far below, beyond the camera's
+        // reach, while each copy gets its own place and size.
         border.Transform.Position = BorderTemplatePosition;
-        border.Transform.LocalScale = Vec3.Zero;
         MeshRenderer renderer = border.AddComponent<MeshRenderer>();
         renderer.Mesh = new LowPolyBuilder().Box(Vec3.Zero, Vec3.One, 0).Build("Border block");
-        renderer.Materials = [new Material { Name = "Border", Color = new Color(0.35f, 0.33f, 0.38f) }];
+        renderer.Materials = [MazeMaterials.Border()];
         // The bars catch taps so that a tap on the border never reaches a cell behind it.
         border.AddComponent<BoxCollider>();
     }
