@@ -8,7 +8,7 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public class GraphPoint
 {
-    /// <summary>Count of diagnostic markers made by <c>PointDebug</c>.</summary>
+    /// <summary>Count of diagnostic markers made by <see cref="PointDebug"/>.</summary>
     public static int pointDebug;
 
     /// <summary>One link per neighbour entry of the cell, in the order of the cell's neighbour list.</summary>
@@ -93,6 +93,9 @@ public class GraphPoint
 
         return sum.Normalized;
     }
+
+    /// <summary>Diagnostic: puts a small cube (or sphere) on this point's cell as a child of the maze's scene object.</summary>
+    public void PointDebug(bool cube) => GraphDiagnostics.MarkCell(this, cube);
 
     private static void AddDistinct(List<Vec3> normals, Vec3 normal)
     {

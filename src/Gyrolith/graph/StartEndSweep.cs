@@ -13,32 +13,41 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal static class StartEndSweep
 {
-    /// <summary>Fires every passage point reachable from <c>points[0]</c>; returns the last one fired, or nothing.</summary>
-    public static GraphPoint? Run(GraphPoint[] points, Action<GraphPoint> onFired)
+    /// <summary>
+    /// Fires every passage point reachable from <c>points[0]</c> (whose marks must be clear), reporting each
+    /// to <paramref name="onFired"/> in firing order; returns the last one fired after the start, or nothing.
+    /// </summary>
+    public static GraphPoint? Run(GraphPoint[] points, LinkTable table, Action<GraphPoint> onFired)
     {
+        var blocked = new bool[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            blocked[i] = points[i].isWall;
+        }
+
         GraphPoint? last = null;
         var thisPass = new MinIndexSet(points.Length);
         var nextPass = new MinIndexSet(points.Length);
-        points[0].fired = true;
-        onFired(points[0]);
+        Fire(points[0]);
+        blocked[0] = true;
         thisPass.Add(0);
         while (!thisPass.IsEmpty)
         {
             while (!thisPass.IsEmpty)
             {
                 int sweepAt = thisPass.RemoveMin();
-                foreach (GraphLinkR link in points[sweepAt].links)
+                foreach (int reached in table.LinksOf(sweepAt))
                 {
-                    GraphPoint reached = link.point;
-                    if (reached.fired || reached.isWall)
+                    if (blocked[reached])
                     {
                         continue;
                     }
 
-                    reached.fired = true;
-                    onFired(reached);
-                    last = reached;
-                    (reached.Index > sweepAt ? thisPass : nextPass).Add(reached.Index);
+                    // Fired or wall: either way it is never fired again.
+                    blocked[reached] = true;
+                    last = points[reached];
+                    Fire(last);
+                    (reached > sweepAt ? thisPass : nextPass).Add(reached);
                 }
             }
 
@@ -46,5 +55,11 @@ internal static class StartEndSweep
         }
 
         return last;
+
+        void Fire(GraphPoint point)
+        {
+            point.fired = true;
+            onFired(point);
+        }
     }
 }

@@ -25,7 +25,7 @@ public class SearchEquivalenceTests
 
         var fast = new List<GraphPoint>();
         ClearFired(graph);
-        StartEndSweep.Run(graph.points, fast.Add);
+        StartEndSweep.Run(graph.points, graph.Table, fast.Add);
         List<GraphPoint> plain = PlainSearches.StartEndSweep(graph.points);
 
         Assert.Equal(plain, fast.Skip(1));
