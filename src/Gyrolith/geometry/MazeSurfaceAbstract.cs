@@ -164,21 +164,23 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// Rebuilds the floor from the cells' current positions: three positions and indices per triangle,
     /// cells in order and triangles in order within a cell; list 0 is replaced, further lists stay.
     /// </summary>
-    protected void RebuildFloorArrays()
+    protected void RebuildFloorArrays() => RebuildFloorArrays(CountCellTriangles());
+
+    /// <summary>The number of triangles over all cells.</summary>
+    protected int CountCellTriangles()
     {
-        int triangleCount = 0;
+        int count = 0;
         foreach (Polygon cell in polygons)
         {
-            triangleCount += cell.GetTriangles().Length;
+            count += cell.GetTriangles().Length;
         }
 
-        RebuildFloorArrays(triangleCount);
+        return count;
     }
 
-    /// <summary>As <see cref="RebuildFloorArrays()"/>, with the total number of cell triangles known.</summary>
-    protected void RebuildFloorArrays(int triangleCount)
+    private void RebuildFloorArrays(int triangleCount)
     {
-        var positions = new Vec3[3 * triangleCount];
+        var positions = new Vec3[checked(3 * triangleCount)];
         var indices = new int[3 * triangleCount];
         var links = new Polygon[triangleCount];
         int next = 0;

@@ -38,7 +38,7 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
     }
 
     /// <inheritdoc/>
-    public override void RecalculateMeshArrays() => RebuildFloorArrays(2 * polygons.Length);
+    public override void RecalculateMeshArrays() => RebuildFloorArrays();
 
     /// <inheritdoc/>
     public override void Generate(uint level)

@@ -21,7 +21,7 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
     }
 
     /// <inheritdoc/>
-    public override void RecalculateMeshArrays() => RebuildFloorArrays(2 * polygons.Length);
+    public override void RecalculateMeshArrays() => RebuildFloorArrays();
 
     /// <inheritdoc/>
     public override void Generate(uint level)

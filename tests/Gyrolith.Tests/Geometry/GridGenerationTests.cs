@@ -1,8 +1,8 @@
 namespace Tandem.Gyrolith.Tests.Geometry;
 
 /// <summary>
-/// Generation takes shortcuts (links collected in a table, rejected entries dropped in one pass); the
-/// cells must equal those of the plain, written procedure exactly.
+/// Generation takes shortcuts (links collected in a table, additions batched, rejected entries dropped
+/// in one pass); the cells must equal those of the plain, written procedure exactly.
 /// </summary>
 public class GridGenerationTests
 {
@@ -29,7 +29,7 @@ public class GridGenerationTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void IcoCleanUpMatchesThePlainTranscription(int methodId)
+    public void IcoSubdivisionMatchesThePlainTranscription(int methodId)
     {
         var fast = new SteppedIco(methodId);
         var plain = new SteppedIco(methodId);
@@ -44,7 +44,7 @@ public class GridGenerationTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void RoundedCubeCleanUpMatchesThePlainTranscription(int methodId)
+    public void RoundedCubeSubdivisionMatchesThePlainTranscription(int methodId)
     {
         var fast = new SteppedCubeRR(methodId);
         var plain = new SteppedCubeRR(methodId);

@@ -112,6 +112,23 @@ internal static class PlainTranscription
         return cells;
     }
 
+    /// <summary>Step 6 of a subdivision as written: per entry, the named cell learns each child, then each child takes the entry.</summary>
+    public static void PassOn(Polygon parent, Polygon[] children)
+    {
+        foreach (PolygonNeighbour entry in parent.GetNeighbours())
+        {
+            foreach (Polygon child in children)
+            {
+                entry.polygon.AddNeighbour(new PolygonNeighbour(child, null));
+            }
+
+            foreach (Polygon child in children)
+            {
+                child.AddNeighbour(entry);
+            }
+        }
+    }
+
     /// <summary>The neighbour clean-up as written: judge every entry, then remove the rejected ones one by one.</summary>
     public static void Clean(Polygon[] cells)
     {

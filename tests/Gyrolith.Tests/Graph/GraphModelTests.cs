@@ -92,4 +92,16 @@ public class GraphModelTests
 
         Assert.All(graph.points, p => Assert.Equal(new Vec3(0, 1, 0), p.GetAverageNormalOfNeighbors()));
     }
+
+    [Fact]
+    public void Across_a_cube_edge_the_average_normal_joins_both_faces()
+    {
+        var graph = new MazeGraph(new MazeSurfaceCube(1, 0));
+        Array.ForEach(graph.points, p => p.isWall = false);
+
+        // Cell (1, 0) of the bottom face borders the face z = -h.
+        Vec3 normal = graph.points[3].GetAverageNormalOfNeighbors();
+
+        Assert.Equal(new Vec3(0, -1, -1).Normalized, normal);
+    }
 }
