@@ -14,8 +14,12 @@ internal sealed class PlaySession : IDisposable
     private readonly IDisposable dataScope;
     private readonly Level? previousLevel;
 
-    /// <summary>Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null.</summary>
-    public PlaySession(int? levelId, Action<string>? prepareData = null)
+    /// <summary>
+    /// Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null.
+    /// With <paramref name="frameSeconds"/> the scene runs in frames of that length, as a window does,
+    /// instead of one fixed step per frame.
+    /// </summary>
+    public PlaySession(int? levelId, Action<string>? prepareData = null, float? frameSeconds = null)
     {
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-play-").FullName;
         dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
@@ -27,7 +31,15 @@ internal sealed class PlaySession : IDisposable
         Host.Register(MapStandIn, _ => { }, "Map");
         Host.Start(SceneNames.Play);
         // The first frame starts the timer, the camera, the material choice and the hints.
-        Host.RunFixedSteps(1);
+        if (frameSeconds is { } seconds)
+        {
+            Host.FrameSeconds = seconds;
+            Host.RunFrames(1);
+        }
+        else
+        {
+            Host.RunFixedSteps(1);
+        }
     }
 
     public HeadlessHost Host { get; }
