@@ -13,14 +13,22 @@ internal static class SceneCatalog
 
     public static void Register(SceneRegistry registry, LaunchOptions options)
     {
+        SampleScene.Register(registry);
         registry.Register(DemoScene.Name, DemoScene.Build);
         registry.Register(BenchScene, scene => BenchmarkScene.Build(scene, options.BenchTriangles));
     }
 
-    /// <summary>The scene to start in: the one asked for, else the measuring scene for a measuring run, else the default.</summary>
+    /// <summary>
+    /// The scene to start in: the one asked for, else the measuring scene for a measuring run, else the
+    /// play scene when a level was chosen, else the default.
+    /// </summary>
     public static string StartScene(LaunchOptions options) =>
-        options.Scene ?? (options.BenchFrames is not null ? BenchScene : DefaultScene);
+        options.Scene ?? (options.BenchFrames is not null ? BenchScene : options.Level is not null ? SceneNames.Play : DefaultScene);
 
     /// <summary>Makes <paramref name="level"/> (already checked to be in the table's range) the current level.</summary>
-    public static void ChooseLevel(int level) => Log.Info($"Starting at level {level}");
+    public static void ChooseLevel(int level)
+    {
+        Levels.current = Levels.levels[level - 1];
+        Log.Info($"Starting at level {level}");
+    }
 }

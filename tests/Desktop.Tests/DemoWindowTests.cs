@@ -71,6 +71,31 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal((1280, 720), (PngImage.Load(path).Width, PngImage.Load(path).Height));
     }
 
+    [DisplayFact(NeedsXdotool = true)]
+    public void F11FillsTheScreenAndF11AgainRestoresTheWindow()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+        string window = Xdotool.WindowOf(game.Id);
+
+        Xdotool.Key(window, "F11");
+        Xdotool.Key(window, "F12");
+        PngImage fullscreen = PngImage.Load(NthScreenshot(game, 1));
+        Xdotool.Key(window, "F11");
+        Xdotool.Key(window, "F12");
+        PngImage windowed = PngImage.Load(NthScreenshot(game, 2));
+
+        Assert.Equal(Xdotool.ScreenSize(), (fullscreen.Width, fullscreen.Height));
+        Assert.Equal((1280, 720), (windowed.Width, windowed.Height));
+    }
+
+    private static string NthScreenshot(GyrolithProcess game, int n)
+    {
+        const string Saved = "Screenshot saved to ";
+        Assert.NotNull(game.WaitForErrorLine(_ => game.ErrorLines.Count(l => l.StartsWith(Saved, StringComparison.Ordinal)) >= n, Timeout));
+        return game.ErrorLines.Where(l => l.StartsWith(Saved, StringComparison.Ordinal)).ElementAt(n - 1)[Saved.Length..];
+    }
+
     private static IEnumerable<(string What, int X, int Y, Func<(int R, int G, int B), bool> Expected)> Expectations =>
     [
         ("the UI panel", 100, 145, p => Near(p, (31, 41, 77))),
