@@ -5,15 +5,15 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>The scenes this executable can start in, and the level choice from the command line.</summary>
 internal static class SceneCatalog
 {
-    /// <summary>The scene a plain start opens.</summary>
-    public const string DefaultScene = DemoScene.Name;
+    /// <summary>The scene a plain start opens: the level menu.</summary>
+    public const string DefaultScene = SceneNames.Menu;
 
     /// <summary>The scene of a measuring run.</summary>
     public const string BenchScene = "Bench";
 
     public static void Register(SceneRegistry registry, LaunchOptions options)
     {
-        SampleScene.Register(registry);
+        GameScenes.Register(registry);
         registry.Register(DemoScene.Name, DemoScene.Build);
         registry.Register(BenchScene, scene => BenchmarkScene.Build(scene, options.BenchTriangles));
     }

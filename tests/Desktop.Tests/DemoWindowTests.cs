@@ -105,6 +105,8 @@ public sealed class DemoWindowTests : IDisposable
         ("the top of a wall", 350, 540, p => p.B > p.R + 100 && p.B > 180),
         ("the sprite", 750, 385, p => p.R > 220 && p.G < 120),
         ("the stick's handle", 120, 600, p => p.R > 200 && p.G > 200 && p.B > 200),
+        ("the badge's upper half", 386, 70, p => Near(p, (26, 204, 77))),
+        ("the badge's lower half", 386, 118, p => Near(p, (217, 26, 191))),
     ];
 
     private static bool Near((int R, int G, int B) actual, (int R, int G, int B) expected) =>
