@@ -9,13 +9,14 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly Raylib_cs.Color NoCamera = new(24, 28, 40, 255);
 
     private readonly FontSet fonts = new(FontLocator.ForThisSystem().Find());
+    private readonly GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures = new(t => t.Version, GpuTexture.Upload);
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
 
     public FrameRenderer()
     {
-        scene = new SceneDrawer(fonts);
-        ui = new UiDrawer(fonts);
+        scene = new SceneDrawer(fonts, textures);
+        ui = new UiDrawer(fonts, textures);
     }
 
     /// <summary>Whether the scene's debug lines are drawn (F3).</summary>
@@ -40,6 +41,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        textures.Dispose();
         fonts.Dispose();
     }
 }

@@ -71,6 +71,31 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal((1280, 720), (PngImage.Load(path).Width, PngImage.Load(path).Height));
     }
 
+    [DisplayFact(NeedsXdotool = true)]
+    public void F11FillsTheScreenAndF11AgainRestoresTheWindow()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+        string window = Xdotool.WindowOf(game.Id);
+
+        Xdotool.Key(window, "F11");
+        Xdotool.Key(window, "F12");
+        PngImage fullscreen = PngImage.Load(NthScreenshot(game, 1));
+        Xdotool.Key(window, "F11");
+        Xdotool.Key(window, "F12");
+        PngImage windowed = PngImage.Load(NthScreenshot(game, 2));
+
+        Assert.Equal(Xdotool.ScreenSize(), (fullscreen.Width, fullscreen.Height));
+        Assert.Equal((1280, 720), (windowed.Width, windowed.Height));
+    }
+
+    private static string NthScreenshot(GyrolithProcess game, int n)
+    {
+        const string Saved = "Screenshot saved to ";
+        Assert.NotNull(game.WaitForErrorLine(_ => game.ErrorLines.Count(l => l.StartsWith(Saved, StringComparison.Ordinal)) >= n, Timeout));
+        return game.ErrorLines.Where(l => l.StartsWith(Saved, StringComparison.Ordinal)).ElementAt(n - 1)[Saved.Length..];
+    }
+
     private static IEnumerable<(string What, int X, int Y, Func<(int R, int G, int B), bool> Expected)> Expectations =>
     [
         ("the UI panel", 100, 145, p => Near(p, (31, 41, 77))),
@@ -80,6 +105,8 @@ public sealed class DemoWindowTests : IDisposable
         ("the top of a wall", 350, 540, p => p.B > p.R + 100 && p.B > 180),
         ("the sprite", 750, 385, p => p.R > 220 && p.G < 120),
         ("the stick's handle", 120, 600, p => p.R > 200 && p.G > 200 && p.B > 200),
+        ("the badge's upper half", 386, 70, p => Near(p, (26, 204, 77))),
+        ("the badge's lower half", 386, 118, p => Near(p, (217, 26, 191))),
     ];
 
     private static bool Near((int R, int G, int B) actual, (int R, int G, int B) expected) =>

@@ -9,18 +9,20 @@ public static class CommandLine
     public const int UsageExitCode = 2;
 
     public const int FirstLevel = 1;
-    public const int LastLevel = 60;
     public const int MinimumWidth = 640;
     public const int MinimumHeight = 360;
     private const int MaximumSide = 16384;
 
+    /// <summary>The highest level number: the size of the level table.</summary>
+    public static int LastLevel => Levels.levelsCount;
+
     /// <summary>The help text printed by <c>--help</c>.</summary>
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: gyrolith [options]
 
           --scene NAME        start in the scene NAME
-          --level N           make level N (1 to 60) the current level
+          --level N           make level N (1 to {LastLevel}) the current level and start playing it
           --data-dir DIR      keep saved files in DIR instead of the per-user data directory
           --size WxH          window size in pixels (default 1280x720, at least 640x360)
           --fullscreen        start in fullscreen (F11 toggles it)

@@ -15,7 +15,7 @@ internal sealed class SceneDrawer : IDisposable
 {
     private readonly LitShader shader = new();
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(m => m.Version, GpuMesh.Upload);
-    private readonly GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures = new(t => t.Version, GpuTexture.Upload);
+    private readonly GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures;
     private readonly SurfaceDrawer surfaces;
     private readonly SkyDrawer sky = new();
     private readonly WorldTextDrawer worldTexts;
@@ -23,8 +23,9 @@ internal sealed class SceneDrawer : IDisposable
     private readonly List<BlendedDraw> blended = [];
     private Scene? lastScene;
 
-    public SceneDrawer(FontSet fonts)
+    public SceneDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures)
     {
+        this.textures = textures;
         surfaces = new SurfaceDrawer(shader, textures);
         worldTexts = new WorldTextDrawer(fonts);
     }
@@ -77,7 +78,6 @@ internal sealed class SceneDrawer : IDisposable
         surfaces.Dispose();
         sky.Dispose();
         meshes.Dispose();
-        textures.Dispose();
         shader.Dispose();
     }
 

@@ -5,7 +5,7 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>Draws the scene's widgets over the 3D view from the engine's draw list, back to front.</summary>
-internal sealed class UiDrawer(FontSet fonts)
+internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures)
 {
     private const int CornerSegments = 8;
 
@@ -32,9 +32,19 @@ internal sealed class UiDrawer(FontSet fonts)
         }
     }
 
-    private static void DrawImage(Rectangle rect, in UiDrawCommand command)
+    private void DrawImage(Rectangle rect, in UiDrawCommand command)
     {
         Raylib_cs.Color color = ColorConvert.ToBytes(command.Color);
+        if (command.Texture is { } picture)
+        {
+            // Stretched over the rectangle; the picture's own transparency gives its shape. Engine textures
+            // keep their bottom row first, so the source is read upside down.
+            Raylib_cs.Texture2D texture = textures.Get(picture).Texture;
+            var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+            return;
+        }
+
         float shortSide = MathF.Min(rect.Width, rect.Height);
         if (command.CornerRadius <= 0f || shortSide <= 0f)
         {

@@ -81,6 +81,22 @@ internal static class DemoScene
         sprite.Color = new Color(1f, 0.3f, 0.55f);
     }
 
+    /// <summary>A picture green in its upper half and magenta in its lower half, so that its way up shows.</summary>
+    private static Sprite Badge()
+    {
+        var texture = new Texture2D(16, 16) { Name = "Demo badge", Filter = TextureFilter.Point };
+        for (int y = 0; y < 16; y++)
+        {
+            for (int x = 0; x < 16; x++)
+            {
+                // Row 0 is the bottom row.
+                texture.SetPixel(x, y, y >= 8 ? new Color(0.1f, 0.8f, 0.3f) : new Color(0.85f, 0.1f, 0.75f));
+            }
+        }
+
+        return new Sprite(texture, 16f);
+    }
+
     /// <summary>The demo's widgets: a panel with a heading and a status line, a button, a slider and a stick.</summary>
     public static void AddUi(Scene scene)
     {
@@ -92,6 +108,7 @@ internal static class DemoScene
         heading.HorizontalAlignment = HorizontalAlignment.Left;
         UiText status = DemoWidgets.Text(DemoWidgets.Box(panel, "Demo status", new Vec2(0f, 0f), new Vec2(36f, 24f), new Vec2(568f, 64f)), "Not pressed yet", 40f, new Color(0.8f, 0.85f, 1f));
         status.HorizontalAlignment = HorizontalAlignment.Left;
+        DemoWidgets.Image(DemoWidgets.Box(panel, "Demo badge", new Vec2(1f, 1f), new Vec2(-36f, -36f), new Vec2(128f, 128f)), Color.White).Sprite = Badge();
 
         UiButton button = DemoWidgets.Button(canvas, "Demo button", new Vec2(1f, 0f), new Vec2(-40f, 40f), new Vec2(360f, 120f), ButtonColor, "Press me");
         int presses = 0;

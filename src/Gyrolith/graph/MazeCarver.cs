@@ -6,7 +6,7 @@ namespace Tandem.Gyrolith;
 /// The seeded depth-first carving: grows passages one cell wide from the first point so that a cell
 /// is opened only when no neighbour but the one it is opened from is already visited. Every draw of
 /// the global generator happens in a fixed order, the discarded one included, so a seed always gives
-/// the same maze. It runs on flat copies of the marks and writes them back to the points at the end.
+/// the same maze.
 /// </summary>
 internal sealed class MazeCarver
 {
@@ -23,31 +23,28 @@ internal sealed class MazeCarver
     private Vec3[] candidateCentres = new Vec3[8];
     private int[] candidateWeights = new int[8];
 
-    private MazeCarver(GraphPoint[] points, LinkTable table)
+    private MazeCarver(GraphPoint[] points, LinkTable table, GraphMarks marks)
     {
         this.table = table;
-        visited = new bool[points.Length];
-        wall = new bool[points.Length];
-        weight = new int[points.Length];
+        visited = marks.Visited;
+        wall = marks.Wall;
+        weight = marks.Weight;
         centres = new Vec3[points.Length];
         for (int i = 0; i < points.Length; i++)
         {
-            visited[i] = points[i].wasVisited;
-            wall[i] = points[i].isWall;
-            weight[i] = points[i].weight;
             centres[i] = points[i].polygon.GetCenter();
         }
     }
 
     /// <summary>Carves every point: passages from <c>points[0]</c>, every cell not reached becomes a wall.</summary>
-    public static void Carve(GraphPoint[] points, LinkTable table)
+    public static void Carve(GraphPoint[] points, LinkTable table, GraphMarks marks)
     {
         if (points.Length == 0)
         {
             return;
         }
 
-        var carver = new MazeCarver(points, table);
+        var carver = new MazeCarver(points, table, marks);
         int current = 0;
         while (current >= 0)
         {
@@ -56,9 +53,7 @@ internal sealed class MazeCarver
 
         for (int i = 0; i < points.Length; i++)
         {
-            points[i].wasVisited = carver.visited[i];
-            points[i].isWall = carver.wall[i] || !carver.visited[i];
-            points[i].weight = carver.weight[i];
+            marks.Wall[i] |= !marks.Visited[i];
         }
     }
 

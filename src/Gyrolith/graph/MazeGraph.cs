@@ -17,7 +17,7 @@ public class MazeGraph
     /// <summary>The cell the marker stands on or moves to; the start once the graph is built.</summary>
     public GraphPoint? CurrentPoint;
 
-    private readonly PathSearch search = new();
+    private readonly PathSearch search;
 
     /// <summary>Builds the points and links of <paramref name="_surface"/>, carves the maze and picks start and end.</summary>
     public MazeGraph(IMazeSurface _surface)
@@ -25,9 +25,10 @@ public class MazeGraph
         surface = _surface;
         Polygon[] polygons = _surface.GetPolygons();
         points = new GraphPoint[polygons.Length];
+        Marks = new GraphMarks(polygons.Length);
         for (int i = 0; i < polygons.Length; i++)
         {
-            points[i] = new GraphPoint(polygons[i]) { Index = i };
+            points[i] = new GraphPoint(polygons[i], Marks, i);
         }
 
         int linkCount = 0;
@@ -44,8 +45,12 @@ public class MazeGraph
             var links = new GraphLinkR[neighbours.Length];
             for (int k = 0; k < neighbours.Length; k++)
             {
-                GraphPoint to = neighbours[k].polygon.graphPoint
-                    ?? throw new ArgumentException("A neighbour entry names a cell of another surface.", nameof(_surface));
+                GraphPoint? to = neighbours[k].polygon.graphPoint;
+                if (to == null || !to.BelongsTo(Marks))
+                {
+                    throw new ArgumentException("A neighbour entry names a cell of another surface.", nameof(_surface));
+                }
+
                 links[k] = new GraphLinkR(to, neighbours[k].jointPoint);
                 Table.Add(to.Index);
             }
@@ -54,12 +59,16 @@ public class MazeGraph
             Table.EndPoint();
         }
 
+        search = new PathSearch(points, Table, Marks);
         GenerateMaze();
         SetStartAndEndPoint();
     }
 
-    /// <summary>The links as flat index arrays, as carving and the sweep walk them.</summary>
+    /// <summary>The links as flat index arrays, as carving and the searches walk them.</summary>
     internal LinkTable Table { get; }
+
+    /// <summary>The marks of all points, kept in flat arrays.</summary>
+    internal GraphMarks Marks { get; }
 
     /// <summary>The start cell: always <c>points[0]</c> once chosen.</summary>
     public GraphPoint? pointStart { get; private set; }
@@ -88,7 +97,7 @@ public class MazeGraph
     }
 
     /// <summary>Carves all points: every cell ends as a passage cell or a wall cell.</summary>
-    public void GenerateMaze() => MazeCarver.Carve(points, Table);
+    public void GenerateMaze() => MazeCarver.Carve(points, Table, Marks);
 
     /// <summary>
     /// Chooses <c>points[0]</c> as the start and the last cell fired by the index-ordered sweep as the end,
@@ -101,16 +110,12 @@ public class MazeGraph
             return;
         }
 
-        foreach (GraphPoint point in points)
-        {
-            point.fired = false;
-        }
-
+        Marks.ClearFired();
         pointStart = points[0];
-        GraphPoint? end = StartEndSweep.Run(points, Table, search.NoteMarked);
-        if (end != null)
+        int end = StartEndSweep.Run(Table, Marks);
+        if (end >= 0)
         {
-            pointEnd = end;
+            pointEnd = points[end];
         }
 
         UpdatePhysicObjectsPositions();

@@ -1,9 +1,9 @@
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// The flood fill that picks the end cell: starting from <c>points[0]</c>, sweeps run over the points
-/// in index order, pass after pass, and every fired point fires its unfired passage neighbours; the
-/// end is the last point fired.
+/// The flood fill that picks the end cell: starting from point 0, sweeps run over the points in index
+/// order, pass after pass, and every fired point fires its unfired passage neighbours; the end is the
+/// last point fired.
 /// <para>
 /// A point fired ahead of the sweep is expanded later in the same pass, one fired behind it in the next
 /// pass, and a point already expanded fires nothing again. So each pass expands exactly the pending
@@ -14,22 +14,16 @@ namespace Tandem.Gyrolith;
 internal static class StartEndSweep
 {
     /// <summary>
-    /// Fires every passage point reachable from <c>points[0]</c> (whose marks must be clear), reporting each
-    /// to <paramref name="onFired"/> in firing order; returns the last one fired after the start, or nothing.
+    /// Fires point 0 and every passage point reachable from it, reporting each point fired after the start to
+    /// <paramref name="onFired"/>, if given, in firing order; returns the last one, or −1. Fired marks must be clear.
     /// </summary>
-    public static GraphPoint? Run(GraphPoint[] points, LinkTable table, Action<GraphPoint> onFired)
+    public static int Run(LinkTable table, GraphMarks marks, Action<int>? onFired = null)
     {
-        var blocked = new bool[points.Length];
-        for (int i = 0; i < points.Length; i++)
-        {
-            blocked[i] = points[i].isWall;
-        }
-
-        GraphPoint? last = null;
-        var thisPass = new MinIndexSet(points.Length);
-        var nextPass = new MinIndexSet(points.Length);
-        Fire(points[0]);
-        blocked[0] = true;
+        int pointCount = table.Start.Length - 1;
+        int last = -1;
+        var thisPass = new MinIndexSet(pointCount);
+        var nextPass = new MinIndexSet(pointCount);
+        marks.SetFired(0, true);
         thisPass.Add(0);
         while (!thisPass.IsEmpty)
         {
@@ -38,15 +32,14 @@ internal static class StartEndSweep
                 int sweepAt = thisPass.RemoveMin();
                 foreach (int reached in table.LinksOf(sweepAt))
                 {
-                    if (blocked[reached])
+                    if (marks.IsFired(reached) || marks.Wall[reached])
                     {
                         continue;
                     }
 
-                    // Fired or wall: either way it is never fired again.
-                    blocked[reached] = true;
-                    last = points[reached];
-                    Fire(last);
+                    marks.SetFired(reached, true);
+                    last = reached;
+                    onFired?.Invoke(reached);
                     (reached > sweepAt ? thisPass : nextPass).Add(reached);
                 }
             }
@@ -55,11 +48,5 @@ internal static class StartEndSweep
         }
 
         return last;
-
-        void Fire(GraphPoint point)
-        {
-            point.fired = true;
-            onFired(point);
-        }
     }
 }

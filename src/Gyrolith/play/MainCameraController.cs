@@ -23,11 +23,11 @@ public sealed class MainCameraController : Component
     /// <summary>The win panel's time text.</summary>
     public UiText? PanelWinningScoreText;
 
-    /// <summary>How many times the camera was sent back to following the marker.</summary>
-    public int ResetCount { get; private set; }
-
     /// <summary>Puts the camera back to following the marker.</summary>
-    public void Reset() => ResetCount++;
+    public void Reset()
+    {
+        // This controller only ever follows the marker, so there is no other state to leave.
+    }
 
     /// <inheritdoc/>
     protected override void OnFixedStep()

@@ -26,7 +26,7 @@ public sealed class RouteProbe : Component
     private int restingSteps;
 
     /// <summary>The line logged for a standing marker, e.g. "route 3 cells: 1 640 300, 2 700 310, 3 760 330".</summary>
-    public static string Describe(IReadOnlyList<(int Step, Vec2 Point)> points, int remaining)
+    internal static string Describe(IReadOnlyList<(int Step, Vec2 Point)> points, int remaining)
     {
         var text = new StringBuilder("route ").Append(remaining.ToString(CultureInfo.InvariantCulture)).Append(" cells:");
         for (int i = 0; i < points.Count; i++)
@@ -45,7 +45,7 @@ public sealed class RouteProbe : Component
 
     protected override void OnFixedStep()
     {
-        if (Camera.Main is not { } camera)
+        if (!switchedOn || Camera.Main is not { } camera)
         {
             return;
         }
@@ -58,9 +58,14 @@ public sealed class RouteProbe : Component
 
     protected override void OnFrame()
     {
+        if (!switchedOn || restingSteps < RestingSteps)
+        {
+            return;
+        }
+
         Character? character = SceneObject.FindFirst<Character>();
         Maze? maze = character?.Maze;
-        if (!switchedOn || restingSteps < RestingSteps || character?.Statement is not GameStatementIdle
+        if (character?.Statement is not GameStatementIdle
             || maze?.Graph.CurrentPoint is not { } current || current == reported || maze.Graph.pointEnd is not { } end)
         {
             return;

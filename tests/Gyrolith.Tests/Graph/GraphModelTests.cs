@@ -104,4 +104,30 @@ public class GraphModelTests
 
         Assert.Equal(new Vec3(0, -1, -1).Normalized, normal);
     }
+
+    [Fact]
+    public void A_point_made_on_its_own_starts_unmarked_with_weight_one_and_keeps_its_marks()
+    {
+        Polygon cell = TestSurface.Line(1).GetPolygons()[0];
+
+        var point = new GraphPoint(cell);
+
+        Assert.Same(point, cell.graphPoint);
+        Assert.Empty(point.links);
+        Assert.Equal((false, false, false, false, 0, 1), (point.isWall, point.wasVisited, point.wasMarked, point.fired, point.firedDepth, point.weight));
+        point.fired = true;
+        point.firedDepth = 4;
+        Assert.Equal((true, 4), (point.fired, point.firedDepth));
+    }
+
+    [Fact]
+    public void A_neighbour_on_another_surface_is_refused()
+    {
+        TestSurface first = TestSurface.Line(2);
+        TestSurface second = TestSurface.Line(2);
+        first.GetPolygons()[1].AddNeighbour(new PolygonNeighbour(second.GetPolygons()[0], null));
+        _ = new MazeGraph(second);
+
+        Assert.Throws<ArgumentException>(() => new MazeGraph(first));
+    }
 }
