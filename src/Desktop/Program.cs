@@ -5,6 +5,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == ExportCommand.Name)
+        {
+            return ExportCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
         CommandLineResult line = CommandLine.Parse(args);
         if (line.HelpRequested)
         {

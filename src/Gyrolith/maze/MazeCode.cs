@@ -117,10 +117,13 @@ public readonly record struct MazeCode
         return null;
     }
 
-    private static string SizeRange(MazeBodyInfo info) =>
-        info.MaxSize == 0
-            ? $"the {info.Title} ({info.Name}) has one size, 0"
-            : $"the size of the {info.Title} ({info.Name}) must be a whole number from 0 to {info.MaxSize}";
+    private static string SizeRange(MazeBodyInfo info)
+    {
+        string body = info.Title == info.Name ? info.Name : $"{info.Title} ({info.Name})";
+        return info.MaxSize == 0
+            ? $"the {body} has one size, 0"
+            : $"the size of the {body} must be a whole number from 0 to {info.MaxSize}";
+    }
 
     private static bool IsDigits(string text) => text.Length > 0 && text.All(char.IsAsciiDigit);
 }
