@@ -8,8 +8,12 @@ public static class CommandLine
     /// <summary>The exit code for a command line that could not be used.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>The lowest level number.</summary>
     public const int FirstLevel = 1;
+    /// <summary>The narrowest window, in pixels, that still shows the game's widgets apart.</summary>
     public const int MinimumWidth = 640;
+
+    /// <summary>The lowest window, in pixels.</summary>
     public const int MinimumHeight = 360;
     private const int MaximumSide = 16384;
 

@@ -21,10 +21,13 @@ public sealed record LaunchOptions
     /// <summary>Replaces the per-user data directory for this run.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The window's width in pixels.</summary>
     public int Width { get; init; } = DefaultWidth;
 
+    /// <summary>The window's height in pixels.</summary>
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
     /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
