@@ -2,24 +2,18 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
-/// <summary>The play scene's screen widgets: the running timer, the win panel and the crystal shop.</summary>
+/// <summary>The play scene's screen canvas with the running timer; the panels and camera controls are added to it.</summary>
 internal sealed class PlayHud
 {
-    private PlayHud(SceneObject timerPanel, WinningPanelController winningPanel, UiText winningScoreText, PanelShopController shop)
+    private PlayHud(SceneObject canvas, SceneObject timerPanel)
     {
+        Canvas = canvas;
         TimerPanel = timerPanel;
-        WinningPanel = winningPanel;
-        WinningScoreText = winningScoreText;
-        Shop = shop;
     }
 
+    public SceneObject Canvas { get; }
+
     public SceneObject TimerPanel { get; }
-
-    public WinningPanelController WinningPanel { get; }
-
-    public UiText WinningScoreText { get; }
-
-    public PanelShopController Shop { get; }
 
     public static PlayHud Create(Scene scene)
     {
@@ -31,19 +25,7 @@ internal sealed class PlayHud
         UiText timerText = Label(scene, "TimerText", timerPanel, "00:00:00", 56f);
         new SceneObject("Timer", scene).AddComponent<TimerController>().TimerText = timerText;
 
-        SceneObject winning = Child(scene, "PanelWinning", canvasObject, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(720f, 420f));
-        Backdrop(winning);
-        Label(scene, "WinningTitle", winning, "Level complete", 64f).GetComponent<UiRect>()!.AnchoredPosition = new Vec2(0f, 90f);
-        UiText score = Label(scene, "PanelWinningScoreText", winning, string.Empty, 56f);
-        WinningPanelController winningPanel = winning.AddComponent<WinningPanelController>();
-        winning.AddComponent<CanvasGroup>().Hide();
-
-        SceneObject shopObject = Child(scene, "PanelShop", canvasObject, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(720f, 420f));
-        Backdrop(shopObject);
-        shopObject.AddComponent<CanvasGroup>().Hide();
-        PanelShopController shop = shopObject.AddComponent<PanelShopController>();
-        shop.CrystalsCountInfo = Label(scene, "CrystalsCountInfo", shopObject, string.Empty, 48f);
-        return new PlayHud(timerPanel, winningPanel, score, shop);
+        return new PlayHud(canvasObject, timerPanel);
     }
 
     private static SceneObject Child(Scene scene, string name, SceneObject parent, Vec2 anchor, Vec2 position, Vec2 size)
@@ -69,11 +51,5 @@ internal sealed class PlayHud
         widget.FontSize = size;
         widget.Color = Color.White;
         return widget;
-    }
-
-    private static void Backdrop(SceneObject panel)
-    {
-        UiImage image = panel.AddComponent<UiImage>();
-        image.Color = new Color(0.08f, 0.1f, 0.18f, 0.88f);
     }
 }

@@ -63,7 +63,7 @@ public sealed class RouteProbe : Component
         for (int step = 1; step <= GameStatementIdle.MaxTapSteps && step < way.Count; step++)
         {
             GraphPoint cell = way[way.Count - 1 - step];
-            if (MazePicking.ScreenPointOf(cell, maze) is { } point && MazePicking.CellUnder(point, maze) == cell)
+            if (MazePicking.ScreenPointOf(cell, maze) is { } point && MazePicking.CellUnder(point, maze) == cell && !Ui.IsWidgetAt(point))
             {
                 points.Add((step, point));
             }

@@ -14,8 +14,11 @@ internal sealed class PlaySession : IDisposable
     private readonly IDisposable dataScope;
     private readonly Level? previousLevel;
 
-    /// <summary>Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null.</summary>
-    public PlaySession(int? levelId, Action<string>? prepareData = null)
+    /// <summary>
+    /// Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null, and
+    /// (unless <paramref name="settleCamera"/> is false) waits as a player would until the camera has glided in.
+    /// </summary>
+    public PlaySession(int? levelId, Action<string>? prepareData = null, bool settleCamera = true)
     {
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-play-").FullName;
         dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
@@ -28,6 +31,10 @@ internal sealed class PlaySession : IDisposable
         Host.Start(SceneNames.Play);
         // The first frame starts the timer, the camera, the material choice and the hints.
         Host.RunFixedSteps(1);
+        if (settleCamera)
+        {
+            SettleCamera();
+        }
     }
 
     public HeadlessHost Host { get; }
@@ -56,9 +63,9 @@ internal sealed class PlaySession : IDisposable
             : null;
     }
 
-    /// <summary>The screen point of a cell's centre if a click there really lands on that cell.</summary>
+    /// <summary>The screen point of a cell's centre if a click there really lands on that cell (and not on a widget).</summary>
     public Vec2? ClickablePoint(GraphPoint cell) =>
-        MazePicking.ScreenPointOf(cell, Maze) is { } point && MazePicking.CellUnder(point, Maze) == cell ? point : null;
+        MazePicking.ScreenPointOf(cell, Maze) is { } point && MazePicking.CellUnder(point, Maze) == cell && !Ui.IsWidgetAt(point) ? point : null;
 
     /// <summary>Presses and releases the primary button at <paramref name="point"/>; the press is seen in the next fixed step's frame.</summary>
     public void Click(Vec2 point)
@@ -106,6 +113,23 @@ internal sealed class PlaySession : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>Runs fixed steps until the main camera stops gliding (moves less than 1e-4 in a step); false if it never does.</summary>
+    public bool SettleCamera(int maxSteps = 2000)
+    {
+        Transform camera = Camera.Main!.Transform;
+        for (int i = 0; i < maxSteps; i++)
+        {
+            Vec3 before = camera.Position;
+            Host.RunFixedSteps(1);
+            if ((camera.Position - before).Length < 1e-4f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Runs fixed steps until the marker stands idle (or the level is finished); false if it never does.</summary>
