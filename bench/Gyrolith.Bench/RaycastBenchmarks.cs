@@ -4,9 +4,9 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Bench;
 
 /// <summary>
-/// Ray casts against a closed ball of about a million triangles (a latitude-longitude grid, the worst
-/// layout for a tree: long thin triangles crowding at the poles), and the hierarchy's build time at two
-/// sizes to show how it grows with the triangle count.
+/// Ray casts against a closed ball of 100K and 1M triangles (a latitude-longitude grid, whose long thin
+/// triangles crowd at the poles), and the hierarchy's build time at both sizes to show how it grows with
+/// the triangle count. Rays come from all around and aim at random points inside the ball.
 /// </summary>
 [MemoryDiagnoser]
 public class RaycastBenchmarks

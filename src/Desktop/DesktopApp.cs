@@ -1,45 +1,47 @@
 using Raylib_cs;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>Opens the window and runs the frame loop.</summary>
+/// <summary>Sets up the game for the command line's options, opens the window and runs the frame loop.</summary>
 public static class DesktopApp
 {
-    public static int Run(string[] args)
+    /// <summary>Runs the game with <paramref name="options"/>; returns the process exit code.</summary>
+    public static int Run(LaunchOptions options)
     {
-        int frames = -1;
-        string? screenshot = null;
-        for (int i = 0; i < args.Length; i++)
+        using IDisposable log = ConsoleLog.Attach();
+        var runtime = new GameRuntime();
+        using IDisposable current = runtime.MakeCurrent();
+        SceneCatalog.Register(runtime.SceneRegistry, options);
+        string start = SceneCatalog.StartScene(options);
+        if (!runtime.SceneRegistry.IsRegistered(start))
         {
-            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out int n))
-            {
-                frames = n;
-                i++;
-            }
-            else if (args[i] == "--screenshot" && i + 1 < args.Length)
-            {
-                screenshot = args[++i];
-            }
+            string known = string.Join(", ", runtime.SceneRegistry.Names.Order(StringComparer.Ordinal));
+            return Program.UsageError($"unknown scene '{start}' (scenes: {known})");
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Gyrolith");
-        Raylib.SetTargetFPS(60);
-        int drawn = 0;
-        while (!Raylib.WindowShouldClose() && (frames < 0 || drawn < frames))
+        if (options.DataDirectory is not null)
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(24, 28, 40, 255));
-            Raylib.DrawText("Gyrolith", 40, 40, 40, Color.RayWhite);
-            Raylib.EndDrawing();
-            drawn++;
-            if (screenshot is not null && drawn == frames)
-            {
-                Raylib.TakeScreenshot(screenshot);
-            }
+            AppPaths.SetDataDirectory(options.DataDirectory);
         }
 
-        Raylib.CloseWindow();
+        if (options.Level is int level)
+        {
+            SceneCatalog.ChooseLevel(level);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using DesktopWindow? window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, options.BenchFrames is not null);
+        if (window is null)
+        {
+            Console.Error.WriteLine("gyrolith: the window could not be opened (no usable display; is DISPLAY set?)");
+            return 1;
+        }
+
+        using var loop = new DesktopLoop(runtime, window, options);
+        runtime.Input.SetScreenSize(window.Width, window.Height);
+        runtime.StartScene(start);
+        loop.Run();
         return 0;
     }
 }

@@ -5,6 +5,26 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        return DesktopApp.Run(args);
+        CommandLineResult line = CommandLine.Parse(args);
+        if (line.HelpRequested)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (line.Options is null)
+        {
+            return UsageError(line.Error ?? "the command line could not be read");
+        }
+
+        return DesktopApp.Run(line.Options);
+    }
+
+    /// <summary>Explains a bad command line on standard error; returns the exit code for it.</summary>
+    internal static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"gyrolith: {message}");
+        Console.Error.WriteLine("Try 'gyrolith --help' for the options.");
+        return CommandLine.UsageExitCode;
     }
 }

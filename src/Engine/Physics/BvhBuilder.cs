@@ -3,13 +3,17 @@ namespace Tandem.Engine;
 /// <summary>
 /// Builds the node tree of a <see cref="TriangleBvh"/> top-down with a binned surface-area heuristic:
 /// at every node the triangle centroids are sorted into 16 bins on each axis and the cheapest of the
-/// 45 bin boundaries is taken. Each tree level costs O(n), so the build is O(n log n).
+/// 45 bin boundaries is taken. Each tree level costs O(n), so the build is O(n log n); the subtrees of
+/// large nodes are built in parallel.
 /// </summary>
 internal sealed class BvhBuilder
 {
     private const int BinCount = 16;
     private const int MaxLeafSize = 4;
     private const int ForcedSplitSize = 16;
+
+    // Below this many triangles a subtree is cheaper to build on one thread than to hand out.
+    private const int ParallelSize = 25_000;
 
     private readonly float[] centroids;
     private readonly float[] boxes;
@@ -48,10 +52,20 @@ internal sealed class BvhBuilder
 
     private int Run()
     {
-        var pending = new Stack<(int Node, int Start, int Count, int Depth)>();
         nodeCount = 1;
-        pending.Push((0, 0, order.Length, 1));
-        int maxDepth = 1;
+        return BuildSubtree(0, 0, order.Length, 1);
+    }
+
+    /// <summary>
+    /// Builds the subtree of <paramref name="root"/> over a range of the order and returns its depth.
+    /// Large ranges hand their two halves to two threads: they touch disjoint parts of the order and claim
+    /// nodes atomically, and the tree answers every ray the same whichever thread finishes first.
+    /// </summary>
+    private int BuildSubtree(int root, int rootStart, int rootCount, int rootDepth)
+    {
+        var pending = new Stack<(int Node, int Start, int Count, int Depth)>();
+        pending.Push((root, rootStart, rootCount, rootDepth));
+        int maxDepth = rootDepth;
         Span<Bin> bins = stackalloc Bin[3 * BinCount];
         Span<float> centroidMin = stackalloc float[3];
         Span<float> centroidMax = stackalloc float[3];
@@ -69,9 +83,20 @@ internal sealed class BvhBuilder
                 continue;
             }
 
-            int left = nodeCount;
-            nodeCount += 2;
+            int left = Interlocked.Add(ref nodeCount, 2) - 2;
             nodes[node].Start = left;
+            // Only even splits go parallel, which bounds the nesting of threads by log2(n / ParallelSize).
+            if (Math.Min(leftCount, count - leftCount) >= ParallelSize)
+            {
+                int leftDepth = 0;
+                int rightDepth = 0;
+                Parallel.Invoke(
+                    () => leftDepth = BuildSubtree(left, start, leftCount, depth + 1),
+                    () => rightDepth = BuildSubtree(left + 1, start + leftCount, count - leftCount, depth + 1));
+                maxDepth = Math.Max(maxDepth, Math.Max(leftDepth, rightDepth));
+                continue;
+            }
+
             pending.Push((left, start, leftCount, depth + 1));
             pending.Push((left + 1, start + leftCount, count - leftCount, depth + 1));
         }

@@ -1,8 +1,9 @@
 namespace Tandem.Engine;
 
 /// <summary>
-/// Collision against the front sides of a mesh's triangles. The hierarchy over the triangles is built on
-/// the first ray after the mesh (or its content, see <see cref="Mesh.Version"/>) changed.
+/// Collision against the front sides of a mesh's triangles. The hierarchy over the triangles is built when
+/// the mesh is assigned (so a level's loading, not the player's first tap, pays for it) and again on the
+/// first ray after the mesh's content changed (see <see cref="Mesh.Version"/>).
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -11,7 +12,15 @@ public sealed class MeshCollider : Collider
     private int builtVersion;
 
     /// <summary>The collision mesh; null collides with nothing.</summary>
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            field = value;
+            _ = Hierarchy;
+        }
+    }
 
     /// <summary>The hierarchy for the current mesh content, building it if it is out of date; null without a mesh.</summary>
     public TriangleBvh? Hierarchy

@@ -13,6 +13,8 @@ internal static class MarkerModel
     private static readonly Color Skin = new(1f, 0.86f, 0.62f);
     private static readonly Color Trousers = new(0.16f, 0.22f, 0.45f);
     private static readonly Color Eyes = new(0.08f, 0.08f, 0.1f);
+    private static readonly Color Plate = new(0.85f, 0.2f, 0.1f);
+    private const float Size = 1.3f;
 
     /// <summary>Creates the figure under <paramref name="marker"/> and returns its root, which carries the animator.</summary>
     public static SceneObject Create(Scene scene, Transform marker)
@@ -20,8 +22,13 @@ internal static class MarkerModel
         SceneObject root = ArtObjects.Part(scene, "Marker Model", marker, Vec3.Zero, null);
         // The marker looks into the cell with its forward and along its walk with its up.
         root.Transform.LocalRotation = Quat.AngleAxis(-90f, Vec3.Right);
+        root.Transform.LocalScale = new Vec3(Size, Size, Size);
         root.AddComponent<Animator>();
         MarkerGait gait = root.AddComponent<MarkerGait>();
+
+        // A flat arrow under the feet shows from above where the figure stands and which way it faces.
+        Mesh plate = new LowPolyBuilder().Prism(new Vec3(0f, 0.005f, 0.04f), Vec3.Up, 0.24f, 0.24f, 0.02f, 3, 0).Build("Marker plate");
+        ArtObjects.Part(scene, "Plate", root.Transform, Vec3.Zero, plate, Plate);
 
         Mesh leg = new LowPolyBuilder().Box(new Vec3(0f, -0.11f, 0f), new Vec3(0.08f, 0.22f, 0.09f), 0).Build("Marker leg");
         gait.LeftLeg = ArtObjects.Part(scene, "Left Leg", root.Transform, new Vec3(-0.055f, 0.22f, 0f), leg, Trousers).Transform;

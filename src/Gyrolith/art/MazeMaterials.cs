@@ -5,6 +5,9 @@ namespace Tandem.Gyrolith;
 /// <summary>The prepared material sets of the maze: per set a floor material (sub-mesh 0) and a wall material (sub-mesh 1).</summary>
 internal static class MazeMaterials
 {
+    /// <summary>The frame round the flat square: a pale stone that suits every set.</summary>
+    public static Material Border() => new() { Name = "Border", Color = new Color(0.7f, 0.66f, 0.6f) };
+
     /// <summary>One array of two materials per palette, in palette order.</summary>
     public static Material[][] Sets()
     {

@@ -117,14 +117,20 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// Keeps only the neighbour entries whose cell shares an edge with the owner and gives each kept
     /// entry the middle of that edge (the last sharing triangle pair wins).
     /// </summary>
+    /// <remarks>
+    /// Removing the rejected entries one by one would copy the list once per rejection; after a
+    /// subdivision most entries are rejected, so the kept ones are gathered in one pass instead. The
+    /// result is the same: an entry is rejected for its cell, so every entry naming that cell goes.
+    /// </remarks>
     protected void NeighbourCleaner()
     {
-        var doomed = new List<PolygonNeighbour>();
+        var kept = new List<PolygonNeighbour>();
         foreach (Polygon cell in polygons)
         {
-            doomed.Clear();
+            kept.Clear();
             Triangle[] own = cell.GetTriangles();
-            foreach (PolygonNeighbour entry in cell.GetNeighbours())
+            PolygonNeighbour[] entries = cell.GetNeighbours();
+            foreach (PolygonNeighbour entry in entries)
             {
                 bool found = false;
                 Triangle[] theirs = entry.polygon.GetTriangles();
@@ -141,15 +147,15 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
                     }
                 }
 
-                if (!found)
+                if (found)
                 {
-                    doomed.Add(entry);
+                    kept.Add(entry);
                 }
             }
 
-            foreach (PolygonNeighbour entry in doomed)
+            if (kept.Count != entries.Length)
             {
-                cell.RemoveNeighbour(entry);
+                cell.SetNeighbours(kept.ToArray());
             }
         }
     }
@@ -158,21 +164,23 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// Rebuilds the floor from the cells' current positions: three positions and indices per triangle,
     /// cells in order and triangles in order within a cell; list 0 is replaced, further lists stay.
     /// </summary>
-    protected void RebuildFloorArrays()
+    protected void RebuildFloorArrays() => RebuildFloorArrays(CountCellTriangles());
+
+    /// <summary>The number of triangles over all cells.</summary>
+    protected int CountCellTriangles()
     {
-        int triangleCount = 0;
+        int count = 0;
         foreach (Polygon cell in polygons)
         {
-            triangleCount += cell.GetTriangles().Length;
+            count += cell.GetTriangles().Length;
         }
 
-        RebuildFloorArrays(triangleCount);
+        return count;
     }
 
-    /// <summary>As <see cref="RebuildFloorArrays()"/>, with the total number of cell triangles known.</summary>
-    protected void RebuildFloorArrays(int triangleCount)
+    private void RebuildFloorArrays(int triangleCount)
     {
-        var positions = new Vec3[3 * triangleCount];
+        var positions = new Vec3[checked(3 * triangleCount)];
         var indices = new int[3 * triangleCount];
         var links = new Polygon[triangleCount];
         int next = 0;

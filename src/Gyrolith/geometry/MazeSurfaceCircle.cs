@@ -28,14 +28,8 @@ public class MazeSurfaceCircle : MazeSurfaceAbstract
     /// <summary>Rebuilds the floor arrays for cells of one or two triangles and logs the triangle count.</summary>
     public override void RecalculateMeshArrays()
     {
-        int count = 0;
-        foreach (Polygon cell in polygons)
-        {
-            count += cell.GetTriangles().Length;
-        }
-
-        Log.Info("triangles counts: " + count.ToString(CultureInfo.InvariantCulture));
-        RebuildFloorArrays(count);
+        Log.Info("triangles counts: " + CountCellTriangles().ToString(CultureInfo.InvariantCulture));
+        RebuildFloorArrays();
     }
 
     /// <inheritdoc/>

@@ -38,12 +38,12 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
     }
 
     /// <inheritdoc/>
-    public override void RecalculateMeshArrays() => RebuildFloorArrays(2 * polygons.Length);
+    public override void RecalculateMeshArrays() => RebuildFloorArrays();
 
     /// <inheritdoc/>
     public override void Generate(uint level)
     {
-        levelInternal = level + 2;
+        levelInternal = checked(level + 2);
         int c = checked((int)levelInternal);
         float h = c / 2f;
         polygons = new Polygon[checked(6 * c * c)];
@@ -65,15 +65,21 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
                         face.Place(p0 + 1f, q0, h),
                         face.Place(p0 + 1f, q0 + 1f, h),
                     ];
-                    polygons[Index(k, u, v)] = new Polygon([face.First(corners), face.Second(corners)]);
+                    polygons[Index(k, u, v, c)] = new Polygon([face.First(corners), face.Second(corners)]);
                 }
             }
+        }
 
+        // Links are collected by cell number and handed out once, so that the cells, scattered over a
+        // large heap, are each touched once; the order of the links below is the order of the lists.
+        var links = new Linker(new NeighbourTable(polygons.Length, 4), SurfaceCells.Centres(polygons));
+        for (int k = 0; k < faces.Length; k++)
+        {
             for (int v = 0; v < c - 1; v++)
             {
                 for (int u = 0; u < c; u++)
                 {
-                    LinkFrom(Cell(k, u, v), Cell(k, u, v + 1), face.AlongQ);
+                    links.From(Index(k, u, v, c), Index(k, u, v + 1, c), faces[k].AlongQ);
                 }
             }
 
@@ -81,16 +87,17 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
             {
                 for (int u = 0; u < c - 1; u++)
                 {
-                    LinkFrom(Cell(k, u, v), Cell(k, u + 1, v), face.AlongP);
+                    links.From(Index(k, u, v, c), Index(k, u + 1, v, c), faces[k].AlongP);
                 }
             }
         }
 
-        LinkSeams(c);
+        LinkSeams(links, c);
+        links.Table.ApplyTo(polygons);
         RecalculateMeshArrays();
     }
 
-    private void LinkSeams(int c)
+    private static void LinkSeams(Linker links, int c)
     {
         int last = c - 1;
         var down = new Vec3(0f, 0f, -0.5f);
@@ -102,80 +109,78 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
         // unit from that edge along the given offset.
         for (int t = 0; t < c; t++)
         {
-            LinkFrom(Cell(0, t, 0), Cell(4, t, 0), down);
+            links.From(Index(0, t, 0, c), Index(4, t, 0, c), down);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkTo(Cell(4, t, last), Cell(1, t, 0), down);
+            links.To(Index(4, t, last, c), Index(1, t, 0, c), down);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkFrom(Cell(1, t, last), Cell(5, t, last), up);
+            links.From(Index(1, t, last, c), Index(5, t, last, c), up);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkTo(Cell(5, t, 0), Cell(0, t, last), up);
+            links.To(Index(5, t, 0, c), Index(0, t, last, c), up);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkTo(Cell(4, last, t), Cell(3, t, 0), down);
+            links.To(Index(4, last, t, c), Index(3, t, 0, c), down);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkFrom(Cell(3, t, last), Cell(5, last, t), up);
+            links.From(Index(3, t, last, c), Index(5, last, t, c), up);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkTo(Cell(5, 0, t), Cell(2, t, last), up);
+            links.To(Index(5, 0, t, c), Index(2, t, last, c), up);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkFrom(Cell(2, t, 0), Cell(4, 0, t), down);
+            links.From(Index(2, t, 0, c), Index(4, 0, t, c), down);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkFrom(Cell(0, last, t), Cell(3, 0, t), right);
+            links.From(Index(0, last, t, c), Index(3, 0, t, c), right);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkTo(Cell(3, last, t), Cell(1, last, t), right);
+            links.To(Index(3, last, t, c), Index(1, last, t, c), right);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkFrom(Cell(1, 0, t), Cell(2, last, t), left);
+            links.From(Index(1, 0, t, c), Index(2, last, t, c), left);
         }
 
         for (int t = 0; t < c; t++)
         {
-            LinkTo(Cell(2, 0, t), Cell(0, 0, t), left);
+            links.To(Index(2, 0, t, c), Index(0, 0, t, c), left);
         }
     }
 
-    private int Index(int k, int u, int v)
+    private static int Index(int k, int u, int v, int c) => k * c * c + u * c + v;
+
+    /// <summary>Records links by cell number, each joint half a unit from one of the two cells' centres.</summary>
+    private sealed class Linker(NeighbourTable table, Vec3[] centres)
     {
-        int c = (int)levelInternal;
-        return k * c * c + u * c + v;
+        public NeighbourTable Table { get; } = table;
+
+        /// <summary>Links the pair with the joint measured from the first cell's centre.</summary>
+        public void From(int first, int second, Vec3 offset) => Table.Link(first, second, centres[first] + offset);
+
+        /// <summary>Links the pair with the joint measured from the second cell's centre.</summary>
+        public void To(int first, int second, Vec3 offset) => Table.Link(first, second, centres[second] + offset);
     }
-
-    private Polygon Cell(int k, int u, int v) => polygons[Index(k, u, v)];
-
-    /// <summary>Links the pair with the joint measured from the first cell's centre.</summary>
-    private static void LinkFrom(Polygon first, Polygon second, Vec3 offset) =>
-        SurfaceCells.Link(first, second, first.GetCenter() + offset);
-
-    /// <summary>Links the pair with the joint measured from the second cell's centre.</summary>
-    private static void LinkTo(Polygon first, Polygon second, Vec3 offset) =>
-        SurfaceCells.Link(first, second, second.GetCenter() + offset);
 
     /// <summary>One face of the cube: its placement and the corner order of its two triangles.</summary>
     private sealed class Face(Func<float, float, float, Vec3> place, int[] first, int[] second, Vec3 alongP, Vec3 alongQ)

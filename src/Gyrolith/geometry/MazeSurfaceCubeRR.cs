@@ -75,7 +75,7 @@ public class MazeSurfaceCubeRR : MazeSurfaceAbstract
     public override void RecalculateMeshArrays()
     {
         SurfaceCells.Scale(polygons, SurfaceCells.PowerOfTwo(Depth));
-        RebuildFloorArrays(2 * polygons.Length);
+        RebuildFloorArrays();
     }
 
     /// <inheritdoc/>

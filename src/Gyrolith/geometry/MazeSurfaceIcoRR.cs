@@ -77,7 +77,7 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
         float factor = SurfaceCells.PowerOfTwo(Depth) * 2f;
         Log.Info(factor.ToString(CultureInfo.InvariantCulture));
         SurfaceCells.Scale(polygons, factor);
-        RebuildFloorArrays(polygons.Length);
+        RebuildFloorArrays();
     }
 
     /// <inheritdoc/>

@@ -21,14 +21,14 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
     }
 
     /// <inheritdoc/>
-    public override void RecalculateMeshArrays() => RebuildFloorArrays(2 * polygons.Length);
+    public override void RecalculateMeshArrays() => RebuildFloorArrays();
 
     /// <inheritdoc/>
     public override void Generate(uint level)
     {
         int n = checked((int)(level + 2));
         float h = n / 2f;
-        polygons = new Polygon[n * n];
+        polygons = new Polygon[checked(n * n)];
         triangles = [[]];
 
         for (int r = 0; r < n; r++)
@@ -45,12 +45,15 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
             }
         }
 
+        Vec3[] centres = SurfaceCells.Centres(polygons);
+        var links = new NeighbourTable(polygons.Length, 4);
         var alongZ = new Vec3(0f, 0f, 0.5f);
         for (int q = 0; q < n - 1; q++)
         {
             for (int r = 0; r < n; r++)
             {
-                Link(polygons[r * n + q], polygons[r * n + q + 1], alongZ);
+                int first = r * n + q;
+                links.Link(first, first + 1, centres[first] + alongZ);
             }
         }
 
@@ -59,16 +62,15 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
         {
             for (int r = 0; r < n - 1; r++)
             {
-                Link(polygons[r * n + q], polygons[(r + 1) * n + q], alongX);
+                int first = r * n + q;
+                links.Link(first, first + n, centres[first] + alongX);
             }
         }
 
+        links.ApplyTo(polygons);
         RecalculateMeshArrays();
     }
 
     private static Triangle MakeTriangle(Vec3 first, Vec3 second, Vec3 third) =>
         SurfaceCells.MakeTriangle(first, second, third);
-
-    private static void Link(Polygon first, Polygon second, Vec3 offset) =>
-        SurfaceCells.Link(first, second, first.GetCenter() + offset);
 }

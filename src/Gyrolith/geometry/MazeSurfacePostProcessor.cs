@@ -70,7 +70,8 @@ public class MazeSurfacePostProcessor
 
         // All blocks go in with one append: appending block by block gives the same arrays but copies them every time.
         Vec3[] old = surface.GetVerticies();
-        var grown = new Vec3[old.Length + CornersPerBlock * blocks];
+        // Every entry is written below, so the array need not be cleared first.
+        Vec3[] grown = GC.AllocateUninitializedArray<Vec3>(old.Length + CornersPerBlock * blocks);
         old.CopyTo(grown, 0);
         Span<Vec3> free = grown.AsSpan(old.Length);
         foreach (GraphPoint point in graph.points)
@@ -135,7 +136,7 @@ public class MazeSurfacePostProcessor
 
     /// <summary>
     /// Frames the flat square with four copies of the scene's "CubePlaneBorder" template, half a unit
-    /// outside each side; without the template the plane stays unframed. <paramref name="height"/> is not
+    /// outside each side, each with its renderer switched on; without the template the plane stays unframed. <paramref name="height"/> is not
     /// used: the bars take their height from the template.
     /// </summary>
     public void AddBorderToPlane(float height)
@@ -162,6 +163,10 @@ public class MazeSurfacePostProcessor
         SceneObject bar = SceneObject.Copy(template);
         bar.Transform.Position = position;
         bar.Transform.LocalScale = scale;
+        if (bar.GetComponent<Renderer>() is Renderer renderer)
+        {
+            renderer.Enabled = true;
+        }
     }
 
     private static void WriteBlock(Triangle triangle, float height, bool spheric, bool inner, Span<Vec3> block)
@@ -199,7 +204,7 @@ public class MazeSurfacePostProcessor
 
     private static void Commit(IMazeSurface target, Vec3[] grown, int firstNew, int subMesh)
     {
-        var indices = new int[grown.Length - firstNew];
+        int[] indices = GC.AllocateUninitializedArray<int>(grown.Length - firstNew);
         for (int i = 0; i < indices.Length; i++)
         {
             indices[i] = firstNew + i;

@@ -62,18 +62,46 @@ public class Polygon
     /// </summary>
     public void AddNeighbour(PolygonNeighbour _neighbour)
     {
-        foreach (PolygonNeighbour existing in neighbours)
+        if (Names(neighbours, _neighbour.polygon))
         {
-            if (ReferenceEquals(existing.polygon, _neighbour.polygon))
-            {
-                return;
-            }
+            return;
         }
 
         var grown = new PolygonNeighbour[neighbours.Length + 1];
         Array.Copy(neighbours, grown, neighbours.Length);
         grown[^1] = _neighbour;
         neighbours = grown;
+    }
+
+    /// <summary>
+    /// The same as <see cref="AddNeighbour"/> for each entry of <paramref name="batch"/> in turn, with
+    /// one new array for the lot instead of one per entry.
+    /// </summary>
+    internal void AddNeighbours(ReadOnlySpan<PolygonNeighbour> batch)
+    {
+        var grown = new PolygonNeighbour[neighbours.Length + batch.Length];
+        Array.Copy(neighbours, grown, neighbours.Length);
+        int count = neighbours.Length;
+        foreach (PolygonNeighbour entry in batch)
+        {
+            if (!Names(grown.AsSpan(0, count), entry.polygon))
+            {
+                grown[count++] = entry;
+            }
+        }
+
+        if (count == neighbours.Length)
+        {
+            return;
+        }
+
+        neighbours = count == grown.Length ? grown : grown[..count];
+    }
+
+    /// <summary>Takes over a complete neighbour list built elsewhere (by a surface's generation).</summary>
+    internal void SetNeighbours(PolygonNeighbour[] entries)
+    {
+        neighbours = entries;
     }
 
     /// <summary>
@@ -107,5 +135,18 @@ public class Polygon
         }
 
         neighbours = kept;
+    }
+
+    private static bool Names(ReadOnlySpan<PolygonNeighbour> entries, Polygon cell)
+    {
+        foreach (PolygonNeighbour existing in entries)
+        {
+            if (ReferenceEquals(existing.polygon, cell))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -9,6 +9,18 @@ internal static class SurfaceCells
     public static Triangle MakeTriangle(Vec3 first, Vec3 second, Vec3 third) =>
         new(new Vertice(first), new Vertice(second), new Vertice(third));
 
+    /// <summary>Every cell's centre (<see cref="Polygon.GetCenter"/>), in cell order.</summary>
+    public static Vec3[] Centres(Polygon[] cells)
+    {
+        var centres = new Vec3[cells.Length];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            centres[i] = cells[i].GetCenter();
+        }
+
+        return centres;
+    }
+
     /// <summary>Gives each cell an entry naming the other, first cell first, both with the same joint.</summary>
     public static void Link(Polygon first, Polygon second, Vec3? joint)
     {
@@ -23,17 +35,24 @@ internal static class SurfaceCells
     /// </summary>
     public static void PassOnNeighbours(Polygon parent, Polygon[] children)
     {
-        foreach (PolygonNeighbour entry in parent.GetNeighbours())
+        // Batched per cell; the lists come out as with one AddNeighbour per entry in the order "each
+        // named cell learns the children, then each child takes the entry": a named cell is never one
+        // of the new children, so the two kinds of additions never touch the same list.
+        PolygonNeighbour[] entries = parent.GetNeighbours();
+        var learned = new PolygonNeighbour[children.Length];
+        foreach (PolygonNeighbour entry in entries)
         {
-            foreach (Polygon child in children)
+            for (int i = 0; i < children.Length; i++)
             {
-                entry.polygon.AddNeighbour(new PolygonNeighbour(child, null));
+                learned[i] = new PolygonNeighbour(children[i], null);
             }
 
-            foreach (Polygon child in children)
-            {
-                child.AddNeighbour(entry);
-            }
+            entry.polygon.AddNeighbours(learned);
+        }
+
+        foreach (Polygon child in children)
+        {
+            child.AddNeighbours(entries);
         }
     }
 

@@ -4,11 +4,12 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The node of the maze graph that stands for one cell of a surface. It carries the carving marks,
-/// the scratch marks of the searches and the marker-hint mark of its cell.
+/// the scratch marks of the searches and the marker-hint mark of its cell; the marks of a graph's
+/// points are kept together in the graph's flat arrays.
 /// </summary>
 public class GraphPoint
 {
-    /// <summary>Count of diagnostic markers made by <c>PointDebug</c>.</summary>
+    /// <summary>Count of diagnostic markers made by <see cref="PointDebug"/>.</summary>
     public static int pointDebug;
 
     /// <summary>One link per neighbour entry of the cell, in the order of the cell's neighbour list.</summary>
@@ -17,35 +18,71 @@ public class GraphPoint
     /// <summary>The cell this point stands for; the cell's <c>graphPoint</c> refers back here.</summary>
     public Polygon polygon;
 
-    /// <summary>The cell is a wall cell; set only by carving.</summary>
-    public bool isWall;
+    private readonly GraphMarks marks;
 
-    /// <summary>Carving's visited mark.</summary>
-    public bool wasVisited;
-
-    /// <summary>A visited-cell marker has been placed on the cell.</summary>
-    public bool wasMarked;
-
-    /// <summary>Scratch mark of the graph's start/end sweep and path search; written only by them.</summary>
-    public bool fired;
-
-    /// <summary>The expansion step of the last path search in which the point was reached (0 for its start).</summary>
-    public int firedDepth;
-
-    /// <summary>Carving weight as a candidate: 1 at first, 7 once the weighted choice favours it.</summary>
-    public int weight;
-
-    /// <summary>Creates the point of <paramref name="_polygon"/> and makes the cell refer to it.</summary>
+    /// <summary>Creates a point of no graph for <paramref name="_polygon"/> and makes the cell refer to it.</summary>
     public GraphPoint(Polygon _polygon)
+        : this(_polygon, new GraphMarks(1), 0)
     {
-        weight = 1;
+    }
+
+    /// <summary>Creates point <paramref name="index"/> of a graph whose marks are <paramref name="graphMarks"/>.</summary>
+    internal GraphPoint(Polygon _polygon, GraphMarks graphMarks, int index)
+    {
+        marks = graphMarks;
+        Index = index;
         polygon = _polygon;
         links = [];
         _polygon.graphPoint = this;
     }
 
-    /// <summary>Position of this point in its graph's <c>points</c>; the sweep orders its work by it.</summary>
-    internal int Index { get; set; }
+    /// <summary>The cell is a wall cell; set only by carving.</summary>
+    public bool isWall
+    {
+        get => marks.Wall[Index];
+        set => marks.Wall[Index] = value;
+    }
+
+    /// <summary>Carving's visited mark.</summary>
+    public bool wasVisited
+    {
+        get => marks.Visited[Index];
+        set => marks.Visited[Index] = value;
+    }
+
+    /// <summary>A visited-cell marker has been placed on the cell.</summary>
+    public bool wasMarked
+    {
+        get => marks.Marked[Index];
+        set => marks.Marked[Index] = value;
+    }
+
+    /// <summary>Scratch mark of the graph's start/end sweep and path search.</summary>
+    public bool fired
+    {
+        get => marks.IsFired(Index);
+        set => marks.SetFired(Index, value);
+    }
+
+    /// <summary>The expansion step of the last path search in which the point was reached (0 for its start).</summary>
+    public int firedDepth
+    {
+        get => marks.DepthOf(Index);
+        set => marks.SetDepth(Index, value);
+    }
+
+    /// <summary>Carving weight as a candidate: 1 at first, 7 once the weighted choice favours it.</summary>
+    public int weight
+    {
+        get => marks.Weight[Index];
+        set => marks.Weight[Index] = value;
+    }
+
+    /// <summary>Position of this point in its graph's <c>points</c>, where its marks are kept.</summary>
+    internal int Index { get; }
+
+    /// <summary>True when this point's marks are kept in <paramref name="graphMarks"/>.</summary>
+    internal bool BelongsTo(GraphMarks graphMarks) => ReferenceEquals(marks, graphMarks);
 
     /// <summary>The links whose point is not a wall cell, in link order, as a new array.</summary>
     public GraphLinkR[] GetNeighborPoints()
@@ -93,6 +130,9 @@ public class GraphPoint
 
         return sum.Normalized;
     }
+
+    /// <summary>Diagnostic: puts a small cube (or sphere) on this point's cell as a child of the maze's scene object.</summary>
+    public void PointDebug(bool cube) => GraphDiagnostics.MarkCell(this, cube);
 
     private static void AddDistinct(List<Vec3> normals, Vec3 normal)
     {

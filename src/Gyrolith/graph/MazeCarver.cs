@@ -8,112 +8,67 @@ namespace Tandem.Gyrolith;
 /// the global generator happens in a fixed order, the discarded one included, so a seed always gives
 /// the same maze.
 /// </summary>
-internal static class MazeCarver
+internal sealed class MazeCarver
 {
-    /// <summary>Running maximum angle, in degrees, above which candidates are favoured and dead ends allowed.</summary>
-    private const float WideAngle = 100.0f;
+    private readonly LinkTable table;
+    private readonly bool[] visited;
+    private readonly bool[] wall;
+    private readonly int[] weight;
+    private readonly Vec3[] centres;
+    private readonly List<int> stack = [];
+    // One set of lists for every step: each step clears them, which is all that fresh lists would give.
+    private readonly List<int> visitedNeighbours = [];
+    private readonly List<int> candidates = [];
+    private Vec3[] visitedCentres = new Vec3[8];
+    private Vec3[] candidateCentres = new Vec3[8];
+    private int[] candidateWeights = new int[8];
 
-    private const int FavouredWeight = 7;
+    private MazeCarver(GraphPoint[] points, LinkTable table, GraphMarks marks)
+    {
+        this.table = table;
+        visited = marks.Visited;
+        wall = marks.Wall;
+        weight = marks.Weight;
+        centres = new Vec3[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            centres[i] = points[i].polygon.GetCenter();
+        }
+    }
 
     /// <summary>Carves every point: passages from <c>points[0]</c>, every cell not reached becomes a wall.</summary>
-    public static void Carve(GraphPoint[] points)
+    public static void Carve(GraphPoint[] points, LinkTable table, GraphMarks marks)
     {
         if (points.Length == 0)
         {
             return;
         }
 
-        var stack = new List<GraphPoint>();
-        // One set of lists for every step: each step clears them, which is all that fresh lists would give.
-        var visited = new List<GraphPoint>();
-        var candidates = new List<GraphPoint>();
-        GraphPoint? current = points[0];
-        while (current != null)
+        var carver = new MazeCarver(points, table, marks);
+        int current = 0;
+        while (current >= 0)
         {
-            current = Step(current, stack, visited, candidates);
+            current = carver.Step(current);
         }
 
-        foreach (GraphPoint point in points)
+        for (int i = 0; i < points.Length; i++)
         {
-            if (!point.wasVisited)
-            {
-                point.isWall = true;
-            }
+            marks.Wall[i] |= !marks.Visited[i];
         }
     }
 
-    /// <summary>True when some point linked from <paramref name="point"/> is carvable from it.</summary>
-    public static bool HasCarvableNeighbour(GraphPoint point)
-    {
-        foreach (GraphLinkR link in point.links)
-        {
-            if (IsCarvableFrom(link.point, point))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>
-    /// The weighted choice of the next point; <paramref name="angleMax"/> is the running maximum angle
-    /// between any candidate direction and any visited direction, as seen from <paramref name="current"/>.
-    /// Returns nothing, after logging "Error", if the draw lies beyond the candidates' weights.
-    /// </summary>
-    public static GraphPoint? ChooseWeighted(
-        GraphPoint current, List<GraphPoint> neighborsVisited, List<GraphPoint> neighborsCandidatesToNext, out float angleMax)
-    {
-        angleMax = 0f;
-        int totalWeight = 0;
-        Vec3 centre = current.polygon.GetCenter();
-        foreach (GraphPoint candidate in neighborsCandidatesToNext)
-        {
-            Vec3 towardsCandidate = candidate.polygon.GetCenter() - centre;
-            foreach (GraphPoint visited in neighborsVisited)
-            {
-                float angle = Vec3.Angle(towardsCandidate, visited.polygon.GetCenter() - centre);
-                if (angle > angleMax)
-                {
-                    angleMax = angle;
-                }
-            }
-
-            if (angleMax > WideAngle)
-            {
-                candidate.weight = FavouredWeight;
-                totalWeight += FavouredWeight;
-            }
-        }
-
-        int drawn = RandomGenerator.Range(1, totalWeight);
-        int sum = 0;
-        foreach (GraphPoint candidate in neighborsCandidatesToNext)
-        {
-            sum += candidate.weight;
-            if (sum >= drawn)
-            {
-                return candidate;
-            }
-        }
-
-        Log.Info("Error");
-        return null;
-    }
-
-    /// <summary>One step from <paramref name="current"/>; returns the next current point, or nothing when carving ends.</summary>
-    private static GraphPoint? Step(GraphPoint current, List<GraphPoint> stack, List<GraphPoint> visited, List<GraphPoint> candidates)
+    /// <summary>One step from <paramref name="current"/>; returns the next current point, or −1 when carving ends.</summary>
+    private int Step(int current)
     {
         stack.Add(current);
-        current.wasVisited = true;
-        visited.Clear();
+        visited[current] = true;
+        visitedNeighbours.Clear();
         candidates.Clear();
-        foreach (GraphLinkR link in current.links)
+        foreach (int neighbour in table.LinksOf(current))
         {
-            GraphPoint neighbour = link.point;
-            if (neighbour.wasVisited)
+            if (visited[neighbour])
             {
-                visited.Add(neighbour);
+                visitedNeighbours.Add(neighbour);
             }
             else if (IsCarvableFrom(neighbour, current))
             {
@@ -123,43 +78,89 @@ internal static class MazeCarver
 
         if (candidates.Count == 0)
         {
-            return Backtrack(stack);
+            return Backtrack();
         }
 
         // This draw only keeps the generator's sequence where the maze's seeds expect it.
         RandomGenerator.Range(0, candidates.Count);
-        GraphPoint next = ChooseWeighted(current, visited, candidates, out float angleMax)
-            ?? throw new InvalidOperationException("The weighted choice found no candidate.");
-        if (candidates.Count == 1 && !(angleMax > WideAngle) && !HasCarvableNeighbour(next))
+        int next = ChooseNext(current, out float angleMax);
+        if (candidates.Count == 1 && !(angleMax > WeightedChoice.WideAngle) && !HasCarvableNeighbour(next))
         {
-            next.isWall = true;
-            next.wasVisited = true;
-            return Backtrack(stack);
+            wall[next] = true;
+            visited[next] = true;
+            return Backtrack();
         }
 
         return next;
     }
 
-    private static GraphPoint? Backtrack(List<GraphPoint> stack)
+    private int ChooseNext(int current, out float angleMax)
+    {
+        int count = candidates.Count;
+        if (candidateCentres.Length < count || visitedCentres.Length < visitedNeighbours.Count)
+        {
+            int size = Math.Max(count, visitedNeighbours.Count) * 2;
+            candidateCentres = new Vec3[size];
+            candidateWeights = new int[size];
+            visitedCentres = new Vec3[size];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            candidateCentres[i] = centres[candidates[i]];
+            candidateWeights[i] = weight[candidates[i]];
+        }
+
+        for (int i = 0; i < visitedNeighbours.Count; i++)
+        {
+            visitedCentres[i] = centres[visitedNeighbours[i]];
+        }
+
+        int chosen = WeightedChoice.Choose(
+            centres[current], visitedCentres.AsSpan(0, visitedNeighbours.Count), candidateCentres.AsSpan(0, count), candidateWeights.AsSpan(0, count), out angleMax);
+        for (int i = 0; i < count; i++)
+        {
+            weight[candidates[i]] = candidateWeights[i];
+        }
+
+        return chosen >= 0 ? candidates[chosen] : throw new InvalidOperationException("The weighted choice found no candidate.");
+    }
+
+    private int Backtrack()
     {
         while (stack.Count > 0 && !HasCarvableNeighbour(stack[^1]))
         {
             stack.RemoveAt(stack.Count - 1);
         }
 
-        return stack.Count > 0 ? stack[^1] : null;
+        return stack.Count > 0 ? stack[^1] : -1;
     }
 
-    private static bool IsCarvableFrom(GraphPoint point, GraphPoint from)
+    /// <summary>True when some point linked from <paramref name="point"/> is carvable from it.</summary>
+    private bool HasCarvableNeighbour(int point)
     {
-        if (point.wasVisited)
+        foreach (int neighbour in table.LinksOf(point))
+        {
+            if (IsCarvableFrom(neighbour, point))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Not visited, and every point it links to is unvisited or <paramref name="from"/> itself.</summary>
+    private bool IsCarvableFrom(int point, int from)
+    {
+        if (visited[point])
         {
             return false;
         }
 
-        foreach (GraphLinkR link in point.links)
+        foreach (int neighbour in table.LinksOf(point))
         {
-            if (link.point.wasVisited && !ReferenceEquals(link.point, from))
+            if (visited[neighbour] && neighbour != from)
             {
                 return false;
             }

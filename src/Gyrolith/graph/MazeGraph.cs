@@ -1,3 +1,5 @@
+using Tandem.Engine;
+
 namespace Tandem.Gyrolith;
 
 /// <summary>
@@ -15,7 +17,7 @@ public class MazeGraph
     /// <summary>The cell the marker stands on or moves to; the start once the graph is built.</summary>
     public GraphPoint? CurrentPoint;
 
-    private readonly PathSearch search = new();
+    private readonly PathSearch search;
 
     /// <summary>Builds the points and links of <paramref name="_surface"/>, carves the maze and picks start and end.</summary>
     public MazeGraph(IMazeSurface _surface)
@@ -23,24 +25,46 @@ public class MazeGraph
         surface = _surface;
         Polygon[] polygons = _surface.GetPolygons();
         points = new GraphPoint[polygons.Length];
+        Marks = new GraphMarks(polygons.Length);
         for (int i = 0; i < polygons.Length; i++)
         {
-            points[i] = new GraphPoint(polygons[i]) { Index = i };
+            points[i] = new GraphPoint(polygons[i], Marks, i);
         }
 
+        int linkCount = 0;
+        foreach (Polygon polygon in polygons)
+        {
+            linkCount += polygon.GetNeighbours().Length;
+        }
+
+        Table = new LinkTable(points.Length, linkCount);
         foreach (GraphPoint point in points)
         {
-            foreach (PolygonNeighbour neighbour in point.polygon.GetNeighbours())
+            PolygonNeighbour[] neighbours = point.polygon.GetNeighbours();
+            // Every link is a fresh object, so appending one by one would never find a duplicate: fill at once.
+            var links = new GraphLinkR[neighbours.Length];
+            for (int k = 0; k < neighbours.Length; k++)
             {
-                GraphPoint to = neighbour.polygon.graphPoint
+                GraphPoint to = neighbours[k].polygon.graphPoint
                     ?? throw new ArgumentException("A neighbour entry names a cell of another surface.", nameof(_surface));
-                softLinkAdd(point, new GraphLinkR(to, neighbour.jointPoint));
+                links[k] = new GraphLinkR(to, neighbours[k].jointPoint);
+                Table.Add(to.Index);
             }
+
+            point.links = links;
+            Table.EndPoint();
         }
 
+        search = new PathSearch(points, Table, Marks);
         GenerateMaze();
         SetStartAndEndPoint();
     }
+
+    /// <summary>The links as flat index arrays, as carving and the searches walk them.</summary>
+    internal LinkTable Table { get; }
+
+    /// <summary>The marks of all points, kept in flat arrays.</summary>
+    internal GraphMarks Marks { get; }
 
     /// <summary>The start cell: always <c>points[0]</c> once chosen.</summary>
     public GraphPoint? pointStart { get; private set; }
@@ -54,11 +78,22 @@ public class MazeGraph
     /// seen from <paramref name="current"/>, exceeds 100 degrees. Draws one number in [1, total weight).
     /// </summary>
     public static GraphPoint? GetRandomWithWeights(
-        GraphPoint current, List<GraphPoint> neighborsVisited, List<GraphPoint> neighborsCandidatesToNext, out float angleMax) =>
-        MazeCarver.ChooseWeighted(current, neighborsVisited, neighborsCandidatesToNext, out angleMax);
+        GraphPoint current, List<GraphPoint> neighborsVisited, List<GraphPoint> neighborsCandidatesToNext, out float angleMax)
+    {
+        Vec3[] visitedCentres = neighborsVisited.Select(p => p.polygon.GetCenter()).ToArray();
+        Vec3[] candidateCentres = neighborsCandidatesToNext.Select(p => p.polygon.GetCenter()).ToArray();
+        int[] weights = neighborsCandidatesToNext.Select(p => p.weight).ToArray();
+        int chosen = WeightedChoice.Choose(current.polygon.GetCenter(), visitedCentres, candidateCentres, weights, out angleMax);
+        for (int i = 0; i < weights.Length; i++)
+        {
+            neighborsCandidatesToNext[i].weight = weights[i];
+        }
+
+        return chosen >= 0 ? neighborsCandidatesToNext[chosen] : null;
+    }
 
     /// <summary>Carves all points: every cell ends as a passage cell or a wall cell.</summary>
-    public void GenerateMaze() => MazeCarver.Carve(points);
+    public void GenerateMaze() => MazeCarver.Carve(points, Table, Marks);
 
     /// <summary>
     /// Chooses <c>points[0]</c> as the start and the last cell fired by the index-ordered sweep as the end,
@@ -71,16 +106,12 @@ public class MazeGraph
             return;
         }
 
-        foreach (GraphPoint point in points)
-        {
-            point.fired = false;
-        }
-
+        Marks.ClearFired();
         pointStart = points[0];
-        GraphPoint? end = StartEndSweep.Run(points, search.NoteMarked);
-        if (end != null)
+        int end = StartEndSweep.Run(Table, Marks);
+        if (end >= 0)
         {
-            pointEnd = end;
+            pointEnd = points[end];
         }
 
         UpdatePhysicObjectsPositions();
@@ -101,16 +132,6 @@ public class MazeGraph
     /// </summary>
     public void UpdatePhysicObjectsPositions() => StartEndEffects.Place(pointStart, pointEnd);
 
-    private static void softLinkAdd(GraphPoint from, GraphLinkR _link)
-    {
-        if (Array.IndexOf(from.links, _link) >= 0)
-        {
-            return;
-        }
-
-        var grown = new GraphLinkR[from.links.Length + 1];
-        Array.Copy(from.links, grown, from.links.Length);
-        grown[^1] = _link;
-        from.links = grown;
-    }
+    /// <summary>Diagnostic: draws every link for 100 seconds as red lines through its joint point, offset by <paramref name="objectPosition"/>.</summary>
+    public void DebugDraw(Vec3 objectPosition) => GraphDiagnostics.DrawLinks(points, objectPosition);
 }

@@ -5,95 +5,98 @@ namespace Tandem.Gyrolith;
 /// start, then walks back from the target along decreasing distances, taking the last fitting link.
 /// <para>
 /// Points reached in earlier steps have no unfired passage neighbours left and have been checked for the
-/// target already, so each step only needs the points reached in the step before; and only the points
-/// that the last search marked need their marks cleared. The cost is linear in the points reached.
+/// target already, so each step only needs the points reached in the step before; clearing the marks of
+/// every point is starting a new search number. The cost is linear in the points reached.
 /// </para>
 /// </summary>
 internal sealed class PathSearch
 {
-    /// <summary>Every point whose scratch marks may be set: the last search's reached points, in reaching order.</summary>
-    private readonly List<GraphPoint> marked = [];
+    private readonly GraphPoint[] points;
+    private readonly LinkTable table;
+    private readonly GraphMarks marks;
+    private readonly List<int> reached = [];
 
-    /// <summary>Records a point marked by another of the graph's searches, so the next search clears it.</summary>
-    public void NoteMarked(GraphPoint point) => marked.Add(point);
+    public PathSearch(GraphPoint[] points, LinkTable table, GraphMarks marks)
+    {
+        this.points = points;
+        this.table = table;
+        this.marks = marks;
+    }
 
     /// <summary>The route from <paramref name="to"/> back to <paramref name="from"/>, or nothing (see <see cref="MazeGraph.GetPath"/>).</summary>
     public List<GraphPoint>? Find(GraphPoint from, GraphPoint to, int maxDepth)
     {
-        ClearMarks();
-        from.fired = true;
-        marked.Add(from);
+        if (!from.BelongsTo(marks) || !to.BelongsTo(marks))
+        {
+            return null;
+        }
+
+        marks.ClearFired();
+        marks.ClearDepths();
+        int start = from.Index;
+        int target = to.Index;
+        marks.SetFired(start, true);
+        reached.Clear();
+        reached.Add(start);
         int depth = 0;
         int stepStart = 0;
         bool found = false;
         while (!found)
         {
             depth++;
-            int stepEnd = marked.Count;
+            int stepEnd = reached.Count;
             for (int i = stepStart; i < stepEnd; i++)
             {
-                foreach (GraphLinkR link in marked[i].links)
+                foreach (int next in table.LinksOf(reached[i]))
                 {
-                    GraphPoint reached = link.point;
-                    if (!reached.fired && !ReferenceEquals(reached, from) && !reached.isWall)
+                    if (!marks.IsFired(next) && next != start && !marks.Wall[next])
                     {
-                        reached.fired = true;
-                        reached.firedDepth = depth;
-                        marked.Add(reached);
+                        marks.SetFired(next, true);
+                        marks.SetDepth(next, depth);
+                        reached.Add(next);
                     }
 
-                    found |= ReferenceEquals(reached, to);
+                    found |= next == target;
                 }
             }
 
             stepStart = stepEnd;
             bool limitReached = maxDepth != 0 && depth >= maxDepth;
-            bool nothingNew = marked.Count == stepEnd;
+            bool nothingNew = reached.Count == stepEnd;
             if (!found && (limitReached || nothingNew))
             {
                 return null;
             }
         }
 
-        return WalkBack(to, depth);
+        return WalkBack(target, depth);
     }
 
-    private static List<GraphPoint>? WalkBack(GraphPoint to, int depth)
+    private List<GraphPoint>? WalkBack(int target, int depth)
     {
-        var route = new List<GraphPoint>(depth + 1) { to };
-        GraphPoint current = to;
+        var route = new List<GraphPoint>(depth + 1) { points[target] };
+        int current = target;
         for (int wanted = depth - 1; wanted >= 0; wanted--)
         {
-            GraphPoint? previous = null;
-            foreach (GraphLinkR link in current.links)
+            int previous = -1;
+            foreach (int next in table.LinksOf(current))
             {
-                if (link.point.fired && link.point.firedDepth == wanted)
+                if (marks.IsFired(next) && marks.DepthOf(next) == wanted)
                 {
-                    previous = link.point;
+                    previous = next;
                 }
             }
 
-            if (previous == null)
+            if (previous < 0)
             {
                 // Only a one-way link can leave the walk without a way back; no route can be told then.
                 return null;
             }
 
-            route.Add(previous);
+            route.Add(points[previous]);
             current = previous;
         }
 
         return route;
-    }
-
-    private void ClearMarks()
-    {
-        foreach (GraphPoint point in marked)
-        {
-            point.fired = false;
-            point.firedDepth = 0;
-        }
-
-        marked.Clear();
     }
 }

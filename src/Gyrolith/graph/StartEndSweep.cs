@@ -1,9 +1,9 @@
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// The flood fill that picks the end cell: starting from <c>points[0]</c>, sweeps run over the points
-/// in index order, pass after pass, and every fired point fires its unfired passage neighbours; the
-/// end is the last point fired.
+/// The flood fill that picks the end cell: starting from point 0, sweeps run over the points in index
+/// order, pass after pass, and every fired point fires its unfired passage neighbours; the end is the
+/// last point fired.
 /// <para>
 /// A point fired ahead of the sweep is expanded later in the same pass, one fired behind it in the next
 /// pass, and a point already expanded fires nothing again. So each pass expands exactly the pending
@@ -13,32 +13,34 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal static class StartEndSweep
 {
-    /// <summary>Fires every passage point reachable from <c>points[0]</c>; returns the last one fired, or nothing.</summary>
-    public static GraphPoint? Run(GraphPoint[] points, Action<GraphPoint> onFired)
+    /// <summary>
+    /// Fires point 0 and every passage point reachable from it, reporting each point fired after the start to
+    /// <paramref name="onFired"/>, if given, in firing order; returns the last one, or −1. Fired marks must be clear.
+    /// </summary>
+    public static int Run(LinkTable table, GraphMarks marks, Action<int>? onFired = null)
     {
-        GraphPoint? last = null;
-        var thisPass = new MinIndexSet(points.Length);
-        var nextPass = new MinIndexSet(points.Length);
-        points[0].fired = true;
-        onFired(points[0]);
+        int pointCount = table.Start.Length - 1;
+        int last = -1;
+        var thisPass = new MinIndexSet(pointCount);
+        var nextPass = new MinIndexSet(pointCount);
+        marks.SetFired(0, true);
         thisPass.Add(0);
         while (!thisPass.IsEmpty)
         {
             while (!thisPass.IsEmpty)
             {
                 int sweepAt = thisPass.RemoveMin();
-                foreach (GraphLinkR link in points[sweepAt].links)
+                foreach (int reached in table.LinksOf(sweepAt))
                 {
-                    GraphPoint reached = link.point;
-                    if (reached.fired || reached.isWall)
+                    if (marks.IsFired(reached) || marks.Wall[reached])
                     {
                         continue;
                     }
 
-                    reached.fired = true;
-                    onFired(reached);
+                    marks.SetFired(reached, true);
                     last = reached;
-                    (reached.Index > sweepAt ? thisPass : nextPass).Add(reached.Index);
+                    onFired?.Invoke(reached);
+                    (reached > sweepAt ? thisPass : nextPass).Add(reached);
                 }
             }
 

@@ -15,14 +15,18 @@ public sealed class RouteProbe : Component
     /// <summary>The environment variable that switches the probe on.</summary>
     public const string Variable = "GYROLITH_ROUTE_PROBE";
 
-    private const float RestTolerance = 1e-4f;
+    private const float RestTolerance = 1e-5f;
+
+    // Frames can run without a fixed step, so rest is judged over fixed steps, in which the camera moves.
+    private const int RestingSteps = 3;
 
     private bool switchedOn;
     private GraphPoint? reported;
     private Vec3 lastCameraPosition;
+    private int restingSteps;
 
     /// <summary>The line logged for a standing marker, e.g. "route 3 cells: 1 640 300, 2 700 310, 3 760 330".</summary>
-    public static string Describe(IReadOnlyList<(int Step, Vec2 Point)> points, int remaining)
+    internal static string Describe(IReadOnlyList<(int Step, Vec2 Point)> points, int remaining)
     {
         var text = new StringBuilder("route ").Append(remaining.ToString(CultureInfo.InvariantCulture)).Append(" cells:");
         for (int i = 0; i < points.Count; i++)
@@ -39,20 +43,30 @@ public sealed class RouteProbe : Component
 
     protected override void OnStart() => switchedOn = Environment.GetEnvironmentVariable(Variable) == "1";
 
-    protected override void OnFrame()
+    protected override void OnFixedStep()
     {
-        Character? character = SceneObject.FindFirst<Character>();
-        Maze? maze = character?.Maze;
-        Camera? camera = Camera.Main;
-        if (!switchedOn || character?.Statement is not GameStatementIdle || maze?.Graph.CurrentPoint is not { } current || camera is null)
+        if (!switchedOn || Camera.Main is not { } camera)
         {
             return;
         }
 
         Vec3 cameraPosition = camera.Transform.Position;
         bool resting = (cameraPosition - lastCameraPosition).SqrLength < RestTolerance * RestTolerance;
+        restingSteps = resting ? restingSteps + 1 : 0;
         lastCameraPosition = cameraPosition;
-        if (!resting || current == reported || maze.Graph.pointEnd is not { } end)
+    }
+
+    protected override void OnFrame()
+    {
+        if (!switchedOn || restingSteps < RestingSteps)
+        {
+            return;
+        }
+
+        Character? character = SceneObject.FindFirst<Character>();
+        Maze? maze = character?.Maze;
+        if (character?.Statement is not GameStatementIdle
+            || maze?.Graph.CurrentPoint is not { } current || current == reported || maze.Graph.pointEnd is not { } end)
         {
             return;
         }

@@ -8,8 +8,8 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public static class SampleScene
 {
-    /// <summary>Where the border template waits, out of sight and out of the way of taps.</summary>
-    public static readonly Vec3 BorderTemplatePosition = new(0f, -100f, 0f);
+    // Where the border template waits, out of sight and out of the way of taps.
+    private static readonly Vec3 BorderTemplatePosition = new(0f, -5000f, 0f);
 
     /// <summary>Registers the scene with <paramref name="registry"/> under "Scenes/SampleScene" and "SampleScene".</summary>
     public static void Register(SceneRegistry registry)
@@ -22,7 +22,7 @@ public static class SampleScene
     public static void Build(Scene scene)
     {
         // A calm sky behind the maze until a sky box is chosen for the level.
-        RenderSettings.SetSkyBox(scene, SkyBox.Gradient("Play sky", new Color(0.24f, 0.42f, 0.7f), new Color(0.72f, 0.82f, 0.9f), new Color(0.3f, 0.3f, 0.35f)));
+        RenderSettings.SetSkyBox(scene, SkyBox.Gradient("Play sky", new Color(0.24f, 0.42f, 0.7f), new Color(0.72f, 0.82f, 0.9f), new Color(0.55f, 0.6f, 0.68f)));
         MainCameraController cameraController = PlayCamera.Create(scene);
         BorderTemplate(scene);
 
@@ -59,12 +59,12 @@ public static class SampleScene
     private static void BorderTemplate(Scene scene)
     {
         var border = new SceneObject("CubePlaneBorder", scene);
+        // The template itself must never show or catch a tap: it waits far below, beyond the camera's
+        // reach, while each copy gets its own place and size.
         border.Transform.Position = BorderTemplatePosition;
         MeshRenderer renderer = border.AddComponent<MeshRenderer>();
         renderer.Mesh = new LowPolyBuilder().Box(Vec3.Zero, Vec3.One, 0).Build("Border block");
-        renderer.Materials = [new Material { Name = "Border", Color = new Color(0.35f, 0.33f, 0.38f) }];
-        // The copies switch their renderer on; the template itself stays hidden.
-        renderer.Enabled = false;
+        renderer.Materials = [MazeMaterials.Border()];
         // The bars catch taps so that a tap on the border never reaches a cell behind it.
         border.AddComponent<BoxCollider>();
     }

@@ -11,4 +11,10 @@ public static class SceneNames
 
     /// <summary>The level map, as the play scene's escape key loads it.</summary>
     public const string Map = "Scenes/Map";
+
+    /// <summary>The level map's short name, as the win panel loads it.</summary>
+    public const string MapShort = "Map";
+
+    /// <summary>The paged level menu, where the game starts.</summary>
+    public const string Menu = "Menu";
 }

@@ -14,7 +14,7 @@ public sealed class GamePanels
         NextButtonName = "ButtonNextLevel", ReplayButtonName = "ButtonReplay", MapButtonName = "ButtonMap",
         ClaimButtonName = "ClaimButton", ClaimTextName = "ClaimText", ShopButtonName = "ButtonShop",
         ShowPathButtonName = "ButtonShowPath", MarkVisitedButtonName = "ButtonMarkVisited",
-        RewardedButtonName = "ButtonRewarded", ShopCloseButtonName = "ButtonShopClose", SoundButtonName = "ButtonSound",
+        RewardedButtonName = "ButtonRewarded", ShopCloseButtonName = "ButtonCloseShop", SoundButtonName = "ButtonSound",
         CrystalDisplayName = "CrystalsCount";
 
     /// <summary>The claim text before any advertisement was watched.</summary>

@@ -68,6 +68,8 @@ public class RaycastTests
         Assert.Equal(-1, hit.TriangleIndex);
         Assert.False(Engine.Physics.Raycast(AlongZ, out _, maxDistance: 14.9f));
         Assert.False(Engine.Physics.Raycast(new Ray(Vec3.Zero, Vec3.Zero), out _));
+        Assert.False(Engine.Physics.Raycast(new Ray(new Vec3(float.NaN, 0, -10), Vec3.Forward), out _));
+        Assert.False(Engine.Physics.Raycast(AlongZ, out _, maxDistance: float.NaN));
     }
 
     [Fact]

@@ -92,17 +92,18 @@ public class TriangleBvhTests
     }
 
     [Theory]
-    [InlineData(1, 200, false)]
-    [InlineData(2, 3000, false)]
-    [InlineData(3, 3000, true)]
-    [InlineData(4, 20000, true)]
-    public void FindsWhatAScanOfEveryTriangleFinds(int seed, int triangleCount, bool clustered)
+    [InlineData(1, 200, false, 500)]
+    [InlineData(2, 3000, false, 500)]
+    [InlineData(3, 3000, true, 500)]
+    [InlineData(4, 20000, true, 500)]
+    [InlineData(5, 120000, false, 100)] // large enough for subtrees built on several threads
+    public void FindsWhatAScanOfEveryTriangleFinds(int seed, int triangleCount, bool clustered, int rays)
     {
         var random = new Random(seed);
         (Vec3[] vertices, int[] indices) = RandomSoup(random, triangleCount, clustered);
         TriangleBvh bvh = TriangleBvh.Build(vertices, indices);
         int hits = 0;
-        for (int r = 0; r < 500; r++)
+        for (int r = 0; r < rays; r++)
         {
             Vec3 origin = RandomPoint(random, 15f);
             Vec3 direction = RandomPoint(random, 1f) - origin * 0.05f;
@@ -117,7 +118,7 @@ public class TriangleBvhTests
             }
         }
 
-        Assert.True(hits > 20, $"only {hits} rays hit: the check would prove little");
+        Assert.True(hits > rays / 25, $"only {hits} rays hit: the check would prove little");
     }
 
     /// <summary>The plain scan: the same triangle test on every triangle, keeping the nearest, lower number on ties.</summary>

@@ -104,4 +104,14 @@ public class MazeSurfacePlaneTests
         int[] changed = Enumerable.Range(0, after.Length).Where(i => !after[i].Equals(before[i])).ToArray();
         Assert.Equal([6 * 4 + 5], changed);
     }
+
+    [Theory]
+    [InlineData(uint.MaxValue)]
+    [InlineData(uint.MaxValue - 1)]
+    [InlineData(50_000u)]
+    public void DepthsPastTheIndexRangeFailInsteadOfWrapping(uint depth)
+    {
+        Assert.Throws<OverflowException>(() => new MazeSurfacePlane(depth, 1));
+        Assert.Throws<OverflowException>(() => new MazeSurfaceCube(depth, 0));
+    }
 }

@@ -100,4 +100,32 @@ public class PolygonTests
 
         Assert.Same(before, cell.GetNeighbours());
     }
+
+    [Fact]
+    public void BatchedAdditionEqualsAddingOneByOne()
+    {
+        Polygon[] others = [Square(), Square(), Square(), Square()];
+        PolygonNeighbour[] batch =
+        [
+            new(others[1], V(1, 0, 0)), new(others[0], V(2, 0, 0)), new(others[2], V(3, 0, 0)),
+            new(others[2], V(4, 0, 0)), new(others[3], null),
+        ];
+        Polygon single = Square();
+        Polygon batched = Square();
+        single.AddNeighbour(new PolygonNeighbour(others[0], null));
+        batched.AddNeighbour(new PolygonNeighbour(others[0], null));
+
+        foreach (PolygonNeighbour entry in batch)
+        {
+            single.AddNeighbour(entry);
+        }
+
+        batched.AddNeighbours(batch);
+
+        Assert.Equal(single.GetNeighbours().Select(e => (e.polygon, e.jointPoint)), batched.GetNeighbours().Select(e => (e.polygon, e.jointPoint)));
+        Assert.Equal(single.GetNeighbours()[1..], batched.GetNeighbours()[1..]);
+        PolygonNeighbour[] before = batched.GetNeighbours();
+        batched.AddNeighbours(batch[..2]);
+        Assert.Same(before, batched.GetNeighbours());
+    }
 }

@@ -92,4 +92,31 @@ public class GraphModelTests
 
         Assert.All(graph.points, p => Assert.Equal(new Vec3(0, 1, 0), p.GetAverageNormalOfNeighbors()));
     }
+
+    [Fact]
+    public void Across_a_cube_edge_the_average_normal_joins_both_faces()
+    {
+        var graph = new MazeGraph(new MazeSurfaceCube(1, 0));
+        Array.ForEach(graph.points, p => p.isWall = false);
+
+        // Cell (1, 0) of the bottom face borders the face z = -h.
+        Vec3 normal = graph.points[3].GetAverageNormalOfNeighbors();
+
+        Assert.Equal(new Vec3(0, -1, -1).Normalized, normal);
+    }
+
+    [Fact]
+    public void A_point_made_on_its_own_starts_unmarked_with_weight_one_and_keeps_its_marks()
+    {
+        Polygon cell = TestSurface.Line(1).GetPolygons()[0];
+
+        var point = new GraphPoint(cell);
+
+        Assert.Same(point, cell.graphPoint);
+        Assert.Empty(point.links);
+        Assert.Equal((false, false, false, false, 0, 1), (point.isWall, point.wasVisited, point.wasMarked, point.fired, point.firedDepth, point.weight));
+        point.fired = true;
+        point.firedDepth = 4;
+        Assert.Equal((true, 4), (point.fired, point.firedDepth));
+    }
 }

@@ -88,4 +88,14 @@ public class PathSearchTests
 
         Assert.Equal(kept, first);
     }
+
+    [Fact]
+    public void A_point_of_another_graph_gives_nothing()
+    {
+        var graph = new MazeGraph(TestSurface.Line(3));
+        var other = new MazeGraph(TestSurface.Line(3));
+
+        Assert.Null(graph.GetPath(graph.points[0], other.points[1], 0));
+        Assert.Null(graph.GetPath(other.points[0], graph.points[1], 0));
+    }
 }

@@ -24,11 +24,13 @@ public class SearchEquivalenceTests
         }
 
         var fast = new List<GraphPoint>();
-        ClearFired(graph);
-        StartEndSweep.Run(graph.points, fast.Add);
+        graph.Marks.ClearFired();
+        StartEndSweep.Run(graph.Table, graph.Marks, i => fast.Add(graph.points[i]));
+        bool[] fastFired = graph.points.Select(p => p.fired).ToArray();
         List<GraphPoint> plain = PlainSearches.StartEndSweep(graph.points);
 
-        Assert.Equal(plain, fast.Skip(1));
+        Assert.Equal(plain, fast);
+        Assert.Equal(graph.points.Select(p => p.fired), fastFired);
     }
 
     public static TheoryData<string, int> KindsAndSeeds()
@@ -84,6 +86,4 @@ public class SearchEquivalenceTests
             Assert.Equal(points.Select(p => (p.fired, p.firedDepth)), fastMarks);
         }
     }
-
-    private static void ClearFired(MazeGraph graph) => Array.ForEach(graph.points, p => p.fired = false);
 }

@@ -81,14 +81,18 @@ public class SceneTests
     {
         using var host = new HeadlessHost();
         SceneObject? template = null;
-        host.Register("border", scene => template = new SceneObject("CubePlaneBorder", scene)).Start("border");
+        host.Register("border", scene =>
+        {
+            template = new SceneObject("CubePlaneBorder", scene);
+            template.AddComponent<MeshRenderer>().Enabled = false;
+        }).Start("border");
 
         MazeKinds.Build("plane", 2, 1);
 
-        (Vec3 Position, Vec3 Scale)[] bars = host.Runtime.ActiveScene.AllObjects
-            .Where(o => o.Name == "CubePlaneBorder" && o != template)
-            .Select(o => (o.Transform.Position, o.Transform.LocalScale))
-            .ToArray();
+        SceneObject[] copies = host.Runtime.ActiveScene.AllObjects.Where(o => o.Name == "CubePlaneBorder" && o != template).ToArray();
+        (Vec3 Position, Vec3 Scale)[] bars = copies.Select(o => (o.Transform.Position, o.Transform.LocalScale)).ToArray();
+        Assert.All(copies, o => Assert.True(o.GetComponent<MeshRenderer>()!.Enabled));
+        Assert.False(template!.GetComponent<MeshRenderer>()!.Enabled);
         Assert.Equal(
             [
                 (new Vec3(2.5f, 0, 0), new Vec3(1, 1, 6)),

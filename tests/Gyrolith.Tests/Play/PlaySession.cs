@@ -17,8 +17,10 @@ internal sealed class PlaySession : IDisposable
     /// <summary>
     /// Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null, and
     /// (unless <paramref name="settleCamera"/> is false) waits as a player would until the camera has glided in.
+    /// With <paramref name="frameSeconds"/> the scene runs in frames of that length, as a window does,
+    /// instead of one fixed step per frame.
     /// </summary>
-    public PlaySession(int? levelId, Action<string>? prepareData = null, bool settleCamera = true)
+    public PlaySession(int? levelId, Action<string>? prepareData = null, float? frameSeconds = null, bool settleCamera = true)
     {
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-play-").FullName;
         dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
@@ -30,7 +32,16 @@ internal sealed class PlaySession : IDisposable
         Host.Register(MapStandIn, _ => { }, "Map");
         Host.Start(SceneNames.Play);
         // The first frame starts the timer, the camera, the material choice and the hints.
-        Host.RunFixedSteps(1);
+        if (frameSeconds is { } seconds)
+        {
+            Host.FrameSeconds = seconds;
+            Host.RunFrames(1);
+        }
+        else
+        {
+            Host.RunFixedSteps(1);
+        }
+
         if (settleCamera)
         {
             SettleCamera();
@@ -115,7 +126,25 @@ internal sealed class PlaySession : IDisposable
         return null;
     }
 
-    /// <summary>Runs fixed steps until the main camera stops gliding (moves less than 1e-4 in a step); false if it never does.</summary>
+    /// <summary>
+    /// If an advertisement is on screen, waits until it can be closed and clicks its close button, as a player
+    /// does before going on; true if one was closed.
+    /// </summary>
+    public bool CloseAdvertisement()
+    {
+        if (SceneObject.Find(LocalAdOverlay.ObjectName) is null)
+        {
+            return false;
+        }
+
+        Assert.True(Host.RunUntil(() => SceneObject.Find(LocalAdOverlay.CloseButtonName) is not null, 1000), "the advertisement never offered to close");
+        Click(SceneObject.Find(LocalAdOverlay.CloseButtonName)!.GetComponent<UiRect>()!.ScreenRect.Center);
+        Host.RunFixedSteps(1);
+        Assert.Null(SceneObject.Find(LocalAdOverlay.ObjectName));
+        return true;
+    }
+
+    /// <summary>Runs fixed steps until the main camera stops gliding (moves less than 1e-5 in a step); false if it never does.</summary>
     public bool SettleCamera(int maxSteps = 2000)
     {
         Transform camera = Camera.Main!.Transform;
@@ -123,7 +152,7 @@ internal sealed class PlaySession : IDisposable
         {
             Vec3 before = camera.Position;
             Host.RunFixedSteps(1);
-            if ((camera.Position - before).Length < 1e-4f)
+            if ((camera.Position - before).Length < 1e-5f)
             {
                 return true;
             }

@@ -107,6 +107,27 @@ public sealed class TapWalkTests
     }
 
     [Fact]
+    public void A_tap_that_reaches_the_floor_of_a_wall_cell_does_not_walk_into_the_wall()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        GraphPoint start = session.Current;
+        GraphPoint wall = start.links.Select(l => l.point).First(p => p.isWall);
+        // Ray casts against the floor alone, as if the ray slipped past the wall block.
+        MeshCollider collider = SceneObject.Find(MazeObject.ObjectName)!.GetComponent<MeshCollider>()!;
+        Mesh floor = new() { Vertices = collider.Mesh!.Vertices };
+        floor.SetIndices(collider.Mesh.GetIndices(0), 0);
+        collider.Mesh = floor;
+        Vec2 point = session.ScreenPointOfMazePoint(wall.polygon.GetCenter())!.Value;
+        Assert.Same(wall, MazePicking.CellUnder(point, session.Maze));
+
+        session.Click(point);
+        session.Host.RunFixedSteps(30);
+
+        Assert.IsType<GameStatementIdle>(session.Statement);
+        Assert.Same(start, session.Current);
+    }
+
+    [Fact]
     public void A_tap_on_the_border_does_nothing_even_where_a_cell_lies_behind_it()
     {
         using var session = new PlaySession(WalkLevel.Plane);

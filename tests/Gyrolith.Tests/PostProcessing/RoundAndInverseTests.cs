@@ -57,4 +57,18 @@ public class RoundAndInverseTests
         Assert.True(positions.SequenceEqual(surface.GetVerticies()));
         Assert.True(normals.SequenceEqual(surface.GetPolygons().Select(c => c.normal)));
     }
+
+    [Fact]
+    public void Rounding_again_keeps_the_vertices_on_the_same_sphere()
+    {
+        RandomGenerator.InitState(4);
+        var surface = new MazeSurfaceCube(2, 0);
+        var processor = new MazeSurfacePostProcessor(surface, new MazeGraph(surface));
+        processor.Round(2f);
+        Vec3[] once = surface.GetVerticies();
+
+        processor.Round(2f);
+
+        Assert.All(once.Zip(surface.GetVerticies()), pair => Assert.True((pair.First - pair.Second).Length < 1e-5f));
+    }
 }

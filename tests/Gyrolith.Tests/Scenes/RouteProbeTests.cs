@@ -15,7 +15,8 @@ public sealed class RouteProbeTests
         Environment.SetEnvironmentVariable(RouteProbe.Variable, "1");
         try
         {
-            session = new PlaySession(WalkLevel.Plane);
+            // Short frames, as in a window: several frames pass before the first fixed step moves the camera.
+            session = new PlaySession(WalkLevel.Plane, frameSeconds: 1f / 120f);
         }
         finally
         {
@@ -24,14 +25,17 @@ public sealed class RouteProbeTests
 
         using (session)
         {
-            session.Host.RunFixedSteps(3);
+            session.Host.RunFrames(20);
             string line = Assert.Single(log.Lines, l => l.StartsWith("route ", StringComparison.Ordinal));
             List<GraphPoint> way = session.Graph.GetPath(session.Current, session.Graph.pointEnd!, 0)!;
             Assert.StartsWith($"route {way.Count - 1} cells: ", line, StringComparison.Ordinal);
-            // The farthest listed cell, clicked where the line says (window y runs down).
-            string[] last = line[(line.IndexOf(':', StringComparison.Ordinal) + 2)..].Split(", ")[^1].Split(' ');
-            int step = int.Parse(last[0], CultureInfo.InvariantCulture);
-            var point = new Vec2(float.Parse(last[1], CultureInfo.InvariantCulture), Screen.Height - float.Parse(last[2], CultureInfo.InvariantCulture));
+            (int Step, Vec2 Point)[] listed = line[(line.IndexOf(':', StringComparison.Ordinal) + 2)..].Split(", ")
+                .Select(entry => entry.Split(' '))
+                .Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), new Vec2(float.Parse(p[1], CultureInfo.InvariantCulture), Screen.Height - float.Parse(p[2], CultureInfo.InvariantCulture))))
+                .ToArray();
+            // Each point is where its cell shows now that the camera stands still (window y runs down).
+            Assert.All(listed, entry => Assert.True((entry.Point - MazePicking.ScreenPointOf(way[way.Count - 1 - entry.Step], session.Maze)!.Value).Length < 1f));
+            (int step, Vec2 point) = listed[^1];
 
             session.Click(point);
 

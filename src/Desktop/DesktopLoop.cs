@@ -1,0 +1,91 @@
+using Raylib_cs;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>
+/// One drawn frame after another: the window's input into the engine, one engine frame (jobs, starts, UI
+/// routing, frame hooks, fixed steps, routines, destroys, scene loads), sound, then the picture.
+/// </summary>
+internal sealed class DesktopLoop : IDisposable
+{
+    private readonly GameRuntime runtime;
+    private readonly DesktopWindow window;
+    private readonly LaunchOptions options;
+    private readonly DesktopInput input = new();
+    private readonly DesktopAudio audio = new();
+    private readonly FrameRenderer renderer = new();
+    private readonly FrameTimes? times;
+
+    /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
+    public const string ReadyLine = "Showing";
+
+    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options)
+    {
+        this.runtime = runtime;
+        this.window = window;
+        this.options = options;
+        times = options.BenchFrames is int frames ? new FrameTimes(frames) : null;
+    }
+
+    public void Run()
+    {
+        int limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
+        for (int drawn = 0; ; drawn++)
+        {
+            bool screenshotByKey = HandleDesktopKeys();
+            input.Feed(runtime.Input, window.Width, window.Height);
+            runtime.Frame(Raylib.GetFrameTime());
+            audio.Update(runtime.Audio);
+            bool last = window.CloseRequested || runtime.QuitRequested || drawn + 1 >= limit;
+
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, window.Width, window.Height);
+            if (screenshotByKey)
+            {
+                Screenshot.Save(Screenshot.NextInDataDirectory());
+            }
+
+            if (last && options.ScreenshotPath is not null)
+            {
+                Screenshot.Save(options.ScreenshotPath);
+            }
+
+            Raylib.EndDrawing();
+            times?.Add(drawn);
+            if (drawn == 0)
+            {
+                Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");
+            }
+
+            if (last)
+            {
+                break;
+            }
+        }
+
+        times?.Report(renderer.MeshUploads);
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        audio.Dispose();
+    }
+
+    /// <summary>Keys the desktop itself answers: F11 fullscreen, F12 screenshot, F3 debug lines.</summary>
+    private bool HandleDesktopKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            window.ToggleFullscreen();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            renderer.DebugLines = !renderer.DebugLines;
+        }
+
+        return Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+}

@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>The game's window: resizable, multisampled and synchronised where the driver allows, F11 fullscreen.</summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const string Title = "Gyrolith";
+
+    private int windowedWidth;
+    private int windowedHeight;
+
+    private DesktopWindow()
+    {
+    }
+
+    /// <summary>Opens the window; null when there is no display to open it on.</summary>
+    /// <param name="uncapped">Measuring runs draw as fast as they can: no vertical sync, no frame cap.</param>
+    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped)
+    {
+        // The windowing library crashes rather than fails when there is no X display to talk to.
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+
+        // A software rasteriser (forced with LIBGL_ALWAYS_SOFTWARE, as on virtual displays) shades every
+        // sample on the CPU; there smooth frames are worth more than smooth edges.
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is null or "" or "0" or "false")
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (!uncapped)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return null;
+        }
+
+        var window = new DesktopWindow { windowedWidth = width, windowedHeight = height };
+        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
+
+        // Escape belongs to the game (it closes panels and leaves screens), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        // Vertical sync does not exist everywhere (virtual displays, some drivers); a cap keeps the loop
+        // from spinning a core at full speed there.
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(uncapped ? 0 : refresh is > 0 and <= 360 ? refresh : 60);
+        if (fullscreen)
+        {
+            window.ToggleFullscreen();
+        }
+
+        return window;
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Switches between the window and borderless fullscreen on the current monitor.</summary>
+    public void ToggleFullscreen()
+    {
+        bool leaving = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!leaving)
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        if (leaving)
+        {
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

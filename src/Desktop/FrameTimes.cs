@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>The measuring run's clock: the time of every frame, and a report of their median and worst.</summary>
+internal sealed class FrameTimes(int frames)
+{
+    // The first frames build the scene and upload it; they are reported apart from the steady state.
+    private const int WarmUpFrames = 5;
+
+    private readonly List<double> milliseconds = new(frames);
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double warmUp;
+
+    /// <summary>Marks the end of frame <paramref name="index"/>.</summary>
+    public void Add(int index)
+    {
+        double elapsed = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
+        if (index < WarmUpFrames)
+        {
+            warmUp += elapsed;
+        }
+        else
+        {
+            milliseconds.Add(elapsed);
+        }
+    }
+
+    /// <summary>Prints the figures on standard output.</summary>
+    public void Report(int meshUploads)
+    {
+        var sorted = milliseconds.Order().ToArray();
+        CultureInfo c = CultureInfo.InvariantCulture;
+        if (sorted.Length == 0)
+        {
+            Console.Out.WriteLine(string.Format(c, "bench: too few frames to measure (warm-up {0:F1} ms, mesh uploads {1})", warmUp, meshUploads));
+            return;
+        }
+
+        double median = sorted[sorted.Length / 2];
+        double worst = sorted[^1];
+        double p99 = sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))];
+        double fps = 1000.0 * sorted.Length / sorted.Sum();
+        Console.Out.WriteLine(string.Format(c,
+            "bench: {0} frames, median {1:F2} ms, 99th percentile {2:F2} ms, worst {3:F2} ms, {4:F1} fps; first {5} frames {6:F1} ms; mesh uploads {7}",
+            sorted.Length, median, p99, worst, fps, WarmUpFrames, warmUp, meshUploads));
+    }
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>Reads <c>gyrolith</c>'s arguments into <see cref="LaunchOptions"/>; every mistake gets a message.</summary>
+public static class CommandLine
+{
+    /// <summary>The exit code for a command line that could not be used.</summary>
+    public const int UsageExitCode = 2;
+
+    public const int FirstLevel = 1;
+    public const int MinimumWidth = 640;
+    public const int MinimumHeight = 360;
+    private const int MaximumSide = 16384;
+
+    /// <summary>The highest level number: the size of the level table.</summary>
+    public static int LastLevel => Levels.levelsCount;
+
+    /// <summary>The help text printed by <c>--help</c>.</summary>
+    public static readonly string Usage =
+        $"""
+        Usage: gyrolith [options]
+
+          --scene NAME        start in the scene NAME
+          --level N           make level N (1 to {LastLevel}) the current level and start playing it
+          --data-dir DIR      keep saved files in DIR instead of the per-user data directory
+          --size WxH          window size in pixels (default 1280x720, at least 640x360)
+          --fullscreen        start in fullscreen (F11 toggles it)
+          --frames N          draw N frames, then exit
+          --screenshot FILE   save the last drawn frame as a PNG image
+          --bench-frames N    draw N frames as fast as possible and print frame times
+          --bench-triangles T the mesh size of the measuring scene (default 50000)
+          --help              show this text
+
+        Keys: F11 fullscreen, F12 screenshot into the data directory, F3 debug lines.
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; never throws.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                return CommandLineResult.Fail($"unexpected argument '{arg}'");
+            }
+
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (!seen.Add(name))
+            {
+                return CommandLineResult.Fail($"option '{name}' is given more than once");
+            }
+
+            if (name is "--help" or "--fullscreen")
+            {
+                if (inlineValue is not null)
+                {
+                    return CommandLineResult.Fail($"option '{name}' takes no value");
+                }
+
+                if (name == "--help")
+                {
+                    return CommandLineResult.Help();
+                }
+
+                options = options with { Fullscreen = true };
+                continue;
+            }
+
+            if (!IsValueOption(name))
+            {
+                return CommandLineResult.Fail($"unknown option '{name}'");
+            }
+
+            string? value = inlineValue;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    return CommandLineResult.Fail($"option '{name}' needs a value");
+                }
+
+                value = args[++i];
+            }
+
+            string? error = Apply(name, value, ref options);
+            if (error is not null)
+            {
+                return CommandLineResult.Fail(error);
+            }
+        }
+
+        return CommandLineResult.Run(options);
+    }
+
+    private static bool IsValueOption(string name) => name is "--scene" or "--level" or "--data-dir" or "--size"
+        or "--frames" or "--screenshot" or "--bench-frames" or "--bench-triangles";
+
+    private static string? Apply(string name, string value, ref LaunchOptions options)
+    {
+        switch (name)
+        {
+            case "--scene":
+                if (string.IsNullOrWhiteSpace(value))
+                {
+                    return "option '--scene' needs a scene name";
+                }
+
+                options = options with { Scene = value };
+                return null;
+            case "--level":
+                if (!TryWhole(value, out int level) || level < FirstLevel || level > LastLevel)
+                {
+                    return $"--level must be a whole number from {FirstLevel} to {LastLevel}, not '{value}'";
+                }
+
+                options = options with { Level = level };
+                return null;
+            case "--data-dir":
+            case "--screenshot":
+                string? path = FullPath(value);
+                if (path is null)
+                {
+                    return $"option '{name}' needs a usable path, not '{value}'";
+                }
+
+                options = name == "--data-dir" ? options with { DataDirectory = path } : options with { ScreenshotPath = path };
+                return null;
+            case "--size":
+                return ApplySize(value, ref options);
+            default:
+                if (!TryWhole(value, out int count) || count < 1)
+                {
+                    return $"{name} must be a positive whole number, not '{value}'";
+                }
+
+                options = name switch
+                {
+                    "--frames" => options with { Frames = count },
+                    "--bench-frames" => options with { BenchFrames = count },
+                    _ => options with { BenchTriangles = count },
+                };
+                return null;
+        }
+    }
+
+    private static string? ApplySize(string value, ref LaunchOptions options)
+    {
+        string[] parts = value.Split('x', 'X');
+        if (parts.Length != 2 || !TryWhole(parts[0], out int width) || !TryWhole(parts[1], out int height))
+        {
+            return $"--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '{value}'";
+        }
+
+        if (width < MinimumWidth || height < MinimumHeight || width > MaximumSide || height > MaximumSide)
+        {
+            return $"--size must be from {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide}, not '{value}'";
+        }
+
+        options = options with { Width = width, Height = height };
+        return null;
+    }
+
+    private static bool TryWhole(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    private static string? FullPath(string value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.Contains('\0', StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>The outcome of reading the command line: options to run with, a request for help, or an error.</summary>
+public sealed class CommandLineResult
+{
+    private CommandLineResult(LaunchOptions? options, bool help, string? error)
+    {
+        Options = options;
+        HelpRequested = help;
+        Error = error;
+    }
+
+    /// <summary>The options to run with; null when help was asked for or the line was bad.</summary>
+    public LaunchOptions? Options { get; }
+
+    public bool HelpRequested { get; }
+
+    /// <summary>What was wrong with the line, in words for the person who typed it.</summary>
+    public string? Error { get; }
+
+    public static CommandLineResult Run(LaunchOptions options) => new(options, false, null);
+
+    public static CommandLineResult Help() => new(null, true, null);
+
+    public static CommandLineResult Fail(string error) => new(null, false, error);
+}

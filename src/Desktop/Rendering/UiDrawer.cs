@@ -1,0 +1,89 @@
+using System.Numerics;
+using Raylib_cs;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>Draws the scene's widgets over the 3D view from the engine's draw list, back to front.</summary>
+internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures)
+{
+    private const int CornerSegments = 8;
+
+    public void Draw(GameRuntime runtime, int width, int height)
+    {
+        UiDrawList list = Ui.BuildDrawList(runtime, width, height);
+        foreach (ref readonly UiDrawCommand command in list.Commands)
+        {
+            if (command.Rect.IsEmpty || command.Color.a <= 0f)
+            {
+                continue;
+            }
+
+            // The engine's rectangles have y up from the bottom edge; the window's y runs down from the top.
+            var rect = new Rectangle(command.Rect.X, height - command.Rect.YMax, command.Rect.Width, command.Rect.Height);
+            if (command.Kind == UiDrawKind.Image)
+            {
+                DrawImage(rect, command);
+            }
+            else
+            {
+                DrawText(rect, command);
+            }
+        }
+    }
+
+    private void DrawImage(Rectangle rect, in UiDrawCommand command)
+    {
+        Raylib_cs.Color color = ColorConvert.ToBytes(command.Color);
+        if (command.Texture is { } picture)
+        {
+            // Stretched over the rectangle; the picture's own transparency gives its shape. Engine textures
+            // keep their bottom row first, so the source is read upside down.
+            Raylib_cs.Texture2D texture = textures.Get(picture).Texture;
+            var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+            return;
+        }
+
+        float shortSide = MathF.Min(rect.Width, rect.Height);
+        if (command.CornerRadius <= 0f || shortSide <= 0f)
+        {
+            Raylib.DrawRectangleRec(rect, color);
+            return;
+        }
+
+        float roundness = MathF.Min(1f, 2f * command.CornerRadius / shortSide);
+        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color);
+    }
+
+    private void DrawText(Rectangle rect, in UiDrawCommand command)
+    {
+        if (command.Text.Length == 0 || command.FontSize <= 0f)
+        {
+            return;
+        }
+
+        float size = command.FontSize;
+        List<string> lines = TextLayout.Lines(command.Text, rect.Width, command.Wrap, line => fonts.Measure(line, size));
+        float blockHeight = lines.Count * size;
+        float y = command.VerticalAlignment switch
+        {
+            VerticalAlignment.Top => rect.Y,
+            VerticalAlignment.Bottom => rect.Y + rect.Height - blockHeight,
+            _ => rect.Y + (rect.Height - blockHeight) * 0.5f,
+        };
+        Raylib_cs.Color color = ColorConvert.ToBytes(command.Color);
+        foreach (string line in lines)
+        {
+            float lineWidth = fonts.Measure(line, size);
+            float x = command.HorizontalAlignment switch
+            {
+                HorizontalAlignment.Left => rect.X,
+                HorizontalAlignment.Right => rect.X + rect.Width - lineWidth,
+                _ => rect.X + (rect.Width - lineWidth) * 0.5f,
+            };
+            fonts.Draw(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            y += size;
+        }
+    }
+}

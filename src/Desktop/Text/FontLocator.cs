@@ -1,0 +1,107 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>
+/// Finds a TrueType sans face on this machine: fontconfig's choice when it names a .ttf file, else the
+/// first well-known face found under the usual font folders. Only .ttf counts: the font loader reads
+/// TrueType outlines, not CFF (.otf) or collections (.ttc).
+/// </summary>
+public sealed class FontLocator
+{
+    private static readonly string[] PreferredFaces =
+    [
+        "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf",
+        "Arial.ttf", "arial.ttf", "segoeui.ttf", "Helvetica.ttf",
+    ];
+
+    private readonly Func<string?> askFontConfig;
+    private readonly IReadOnlyList<string> searchRoots;
+
+    /// <param name="askFontConfig">Returns the file fontconfig picks for a sans face, or null.</param>
+    /// <param name="searchRoots">Folders searched (recursively) for a well-known face.</param>
+    public FontLocator(Func<string?> askFontConfig, IReadOnlyList<string> searchRoots)
+    {
+        this.askFontConfig = askFontConfig;
+        this.searchRoots = searchRoots;
+    }
+
+    /// <summary>A locator that asks <c>fc-match</c> and searches this system's font folders.</summary>
+    public static FontLocator ForThisSystem()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string[] roots =
+        [
+            "/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local", "share", "fonts"),
+            Path.Combine(home, ".fonts"), "/System/Library/Fonts", "/Library/Fonts",
+            Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
+        ];
+        return new FontLocator(AskFcMatch, roots.Where(r => r.Length > 0).ToArray());
+    }
+
+    /// <summary>The path of a usable .ttf file, or null when there is none.</summary>
+    public string? Find()
+    {
+        string? chosen = askFontConfig()?.Trim();
+        if (IsUsable(chosen))
+        {
+            return chosen;
+        }
+
+        string? best = null;
+        int bestRank = PreferredFaces.Length;
+        foreach (string file in searchRoots.Where(Directory.Exists).SelectMany(EnumerateFonts))
+        {
+            int rank = Array.IndexOf(PreferredFaces, Path.GetFileName(file));
+            if (rank >= 0 && rank < bestRank)
+            {
+                best = file;
+                bestRank = rank;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool IsUsable(string? path) =>
+        !string.IsNullOrEmpty(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(path);
+
+    private static IEnumerable<string> EnumerateFonts(string root)
+    {
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
+        return Directory.EnumerateFiles(root, "*.ttf", options);
+    }
+
+    private static string? AskFcMatch()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", ["--format=%{file}", "sans-serif:style=Regular"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using Process? process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            // fontconfig can stall while it rebuilds its cache; a missing font is better than a hung start.
+            Task<string> output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(3000))
+            {
+                process.Kill();
+                return null;
+            }
+
+            return process.ExitCode == 0 ? output.Result : null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>
+/// The UI's typeface rasterised at a few sizes (text is drawn from the nearest size at or above the one
+/// asked for, so it is never blown up blurry), or the built-in font when the system has no TrueType face.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private static readonly int[] Sizes = [16, 24, 36, 54, 80, 120];
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string? file;
+    private readonly Dictionary<int, Font> loaded = [];
+
+    public FontSet(string? file)
+    {
+        this.file = file;
+        Log.Info(file is null ? "No TrueType font found: using the built-in font" : $"UI font: {file}");
+    }
+
+    /// <summary>The font to draw text of <paramref name="pixelHeight"/> with.</summary>
+    public Font For(float pixelHeight)
+    {
+        if (file is null)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        int size = Sizes.FirstOrDefault(s => s >= pixelHeight, Sizes[^1]);
+        if (!loaded.TryGetValue(size, out Font font))
+        {
+            font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
+            if (font.Texture.Id == 0 || font.GlyphCount == 0)
+            {
+                font = Raylib.GetFontDefault();
+            }
+            else
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
+            }
+
+            loaded[size] = font;
+        }
+
+        return font;
+    }
+
+    /// <summary>The width of <paramref name="text"/> drawn <paramref name="pixelHeight"/> high.</summary>
+    public float Measure(string text, float pixelHeight) =>
+        Raylib.MeasureTextEx(For(pixelHeight), text, pixelHeight, Spacing(pixelHeight)).X;
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (window pixels, y down).</summary>
+    public void Draw(string text, Vector2 topLeft, float pixelHeight, Raylib_cs.Color color) =>
+        Raylib.DrawTextEx(For(pixelHeight), text, topLeft, pixelHeight, Spacing(pixelHeight), color);
+
+    public void Dispose()
+    {
+        Font builtIn = Raylib.GetFontDefault();
+        foreach (Font font in loaded.Values.Where(f => f.Texture.Id != builtIn.Texture.Id))
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        loaded.Clear();
+    }
+
+    private float Spacing(float pixelHeight) => file is null ? pixelHeight / 10f : 0f;
+
+    private static int[] BuildCodepoints()
+    {
+        // ASCII, Latin-1 and Cyrillic: everything the game's texts and player names can reasonably hold.
+        IEnumerable<int> ranges = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Enumerable.Range(0x400, 0x60));
+        return [.. ranges];
+    }
+}

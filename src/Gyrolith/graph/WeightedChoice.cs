@@ -1,0 +1,59 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The weighted choice of the next cell: once the running maximum angle between a candidate's direction
+/// and a visited neighbour's direction, seen from the current cell, exceeds 100 degrees, that candidate
+/// and every later one get weight 7; then one draw in [1, total weight) picks along the weights.
+/// </summary>
+internal static class WeightedChoice
+{
+    /// <summary>Running maximum angle, in degrees, above which candidates are favoured and dead ends allowed.</summary>
+    public const float WideAngle = 100.0f;
+
+    private const int FavouredWeight = 7;
+
+    /// <summary>
+    /// The index of the chosen candidate, or −1 (after logging "Error") when the draw lies beyond the
+    /// candidates' weights. <paramref name="weights"/> are the candidates' stored weights, updated in place.
+    /// </summary>
+    public static int Choose(
+        Vec3 centre, ReadOnlySpan<Vec3> visitedCentres, ReadOnlySpan<Vec3> candidateCentres, Span<int> weights, out float angleMax)
+    {
+        angleMax = 0f;
+        int totalWeight = 0;
+        for (int c = 0; c < candidateCentres.Length; c++)
+        {
+            Vec3 towardsCandidate = candidateCentres[c] - centre;
+            foreach (Vec3 visited in visitedCentres)
+            {
+                float angle = Vec3.Angle(towardsCandidate, visited - centre);
+                if (angle > angleMax)
+                {
+                    angleMax = angle;
+                }
+            }
+
+            if (angleMax > WideAngle)
+            {
+                weights[c] = FavouredWeight;
+                totalWeight += FavouredWeight;
+            }
+        }
+
+        int drawn = RandomGenerator.Range(1, totalWeight);
+        int sum = 0;
+        for (int c = 0; c < weights.Length; c++)
+        {
+            sum += weights[c];
+            if (sum >= drawn)
+            {
+                return c;
+            }
+        }
+
+        Log.Info("Error");
+        return -1;
+    }
+}

@@ -1,0 +1,19 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>Every scene of the game, and the one a plain start opens.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game starts in: the level menu, the one scene no code of the game loads.</summary>
+    public const string StartScene = SceneNames.Menu;
+
+    /// <summary>Registers the level menu, the level map and the play scene with <paramref name="registry"/>.</summary>
+    public static void Register(SceneRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        MenuScene.Register(registry);
+        MapScene.Register(registry);
+        SampleScene.Register(registry);
+    }
+}

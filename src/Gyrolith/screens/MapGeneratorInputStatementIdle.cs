@@ -1,0 +1,33 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>The map waits for a press; escape quits.</summary>
+public sealed class MapGeneratorInputStatementIdle : IMapGeneratorInputStatement
+{
+    private readonly MapGenerator mapGenerator;
+
+    /// <summary>Enters the idle state of <paramref name="_mapGenerator"/>.</summary>
+    public MapGeneratorInputStatementIdle(MapGenerator _mapGenerator) => mapGenerator = _mapGenerator;
+
+    /// <inheritdoc/>
+    public void HandleInput()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            App.Quit();
+        }
+
+        // A press on a button of the map's own panel belongs to that button, not to the strip behind it.
+        if (Input.GetButtonDown(0) && !Ui.IsPointerOverWidget())
+        {
+            Vec2 pointer = Input.PointerPosition;
+            mapGenerator.Statement = new MapGeneratorInputStatementSelect(mapGenerator, new Vec3(pointer.x, pointer.y, 0f));
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Update()
+    {
+    }
+}

@@ -1,0 +1,80 @@
+namespace Tandem.Gyrolith.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheDefaultWindow()
+    {
+        LaunchOptions options = Parse();
+
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal((1280, 720), (options.Width, options.Height));
+        Assert.Null(options.Scene);
+        Assert.Null(options.Frames);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        LaunchOptions options = Parse("--scene", "Demo", "--level", "60", "--data-dir", "saves", "--size", "800x600",
+            "--fullscreen", "--frames", "3", "--screenshot", "shot.png");
+
+        Assert.Equal("Demo", options.Scene);
+        Assert.Equal(60, options.Level);
+        Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
+        Assert.Equal((800, 600), (options.Width, options.Height));
+        Assert.True(options.Fullscreen);
+        Assert.Equal(3, options.Frames);
+        Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--level=1", 1)]
+    [InlineData("--level=60", 60)]
+    public void ValuesMayFollowAnEqualsSign(string arg, int level) => Assert.Equal(level, Parse(arg).Level);
+
+    [Fact]
+    public void HelpWinsOverTheRest()
+    {
+        CommandLineResult result = CommandLine.Parse(["--frames", "2", "--help"]);
+
+        Assert.True(result.HelpRequested);
+        Assert.Null(result.Error);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--frobnicate'", "--frobnicate")]
+    [InlineData("unexpected argument 'Demo'", "Demo")]
+    [InlineData("option '--scene' needs a value", "--scene")]
+    [InlineData("option '--scene' needs a scene name", "--scene", " ")]
+    [InlineData("option '--level' is given more than once", "--level", "2", "--level", "3")]
+    [InlineData("option '--fullscreen' takes no value", "--fullscreen=yes")]
+    [InlineData("--level must be a whole number from 1 to 60, not '0'", "--level", "0")]
+    [InlineData("--level must be a whole number from 1 to 60, not '61'", "--level", "61")]
+    [InlineData("--level must be a whole number from 1 to 60, not '-1'", "--level", "-1")]
+    [InlineData("--level must be a whole number from 1 to 60, not 'two'", "--level", "two")]
+    [InlineData("--level must be a whole number from 1 to 60, not '99999999999'", "--level", "99999999999")]
+    [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '1280'", "--size", "1280")]
+    [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '1280x720x3'", "--size", "1280x720x3")]
+    [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not 'wide'", "--size", "wide")]
+    [InlineData("--size must be from 640x360 to 16384x16384, not '320x200'", "--size", "320x200")]
+    [InlineData("--frames must be a positive whole number, not '0'", "--frames", "0")]
+    [InlineData("--frames must be a positive whole number, not '1.5'", "--frames", "1.5")]
+    [InlineData("--bench-frames must be a positive whole number, not 'many'", "--bench-frames", "many")]
+    [InlineData("option '--screenshot' needs a usable path, not ''", "--screenshot", "")]
+    public void BadLinesAreExplained(string message, params string[] args)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.False(result.HelpRequested);
+        Assert.Equal(message, result.Error);
+    }
+
+    private static LaunchOptions Parse(params string[] args)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+        Assert.Null(result.Error);
+        return Assert.IsType<LaunchOptions>(result.Options);
+    }
+}

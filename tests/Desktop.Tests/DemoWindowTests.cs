@@ -1,0 +1,138 @@
+namespace Tandem.Gyrolith.Desktop.Tests;
+
+/// <summary>The demo scene drawn by the real executable: its picture, and a click on its button.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DemoWindowTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly TempDirectory temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [DisplayFact]
+    public void TheDemoShowsItsSkyMeshSpriteAndWidgets()
+    {
+        Display.Require();
+        PngImage image = Screenshot("--scene", "Demo");
+
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var failures = new List<string>();
+        foreach ((string what, int x, int y, Func<(int R, int G, int B), bool> expected) in Expectations)
+        {
+            (int R, int G, int B) pixel = image.Pixel(x, y);
+            if (!expected(pixel))
+            {
+                failures.Add($"{what} at ({x}, {y}) is {pixel}");
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [DisplayFact]
+    public void TheSizeOptionSetsTheWindowSize()
+    {
+        Display.Require();
+        PngImage image = Screenshot("--scene", "Demo", "--size", "800x600");
+
+        Assert.Equal((800, 600), (image.Width, image.Height));
+
+        // The panel keeps its corner, the button its corner, both scaled with the canvas.
+        Assert.True(Near(image.Pixel(40, 60), (31, 41, 77)), $"panel is {image.Pixel(40, 60)}");
+        Assert.True(Near(image.Pixel(760, 570), (242, 115, 26)), $"button is {image.Pixel(760, 570)}");
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
+    public void AClickOnTheButtonReachesItsListener()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+        string window = Xdotool.WindowOf(game.Id);
+        Assert.Null(game.ErrorLines.FirstOrDefault(l => l == "Demo button clicked"));
+
+        Xdotool.Click(window, 1133, 653);
+
+        Assert.NotNull(game.WaitForErrorLine(line => line == "Demo button clicked", Timeout));
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
+    public void F12SavesAScreenshotIntoTheDataDirectory()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+        string window = Xdotool.WindowOf(game.Id);
+
+        Xdotool.Key(window, "F12");
+
+        string? line = game.WaitForErrorLine(l => l.StartsWith("Screenshot saved to ", StringComparison.Ordinal), Timeout);
+        Assert.NotNull(line);
+        string path = line["Screenshot saved to ".Length..];
+        Assert.Equal(temp.Path, System.IO.Path.GetDirectoryName(path));
+        Assert.Equal((1280, 720), (PngImage.Load(path).Width, PngImage.Load(path).Height));
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
+    public void F11FillsTheScreenAndF11AgainRestoresTheWindow()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+        string window = Xdotool.WindowOf(game.Id);
+
+        Xdotool.Key(window, "F11");
+        Xdotool.Key(window, "F12");
+        PngImage fullscreen = PngImage.Load(NthScreenshot(game, 1));
+        Xdotool.Key(window, "F11");
+        Xdotool.Key(window, "F12");
+        PngImage windowed = PngImage.Load(NthScreenshot(game, 2));
+
+        Assert.Equal(Xdotool.ScreenSize(), (fullscreen.Width, fullscreen.Height));
+        Assert.Equal((1280, 720), (windowed.Width, windowed.Height));
+    }
+
+    private static string NthScreenshot(GyrolithProcess game, int n)
+    {
+        const string Saved = "Screenshot saved to ";
+        Assert.NotNull(game.WaitForErrorLine(_ => game.ErrorLines.Count(l => l.StartsWith(Saved, StringComparison.Ordinal)) >= n, Timeout));
+        return game.ErrorLines.Where(l => l.StartsWith(Saved, StringComparison.Ordinal)).ElementAt(n - 1)[Saved.Length..];
+    }
+
+    private static IEnumerable<(string What, int X, int Y, Func<(int R, int G, int B), bool> Expected)> Expectations =>
+    [
+        ("the UI panel", 100, 145, p => Near(p, (31, 41, 77))),
+        ("the button", 1040, 630, p => Near(p, (242, 115, 26))),
+        ("the sky above the maze", 640, 20, p => p.B > p.R + 20 && p.B > 150),
+        ("the lit floor", 640, 420, p => p.R > 170 && p.R > p.B + 25),
+        ("the top of a wall", 350, 540, p => p.B > p.R + 100 && p.B > 180),
+        ("the sprite", 750, 385, p => p.R > 220 && p.G < 120),
+        ("the stick's handle", 120, 600, p => p.R > 200 && p.G > 200 && p.B > 200),
+        ("the badge's upper half", 386, 70, p => Near(p, (26, 204, 77))),
+        ("the badge's lower half", 386, 118, p => Near(p, (217, 26, 191))),
+    ];
+
+    private static bool Near((int R, int G, int B) actual, (int R, int G, int B) expected) =>
+        Math.Abs(actual.R - expected.R) <= 12 && Math.Abs(actual.G - expected.G) <= 12 && Math.Abs(actual.B - expected.B) <= 12;
+
+    /// <summary>Starts the demo and waits until its first frame is on screen, so input sent now is seen.</summary>
+    private GyrolithProcess StartShown()
+    {
+        GyrolithProcess game = GyrolithProcess.Start("--scene", "Demo", "--data-dir", temp.Path);
+        try
+        {
+            Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Demo\" at 1280x720", Timeout));
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    private PngImage Screenshot(params string[] args)
+    {
+        string file = temp.File("shot.png");
+        (int code, _, string error) = GyrolithProcess.Run(Timeout, [.. args, "--frames", "3", "--screenshot", file, "--data-dir", temp.Path]);
+        Assert.True(code == 0, $"exit code {code}; stderr:\n{error}");
+        return PngImage.Load(file);
+    }
+}

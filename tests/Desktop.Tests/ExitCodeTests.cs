@@ -1,0 +1,32 @@
+namespace Tandem.Gyrolith.Desktop.Tests;
+
+/// <summary>The executable's answers to bad command lines: a message on stderr and exit code 2, before any window opens.</summary>
+public sealed class ExitCodeTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("--level must be a whole number from 1 to 60, not '61'", "--level", "61")]
+    [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '1280by720'", "--size", "1280by720")]
+    [InlineData("option '--frames' needs a value", "--frames")]
+    [InlineData("unknown scene 'Atlantis' (scenes: Bench, Demo, ", "--scene", "Atlantis")]
+    public void ABadCommandLineExitsWithTwo(string message, params string[] args)
+    {
+        (int code, string output, string error) = GyrolithProcess.Run(Timeout, args);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"gyrolith: {message}", error, StringComparison.Ordinal);
+        Assert.Contains("--help", error, StringComparison.Ordinal);
+        Assert.Equal("", output.Trim());
+    }
+
+    [Fact]
+    public void HelpPrintsTheOptionsAndSucceeds()
+    {
+        (int code, string output, _) = GyrolithProcess.Run(Timeout, "--help");
+
+        Assert.Equal(0, code);
+        Assert.Contains("--screenshot FILE", output, StringComparison.Ordinal);
+    }
+}
