@@ -33,8 +33,8 @@ internal sealed class DesktopLoop : IDisposable
         int limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
         for (int drawn = 0; ; drawn++)
         {
-            bool screenshotByKey = HandleDesktopKeys();
             input.Feed(runtime.Input, window.Width, window.Height);
+            bool screenshotByKey = HandleDesktopKeys();
             runtime.Frame(Raylib.GetFrameTime());
             audio.Update(runtime.Audio);
             bool last = window.CloseRequested || runtime.QuitRequested || drawn + 1 >= limit;
@@ -76,16 +76,16 @@ internal sealed class DesktopLoop : IDisposable
     /// <summary>Keys the desktop itself answers: F11 fullscreen, F12 screenshot, F3 debug lines.</summary>
     private bool HandleDesktopKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.WasPressed(KeyboardKey.F11))
         {
             window.ToggleFullscreen();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (input.WasPressed(KeyboardKey.F3))
         {
             renderer.DebugLines = !renderer.DebugLines;
         }
 
-        return Raylib.IsKeyPressed(KeyboardKey.F12);
+        return input.WasPressed(KeyboardKey.F12);
     }
 }

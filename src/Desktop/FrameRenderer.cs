@@ -28,11 +28,14 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(GameRuntime runtime, int width, int height)
     {
         Scene active = runtime.ActiveScene;
+
+        // Asking for the visible lines also lets expired ones go, so ask every frame, shown or not.
+        IReadOnlyList<DebugLine> lines = Tandem.Engine.DebugLines.Visible(runtime);
         Camera? camera = Camera.Main;
         Raylib.ClearBackground(camera is null ? NoCamera : ColorConvert.ToBytes(camera.ClearColor with { a = 1f }));
         if (camera is not null)
         {
-            scene.Draw(active, camera, DebugLines);
+            scene.Draw(active, camera, DebugLines ? lines : []);
         }
 
         ui.Draw(runtime, width, height);

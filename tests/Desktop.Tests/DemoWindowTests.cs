@@ -89,6 +89,42 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal((1280, 720), (windowed.Width, windowed.Height));
     }
 
+    [DisplayFact(NeedsXdotool = true)]
+    public void F3ShowsTheDebugLines()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+        string window = Xdotool.WindowOf(game.Id);
+
+        Xdotool.Key(window, "F12");
+        int before = RedPixels(PngImage.Load(NthScreenshot(game, 1)));
+        Xdotool.Key(window, "F3");
+        Xdotool.Key(window, "F12");
+        int after = RedPixels(PngImage.Load(NthScreenshot(game, 2)));
+
+        // The red x axis runs three units across the middle of the view: well over a hundred pixels long.
+        Assert.Equal(0, before);
+        Assert.True(after > 100, $"{after} red pixels with the debug lines on");
+    }
+
+    private static int RedPixels(PngImage image)
+    {
+        int count = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                (int r, int g, int b) = image.Pixel(x, y);
+                if (r > 180 && g < 70 && b < 70)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     private static string NthScreenshot(GyrolithProcess game, int n)
     {
         const string Saved = "Screenshot saved to ";

@@ -12,7 +12,11 @@ internal sealed class DesktopInput
     private static readonly (int Engine, MouseButton Mouse)[] Buttons =
         [(0, MouseButton.Left), (1, MouseButton.Right), (2, MouseButton.Middle), (3, MouseButton.Side), (4, MouseButton.Extra)];
 
+    private readonly HashSet<KeyboardKey> pressed = [];
     private bool touching;
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame (even if it is up again already).</summary>
+    public bool WasPressed(KeyboardKey key) => pressed.Contains(key);
 
     /// <summary>Writes this frame's events into <paramref name="input"/>; call once before each engine frame.</summary>
     public void Feed(InputState input, int screenWidth, int screenHeight)
@@ -37,14 +41,23 @@ internal sealed class DesktopInput
         }
 
         input.AddWheel(Raylib.GetMouseWheelMove());
+
+        // The queue of presses keeps a key that went down and up again between two frames, which the
+        // key's state alone would miss; such a tap reaches the game as down and up in the same frame.
+        pressed.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            pressed.Add((KeyboardKey)key);
+        }
+
         foreach ((Key key, KeyboardKey keyboard) in KeyMap.Pairs)
         {
-            if (Raylib.IsKeyPressed(keyboard))
+            if (pressed.Contains(keyboard))
             {
                 input.PressKey(key);
             }
 
-            if (Raylib.IsKeyReleased(keyboard))
+            if (input.GetKey(key) && !Raylib.IsKeyDown(keyboard))
             {
                 input.ReleaseKey(key);
             }

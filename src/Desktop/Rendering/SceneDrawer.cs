@@ -9,7 +9,7 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>
 /// Draws the 3D part of a scene as its main camera sees it: the opaque meshes, the sky box behind them,
 /// then the see-through meshes and the sprites from far to near, the world-space texts and, when asked,
-/// the debug lines.
+/// the debug lines given.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -33,7 +33,7 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>Mesh uploads so far (a mesh is uploaded again only when it changes).</summary>
     public int MeshUploads => meshes.UploadCount;
 
-    public void Draw(Scene scene, Camera camera, bool debugLines)
+    public void Draw(Scene scene, Camera camera, IReadOnlyList<DebugLine> debugLines)
     {
         if (scene != lastScene)
         {
@@ -62,12 +62,18 @@ internal sealed class SceneDrawer : IDisposable
             worldTexts.Draw(text);
         }
 
-        if (debugLines)
+        if (debugLines.Count > 0)
         {
-            foreach (DebugLine line in DebugLines.Visible(scene.Runtime))
+            // Diagnostics stay visible through the geometry they explain.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            foreach (DebugLine line in debugLines)
             {
                 Raylib.DrawLine3D(GpuSpace.Point(line.Start), GpuSpace.Point(line.End), ColorConvert.ToBytes(line.Color));
             }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
         }
 
         Raylib.EndMode3D();

@@ -4,7 +4,8 @@ namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
 /// A small scene that exercises the whole drawing path: a lit maze-like mesh under a gradient sky, a
-/// sprite, a world-space text, and a UI of a panel, a button, a slider and a stick.
+/// sprite, a world-space text, debug lines (F3), and a UI of a panel with a picture, a button, a slider
+/// and a stick.
 /// </summary>
 internal static class DemoScene
 {
@@ -32,6 +33,9 @@ internal static class DemoScene
         text.Text = "Gyrolith";
         text.Size = 0.9f;
         text.Color = new Color(1f, 0.95f, 0.6f);
+        var axes = new SceneObject("Demo axes", scene);
+        axes.Transform.Position = new Vec3(0f, 1f, 0f);
+        axes.AddComponent<DemoAxes>();
         AddUi(scene);
     }
 

@@ -71,6 +71,14 @@ internal static class MapPictures
         return Color.Lerp(new Color(0.55f, 0.6f, 0.65f), Color.White, core).WithAlpha(disc);
     });
 
+    /// <summary>A soft pale halo, brightest in the middle, that sets a station off from the sky.</summary>
+    public static PixelImage Glow() => Draw((x, y) =>
+    {
+        float r = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f)) * 2f;
+        float fall = Math.Clamp(1f - r, 0f, 1f);
+        return new Color(0.75f, 0.85f, 1f, 0.3f * fall * fall);
+    });
+
     /// <summary>A round badge for a station's number: a deep blue disc inside a golden ring.</summary>
     public static PixelImage NumberBadge() => Draw((x, y) =>
     {

@@ -12,12 +12,17 @@ internal static class MazeTextures
 
     private const float JointWidth = 0.05f;
 
-    /// <summary>A floor tile: the palette's floor with a faint grain, a bevel and dark joints at its edges.</summary>
-    public static PixelImage Floor(MazePalette palette, int salt)
+    /// <summary>
+    /// A floor tile: the palette's floor with a faint grain, a bevel and joints at its edges, the whole
+    /// picture moved by <paramref name="shift"/> of a tile in both directions (wrapping round).
+    /// </summary>
+    public static PixelImage Floor(MazePalette palette, int salt, float shift)
     {
         var image = new PixelImage(Size, Size, palette.Floor);
-        image.Paint((u, v) =>
+        image.Paint((pu, pv) =>
         {
+            float u = Wrap(pu - shift);
+            float v = Wrap(pv - shift);
             float edge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
             float grain = 0.94f + 0.06f * PixelImage.Noise((int)(u * Size), (int)(v * Size), salt);
             Color tile = palette.Floor * grain;
@@ -30,6 +35,8 @@ internal static class MazeTextures
         });
         return image;
     }
+
+    private static float Wrap(float t) => t - MathF.Floor(t);
 
     /// <summary>A wall picture: two courses of offset blocks with mortar, shaded block by block.</summary>
     public static PixelImage Wall(MazePalette palette, int salt)

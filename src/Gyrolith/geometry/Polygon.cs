@@ -105,6 +105,20 @@ public class Polygon
     }
 
     /// <summary>
+    /// Diagnostic: raises a copy of each triangle <paramref name="_height"/> away from the origin and hands
+    /// it to the scene's maze object as extra geometry. The cell itself is not changed.
+    /// </summary>
+    public void TestExtrude(float _height)
+    {
+        foreach (Triangle triangle in triangles)
+        {
+            Vertice[] corners = triangle.GetVerticies();
+            var raised = new Triangle(Raise(corners[0], _height), Raise(corners[1], _height), Raise(corners[2], _height));
+            SceneObject.FindFirst<MazeObject>()?.AddTrianglesToMesh([raised]);
+        }
+    }
+
+    /// <summary>
     /// Drops every entry naming the same cell as <paramref name="_neighbour"/>, keeping the order of the
     /// rest; the array stays the same object when nothing names it.
     /// </summary>
@@ -149,4 +163,7 @@ public class Polygon
 
         return false;
     }
+
+    private static Vertice Raise(Vertice corner, float height) =>
+        new(corner.position + corner.position.Normalized * height);
 }

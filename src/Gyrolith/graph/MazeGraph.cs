@@ -45,8 +45,12 @@ public class MazeGraph
             var links = new GraphLinkR[neighbours.Length];
             for (int k = 0; k < neighbours.Length; k++)
             {
-                GraphPoint to = neighbours[k].polygon.graphPoint
-                    ?? throw new ArgumentException("A neighbour entry names a cell of another surface.", nameof(_surface));
+                GraphPoint? to = neighbours[k].polygon.graphPoint;
+                if (to == null || !to.BelongsTo(Marks))
+                {
+                    throw new ArgumentException("A neighbour entry names a cell of another surface.", nameof(_surface));
+                }
+
                 links[k] = new GraphLinkR(to, neighbours[k].jointPoint);
                 Table.Add(to.Index);
             }

@@ -24,12 +24,13 @@ public static class MapScene
     /// <summary>Fills <paramref name="scene"/> with the map's objects.</summary>
     public static void Build(Scene scene)
     {
-        RenderSettings.SetSkyBox(scene, SkyBox.Gradient("Map sky", new Color(0.1f, 0.16f, 0.34f), new Color(0.2f, 0.34f, 0.52f), new Color(0.08f, 0.1f, 0.2f)));
+        RenderSettings.SetSkyBox(scene, MenuSceneWidgets.Sky);
         var cameraObject = new SceneObject("Main Camera", scene);
         cameraObject.Transform.Position = CameraStart;
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.IsMain = true;
+        Legend(scene, cameraObject.Transform);
 
         var generatorObject = new SceneObject("MapGenerator", scene);
         MapGenerator generator = generatorObject.AddComponent<MapGenerator>();
@@ -62,7 +63,12 @@ public static class MapScene
         var template = new SceneObject("DistribLevel", scene);
         var sprite = new SceneObject("Picture", scene);
         sprite.Transform.SetParent(template.Transform, false);
+        sprite.Transform.LocalScale = new Vec3(1.3f, 1.3f, 1f);
         sprite.AddComponent<SpriteRenderer>().Sprite = MapSceneSprites.Unbuilt;
+        var glow = new SceneObject("Glow", scene);
+        glow.Transform.SetParent(template.Transform, false);
+        glow.Transform.LocalPosition = new Vec3(0f, 0f, 0.05f);
+        glow.AddComponent<SpriteRenderer>().Sprite = MapSceneSprites.Glow;
         template.SetActive(false);
         return template;
     }
@@ -86,7 +92,7 @@ public static class MapScene
     private static void Panel(Scene scene)
     {
         SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
-        MenuSceneWidgets.PillButton(scene, "Menu", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), "Menu", () => Scenes.Load(SceneNames.Menu));
+        MenuSceneWidgets.Button(scene, "Menu", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Menu", 40f, () => Scenes.Load(SceneNames.Menu));
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0f, 1f), new Vec2(56f, -170f), new Vec2(560f, 90f));
         UiText titleText = MenuSceneWidgets.Label(scene, "Title Text", title, "Level map", 72f, MenuSceneWidgets.TextLight);
         titleText.HorizontalAlignment = HorizontalAlignment.Left;
@@ -95,21 +101,34 @@ public static class MapScene
         progressText.HorizontalAlignment = HorizontalAlignment.Left;
         progress.AddComponent<MapProgressText>().Text = progressText;
 
-        Legend(scene, canvas, 0, MapSceneSprites.FlatSquare, "Flat square");
-        Legend(scene, canvas, 1, MapSceneSprites.Cube, "Cube");
-        Legend(scene, canvas, 2, MapSceneSprites.Ball, "Ball");
-
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(1f, 0f), new Vec2(-56f, 40f), new Vec2(620f, 150f));
         UiText hintText = MenuSceneWidgets.Label(scene, "Hint Text", hint, "Drag or turn the wheel to scroll\nClick a number to play\nEsc quits", 32f, MenuSceneWidgets.TextSoft);
         hintText.HorizontalAlignment = HorizontalAlignment.Right;
     }
 
-    private static void Legend(Scene scene, SceneObject canvas, int row, Sprite sprite, string name)
+    /// <summary>The three bodies with their names, kept in the view's lower-left corner.</summary>
+    private static void Legend(Scene scene, Transform camera)
     {
-        SceneObject icon = MenuSceneWidgets.Rect(scene, name + " Icon", canvas, new Vec2(0f, 0f), new Vec2(56f, 40f + 110f * (2 - row)), new Vec2(100f, 100f));
-        MenuSceneWidgets.Picture(icon, sprite);
-        SceneObject label = MenuSceneWidgets.Rect(scene, name + " Label", canvas, new Vec2(0f, 0f), new Vec2(176f, 65f + 110f * (2 - row)), new Vec2(400f, 50f));
-        MenuSceneWidgets.Label(scene, name + " Text", label, name, 36f, MenuSceneWidgets.TextSoft).HorizontalAlignment = HorizontalAlignment.Left;
+        var legend = new SceneObject("Legend", scene);
+        legend.Transform.SetParent(camera, false);
+        legend.AddComponent<MapLegendAnchor>().Margin = new Vec2(2.2f, 1.6f);
+        (Sprite Picture, string Name)[] rows = [(MapSceneSprites.Ball, "Ball"), (MapSceneSprites.Cube, "Cube"), (MapSceneSprites.FlatSquare, "Flat square")];
+        for (int row = 0; row < rows.Length; row++)
+        {
+            var picture = new SceneObject(rows[row].Name + " Picture", scene);
+            picture.Transform.SetParent(legend.Transform, false);
+            picture.Transform.LocalPosition = new Vec3(0f, 2.3f * row, 0f);
+            picture.Transform.LocalScale = new Vec3(0.8f, 0.8f, 1f);
+            picture.AddComponent<SpriteRenderer>().Sprite = rows[row].Picture;
+            var label = new SceneObject(rows[row].Name + " Label", scene);
+            label.Transform.SetParent(legend.Transform, false);
+            label.Transform.LocalPosition = new Vec3(1.5f, 2.3f * row, -0.05f);
+            WorldText text = label.AddComponent<WorldText>();
+            text.Text = rows[row].Name;
+            text.Size = 0.7f;
+            text.Color = MenuSceneWidgets.TextSoft;
+            text.HorizontalAlignment = HorizontalAlignment.Left;
+        }
     }
 
     /// <summary>The map pictures, drawn once per process.</summary>
@@ -120,6 +139,7 @@ public static class MapScene
         public static readonly Sprite Ball = ArtTextures.ToSprite(MapPictures.Ball(), "Ball station", 2.8f);
         public static readonly Sprite Unbuilt = ArtTextures.ToSprite(MapPictures.Unbuilt(), "Stone station", 2.8f);
         public static readonly Sprite PathDot = ArtTextures.ToSprite(MapPictures.PathDot(), "Path dot", 0.4f);
+        public static readonly Sprite Glow = ArtTextures.ToSprite(MapPictures.Glow(), "Station glow", 5f);
         public static readonly Sprite NumberBadge = ArtTextures.ToSprite(MapPictures.NumberBadge(), "Number badge", 2f);
     }
 }

@@ -3,13 +3,23 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// The level menu, built in code: a backdrop and title, the grid of level buttons with its templates, the
-/// page segments, previous and next, and buttons to the level map and to quit.
+/// The level menu, built in code: a title, the grid of level buttons with its templates, the page
+/// segments, previous and next, and buttons to the level map and to quit.
 /// </summary>
 public static class MenuScene
 {
     /// <summary>Where the grid's first cell sits, from the screen's centre, in reference units.</summary>
-    public static readonly Vec2 GridOrigin = new(-324f, 250f);
+    public static readonly Vec2 GridOrigin = new(-324f, 190f);
+
+    /// <summary>The colour of the page segments that are not yet reached.</summary>
+    public static readonly Color SegmentColor = new(0.45f, 0.5f, 0.62f);
+
+    private static readonly Vec2 TileSize = new(190f, 190f);
+    private static readonly Color LevelFace = new(0.3f, 0.74f, 0.82f);
+    private static readonly Color LevelRim = new(0.06f, 0.28f, 0.38f);
+    private static readonly Color LockFace = new(0.3f, 0.33f, 0.44f);
+    private static readonly Color LockRim = new(0.14f, 0.16f, 0.24f);
+    private static readonly Color Metal = new(0.74f, 0.77f, 0.84f);
 
     /// <summary>Registers the scene with <paramref name="registry"/> under "Menu".</summary>
     public static void Register(SceneRegistry registry)
@@ -21,65 +31,70 @@ public static class MenuScene
     /// <summary>Fills <paramref name="scene"/> with the menu's objects.</summary>
     public static void Build(Scene scene)
     {
+        RenderSettings.SetSkyBox(scene, MenuSceneWidgets.Sky);
         var cameraObject = new SceneObject("Main Camera", scene);
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.ClearColor = new Color(0.05f, 0.06f, 0.13f);
+        cameraObject.AddComponent<Camera>().IsMain = true;
 
         SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
-        MenuSceneWidgets.Backdrop(scene, canvas);
-        SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -60f), new Vec2(1200f, 130f));
+        SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -24f), new Vec2(1200f, 130f));
         MenuSceneWidgets.Label(scene, "Title Text", title, "GYROLITH", 110f, MenuSceneWidgets.TextLight);
-        SceneObject subtitle = MenuSceneWidgets.Rect(scene, "Subtitle", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -190f), new Vec2(1200f, 60f));
+        SceneObject subtitle = MenuSceneWidgets.Rect(scene, "Subtitle", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -146f), new Vec2(1200f, 60f));
         MenuSceneWidgets.Label(scene, "Subtitle Text", subtitle, "Choose a level", 44f, MenuSceneWidgets.TextSoft);
+        SceneObject board = MenuSceneWidgets.Centred(scene, "Board", canvas, new Vec2(0f, -52f), new Vec2(960f, 756f));
+        MenuSceneWidgets.Panel(board, new Color(0f, 0f, 0f, 0.22f), 40f);
 
         var menuObject = new SceneObject("MenuController", scene);
         MenuController menu = menuObject.AddComponent<MenuController>();
-        menu.UILayerButtons = Layer(scene, "UILayerButtons", canvas, GridOrigin);
-        menu.UILayerProgression = Layer(scene, "UILayerProgression", canvas, new Vec2(0f, -330f));
+        menu.UILayerButtons = MenuSceneWidgets.Centred(scene, "UILayerButtons", canvas, GridOrigin, Vec2.Zero);
+        menu.UILayerProgression = MenuSceneWidgets.Centred(scene, "UILayerProgression", canvas, new Vec2(0f, -380f), Vec2.Zero);
         menu.UILayerButtonTemplate = LevelButtonTemplate(scene, canvas);
         menu.UILayerButtonLockTemplate = LockTemplate(scene, canvas);
         menu.UIProgressionMinusTemplate = SegmentTemplate(scene, canvas);
 
-        MenuSceneWidgets.IconButton(scene, "Previous", canvas, new Vec2(-580f, 34f), new Vec2(140f, 140f), MenuSceneWidgets.Sprites.ArrowLeft, menu.LoadPagePrev);
-        MenuSceneWidgets.IconButton(scene, "Next", canvas, new Vec2(580f, 34f), new Vec2(140f, 140f), MenuSceneWidgets.Sprites.ArrowRight, menu.LoadPageNext);
-        MenuSceneWidgets.PillButton(scene, "Map", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), "Map", () => Scenes.Load(SceneNames.MapShort));
-        MenuSceneWidgets.PillButton(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), "Quit", menu.Quit);
-        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 40f), new Vec2(1400f, 50f));
-        MenuSceneWidgets.Label(scene, "Hint Text", hint, "Click a level to play  ·  arrows turn the page  ·  Esc quits", 32f, MenuSceneWidgets.TextSoft);
+        var arrowSize = new Vec2(120f, 120f);
+        var centre = new Vec2(0.5f, 0.5f);
+        MenuSceneWidgets.Button(scene, "Previous", canvas, centre, new Vec2(-600f, -26f), arrowSize, "<", 72f, menu.LoadPagePrev);
+        MenuSceneWidgets.Button(scene, "Next", canvas, centre, new Vec2(600f, -26f), arrowSize, ">", 72f, menu.LoadPageNext);
+        var pill = new Vec2(240f, 84f);
+        MenuSceneWidgets.Button(scene, "Map", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), pill, "Map", 40f, () => Scenes.Load(SceneNames.MapShort));
+        MenuSceneWidgets.Button(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), pill, "Quit", 40f, menu.Quit);
+        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1400f, 50f));
+        MenuSceneWidgets.Label(scene, "Hint Text", hint, "Click a level to play  ·  < > turn the page  ·  Esc quits", 32f, MenuSceneWidgets.TextSoft);
     }
-
-    /// <summary>An empty layer whose children are placed from its centre.</summary>
-    private static SceneObject Layer(Scene scene, string name, SceneObject canvas, Vec2 position) =>
-        MenuSceneWidgets.Rect(scene, name, canvas, new Vec2(0.5f, 0.5f), position, Vec2.Zero);
 
     private static SceneObject LevelButtonTemplate(Scene scene, SceneObject canvas)
     {
-        SceneObject template = MenuSceneWidgets.Rect(scene, "UILayerButtonTemplate", canvas, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(190f, 190f));
-        UiImage image = template.AddComponent<UiImage>();
-        image.Sprite = MenuSceneWidgets.Sprites.LevelTile;
+        SceneObject template = MenuSceneWidgets.Centred(scene, "UILayerButtonTemplate", canvas, Vec2.Zero, TileSize);
+        MenuSceneWidgets.Panel(template, LevelRim, 30f, catchesPointer: true);
+        SceneObject face = MenuSceneWidgets.Centred(scene, "Face", template, new Vec2(0f, 4f), TileSize - new Vec2(12f, 16f));
         UiButton button = template.AddComponent<UiButton>();
-        button.TargetImage = image;
-        button.HighlightedColor = new Color(0.85f, 0.95f, 1f);
-        MenuSceneWidgets.Label(scene, "Text", template, string.Empty, 84f, MenuSceneWidgets.TextLight);
+        button.TargetImage = MenuSceneWidgets.Panel(face, LevelFace, 26f);
+        MenuSceneWidgets.Tint(button);
+        MenuSceneWidgets.Label(scene, "Text", face, string.Empty, 88f, MenuSceneWidgets.TextLight);
         template.SetActive(false);
         return template;
     }
 
+    /// <summary>A dim tile with a padlock made of rounded shapes: a ring for the shackle and a body with a keyhole.</summary>
     private static SceneObject LockTemplate(Scene scene, SceneObject canvas)
     {
-        SceneObject template = MenuSceneWidgets.Rect(scene, "UILayerButtonLockTemplate", canvas, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(190f, 190f));
-        template.AddComponent<UiImage>().Sprite = MenuSceneWidgets.Sprites.LockTile;
+        SceneObject template = MenuSceneWidgets.Centred(scene, "UILayerButtonLockTemplate", canvas, Vec2.Zero, TileSize);
+        MenuSceneWidgets.Panel(template, LockRim, 30f, catchesPointer: true);
+        SceneObject face = MenuSceneWidgets.Centred(scene, "Face", template, new Vec2(0f, 4f), TileSize - new Vec2(12f, 16f));
+        MenuSceneWidgets.Panel(face, LockFace, 26f);
+        MenuSceneWidgets.Panel(MenuSceneWidgets.Centred(scene, "Shackle", face, new Vec2(0f, 22f), new Vec2(64f, 84f)), Metal, 32f);
+        MenuSceneWidgets.Panel(MenuSceneWidgets.Centred(scene, "Shackle Hole", face, new Vec2(0f, 22f), new Vec2(36f, 58f)), LockFace, 18f);
+        MenuSceneWidgets.Panel(MenuSceneWidgets.Centred(scene, "Lock Body", face, new Vec2(0f, -22f), new Vec2(96f, 70f)), Metal, 12f);
+        MenuSceneWidgets.Panel(MenuSceneWidgets.Centred(scene, "Keyhole", face, new Vec2(0f, -22f), new Vec2(14f, 30f)), LockRim, 7f);
         template.SetActive(false);
         return template;
     }
 
     private static SceneObject SegmentTemplate(Scene scene, SceneObject canvas)
     {
-        SceneObject template = MenuSceneWidgets.Rect(scene, "UIProgressionMinusTemplate", canvas, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(32f, 10f));
-        UiRect rect = template.GetComponent<UiRect>()!;
-        rect.Pivot = new Vec2(0f, 0.5f);
-        MenuSceneWidgets.Picture(template, MenuSceneWidgets.Sprites.Segment, new Color(0.45f, 0.5f, 0.62f));
+        SceneObject template = MenuSceneWidgets.Centred(scene, "UIProgressionMinusTemplate", canvas, Vec2.Zero, new Vec2(32f, 10f));
+        template.GetComponent<UiRect>()!.Pivot = new Vec2(0f, 0.5f);
+        MenuSceneWidgets.Panel(template, SegmentColor, 5f);
         template.SetActive(false);
         return template;
     }

@@ -2,11 +2,17 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
-/// <summary>Widget building blocks shared by the level menu and the level map.</summary>
+/// <summary>Widget building blocks shared by the level menu and the level map: rounded panels, texts and buttons.</summary>
 internal static class MenuSceneWidgets
 {
     public static readonly Color TextLight = new(0.96f, 0.97f, 1f);
     public static readonly Color TextSoft = new(0.72f, 0.78f, 0.9f);
+    public static readonly Color Ink = new(0.05f, 0.07f, 0.14f);
+    public static readonly Color Accent = new(1f, 0.55f, 0.2f);
+    public static readonly Color AccentDark = new(0.55f, 0.25f, 0.06f);
+
+    /// <summary>The sky behind the menus: deep blue, lighter towards the horizon.</summary>
+    public static SkyBox Sky => SkyBox.Gradient("Menu sky", new Color(0.1f, 0.16f, 0.34f), new Color(0.2f, 0.34f, 0.52f), new Color(0.08f, 0.1f, 0.2f));
 
     /// <summary>A screen canvas filling the screen, designed for 1920 × 1080.</summary>
     public static SceneObject Canvas(Scene scene, string name)
@@ -31,6 +37,10 @@ internal static class MenuSceneWidgets
         return child;
     }
 
+    /// <summary>A centred child rectangle.</summary>
+    public static SceneObject Centred(Scene scene, string name, SceneObject parent, Vec2 position, Vec2 size) =>
+        Rect(scene, name, parent, new Vec2(0.5f, 0.5f), position, size);
+
     /// <summary>A text filling its parent.</summary>
     public static UiText Label(Scene scene, string name, SceneObject parent, string text, float size, Color color)
     {
@@ -44,59 +54,39 @@ internal static class MenuSceneWidgets
         return widget;
     }
 
-    /// <summary>A picture that lets the pointer through.</summary>
-    public static UiImage Picture(SceneObject on, Sprite sprite, Color? color = null)
+    /// <summary>A rounded panel; decorative panels let the pointer through.</summary>
+    public static UiImage Panel(SceneObject on, Color color, float cornerRadius, bool catchesPointer = false)
     {
         UiImage image = on.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        image.Color = color ?? Color.White;
-        image.RaycastTarget = false;
+        image.Color = color;
+        image.CornerRadius = cornerRadius;
+        image.RaycastTarget = catchesPointer;
         return image;
     }
 
-    /// <summary>A text button on a pill, calling <paramref name="click"/>.</summary>
-    public static UiButton PillButton(Scene scene, string name, SceneObject parent, Vec2 anchor, Vec2 position, string text, Action click)
+    /// <summary>Tints multiply, so a face rests a little dimmed and lights up to its full colour under the pointer.</summary>
+    public static void Tint(UiButton button)
     {
-        SceneObject button = Rect(scene, name, parent, anchor, position, new Vec2(240f, 80f));
-        UiImage image = button.AddComponent<UiImage>();
-        image.Sprite = Sprites.Pill;
+        button.NormalColor = new Color(0.88f, 0.88f, 0.88f);
+        button.HighlightedColor = Color.White;
+        button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
+    }
+
+    /// <summary>
+    /// A button of <paramref name="size"/>: a dark rim, a coloured face that lights up under the pointer, and
+    /// <paramref name="text"/> on it; it calls <paramref name="click"/>.
+    /// </summary>
+    public static UiButton Button(Scene scene, string name, SceneObject parent, Vec2 anchor, Vec2 position, Vec2 size, string text, float fontSize, Action click)
+    {
+        SceneObject button = Rect(scene, name, parent, anchor, position, size);
+        float radius = MathF.Min(size.x, size.y) * 0.5f;
+        Panel(button, AccentDark, radius, catchesPointer: true);
+        SceneObject face = Centred(scene, name + " Face", button, new Vec2(0f, 3f), size - new Vec2(8f, 10f));
         UiButton widget = button.AddComponent<UiButton>();
-        widget.TargetImage = image;
+        widget.TargetImage = Panel(face, Accent, radius - 4f);
+        Tint(widget);
         widget.OnClick.Add(click);
-        Label(scene, name + " Text", button, text, 40f, TextLight);
+        Label(scene, name + " Text", face, text, fontSize, TextLight);
         return widget;
-    }
-
-    /// <summary>A round button showing <paramref name="sprite"/>, calling <paramref name="click"/>.</summary>
-    public static UiButton IconButton(Scene scene, string name, SceneObject parent, Vec2 position, Vec2 size, Sprite sprite, Action click)
-    {
-        SceneObject button = Rect(scene, name, parent, new Vec2(0.5f, 0.5f), position, size);
-        UiImage image = button.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        UiButton widget = button.AddComponent<UiButton>();
-        widget.TargetImage = image;
-        widget.OnClick.Add(click);
-        return widget;
-    }
-
-    /// <summary>A full-screen backdrop behind everything else on the canvas.</summary>
-    public static void Backdrop(Scene scene, SceneObject canvas)
-    {
-        var backdrop = new SceneObject("Backdrop", scene);
-        backdrop.Transform.SetParent(canvas.Transform, false);
-        backdrop.AddComponent<UiRect>().Stretch();
-        Picture(backdrop, Sprites.Backdrop);
-    }
-
-    /// <summary>The menu pictures, drawn once per process: textures never change after they are made.</summary>
-    internal static class Sprites
-    {
-        public static readonly Sprite Pill = ArtTextures.ToSprite(MenuPictures.Pill(), "Pill", 2.4f);
-        public static readonly Sprite Backdrop = ArtTextures.ToSprite(MenuPictures.Backdrop(), "Menu backdrop", 19.2f);
-        public static readonly Sprite LevelTile = ArtTextures.ToSprite(MenuPictures.LevelTile(), "Level tile", 1.9f);
-        public static readonly Sprite LockTile = ArtTextures.ToSprite(MenuPictures.LockTile(), "Lock tile", 1.9f);
-        public static readonly Sprite Segment = ArtTextures.ToSprite(MenuPictures.Segment(), "Page segment", 0.32f);
-        public static readonly Sprite ArrowLeft = ArtTextures.ToSprite(MenuPictures.Arrow(false), "Previous page", 1.4f);
-        public static readonly Sprite ArrowRight = ArtTextures.ToSprite(MenuPictures.Arrow(true), "Next page", 1.4f);
     }
 }

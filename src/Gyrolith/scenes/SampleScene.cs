@@ -81,13 +81,21 @@ public static class SampleScene
         return character;
     }
 
+    // The depth of the level the maze object will build: the chosen one, else its own default.
+    private static uint LevelDepth(MazeObject maze)
+    {
+        int fallback = maze.CurrentLevelId - 1;
+        Level? level = Levels.current ?? (fallback >= 0 && fallback < Levels.levels.Count ? Levels.levels[fallback] : null);
+        return level?.Depth ?? 0;
+    }
+
     private static void MaterialSets(Scene scene, MazeObject maze)
     {
         var holder = new SceneObject("Materials", scene);
         var setter = new SceneObject("MaterialSets", scene);
         setter.Transform.SetParent(holder.Transform, false);
         setter.AddComponent<MaterialsSetter>().Maze = maze;
-        Material[][] sets = MazeMaterials.Sets();
+        Material[][] sets = MazeMaterials.Sets(LevelDepth(maze));
         for (int i = 0; i < sets.Length; i++)
         {
             var set = new SceneObject("Set " + MazePalette.All[i].Name, scene);

@@ -119,4 +119,15 @@ public class GraphModelTests
         point.firedDepth = 4;
         Assert.Equal((true, 4), (point.fired, point.firedDepth));
     }
+
+    [Fact]
+    public void A_neighbour_on_another_surface_is_refused()
+    {
+        TestSurface first = TestSurface.Line(2);
+        TestSurface second = TestSurface.Line(2);
+        first.GetPolygons()[1].AddNeighbour(new PolygonNeighbour(second.GetPolygons()[0], null));
+        _ = new MazeGraph(second);
+
+        Assert.Throws<ArgumentException>(() => new MazeGraph(first));
+    }
 }

@@ -6,7 +6,7 @@ namespace Tandem.Gyrolith.Tests.Menu;
 /// <summary>The pages, buttons and segments of the level menu, and its ways out.</summary>
 public sealed class MenuControllerTests
 {
-    private static readonly Color TemplateSegmentColor = new(0.45f, 0.5f, 0.62f);
+    private static readonly Color TemplateSegmentColor = MenuScene.SegmentColor;
 
     [Theory]
     [InlineData(0, 1, 1)]

@@ -66,6 +66,37 @@ public sealed class SampleSceneTests
         Assert.Equal(v, uv.y);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void The_floor_s_joints_meet_the_edges_of_the_cells_on_flat_faces(int levelId)
+    {
+        using var session = new PlaySession(levelId);
+        Material material = SceneObject.Find(MazeObject.ObjectName)!.GetComponent<MeshRenderer>()!.Materials[0];
+        Texture2D floor = material.Texture!;
+        Color joint = MazePalette.All.Single(p => material.Name == p.Name + " floor").Joint;
+        Color Sample(Vec3 position)
+        {
+            Vec2 uv = MazeObject.TextureCoordinate(position);
+            int x = (int)((uv.x - MathF.Floor(uv.x)) * floor.Width) % floor.Width;
+            int y = (int)((uv.y - MathF.Floor(uv.y)) * floor.Height) % floor.Height;
+            return floor.GetPixel(x, y);
+        }
+
+        static float Distance(Color a, Color b) => MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
+
+        foreach (Polygon cell in session.Maze.GetSurface().GetPolygons().Where(c => MathF.Abs(c.normal.y) > 0.99f))
+        {
+            Assert.True(Distance(Sample(cell.GetCenter()), joint) > 0.2f, $"a joint crosses the middle of the cell at {cell.GetCenter()}");
+            foreach (Vertice corner in cell.GetTriangles().SelectMany(t => t.GetVerticies()))
+            {
+                Assert.True(Distance(Sample(corner.position), joint) < 0.1f, $"no joint at the corner {corner.position}");
+            }
+        }
+    }
+
     [Fact]
     public void One_of_the_prepared_material_sets_is_given_to_the_maze_and_the_sets_are_hidden()
     {

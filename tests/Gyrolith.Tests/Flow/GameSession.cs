@@ -1,0 +1,120 @@
+using Tandem.Engine;
+using Tandem.Gyrolith.Tests.Save;
+
+namespace Tandem.Gyrolith.Tests.Flow;
+
+/// <summary>
+/// The whole game running headless from its start scene with every real scene registered, in a throw-away
+/// data directory, played through the pointer and the keys as a player would.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly SaveSandbox sandbox = new();
+    private readonly Level? previousLevel = Levels.current;
+
+    public GameSession()
+    {
+        Levels.current = null;
+        Host = NewHost();
+    }
+
+    public HeadlessHost Host { get; private set; }
+
+    public string DataDirectory => sandbox.Root;
+
+    public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
+
+    public Character? Character => SceneObject.FindFirst<Character>();
+
+    /// <summary>After the game quit, starts it again as a player would: a new run, the menu first, the same saves.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Levels.current = null;
+        Host = NewHost();
+    }
+
+    /// <summary>Clicks the centre of the active widget named <paramref name="name"/>.</summary>
+    public void ClickWidget(string name)
+    {
+        SceneObject widget = SceneObject.Find(name) ?? throw new InvalidOperationException($"no widget \"{name}\" in {ActiveSceneName}");
+        Click(widget.GetComponent<UiRect>()!.ScreenRect.Center);
+    }
+
+    /// <summary>Presses and releases at <paramref name="at"/> and lets a few frames pass (a scene load included).</summary>
+    public void Click(Vec2 at)
+    {
+        Host.Play(new InputScript().Click(at.x, at.y));
+        Host.RunFixedSteps(3);
+    }
+
+    /// <summary>Taps the number of <paramref name="level"/> on the level map, scrolling it into view with the wheel first.</summary>
+    public void TapOnMap(int level)
+    {
+        MapGenerator map = SceneObject.FindFirst<MapGenerator>() ?? throw new InvalidOperationException("not on the map");
+        Transform number = map.ParentNumberIcons!.Transform.Children.Single(c => c.SceneObject.Name == level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Camera camera = Camera.Main!;
+        float wheel = (number.Position.y - camera.Transform.Position.y) / MapGenerator.WheelStep;
+        Host.Play(new InputScript().Scroll(wheel));
+        Host.RunFixedSteps(1);
+        Vec3 screen = camera.WorldToScreenPoint(number.Position);
+        Click(new Vec2(screen.x, screen.y));
+    }
+
+    /// <summary>Walks the current level to its end cell by clicking the furthest cell of the next five on the way out.</summary>
+    public void PlayToTheEnd()
+    {
+        for (int clicks = 0; Character!.Statement is not GameStatementFinished; clicks++)
+        {
+            Assert.True(clicks < 2000, "the level never ended");
+            Assert.True(Host.RunUntil(() => Character!.Statement is GameStatementIdle or GameStatementFinished, 2000), "the marker never stood still");
+            Tandem.Gyrolith.Maze maze = Character.Maze!;
+            GraphPoint current = maze.Graph.CurrentPoint!;
+            if (Character.Statement is GameStatementFinished)
+            {
+                break;
+            }
+
+            if (current == maze.Graph.pointEnd)
+            {
+                Host.RunFixedSteps(1);
+                continue;
+            }
+
+            List<GraphPoint> way = maze.Graph.GetPath(current, maze.Graph.pointEnd!, 0)!;
+            Vec2? target = null;
+            for (int step = Math.Min(GameStatementIdle.MaxTapSteps, way.Count - 1); step >= 1 && target is null; step--)
+            {
+                GraphPoint cell = way[way.Count - 1 - step];
+                if (MazePicking.ScreenPointOf(cell, maze) is { } point && MazePicking.CellUnder(point, maze) == cell)
+                {
+                    target = point;
+                }
+            }
+
+            Assert.True(target.HasValue, "no cell of the next five on the way out could be clicked");
+            Host.Play(new InputScript().Click(target.Value.x, target.Value.y));
+            Host.RunFixedSteps(1);
+        }
+
+        // The win panel fades in over a few frames.
+        Host.RunFixedSteps(10);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Levels.current = previousLevel;
+        ServicePathMarker.isActive = false;
+        sandbox.Dispose();
+    }
+
+    private static HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost(1280, 720);
+        GameScenes.Register(host.Runtime.SceneRegistry);
+        host.Start(GameScenes.StartScene);
+        host.RunFixedSteps(1);
+        return host;
+    }
+}
