@@ -66,7 +66,8 @@ public sealed class RouteProbe : Component
         Character? character = SceneObject.FindFirst<Character>();
         Maze? maze = character?.Maze;
         if (character?.Statement is not GameStatementIdle
-            || maze?.Graph.CurrentPoint is not { } current || current == reported || maze.Graph.pointEnd is not { } end)
+            || maze?.Graph.CurrentPoint is not { } current || current == reported
+            || maze.Graph.pointEnd is not { } end || current == end)
         {
             return;
         }

@@ -6,14 +6,25 @@ namespace Tandem.Gyrolith.Tests.Graph;
 /// <summary>The graph's linear searches against the plain transcriptions of the written algorithms.</summary>
 public class SearchEquivalenceTests
 {
-    public static TheoryData<int> Seeds => new(Enumerable.Range(0, 12).Select(i => i * 7919 - 3));
+    public static TheoryData<int, uint> SeedsAndDepths()
+    {
+        var data = new TheoryData<int, uint>();
+        foreach (int seed in Enumerable.Range(0, 12).Select(i => i * 7919 - 3))
+        {
+            data.Add(seed, (uint)(seed & 15));
+        }
+
+        data.Add(5, 98);
+        data.Add(6, 98);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(Seeds))]
-    public void The_sweep_fires_the_same_points_in_the_same_order_on_shuffled_cells(int seed)
+    [MemberData(nameof(SeedsAndDepths))]
+    public void The_sweep_fires_the_same_points_in_the_same_order_on_shuffled_cells(int seed, uint depth)
     {
         var random = new Random(seed);
-        Polygon[] cells = new MazeSurfacePlane((uint)random.Next(0, 14), 1).GetPolygons();
+        Polygon[] cells = new MazeSurfacePlane(depth, 1).GetPolygons();
         random.Shuffle(cells);
         RandomGenerator.InitState(seed);
         var graph = new MazeGraph(new TestSurface(cells));

@@ -45,6 +45,49 @@ public sealed class RouteProbeTests
     }
 
     [Fact]
+    public void Through_a_whole_level_there_is_one_line_per_stop_before_the_end_and_none_on_it()
+    {
+        using LogCapture log = Log.Capture();
+        PlaySession session;
+        Environment.SetEnvironmentVariable(RouteProbe.Variable, "1");
+        try
+        {
+            session = new PlaySession(1, frameSeconds: 1f / 120f);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(RouteProbe.Variable, null);
+        }
+
+        using (session)
+        {
+            var expected = new List<int>();
+            while (true)
+            {
+                Assert.True(session.RunUntilStanding());
+                // Time for the camera to come to rest and the probe to speak.
+                session.Host.RunFixedSteps(5);
+                if (session.Statement is GameStatementFinished)
+                {
+                    break;
+                }
+
+                List<GraphPoint> way = session.Graph.GetPath(session.Current, session.Graph.pointEnd!, 0)!;
+                expected.Add(way.Count - 1);
+                Vec2 point = Enumerable.Range(1, Math.Min(5, way.Count - 1)).Reverse()
+                    .Select(step => session.ClickablePoint(way[way.Count - 1 - step]))
+                    .First(p => p.HasValue)!.Value;
+                session.Click(point);
+            }
+
+            int[] logged = log.Lines.Where(l => l.StartsWith("route ", StringComparison.Ordinal))
+                .Select(l => int.Parse(l.Split(' ')[1], CultureInfo.InvariantCulture))
+                .ToArray();
+            Assert.Equal(expected, logged);
+        }
+    }
+
+    [Fact]
     public void Switched_off_it_logs_nothing()
     {
         using LogCapture log = Log.Capture();

@@ -1,8 +1,8 @@
 namespace Tandem.Gyrolith.Desktop.Tests;
 
-/// <summary>The demo scene drawn by the real executable: its picture, and a click on its button.</summary>
+/// <summary>The real executable in its window: what the demo scene shows, and what clicks and keys do.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class DemoWindowTests : IDisposable
+public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
     private readonly TempDirectory temp = new();
@@ -40,6 +40,17 @@ public sealed class DemoWindowTests : IDisposable
         // The panel keeps its corner, the button its corner, both scaled with the canvas.
         Assert.True(Near(image.Pixel(40, 60), (31, 41, 77)), $"panel is {image.Pixel(40, 60)}");
         Assert.True(Near(image.Pixel(760, 570), (242, 115, 26)), $"button is {image.Pixel(760, 570)}");
+    }
+
+    [DisplayFact]
+    public void AMeshThatDoesNotChangeIsUploadedOnceWhileItTurns()
+    {
+        Display.Require();
+        (int code, string output, string error) = GyrolithProcess.Run(Timeout, "--bench-frames", "40", "--bench-triangles", "2000", "--data-dir", temp.Path);
+
+        Assert.True(code == 0, $"exit code {code}; stderr:\n{error}");
+        Assert.Contains("35 frames", output, StringComparison.Ordinal);
+        Assert.EndsWith("mesh uploads 1", output.Trim(), StringComparison.Ordinal);
     }
 
     [DisplayFact(NeedsXdotool = true)]
@@ -87,6 +98,18 @@ public sealed class DemoWindowTests : IDisposable
 
         Assert.Equal(Xdotool.ScreenSize(), (fullscreen.Width, fullscreen.Height));
         Assert.Equal((1280, 720), (windowed.Width, windowed.Height));
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
+    public void EscapeInTheLevelMenuQuitsTheGame()
+    {
+        Display.Require();
+        using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path);
+        Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Menu\" at 1280x720", Timeout));
+
+        Xdotool.Key(Xdotool.WindowOf(game.Id), "Escape");
+
+        Assert.Equal(0, game.WaitForExit(Timeout));
     }
 
     [DisplayFact(NeedsXdotool = true)]
