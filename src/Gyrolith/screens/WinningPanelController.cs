@@ -29,10 +29,18 @@ public sealed class WinningPanelController : Component
     /// <summary>True while the panel is shown.</summary>
     public bool IsShown() => PanelVisibility.IsShown(SceneObject);
 
-    /// <summary>Shows the panel, offers the claim when an advertisement is ready, and adds the level's crystals.</summary>
+    /// <summary>
+    /// Shows the panel, offers the claim when an advertisement is ready, and adds the level's crystals. A custom
+    /// maze earns no crystals, so there is nothing to add or to triple.
+    /// </summary>
     public void Show()
     {
         PanelVisibility.Show(SceneObject);
+        if (CustomMaze.IsActive)
+        {
+            return;
+        }
+
         if (AdMobManager is not null && AdMobManager.RewardedIsReady())
         {
             ClaimButton?.SetActive(true);
