@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     /// <summary>The level to make current before the first scene loads; null leaves the choice to the game.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The custom maze to play instead of a level; null for none.</summary>
+    public MazeCode? Maze { get; init; }
+
     /// <summary>Replaces the per-user data directory for this run.</summary>
     public string? DataDirectory { get; init; }
 
