@@ -30,6 +30,11 @@ public static class DesktopApp
             SceneCatalog.ChooseLevel(level);
         }
 
+        if (options.Maze is MazeCode code)
+        {
+            CustomMaze.Play(code);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using DesktopWindow? window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, options.BenchFrames is not null);
         if (window is null)

@@ -7,9 +7,6 @@ internal sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Gyrolith";
 
-    private int windowedWidth;
-    private int windowedHeight;
-
     private DesktopWindow()
     {
     }
@@ -45,7 +42,7 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
 
-        var window = new DesktopWindow { windowedWidth = width, windowedHeight = height };
+        var window = new DesktopWindow();
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
 
         // Escape belongs to the game (it closes panels and leaves screens), not to the window.
@@ -69,22 +66,11 @@ internal sealed class DesktopWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>Switches between the window and borderless fullscreen on the current monitor.</summary>
-    public void ToggleFullscreen()
-    {
-        bool leaving = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (!leaving)
-        {
-            windowedWidth = Raylib.GetScreenWidth();
-            windowedHeight = Raylib.GetScreenHeight();
-        }
-
-        Raylib.ToggleBorderlessWindowed();
-        if (leaving)
-        {
-            Raylib.SetWindowSize(windowedWidth, windowedHeight);
-        }
-    }
+    /// <summary>
+    /// Switches between the window and borderless fullscreen on the current monitor (no video mode change,
+    /// so switching is quick and the desktop stays as it was); leaving restores the window's size and place.
+    /// </summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -3,8 +3,14 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>The gyrolith executable.</summary>
 public static class Program
 {
+    /// <summary>Reads the command line and runs the game; 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == ExportCommand.Name)
+        {
+            return ExportCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
         CommandLineResult line = CommandLine.Parse(args);
         if (line.HelpRequested)
         {

@@ -8,8 +8,12 @@ public static class CommandLine
     /// <summary>The exit code for a command line that could not be used.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>The lowest level number.</summary>
     public const int FirstLevel = 1;
+    /// <summary>The narrowest window, in pixels, that still shows the game's widgets apart.</summary>
     public const int MinimumWidth = 640;
+
+    /// <summary>The lowest window, in pixels.</summary>
     public const int MinimumHeight = 360;
     private const int MaximumSide = 16384;
 
@@ -23,6 +27,7 @@ public static class CommandLine
 
           --scene NAME        start in the scene NAME
           --level N           make level N (1 to {LastLevel}) the current level and start playing it
+          --maze CODE         play a custom maze, body-size-seed, such as {MazeCode.Example}
           --data-dir DIR      keep saved files in DIR instead of the per-user data directory
           --size WxH          window size in pixels (default 1280x720, at least 640x360)
           --fullscreen        start in fullscreen (F11 toggles it)
@@ -32,6 +37,7 @@ public static class CommandLine
           --bench-triangles T the mesh size of the measuring scene (default 50000)
           --help              show this text
 
+        Export a maze as a 3D model: gyrolith export --help
         Keys: F11 fullscreen, F12 screenshot into the data directory, F3 debug lines.
         """;
 
@@ -101,10 +107,15 @@ public static class CommandLine
             }
         }
 
+        if (options.Level is not null && options.Maze is not null)
+        {
+            return CommandLineResult.Fail("give either --level or --maze, not both");
+        }
+
         return CommandLineResult.Run(options);
     }
 
-    private static bool IsValueOption(string name) => name is "--scene" or "--level" or "--data-dir" or "--size"
+    private static bool IsValueOption(string name) => name is "--scene" or "--level" or "--maze" or "--data-dir" or "--size"
         or "--frames" or "--screenshot" or "--bench-frames" or "--bench-triangles";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
@@ -126,6 +137,14 @@ public static class CommandLine
                 }
 
                 options = options with { Level = level };
+                return null;
+            case "--maze":
+                if (!MazeCode.TryParse(value, out MazeCode code, out string codeError))
+                {
+                    return "--maze: " + codeError;
+                }
+
+                options = options with { Maze = code };
                 return null;
             case "--data-dir":
             case "--screenshot":

@@ -13,14 +13,18 @@ public sealed class CommandLineResult
     /// <summary>The options to run with; null when help was asked for or the line was bad.</summary>
     public LaunchOptions? Options { get; }
 
+    /// <summary>The line asked for the help text.</summary>
     public bool HelpRequested { get; }
 
     /// <summary>What was wrong with the line, in words for the person who typed it.</summary>
     public string? Error { get; }
 
+    /// <summary>A good line: run with <paramref name="options"/>.</summary>
     public static CommandLineResult Run(LaunchOptions options) => new(options, false, null);
 
+    /// <summary>The line asked for help.</summary>
     public static CommandLineResult Help() => new(null, true, null);
 
+    /// <summary>A bad line, and what was wrong with it.</summary>
     public static CommandLineResult Fail(string error) => new(null, false, error);
 }

@@ -15,13 +15,19 @@ public sealed record LaunchOptions
     /// <summary>The level to make current before the first scene loads; null leaves the choice to the game.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The custom maze to play instead of a level; null for none.</summary>
+    public MazeCode? Maze { get; init; }
+
     /// <summary>Replaces the per-user data directory for this run.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The window's width in pixels.</summary>
     public int Width { get; init; } = DefaultWidth;
 
+    /// <summary>The window's height in pixels.</summary>
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
     /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>

@@ -30,7 +30,16 @@ internal sealed class FontSet : IDisposable
             return Raylib.GetFontDefault();
         }
 
-        int size = Sizes.FirstOrDefault(s => s >= pixelHeight, Sizes[^1]);
+        int size = Sizes[^1];
+        foreach (int candidate in Sizes)
+        {
+            if (candidate >= pixelHeight)
+            {
+                size = candidate;
+                break;
+            }
+        }
+
         if (!loaded.TryGetValue(size, out Font font))
         {
             font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);

@@ -41,6 +41,19 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
     /// <inheritdoc/>
     protected override void OnCreate()
     {
+        // A custom maze chosen by its code is built in its place, as test mode builds a kind.
+        maze = CustomMaze.Current is MazeCode custom ? custom.Build(SceneObject) : BuildLevelMaze();
+        MeshInitialize();
+        if (character is not null)
+        {
+            character.SceneObject.SetActive(true);
+            character.SetMaze(maze);
+            character.SetStatement(new GameStatementIdle(character));
+        }
+    }
+
+    private Maze BuildLevelMaze()
+    {
         if (Levels.current is null)
         {
             if (CurrentLevelId < 1 || CurrentLevelId > Levels.levels.Count)
@@ -53,16 +66,9 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
 
         Level level = Levels.current;
         RandomGenerator.InitState(level.Seed);
-        maze = TestMode
+        return TestMode
             ? MazeAbstractFabric.GetFabricsList()[CurrentFabricIndex].BuildMaze(SceneObject, TestModeDepth)
             : level.fabric.BuildMaze(SceneObject, level.Depth);
-        MeshInitialize();
-        if (character is not null)
-        {
-            character.SceneObject.SetActive(true);
-            character.SetMaze(maze);
-            character.SetStatement(new GameStatementIdle(character));
-        }
     }
 
     /// <inheritdoc/>

@@ -39,8 +39,11 @@ public sealed class GameStatementFinished : IGameStatementInterface
         }
 
         // The panel saved its own +10 above; this record still holds the count from before it, so
-        // saving it again leaves the level's reward counted once.
-        bonus.Increase(Reward);
+        // saving it again leaves the level's reward counted once. Custom mazes earn nothing.
+        if (!CustomMaze.IsActive)
+        {
+            bonus.Increase(Reward);
+        }
         SceneObject.FindFirst<AdMobManager>()?.ShowInterstatial();
     }
 

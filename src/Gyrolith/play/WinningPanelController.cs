@@ -21,7 +21,10 @@ public sealed class WinningPanelController : Component
     public void Show()
     {
         PanelVisibility.Show(SceneObject);
-        new BonusManager(true).Increase(Reward);
+        if (!CustomMaze.IsActive)
+        {
+            new BonusManager(true).Increase(Reward);
+        }
     }
 
     /// <summary>True while the panel is shown.</summary>

@@ -8,12 +8,21 @@ public static class GameScenes
     /// <summary>The scene the game starts in: the level menu, the one scene no code of the game loads.</summary>
     public const string StartScene = SceneNames.Menu;
 
-    /// <summary>Registers the level menu, the level map and the play scene with <paramref name="registry"/>.</summary>
+    /// <summary>
+    /// Registers the level menu, the level map and the play scene with <paramref name="registry"/>; in the
+    /// game the play scene also has a button back to the map.
+    /// </summary>
     public static void Register(SceneRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
         MenuScene.Register(registry);
         MapScene.Register(registry);
-        SampleScene.Register(registry);
+        registry.Register(SceneNames.Play, BuildPlay, SceneNames.PlayShort);
+    }
+
+    private static void BuildPlay(Scene scene)
+    {
+        SampleScene.Build(scene);
+        MapSceneReturnButton.Add(scene);
     }
 }

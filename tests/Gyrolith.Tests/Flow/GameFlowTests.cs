@@ -79,7 +79,7 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void The_menu_and_the_map_each_have_a_button_to_the_other()
+    public void Every_screen_has_a_button_to_the_menu_or_the_map()
     {
         using var game = new GameSession();
 
@@ -88,6 +88,12 @@ public sealed class GameFlowTests
         game.ClickWidget("Menu");
         Assert.Equal(SceneNames.Menu, game.ActiveSceneName);
         Assert.NotNull(SceneObject.FindFirst<MenuController>());
+
+        game.ClickWidget(MenuButtonOf(1));
+        Assert.Equal(SceneNames.Play, game.ActiveSceneName);
+        game.ClickWidget(MapSceneReturnButton.Name);
+        Assert.Equal(SceneNames.Map, game.ActiveSceneName);
+        Assert.NotNull(SceneObject.FindFirst<MapGenerator>());
     }
 
     /// <summary>The open level button of the menu's page showing <paramref name="level"/>, found by its text.</summary>

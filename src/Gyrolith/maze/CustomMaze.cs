@@ -1,0 +1,29 @@
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The custom maze the play scene builds instead of a level. Playing one clears the chosen level, and
+/// choosing a level (the menu, the map, the win panel's next level) ends it, because a custom maze counts
+/// only while no level is chosen: so it never earns crystals or saves a time under a level's number.
+/// </summary>
+public static class CustomMaze
+{
+    // Per thread like the level choice, so parallel tests cannot see each other's.
+    [ThreadStatic]
+    private static MazeCode? pending;
+
+    /// <summary>The custom maze being played, or null when a level is (or none is chosen yet).</summary>
+    public static MazeCode? Current => Levels.current is null ? pending : null;
+
+    /// <summary>True while a custom maze is being played.</summary>
+    public static bool IsActive => Current is not null;
+
+    /// <summary>Makes <paramref name="code"/> the maze the play scene builds from now on, until a level is chosen.</summary>
+    public static void Play(MazeCode code)
+    {
+        Levels.current = null;
+        pending = code;
+    }
+
+    /// <summary>Forgets the custom maze; the play scene builds levels again.</summary>
+    public static void Clear() => pending = null;
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>Reads the arguments of <c>gyrolith export</c> into an <see cref="ExportRequest"/>; every mistake gets a message.</summary>
+public static class ExportArguments
+{
+    /// <summary>The smallest cell size accepted, in millimetres.</summary>
+    public const float MinCellMillimetres = 0.01f;
+
+    /// <summary>The largest cell size accepted, in millimetres.</summary>
+    public const float MaxCellMillimetres = 1000f;
+
+    /// <summary>The help text of the export command.</summary>
+    public const string Usage =
+        """
+        Usage: gyrolith export (--level N | --maze CODE) --format obj|stl --out FILE [--cell-mm X]
+
+          --level N      export level N (1 to 60)
+          --maze CODE    export a custom maze, body-size-seed, such as cube-5-1234
+          --format F     obj (text, a group per part) or stl (binary)
+          --out FILE     the file to write; an existing file is replaced only once the new one is complete
+          --cell-mm X    the size of one cell in millimetres (default 5)
+          --help         show this text
+
+        Bodies and their sizes:
+        """;
+
+    /// <summary>The help text with the table of bodies.</summary>
+    public static string FullUsage =>
+        Usage + "\n" + string.Join("\n", MazeBodies.All.Select(b => string.Create(CultureInfo.InvariantCulture, $"  {b.Name,-8} {b.Title}, sizes 0 to {b.MaxSize}")));
+
+    /// <summary>Parses the arguments after "export"; returns null with <paramref name="error"/> set when they cannot be used, or null with <paramref name="help"/> set.</summary>
+    public static ExportRequest? Parse(IReadOnlyList<string> args, out bool help, out string? error)
+    {
+        help = false;
+        error = null;
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"unexpected argument '{arg}'";
+                return null;
+            }
+
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            string name = equals > 0 ? arg[..equals] : arg;
+            if (name == "--help")
+            {
+                help = true;
+                return null;
+            }
+
+            if (name is not ("--level" or "--maze" or "--format" or "--out" or "--cell-mm"))
+            {
+                error = $"unknown option '{name}'";
+                return null;
+            }
+
+            if (values.ContainsKey(name))
+            {
+                error = $"option '{name}' is given more than once";
+                return null;
+            }
+
+            if (equals > 0)
+            {
+                values[name] = arg[(equals + 1)..];
+            }
+            else if (i + 1 < args.Count)
+            {
+                values[name] = args[++i];
+            }
+            else
+            {
+                error = $"option '{name}' needs a value";
+                return null;
+            }
+        }
+
+        error = Check(values, out ExportRequest? request);
+        return request;
+    }
+
+    private static string? Check(Dictionary<string, string> values, out ExportRequest? request)
+    {
+        request = null;
+        bool hasLevel = values.TryGetValue("--level", out string? levelText);
+        bool hasMaze = values.TryGetValue("--maze", out string? codeText);
+        if (hasLevel == hasMaze)
+        {
+            return hasLevel ? "give either --level or --maze, not both" : "say which maze: --level N or --maze CODE";
+        }
+
+        int? level = null;
+        MazeCode? code = null;
+        if (hasLevel)
+        {
+            if (!int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1 || number > Levels.levelsCount)
+            {
+                return $"--level must be a whole number from 1 to {Levels.levelsCount}, not '{levelText}'";
+            }
+
+            level = number;
+        }
+        else
+        {
+            if (!MazeCode.TryParse(codeText, out MazeCode parsed, out string codeError))
+            {
+                return "--maze: " + codeError;
+            }
+
+            code = parsed;
+        }
+
+        if (!values.TryGetValue("--format", out string? formatText))
+        {
+            return "say which format: --format obj or --format stl";
+        }
+
+        ModelFormat format;
+        switch (formatText.ToLowerInvariant())
+        {
+            case "obj":
+                format = ModelFormat.Obj;
+                break;
+            case "stl":
+                format = ModelFormat.Stl;
+                break;
+            default:
+                return $"--format must be obj or stl, not '{formatText}'";
+        }
+
+        if (!values.TryGetValue("--out", out string? outText))
+        {
+            return "say where to write the model: --out FILE";
+        }
+
+        string? outPath = FullPath(outText);
+        if (outPath is null)
+        {
+            return $"--out needs a usable file path, not '{outText}'";
+        }
+
+        float cell = MazeModelExporter.DefaultCellMillimetres;
+        if (values.TryGetValue("--cell-mm", out string? cellText)
+            && (!float.TryParse(cellText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out cell)
+                || !(cell >= MinCellMillimetres && cell <= MaxCellMillimetres)))
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"--cell-mm must be a number of millimetres from {MinCellMillimetres} to {MaxCellMillimetres}, not '{cellText}'");
+        }
+
+        request = new ExportRequest { Level = level, Code = code, Format = format, OutPath = outPath, CellMillimetres = cell };
+        return null;
+    }
+
+    private static string? FullPath(string value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.Contains('\0', StringComparison.Ordinal)
+            || value.EndsWith(Path.DirectorySeparatorChar) || value.EndsWith(Path.AltDirectorySeparatorChar))
+        {
+            return null;
+        }
+
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+}

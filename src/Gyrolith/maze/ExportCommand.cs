@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Tandem.Gyrolith;
+
+/// <summary><c>gyrolith export</c>: builds a level's or a custom maze and writes it as a 3D model, without opening a window.</summary>
+public static class ExportCommand
+{
+    /// <summary>The command-line word that selects this command.</summary>
+    public const string Name = "export";
+
+    /// <summary>The exit code for a model written.</summary>
+    public const int Success = 0;
+
+    /// <summary>The exit code when the model could not be written.</summary>
+    public const int WriteFailed = 1;
+
+    /// <summary>The exit code for arguments that could not be used.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Runs the command on the arguments after "export"; messages go to <paramref name="output"/> and <paramref name="error"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        ExportRequest? request = ExportArguments.Parse(args, out bool help, out string? problem);
+        if (help)
+        {
+            output.WriteLine(ExportArguments.FullUsage);
+            return Success;
+        }
+
+        if (request is null)
+        {
+            error.WriteLine($"gyrolith export: {problem}");
+            error.WriteLine("Try 'gyrolith export --help' for the options.");
+            return UsageError;
+        }
+
+        Maze maze = request.BuildMaze();
+        var exporter = new MazeModelExporter(maze.GetSurface(), request.CellMillimetres);
+        try
+        {
+            exporter.Save(request.OutPath, request.Format);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"gyrolith export: could not write '{request.OutPath}': {e.Message}");
+            return WriteFailed;
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Wrote {request.MazeName} to '{request.OutPath}' as {request.Format.ToString().ToUpperInvariant()}: {exporter.TriangleCount} triangles, {request.CellMillimetres} mm per cell"));
+        return Success;
+    }
+}

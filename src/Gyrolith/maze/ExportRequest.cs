@@ -1,0 +1,38 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>A checked export command line: which maze, which format, where and at what scale.</summary>
+public sealed record ExportRequest
+{
+    /// <summary>The level to export (1 to 60), or null when <see cref="Code"/> names the maze.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The custom maze to export, or null when <see cref="Level"/> names it.</summary>
+    public MazeCode? Code { get; init; }
+
+    /// <summary>The model format.</summary>
+    public ModelFormat Format { get; init; }
+
+    /// <summary>The full path of the file to write.</summary>
+    public required string OutPath { get; init; }
+
+    /// <summary>The size of one cell in millimetres.</summary>
+    public float CellMillimetres { get; init; } = MazeModelExporter.DefaultCellMillimetres;
+
+    /// <summary>Builds the maze as the play scene would: the generator seeded, then the kind's factory at its depth.</summary>
+    public Maze BuildMaze()
+    {
+        if (Code is MazeCode code)
+        {
+            return code.Build(null);
+        }
+
+        Level level = Levels.levels[(Level ?? 1) - 1];
+        RandomGenerator.InitState(level.Seed);
+        return level.fabric.BuildMaze(null, level.Depth);
+    }
+
+    /// <summary>The maze in words for messages: "level 7" or its code.</summary>
+    public string MazeName => Code is MazeCode code ? "maze " + code : "level " + Level;
+}

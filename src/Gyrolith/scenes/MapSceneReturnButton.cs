@@ -1,0 +1,21 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The play scene's visible way back to the level map, beside the escape key: a "Map" button in the
+/// top-left corner, on a canvas beneath the play panels so an open panel keeps the pointer.
+/// </summary>
+internal static class MapSceneReturnButton
+{
+    /// <summary>The button's object name.</summary>
+    public const string Name = "ButtonBackToMap";
+
+    /// <summary>Adds the button to <paramref name="scene"/>.</summary>
+    public static void Add(Scene scene)
+    {
+        SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Map Return Canvas");
+        canvas.GetComponent<Canvas>()!.SortOrder = -1;
+        MenuSceneWidgets.Button(scene, Name, canvas, new Vec2(0f, 1f), new Vec2(36f, -36f), new Vec2(200f, 84f), "Map", 40f, () => Scenes.Load(SceneNames.Map));
+    }
+}

@@ -1,0 +1,162 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Tests.Custom;
+
+public class MazeCodeTests
+{
+    public static TheoryData<MazeBody> Bodies() => new(Enum.GetValues<MazeBody>());
+
+    public static TheoryData<MazeBody, uint, int> RoundTrips()
+    {
+        var data = new TheoryData<MazeBody, uint, int>();
+        foreach (MazeBodyInfo body in MazeBodies.All)
+        {
+            data.Add(body.Body, 0, 0);
+            data.Add(body.Body, body.MaxSize, int.MinValue);
+            data.Add(body.Body, body.MaxSize / 2, int.MaxValue);
+            data.Add(body.Body, body.MaxSize, -77);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RoundTrips))]
+    public void A_code_reads_back_from_its_text(MazeBody body, uint size, int seed)
+    {
+        var code = new MazeCode(body, size, seed);
+
+        Assert.True(MazeCode.TryParse(code.ToString(), out MazeCode read, out string error), error);
+        Assert.Equal(code, read);
+        Assert.Equal(code.ToString(), read.ToString());
+        Assert.Equal(string.Empty, error);
+    }
+
+    [Theory]
+    [InlineData("cube-5-1234", MazeBody.Cube, 5u, 1234)]
+    [InlineData("square-0-0", MazeBody.Square, 0u, 0)]
+    [InlineData("ball-3--77", MazeBody.Ball, 3u, -77)]
+    [InlineData("icoball-4-2147483647", MazeBody.IcoBall, 4u, int.MaxValue)]
+    [InlineData("ico-1--2147483648", MazeBody.Ico, 1u, int.MinValue)]
+    [InlineData("inside-38-9", MazeBody.Inside, 38u, 9)]
+    [InlineData("disc-0-42", MazeBody.Disc, 0u, 42)]
+    [InlineData("  Cube-05-007 ", MazeBody.Cube, 5u, 7)]
+    public void Codes_name_the_body_the_size_and_the_seed(string text, MazeBody body, uint size, int seed)
+    {
+        MazeCode code = MazeCode.Parse(text);
+
+        Assert.Equal(new MazeCode(body, size, seed), code);
+    }
+
+    [Theory]
+    [InlineData("", "empty")]
+    [InlineData("   ", "empty")]
+    [InlineData(null, "empty")]
+    [InlineData("pyramid-3-1", "unknown body 'pyramid'")]
+    [InlineData("-3-1", "unknown body ''")]
+    [InlineData("cube", "no seed")]
+    [InlineData("cube-5", "no seed")]
+    [InlineData("cube-5-", "no seed")]
+    [InlineData("cube-39-1", "from 0 to 38")]
+    [InlineData("square-99-1", "from 0 to 98")]
+    [InlineData("icoball-5-1", "from 0 to 4")]
+    [InlineData("disc-1-1", "one size, 0")]
+    [InlineData("cube-4294967296-1", "from 0 to 38")]
+    [InlineData("cube--1-1", "size")]
+    [InlineData("cube-x-1", "not 'x'")]
+    [InlineData("cube-+5-1", "not '+5'")]
+    [InlineData("cube-5-abc", "seed must be a whole number")]
+    [InlineData("cube-5-+7", "not '+7'")]
+    [InlineData("cube-5-1.5", "not '1.5'")]
+    [InlineData("cube-5-2147483648", "seed must be a whole number from -2147483648 to 2147483647")]
+    [InlineData("cube-5--", "seed")]
+    [InlineData("cube-5-1-2", "too many parts")]
+    [InlineData("cube-5--1-2", "too many parts")]
+    [InlineData("cube-5-1-", "too many parts")]
+    [InlineData("cube-5-٣", "seed")]
+    public void Bad_codes_are_refused_with_a_message_that_says_why(string? text, string expected)
+    {
+        Assert.False(MazeCode.TryParse(text, out MazeCode code, out string error));
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+        Assert.Equal(default, code);
+        FormatException thrown = Assert.Throws<FormatException>(() => MazeCode.Parse(text!));
+        Assert.Equal(error, thrown.Message);
+    }
+
+    [Fact]
+    public void An_unknown_body_message_lists_every_body()
+    {
+        MazeCode.TryParse("cylinder-1-1", out _, out string error);
+
+        Assert.All(MazeBodies.All, body => Assert.Contains(body.Name, error, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void A_size_above_the_body_s_limit_cannot_be_made(MazeBody body)
+    {
+        uint max = MazeBodies.Of(body).MaxSize;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => new MazeCode(body, max + 1, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new MazeCode((MazeBody)99, 0, 1));
+    }
+
+    [Theory]
+    [InlineData(MazeBody.Square, typeof(MazePlane))]
+    [InlineData(MazeBody.Cube, typeof(MazeCubeSquare))]
+    [InlineData(MazeBody.Ball, typeof(MazeCube))]
+    [InlineData(MazeBody.IcoBall, typeof(MazeIco))]
+    [InlineData(MazeBody.Ico, typeof(MazeIcoSquare))]
+    [InlineData(MazeBody.Inside, typeof(MazeCubeSphereInner))]
+    [InlineData(MazeBody.Disc, typeof(MazeCircle))]
+    public void A_code_builds_the_maze_that_test_mode_builds_from_the_same_seed(MazeBody body, Type kind)
+    {
+        var code = new MazeCode(body, Math.Min(2u, MazeBodies.Of(body).MaxSize), 1234);
+        int index = MazeBodies.Of(body).FabricIndex;
+        MazeAbstractFabric fabric = index >= 0 ? MazeAbstractFabric.GetFabricsList()[index] : new MazeCircleFabric();
+
+        Gyrolith.Maze built = code.Build(null);
+        uint afterCode = RandomGenerator.NextUInt();
+        RandomGenerator.InitState(1234);
+        Gyrolith.Maze expected = fabric.BuildMaze(null, code.Size);
+        uint afterFabric = RandomGenerator.NextUInt();
+
+        Assert.IsType(kind, built);
+        Assert.Equal(code.Size, built.GetSurface().Depth);
+        Assert.Equal(expected.GetSurface().GetVerticies(), built.GetSurface().GetVerticies());
+        Assert.Equal(expected.GetSurface().GetTriangles(), built.GetSurface().GetTriangles());
+        Assert.Equal(afterFabric, afterCode);
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void The_seed_changes_the_maze_and_the_same_code_gives_the_same_one(MazeBody body)
+    {
+        var code = new MazeCode(body, Math.Min(3u, MazeBodies.Of(body).MaxSize), 5);
+
+        bool[] Walls(MazeCode c) => c.Build(null).Graph.points.Select(p => p.isWall).ToArray();
+
+        Assert.Equal(Walls(code), Walls(code));
+        Assert.NotEqual(Walls(code), Walls(new MazeCode(body, code.Size, 6)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void Every_body_builds_at_its_largest_size_with_at_most_ten_thousand_cells(MazeBody body)
+    {
+        var code = new MazeCode(body, MazeBodies.Of(body).MaxSize, 3);
+
+        IMazeSurface surface = code.Build(null).GetSurface();
+
+        Assert.InRange(surface.GetPolygons().Length, 1, 10_000);
+        Assert.Equal(2, surface.GetTriangles().Length);
+    }
+
+    [Fact]
+    public void Body_names_are_short_lowercase_and_distinct()
+    {
+        Assert.Equal(Enum.GetValues<MazeBody>(), MazeBodies.All.Select(b => b.Body));
+        Assert.Equal(MazeBodies.All.Count, MazeBodies.All.Select(b => b.Name).Distinct().Count());
+        Assert.All(MazeBodies.All, b => Assert.Matches("^[a-z]{2,8}$", b.Name));
+    }
+}
