@@ -101,6 +101,31 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
+    public void ClicksPlayTheirSoundOnASoundDeviceAndTheGameEndsCleanly()
+    {
+        Display.Require();
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // A sound device that plays into nothing: the sound library's own "null" output.
+        string config = temp.File("asound.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = temp.File("no-server") };
+        using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--data-dir", temp.Path, "--frames", "300");
+        Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Demo\" at 1280x720", Timeout));
+        string window = Xdotool.WindowOf(game.Id);
+
+        Xdotool.Click(window, 1133, 653);
+        Xdotool.Click(window, 1133, 653);
+
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        Assert.Equal(2, game.ErrorLines.Count(line => line == "Demo button clicked"));
+        Assert.DoesNotContain("No audio device: the game runs without sound", game.ErrorLines);
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
     public void EscapeInTheLevelMenuQuitsTheGame()
     {
         Display.Require();

@@ -85,6 +85,21 @@ internal static class DemoScene
         sprite.Color = new Color(1f, 0.3f, 0.55f);
     }
 
+    /// <summary>A short falling tone for the button.</summary>
+    private static AudioClip Blip()
+    {
+        const int rate = 22050;
+        var samples = new float[rate / 8];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)rate;
+            float fade = 1f - (i / (float)samples.Length);
+            samples[i] = 0.4f * fade * MathF.Sin(2f * MathF.PI * (880f - (1600f * t)) * t);
+        }
+
+        return new AudioClip("Demo blip", samples, rate);
+    }
+
     /// <summary>A picture green in its upper half and magenta in its lower half, so that its way up shows.</summary>
     private static Sprite Badge()
     {
@@ -115,10 +130,13 @@ internal static class DemoScene
         DemoWidgets.Image(DemoWidgets.Box(panel, "Demo badge", new Vec2(1f, 1f), new Vec2(-36f, -36f), new Vec2(128f, 128f)), Color.White).Sprite = Badge();
 
         UiButton button = DemoWidgets.Button(canvas, "Demo button", new Vec2(1f, 0f), new Vec2(-40f, 40f), new Vec2(360f, 120f), ButtonColor, "Press me");
+        AudioSource sound = button.SceneObject.AddComponent<AudioSource>();
+        AudioClip blip = Blip();
         int presses = 0;
         button.OnClick.Add(() =>
         {
             presses++;
+            sound.PlayOneShot(blip);
             status.Text = presses == 1 ? "Pressed once" : $"Pressed {presses} times";
             Log.Info(ClickedLine);
         });

@@ -3,6 +3,9 @@ namespace Tandem.Engine;
 /// <summary>A ray prepared for box and triangle tests: origin, direction and the direction's reciprocals.</summary>
 internal readonly struct BvhRay
 {
+    // As a share of the barycentric range: far below any visible detail, far above float rounding.
+    private const float EdgeSlack = 1e-5f;
+
     private readonly Vec3 origin;
     private readonly Vec3 direction;
     private readonly float inverseX;
@@ -46,16 +49,18 @@ internal readonly struct BvhRay
             return false;
         }
 
+        // The two triangles of a shared edge round it differently; a sliver of slack closes the crack.
+        float slack = det * EdgeSlack;
         Vec3 s = origin - triangle.V0;
         float u = Vec3.Dot(s, p);
-        if (u < 0f || u > det)
+        if (u < -slack || u > det + slack)
         {
             return false;
         }
 
         Vec3 q = Vec3.Cross(s, triangle.E1);
         float v = Vec3.Dot(direction, q);
-        if (v < 0f || u + v > det)
+        if (v < -slack || u + v > det + slack)
         {
             return false;
         }

@@ -23,6 +23,22 @@ public static class Ui
     }
 
     /// <summary>
+    /// True exactly when a widget that catches the pointer lies at <paramref name="screenPoint"/> (pixels, y up), by
+    /// the rules of <see cref="IsPointerOverWidget"/>: where a press there would go to the widgets, not the scene.
+    /// </summary>
+    public static bool IsWidgetAt(Vec2 screenPoint)
+    {
+        GameRuntime? runtime = GameRuntime.CurrentOrNull;
+        if (runtime is null || UiSystem.Find(runtime) is not { } system)
+        {
+            return false;
+        }
+
+        InputState input = runtime.Input;
+        return system.GraphicAt(runtime.ActiveScene, screenPoint, input.ScreenWidth, input.ScreenHeight) is not null;
+    }
+
+    /// <summary>
     /// The widgets of <paramref name="runtime"/>'s active scene as draw commands, back to front, laid out for a screen
     /// of the given size in pixels. The list is reused by the next call.
     /// </summary>

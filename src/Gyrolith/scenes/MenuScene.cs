@@ -71,7 +71,12 @@ public static class MenuScene
         UiButton button = template.AddComponent<UiButton>();
         button.TargetImage = MenuSceneWidgets.Panel(face, LevelFace, 26f);
         MenuSceneWidgets.Tint(button);
-        MenuSceneWidgets.Label(scene, "Text", face, string.Empty, 88f, MenuSceneWidgets.TextLight);
+        MenuLevelTile tile = template.AddComponent<MenuLevelTile>();
+        tile.Face = button.TargetImage;
+        tile.Number = MenuSceneWidgets.Label(scene, "Text", face, string.Empty, 88f, MenuSceneWidgets.TextLight);
+        tile.Number.GetComponent<UiRect>()!.AnchoredPosition = new Vec2(0f, 14f);
+        SceneObject best = MenuSceneWidgets.Rect(scene, "Best", face, new Vec2(0.5f, 0f), new Vec2(0f, 12f), new Vec2(170f, 36f));
+        tile.Best = MenuSceneWidgets.Label(scene, "Best Text", best, string.Empty, 24f, new Color(0.9f, 0.97f, 1f, 0.85f));
         template.SetActive(false);
         return template;
     }

@@ -15,7 +15,7 @@ public sealed class RouteProbe : Component
     /// <summary>The environment variable that switches the probe on.</summary>
     public const string Variable = "GYROLITH_ROUTE_PROBE";
 
-    private const float RestTolerance = 1e-4f;
+    private const float RestTolerance = 1e-5f;
 
     // Frames can run without a fixed step, so rest is judged over fixed steps, in which the camera moves.
     private const int RestingSteps = 3;
@@ -78,7 +78,7 @@ public sealed class RouteProbe : Component
         for (int step = 1; step <= GameStatementIdle.MaxTapSteps && step < way.Count; step++)
         {
             GraphPoint cell = way[way.Count - 1 - step];
-            if (MazePicking.ScreenPointOf(cell, maze) is { } point && MazePicking.CellUnder(point, maze) == cell)
+            if (MazePicking.ScreenPointOf(cell, maze) is { } point && MazePicking.CellUnder(point, maze) == cell && !Ui.IsWidgetAt(point))
             {
                 points.Add((step, point));
             }

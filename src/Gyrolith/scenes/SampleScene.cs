@@ -34,9 +34,7 @@ public static class SampleScene
         maze.PointEndEffect = EffectModels.End(scene, mazeObject.Transform);
 
         PlayHud hud = PlayHud.Create(scene);
-        cameraController.PanelWinning = hud.WinningPanel;
         cameraController.PanelTimer = hud.TimerPanel;
-        cameraController.PanelWinningScoreText = hud.WinningScoreText;
 
         var hints = new SceneObject("Path Hints", scene);
         PathAnimator pathAnimator = hints.AddComponent<PathAnimator>();
@@ -47,12 +45,13 @@ public static class SampleScene
         marker.MarkedSprite = ArtTextures.ToSprite(HintPictures.MarkedCell(), "Marked cell", 5f);
 
         AdMobManager ads = new SceneObject("AdMobManager", scene).AddComponent<AdMobManager>();
-        hud.Shop.AdMobManager = ads;
-        hud.Shop.PathAnimator = pathAnimator;
+        GamePanels panels = GamePanels.Build(scene, hud.Canvas, ads, pathAnimator);
+        cameraController.PanelWinning = panels.WinningPanel;
+        cameraController.PanelWinningScoreText = panels.WinningScoreText;
 
-        maze.character = Marker(scene, pathAnimator, marker, hud.Shop);
-        hud.Shop.character = maze.character;
-        cameraController.Character = maze.character.SceneObject;
+        maze.character = Marker(scene, pathAnimator, marker, panels.Shop);
+        panels.Shop.character = maze.character;
+        CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
         MaterialSets(scene, maze);
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
     }

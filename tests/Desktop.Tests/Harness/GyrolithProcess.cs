@@ -10,7 +10,7 @@ internal sealed class GyrolithProcess : IDisposable
     private readonly StringBuilder output = new();
     private readonly List<string> errorLines = [];
 
-    private GyrolithProcess(IEnumerable<string> args)
+    private GyrolithProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(ExecutablePath)
         {
@@ -21,6 +21,11 @@ internal sealed class GyrolithProcess : IDisposable
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         process = new Process { StartInfo = start };
@@ -79,6 +84,9 @@ internal sealed class GyrolithProcess : IDisposable
     public string StandardError => string.Join('\n', ErrorLines);
 
     public static GyrolithProcess Start(params string[] args) => new(args);
+
+    /// <summary>Starts the game with extra environment variables.</summary>
+    public static GyrolithProcess Start(IReadOnlyDictionary<string, string> environment, params string[] args) => new(args, environment);
 
     /// <summary>Runs to the end; fails the test if it takes longer than <paramref name="timeout"/>.</summary>
     public static (int ExitCode, string Output, string Error) Run(TimeSpan timeout, params string[] args)

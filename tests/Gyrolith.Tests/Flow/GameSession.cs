@@ -61,7 +61,10 @@ internal sealed class GameSession : IDisposable
         Click(new Vec2(screen.x, screen.y));
     }
 
-    /// <summary>Walks the current level to its end cell by clicking the furthest cell of the next five on the way out.</summary>
+    /// <summary>
+    /// Walks the current level to its end cell by clicking the furthest cell of the next five on the way out, then
+    /// closes the advertisement that follows the win.
+    /// </summary>
     public void PlayToTheEnd()
     {
         for (int clicks = 0; Character!.Statement is not GameStatementFinished; clicks++)
@@ -86,7 +89,7 @@ internal sealed class GameSession : IDisposable
             for (int step = Math.Min(GameStatementIdle.MaxTapSteps, way.Count - 1); step >= 1 && target is null; step--)
             {
                 GraphPoint cell = way[way.Count - 1 - step];
-                if (MazePicking.ScreenPointOf(cell, maze) is { } point && MazePicking.CellUnder(point, maze) == cell)
+                if (MazePicking.ScreenPointOf(cell, maze) is { } point && MazePicking.CellUnder(point, maze) == cell && !Ui.IsWidgetAt(point))
                 {
                     target = point;
                 }
@@ -99,6 +102,20 @@ internal sealed class GameSession : IDisposable
 
         // The win panel fades in over a few frames.
         Host.RunFixedSteps(10);
+        CloseAdvertisement();
+    }
+
+    /// <summary>Closes the interstitial that follows a win, if one is on screen, once it offers to close.</summary>
+    public void CloseAdvertisement()
+    {
+        if (SceneObject.Find(LocalAdOverlay.ObjectName) is null)
+        {
+            return;
+        }
+
+        Assert.True(Host.RunUntil(() => SceneObject.Find(LocalAdOverlay.CloseButtonName) is not null, 1000), "the advertisement never offered to close");
+        ClickWidget(LocalAdOverlay.CloseButtonName);
+        Assert.Null(SceneObject.Find(LocalAdOverlay.ObjectName));
     }
 
     public void Dispose()

@@ -104,6 +104,22 @@ public sealed class MenuControllerTests
     }
 
     [Fact]
+    public void Finished_levels_show_their_best_time_and_the_next_one_stands_out_as_new()
+    {
+        using var session = new MenuSession(2);
+        session.Host.RunFrames(1);
+
+        MenuLevelTile[] tiles = session.Menu.UILayerButtons!.GetComponentsInChildren<MenuLevelTile>();
+        Assert.Equal(["1", "2", "3"], tiles.Select(t => t.Number!.Text).Order(StringComparer.Ordinal));
+        MenuLevelTile Tile(string number) => tiles.Single(t => t.Number!.Text == number);
+        Assert.Equal("best 00:00:11", Tile("1").Best!.Text);
+        Assert.Equal("best 00:00:12", Tile("2").Best!.Text);
+        Assert.Equal("new", Tile("3").Best!.Text);
+        Assert.Equal(MenuLevelTile.NewLevelFace, Tile("3").Face!.Color);
+        Assert.NotEqual(MenuLevelTile.NewLevelFace, Tile("1").Face!.Color);
+    }
+
+    [Fact]
     public void Clicking_a_lock_does_nothing()
     {
         using var session = new MenuSession(0);

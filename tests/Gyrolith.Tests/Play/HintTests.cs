@@ -75,6 +75,8 @@ public sealed class HintTests
 
         Assert.Equal(left, new BonusManager(true).GetBonusValue());
         Assert.Equal(bought, ServicePathMarker.isActive);
+        // A shop left open by a failed purchase is closed by the player; its card covers the maze.
+        shop.Hide();
         // Back to the start and out again: the start is marked once, the first cell once on the way back.
         session.Click(session.ClickablePoint(start)!.Value);
         Assert.True(session.RunUntilStanding());

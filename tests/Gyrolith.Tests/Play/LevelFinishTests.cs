@@ -43,7 +43,7 @@ public sealed class LevelFinishTests
     [Fact]
     public void The_timer_counts_the_seconds_of_fixed_steps_and_shows_them()
     {
-        using var session = new PlaySession(1);
+        using var session = new PlaySession(1, settleCamera: false);
         session.Host.RunFixedSteps(174);
 
         // The first fixed step ran with the session's first frame: 175 steps of 0.02 s.

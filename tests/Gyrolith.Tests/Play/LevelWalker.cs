@@ -26,10 +26,12 @@ internal static class LevelWalker
             }
 
             List<GraphPoint> way = session.Graph.GetPath(session.Current, end, 0)!;
-            Vec2? point = null;
-            for (int step = Math.Min(GameStatementIdle.MaxTapSteps, way.Count - 1); step >= 1 && point is null; step--)
+            Vec2? point = NextPoint(session, way);
+            // The camera follows the marker with a lag (round a cube's edge it takes a while); wait for it as a player would.
+            for (int wait = 0; point is null && wait < 100; wait++)
             {
-                point = session.ClickablePoint(way[way.Count - 1 - step]);
+                session.Host.RunFixedSteps(10);
+                point = NextPoint(session, way);
             }
 
             Assert.True(point.HasValue, $"no cell of the next five could be clicked from the cell at {session.Current.polygon.GetCenter()}");
@@ -40,5 +42,18 @@ internal static class LevelWalker
         }
 
         return clicks;
+    }
+
+    private static Vec2? NextPoint(PlaySession session, List<GraphPoint> way)
+    {
+        for (int step = Math.Min(GameStatementIdle.MaxTapSteps, way.Count - 1); step >= 1; step--)
+        {
+            if (session.ClickablePoint(way[way.Count - 1 - step]) is { } point)
+            {
+                return point;
+            }
+        }
+
+        return null;
     }
 }

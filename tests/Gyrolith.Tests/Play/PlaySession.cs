@@ -15,11 +15,12 @@ internal sealed class PlaySession : IDisposable
     private readonly Level? previousLevel;
 
     /// <summary>
-    /// Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null.
+    /// Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null, and
+    /// (unless <paramref name="settleCamera"/> is false) waits as a player would until the camera has glided in.
     /// With <paramref name="frameSeconds"/> the scene runs in frames of that length, as a window does,
     /// instead of one fixed step per frame.
     /// </summary>
-    public PlaySession(int? levelId, Action<string>? prepareData = null, float? frameSeconds = null)
+    public PlaySession(int? levelId, Action<string>? prepareData = null, float? frameSeconds = null, bool settleCamera = true)
     {
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-play-").FullName;
         dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
@@ -39,6 +40,11 @@ internal sealed class PlaySession : IDisposable
         else
         {
             Host.RunFixedSteps(1);
+        }
+
+        if (settleCamera)
+        {
+            SettleCamera();
         }
     }
 
@@ -68,9 +74,9 @@ internal sealed class PlaySession : IDisposable
             : null;
     }
 
-    /// <summary>The screen point of a cell's centre if a click there really lands on that cell.</summary>
+    /// <summary>The screen point of a cell's centre if a click there really lands on that cell (and not on a widget).</summary>
     public Vec2? ClickablePoint(GraphPoint cell) =>
-        MazePicking.ScreenPointOf(cell, Maze) is { } point && MazePicking.CellUnder(point, Maze) == cell ? point : null;
+        MazePicking.ScreenPointOf(cell, Maze) is { } point && MazePicking.CellUnder(point, Maze) == cell && !Ui.IsWidgetAt(point) ? point : null;
 
     /// <summary>Presses and releases the primary button at <paramref name="point"/>; the press is seen in the next fixed step's frame.</summary>
     public void Click(Vec2 point)
@@ -118,6 +124,41 @@ internal sealed class PlaySession : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// If an advertisement is on screen, waits until it can be closed and clicks its close button, as a player
+    /// does before going on; true if one was closed.
+    /// </summary>
+    public bool CloseAdvertisement()
+    {
+        if (SceneObject.Find(LocalAdOverlay.ObjectName) is null)
+        {
+            return false;
+        }
+
+        Assert.True(Host.RunUntil(() => SceneObject.Find(LocalAdOverlay.CloseButtonName) is not null, 1000), "the advertisement never offered to close");
+        Click(SceneObject.Find(LocalAdOverlay.CloseButtonName)!.GetComponent<UiRect>()!.ScreenRect.Center);
+        Host.RunFixedSteps(1);
+        Assert.Null(SceneObject.Find(LocalAdOverlay.ObjectName));
+        return true;
+    }
+
+    /// <summary>Runs fixed steps until the main camera stops gliding (moves less than 1e-5 in a step); false if it never does.</summary>
+    public bool SettleCamera(int maxSteps = 2000)
+    {
+        Transform camera = Camera.Main!.Transform;
+        for (int i = 0; i < maxSteps; i++)
+        {
+            Vec3 before = camera.Position;
+            Host.RunFixedSteps(1);
+            if ((camera.Position - before).Length < 1e-5f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Runs fixed steps until the marker stands idle (or the level is finished); false if it never does.</summary>

@@ -42,6 +42,7 @@ public sealed class PlayHudTests
     {
         using var session = new PlaySession(WalkLevel.Plane);
         LevelWalker.WalkToEnd(session);
+        session.CloseAdvertisement();
 
         Press(session, button);
 
@@ -56,6 +57,7 @@ public sealed class PlayHudTests
     {
         using var session = new PlaySession(1);
         LevelWalker.WalkToEnd(session);
+        session.CloseAdvertisement();
 
         Press(session, "ButtonMap");
 

@@ -66,6 +66,7 @@ public sealed class RouteProbeTests
             {
                 Assert.True(session.RunUntilStanding());
                 // Time for the camera to come to rest and the probe to speak.
+                session.SettleCamera();
                 session.Host.RunFixedSteps(5);
                 if (session.Statement is GameStatementFinished)
                 {

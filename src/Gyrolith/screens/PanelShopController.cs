@@ -3,7 +3,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
-/// <summary>The crystal shop: sells the way to the exit and the marking of walked cells.</summary>
+/// <summary>The crystal shop: sells the way to the exit and the marking of walked cells, and offers crystals for an advertisement.</summary>
 public sealed class PanelShopController : Component
 {
     /// <summary>Price of the way to the exit.</summary>
@@ -15,7 +15,7 @@ public sealed class PanelShopController : Component
     /// <summary>The scene's advertising manager.</summary>
     public AdMobManager? AdMobManager;
 
-    /// <summary>The button that plays a rewarded advertisement.</summary>
+    /// <summary>The button that plays a rewarded advertisement for 10 crystals.</summary>
     public SceneObject? ButtonRewarded;
 
     /// <summary>Shows the crystal count.</summary>
@@ -27,20 +27,21 @@ public sealed class PanelShopController : Component
     /// <summary>Shows bought ways to the exit.</summary>
     public AbstractPathAnimator? PathAnimator;
 
-    /// <inheritdoc/>
-    protected override void OnStart() => Hide();
+    /// <summary>The shop's text for a crystal count, e.g. "You have 0 crystals".</summary>
+    public static string CountText(int crystals) => "You have " + crystals.ToString(CultureInfo.InvariantCulture) + " crystals";
 
     /// <summary>True while the shop is open.</summary>
     public bool IsOpen() => PanelVisibility.IsShown(SceneObject);
 
-    /// <summary>Opens the shop with the current crystal count.</summary>
+    /// <summary>Opens the shop with the current crystal count, offering the advertisement only when one is ready.</summary>
     public void Show()
     {
         PanelVisibility.Show(SceneObject);
-        ButtonRewarded?.SetActive(AdMobManager?.RewardedIsReady() == true);
+        ButtonRewarded?.SetActive(AdMobManager is not null && AdMobManager.RewardedIsReady());
+        var bonus = new BonusManager(true);
         if (CrystalsCountInfo is not null)
         {
-            CrystalsCountInfo.Text = "You have " + new BonusManager(true).Value.ToString(CultureInfo.InvariantCulture) + " crystals";
+            CrystalsCountInfo.Text = CountText(bonus.Value);
         }
     }
 
@@ -80,4 +81,7 @@ public sealed class PanelShopController : Component
         ServicePathMarker.isActive = true;
         Hide();
     }
+
+    /// <inheritdoc/>
+    protected override void OnStart() => Hide();
 }

@@ -1,0 +1,36 @@
+using System.Runtime.CompilerServices;
+
+namespace Tandem.Engine;
+
+/// <summary>The advertising provider of the current runtime, set by the host or by the game at start.</summary>
+public static class Advertising
+{
+    private static readonly ConditionalWeakTable<GameRuntime, IAdProvider> providers = new();
+
+    /// <summary>The current runtime's provider; null until one is set.</summary>
+    public static IAdProvider? Provider
+    {
+        get => GetProvider(GameRuntime.Current);
+        set => SetProvider(GameRuntime.Current, value);
+    }
+
+    public static IAdProvider? GetProvider(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return providers.TryGetValue(runtime, out IAdProvider? provider) ? provider : null;
+    }
+
+    /// <summary>Sets the provider of <paramref name="runtime"/>; null removes it.</summary>
+    public static void SetProvider(GameRuntime runtime, IAdProvider? provider)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (provider is null)
+        {
+            providers.Remove(runtime);
+        }
+        else
+        {
+            providers.AddOrUpdate(runtime, provider);
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The play scene's advertising: keeps one interstitial and one rewarded advertisement loaded, shows the
+/// interstitial after a finished level and the rewarded one for crystals from the win panel or the shop. The
+/// earned reward arrives on the provider's thread and is handed to the main thread before it touches anything.
+/// </summary>
+public sealed class AdMobManager : Component
+{
+    /// <summary>Crystals a watched advertisement adds from the win panel (with the level's 10, 30 in all).</summary>
+    public const int ClaimX3Crystals = 20;
+
+    /// <summary>Crystals a watched advertisement adds from the shop.</summary>
+    public const int Claim10Crystals = 10;
+
+    /// <summary>The win panel's claim text after a watched advertisement.</summary>
+    public const string ClaimX3Text = "You won 30 coins";
+
+    private InterstitialAd? interstitial;
+    private RewardedAd? rewardedAd;
+    private readonly string AppId = AdIdentifiers.AppId;
+    private readonly string adInterstitialId = AdIdentifiers.InterstitialUnitId;
+    private readonly string adRewardedUnitId = AdIdentifiers.RewardedUnitId;
+
+    /// <summary>A text widget of the scene, kept for diagnostics.</summary>
+    public UiText? TestText;
+
+    /// <summary>The win panel, updated after a win-panel reward.</summary>
+    public WinningPanelController? WinningPanel;
+
+    /// <summary>The shop, refreshed after a shop reward.</summary>
+    public PanelShopController? ShopPanel;
+
+    private IAdProvider? provider;
+    private JobQueue? mainThread;
+
+    /// <summary>Interstitials shown in this scene.</summary>
+    public int InterstitialsShown { get; private set; }
+
+    /// <summary>Whether the interstitial has finished loading.</summary>
+    public bool InterstitialIsReady() => interstitial is not null && interstitial.IsLoaded();
+
+    /// <summary>Whether the rewarded advertisement has finished loading.</summary>
+    public bool RewardedIsReady() => rewardedAd is not null && rewardedAd.IsLoaded();
+
+    /// <summary>Replaces the interstitial with a new one and starts loading it.</summary>
+    public void RequestInterstitial()
+    {
+        if (provider is null)
+        {
+            return;
+        }
+
+        interstitial = new InterstitialAd(provider, adInterstitialId);
+        interstitial.LoadAd(new AdRequest());
+    }
+
+    /// <summary>Replaces the rewarded advertisement with a new one and starts loading it.</summary>
+    public void RequestRewarded()
+    {
+        if (provider is null)
+        {
+            return;
+        }
+
+        rewardedAd = new RewardedAd(provider, adRewardedUnitId);
+        rewardedAd.LoadAd(new AdRequest());
+    }
+
+    /// <summary>Shows the interstitial if it has loaded; otherwise nothing.</summary>
+    public void ShowInterstatial()
+    {
+        if (interstitial is null || !interstitial.IsLoaded())
+        {
+            return;
+        }
+
+        interstitial.Show();
+        InterstitialsShown++;
+    }
+
+    /// <summary>Shows the rewarded advertisement for the win panel's triple crystals, if it has loaded.</summary>
+    public void RewardedShowForClaimX3() => ShowRewarded(HandleUserEarnedRewardClaimX3);
+
+    /// <summary>Shows the rewarded advertisement for the shop's 10 crystals, if it has loaded.</summary>
+    public void RewardedShowForClaim10() => ShowRewarded(HandleUserEarnedRewardClaim10);
+
+    /// <summary>The win panel's earned reward, on the provider's thread: only queues the work for the main thread.</summary>
+    public void HandleUserEarnedRewardClaimX3(object? sender, AdReward args) => mainThread?.Enqueue(ClaimX3Reward);
+
+    /// <summary>The shop's earned reward, on the provider's thread: only queues the work for the main thread.</summary>
+    public void HandleUserEarnedRewardClaim10(object? sender, AdReward args) => mainThread?.Enqueue(Claim10Reward);
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        mainThread = SceneObject.Scene.Runtime.Dispatcher;
+        provider = Advertising.Provider;
+        if (provider is null)
+        {
+            provider = new LocalAdProvider();
+            Advertising.Provider = provider;
+        }
+
+        provider.Initialize(AppId);
+        RequestInterstitial();
+        RequestRewarded();
+    }
+
+    private void ShowRewarded(EventHandler<AdReward> handler)
+    {
+        if (rewardedAd is null || !rewardedAd.IsLoaded())
+        {
+            return;
+        }
+
+        rewardedAd.OnUserEarnedReward += handler;
+        rewardedAd.Show();
+    }
+
+    // The job may run after the player has left the scene: the crystals still count, but the scene's
+    // panels are gone and no new advertisement is wanted for it.
+    private void ClaimX3Reward()
+    {
+        if (WinningPanel is { IsDestroyed: false } panel)
+        {
+            panel.ClaimButton?.SetActive(false);
+            if (panel.ClaimText?.GetComponent<UiText>() is { } text)
+            {
+                text.Text = ClaimX3Text;
+            }
+        }
+
+        AddCrystals(ClaimX3Crystals);
+        RequestRewardedWhileAlive();
+    }
+
+    // Counted before the shop is refreshed, so that the reopened shop shows the new count.
+    private void Claim10Reward()
+    {
+        AddCrystals(Claim10Crystals);
+        if (ShopPanel is { IsDestroyed: false } shop)
+        {
+            shop.Hide();
+            shop.Show();
+        }
+
+        RequestRewardedWhileAlive();
+    }
+
+    private static void AddCrystals(int crystals)
+    {
+        var bonus = new BonusManager(true);
+        bonus.Value += crystals;
+        bonus.Save();
+    }
+
+    private void RequestRewardedWhileAlive()
+    {
+        if (!IsDestroyed)
+        {
+            RequestRewarded();
+        }
+    }
+}

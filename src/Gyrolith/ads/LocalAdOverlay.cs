@@ -1,0 +1,101 @@
+using System.Globalization;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// A shown local advertisement: a dimmed full window that takes every pointer press, with a card and a countdown.
+/// An interstitial's close button appears when the countdown ends; a rewarded advertisement can be skipped at
+/// any time and earns its reward when the countdown ends.
+/// </summary>
+internal sealed class LocalAdOverlay : Component
+{
+    public const string ObjectName = "Advertisement";
+    public const string CloseButtonName = "Ad Close Button";
+    public const string StatusName = "Ad Status";
+
+    private Advertisement? ad;
+    private float remaining;
+    private bool countedDown;
+    private UiText? status;
+    private UiText? closeCaption;
+    private SceneObject? closeButton;
+
+    /// <summary>Builds the overlay for <paramref name="shown"/> on <paramref name="stage"/>.</summary>
+    public static LocalAdOverlay Open(LocalAdStage stage, Advertisement shown, float seconds)
+    {
+        Scene scene = stage.SceneObject.Scene;
+        SceneObject root = PanelKit.Filling(scene, ObjectName, stage.Transform);
+        // The dimmed window catches every press, so nothing under the advertisement reacts.
+        PanelKit.Fill(root, new Color(0.01f, 0.01f, 0.04f, 0.86f), 0f);
+        LocalAdOverlay overlay = root.AddComponent<LocalAdOverlay>();
+        overlay.ad = shown;
+        overlay.remaining = seconds;
+
+        SceneObject card = PanelKit.Panel(scene, "Ad Card", root.Transform, new Vec2(980f, 640f));
+        var top = new Vec2(0.5f, 1f);
+        PanelKit.LabelAt(scene, "Ad Badge", card.Transform, new Vec2(0f, 1f), new Vec2(40f, -30f), new Vec2(260f, 44f), "Advertisement", 28f, PanelKit.SoftInk)
+            .HorizontalAlignment = HorizontalAlignment.Left;
+        SceneObject art = PanelKit.Anchored(scene, "Ad Art", card.Transform, top, new Vec2(0f, -70f), new Vec2(250f, 250f));
+        PanelKit.Picture(scene, "Ad Planet", art.Transform, AdPictures.Planet());
+        PanelKit.LabelAt(scene, "Ad Title", card.Transform, top, new Vec2(0f, -330f), new Vec2(900f, 80f), "Orbit Garden", 68f, PanelKit.Gold);
+        PanelKit.LabelAt(scene, "Ad Line", card.Transform, top, new Vec2(0f, -405f), new Vec2(900f, 50f), "Grow a tiny planet on your desk. Coming soon.", 34f, PanelKit.Ink);
+        overlay.status = PanelKit.LabelAt(scene, StatusName, card.Transform, new Vec2(0f, 0f), new Vec2(48f, 40f), new Vec2(520f, 90f), string.Empty, 34f, PanelKit.SoftInk);
+        overlay.status.HorizontalAlignment = HorizontalAlignment.Left;
+
+        bool rewarded = shown is RewardedAd;
+        UiButton close = PanelKit.Button(scene, CloseButtonName, card.Transform, new Vec2(1f, 0f), new Vec2(-40f, 40f), new Vec2(260f, 90f),
+            rewarded ? "Skip" : "Close", rewarded ? PanelKit.Slate : PanelKit.Blue, overlay.Close);
+        overlay.closeButton = close.SceneObject;
+        overlay.closeCaption = close.SceneObject.GetComponentInChildren<UiText>();
+        overlay.closeButton.SetActive(rewarded);
+        overlay.ShowStatus();
+        return overlay;
+    }
+
+    /// <summary>Closes the advertisement; a rewarded one closed before its countdown ended earns nothing.</summary>
+    public void Close()
+    {
+        ad?.ReportClosed();
+        SceneObject.Destroy(SceneObject);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFrame()
+    {
+        if (countedDown)
+        {
+            return;
+        }
+
+        remaining -= Clock.DeltaTime;
+        if (remaining > 0f)
+        {
+            ShowStatus();
+            return;
+        }
+
+        countedDown = true;
+        closeButton?.SetActive(true);
+        if (ad is RewardedAd rewarded)
+        {
+            LocalAdProvider.ReportRewardOnWorker(rewarded);
+            closeCaption!.Text = "Close";
+            closeButton!.GetComponent<UiButton>()!.TargetImage!.Color = PanelKit.Green;
+        }
+
+        ShowStatus();
+    }
+
+    private void ShowStatus()
+    {
+        string seconds = MathF.Ceiling(Math.Max(remaining, 0f)).ToString(CultureInfo.InvariantCulture);
+        status!.Text = (ad is RewardedAd, countedDown) switch
+        {
+            (true, false) => "Reward in " + seconds + " s",
+            (true, true) => "Reward earned!",
+            (false, false) => "You can close this in " + seconds + " s",
+            (false, true) => "Thanks for watching",
+        };
+    }
+}

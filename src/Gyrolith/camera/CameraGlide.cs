@@ -1,0 +1,44 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The count of a glide between two camera poses: fixed steps 0 to 19 place the camera at the factors 0, 0.05,
+/// ..., 0.95 of the way; the 21st step moves nothing and tells the state to hand over.
+/// </summary>
+internal struct CameraGlide
+{
+    /// <summary>Fixed steps that move the camera.</summary>
+    public const int Steps = 20;
+
+    private readonly Vec3 startPosition;
+    private readonly Quat startRotation;
+    private int frameCounter;
+
+    public CameraGlide(Transform camera)
+    {
+        startPosition = camera.Position;
+        startRotation = camera.Rotation;
+        frameCounter = 0;
+    }
+
+    public readonly Vec3 StartPosition => startPosition;
+
+    public readonly Quat StartRotation => startRotation;
+
+    public readonly int FrameCounter => frameCounter;
+
+    /// <summary>One step towards the pose; true once the glide is over and the next state should take over.</summary>
+    public bool Step(Transform camera, Vec3 targetPosition, Quat targetRotation)
+    {
+        if (frameCounter < Steps)
+        {
+            float f = frameCounter / (float)Steps;
+            camera.Position = Vec3.Slerp(startPosition, targetPosition, f);
+            camera.Rotation = Quat.Slerp(startRotation, targetRotation, f);
+        }
+
+        frameCounter += 1;
+        return frameCounter > Steps;
+    }
+}

@@ -1,0 +1,41 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The camera eases towards the anchor pose and then towards a point above the marker's cell, looking at the
+/// cell; on a maze the second pull dominates.
+/// </summary>
+public sealed class CameraStatementFollow : ICameraStatement
+{
+    /// <summary>How far above the current cell the camera aims, along the cell's neighbourhood normal.</summary>
+    public const float Height = 5f;
+
+    private readonly MainCameraController mcc;
+
+    /// <summary>A following state for <paramref name="_mcc"/>.</summary>
+    public CameraStatementFollow(MainCameraController _mcc) => mcc = _mcc;
+
+    /// <inheritdoc/>
+    public void Update()
+    {
+        float t = Clock.DeltaTime;
+        Transform camera = mcc.Transform;
+        Quat extra = mcc.additionalRotation;
+        camera.Position = Vec3.Slerp(camera.Position, extra * mcc.AnchorTarget(), t);
+        camera.Rotation = Quat.Slerp(camera.Rotation, extra * mcc.Anchor.Rotation, t);
+
+        Maze? maze = SceneObject.FindFirst<Character>()?.Maze;
+        GraphPoint? point = maze?.Graph?.CurrentPoint;
+        if (maze is null || point is null)
+        {
+            return;
+        }
+
+        Quat r = maze.SceneObject?.Transform.Rotation ?? Quat.Identity;
+        Vec3 n = r * point.GetAverageNormalOfNeighbors();
+        Vec3 c = r * point.polygon.GetCenter();
+        camera.Position = Vec3.Slerp(camera.Position, mcc.ScaledAboutCharacter(c + Height * n), t);
+        camera.Rotation = Quat.Slerp(camera.Rotation, Quat.LookRotation(c - camera.Position, Vec3.Up), t);
+    }
+}

@@ -1,0 +1,104 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The main camera's controller: it steps the camera state once per fixed step, carries the zoom and the camera
+/// anchors, and holds the panels the finished play state reaches through the main camera.
+/// </summary>
+public sealed class MainCameraController : Component
+{
+    /// <summary>The zoom factor's bounds.</summary>
+    public const float MinZoom = 0.5f, MaxZoom = 10f;
+
+    /// <summary>The slider value that gives zoom 1.</summary>
+    public const float NeutralSliderValue = 0.8f;
+
+    /// <summary>The zoom slider of the play screen; read by <see cref="OnZoomChange"/>.</summary>
+    public UiSlider? ZoomSlider;
+
+    /// <summary>The camera anchors; the one in use gives the offset from the marker and the resting orientation.</summary>
+    public SceneObject[] CameraPositionObject = [];
+
+    /// <summary>The index of the anchor in use in <see cref="CameraPositionObject"/>.</summary>
+    public int CameraIndex;
+
+    /// <summary>Its rotation is the camera's orientation while the stick is held.</summary>
+    public SceneObject? CameraRotatePosition;
+
+    /// <summary>The marker's scene object, the centre the zoom scales about.</summary>
+    public SceneObject? Character;
+
+    /// <summary>The object the stick turns.</summary>
+    public SceneObject? MainSceneObject;
+
+    /// <summary>Extra rotation of the anchor pose while following; the identity after every <see cref="Reset"/>.</summary>
+    public Quat additionalRotation = Quat.Identity;
+
+    /// <summary>The stick whose axes the rotate state reads.</summary>
+    public Joystick? joystickObject;
+
+    /// <summary>The win panel, shown by the finished play state.</summary>
+    public WinningPanelController? PanelWinning;
+
+    /// <summary>The timer panel, hidden by the finished play state.</summary>
+    public SceneObject? PanelTimer;
+
+    /// <summary>The win panel's time text, written by the finished play state.</summary>
+    public UiText? PanelWinningScoreText;
+
+    /// <summary>A controller that holds the camera still until it starts.</summary>
+    public MainCameraController() => Statement = new CameraStatementBase(this);
+
+    /// <summary>Distance factor applied to every camera offset from the marker; 1 at first.</summary>
+    public float Zoom { get; set; } = 1f;
+
+    /// <summary>The current camera state, stepped every fixed step.</summary>
+    public ICameraStatement Statement { get; set; }
+
+    /// <summary>The anchor in use; the camera itself when the scene gave none.</summary>
+    public Transform Anchor => CameraPositionObject.Length == 0 ? Transform : CameraPositionObject[CameraIndex].Transform;
+
+    /// <summary>Back to following the marker, without extra rotation.</summary>
+    public void Reset()
+    {
+        additionalRotation = Quat.Identity;
+        Statement = new CameraStatementFollow(this);
+    }
+
+    /// <summary>The next anchor (after the last, the first), then back to following.</summary>
+    public void NextCamera()
+    {
+        CameraIndex = CameraIndex < CameraPositionObject.Length - 1 ? CameraIndex + 1 : 0;
+        Reset();
+    }
+
+    /// <summary>Sets <see cref="Zoom"/> from the slider: 0.8 gives 1, larger values come closer, smaller go farther.</summary>
+    public void OnZoomChange()
+    {
+        if (ZoomSlider is { } slider)
+        {
+            Zoom = ZoomFor(slider.Value);
+        }
+    }
+
+    /// <summary>The zoom for a slider value: (v − 0.8) × (−3) + 1, kept within [0.5, 10].</summary>
+    public static float ZoomFor(float sliderValue) =>
+        Math.Clamp((sliderValue - NeutralSliderValue) * -3f + 1f, MinZoom, MaxZoom);
+
+    /// <summary>The anchor's position with its offset from the marker scaled by the zoom.</summary>
+    public Vec3 AnchorTarget() => ScaledAboutCharacter(Anchor.Position);
+
+    /// <summary><paramref name="point"/> with its offset from the marker scaled by the zoom.</summary>
+    public Vec3 ScaledAboutCharacter(Vec3 point)
+    {
+        Vec3 centre = Character?.Transform.Position ?? Vec3.Zero;
+        return (point - centre) * Zoom + centre;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart() => Statement = new CameraStatementFollow(this);
+
+    /// <inheritdoc/>
+    protected override void OnFixedStep() => Statement.Update();
+}

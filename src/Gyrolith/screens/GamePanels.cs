@@ -1,0 +1,156 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// Builds the play scene's panels and wires them: on the given canvas the crystal display, the shop button and the
+/// sound button at the top right; on a canvas of their own above it the win panel and the crystal shop (both
+/// hidden); the settings, the sky box choice and the satellite.
+/// </summary>
+public sealed class GamePanels
+{
+    /// <summary>Object names, for the scene and for tests that press the buttons.</summary>
+    public const string WinPanelName = "PanelWinning", ShopName = "PanelShop", ScoreTextName = "PanelWinningScoreText",
+        NextButtonName = "ButtonNextLevel", ReplayButtonName = "ButtonReplay", MapButtonName = "ButtonMap",
+        ClaimButtonName = "ClaimButton", ClaimTextName = "ClaimText", ShopButtonName = "ButtonShop",
+        ShowPathButtonName = "ButtonShowPath", MarkVisitedButtonName = "ButtonMarkVisited",
+        RewardedButtonName = "ButtonRewarded", ShopCloseButtonName = "ButtonCloseShop", SoundButtonName = "ButtonSound",
+        CrystalDisplayName = "CrystalsCount";
+
+    /// <summary>The claim text before any advertisement was watched.</summary>
+    public const string ClaimTextAtFirst = "+10 crystals";
+
+    /// <summary>The panels' canvas is drawn above the play screen's.</summary>
+    public const int SortOrder = 10;
+
+    private GamePanels(WinningPanelController winningPanel, UiText winningScoreText, PanelShopController shop)
+    {
+        WinningPanel = winningPanel;
+        WinningScoreText = winningScoreText;
+        Shop = shop;
+    }
+
+    public WinningPanelController WinningPanel { get; }
+
+    /// <summary>The win panel's time text, which the finished play state writes.</summary>
+    public UiText WinningScoreText { get; }
+
+    /// <summary>The shop; its marker (<see cref="PanelShopController.character"/>) is left to the caller.</summary>
+    public PanelShopController Shop { get; }
+
+    /// <summary>Builds the panels, wiring them with <paramref name="ads"/> both ways and the shop with <paramref name="pathAnimator"/>.</summary>
+    public static GamePanels Build(Scene scene, SceneObject canvas, AdMobManager ads, AbstractPathAnimator? pathAnimator)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(ads);
+        var panelsCanvas = new SceneObject("PanelsCanvas", scene);
+        panelsCanvas.AddComponent<Canvas>().SortOrder = SortOrder;
+        panelsCanvas.AddComponent<UiRect>().Stretch();
+
+        (WinningPanelController winning, UiText score) = WinPanel(scene, panelsCanvas);
+        PanelShopController shop = ShopPanel(scene, panelsCanvas);
+        winning.AdMobManager = ads;
+        shop.AdMobManager = ads;
+        shop.PathAnimator = pathAnimator;
+        ads.WinningPanel = winning;
+        ads.ShopPanel = shop;
+        TopRight(scene, canvas, shop);
+        Scenery(scene);
+        return new GamePanels(winning, score, shop);
+    }
+
+    private static (WinningPanelController, UiText) WinPanel(Scene scene, SceneObject canvas)
+    {
+        SceneObject root = PanelKit.Filling(scene, WinPanelName, canvas.Transform);
+        PanelKit.Fill(root, PanelKit.Dim, 0f);
+        root.AddComponent<CanvasGroup>().Hide();
+        WinningPanelController panel = root.AddComponent<WinningPanelController>();
+        SceneObject card = PanelKit.Panel(scene, "Win Card", root.Transform, new Vec2(860f, 620f));
+        Transform c = card.Transform;
+        var top = new Vec2(0.5f, 1f);
+        SceneObject badge = PanelKit.Anchored(scene, "Win Crystal", c, top, new Vec2(0f, 56f), new Vec2(120f, 120f));
+        PanelKit.Picture(scene, "Win Crystal Picture", badge.Transform, PanelPictures.Crystal());
+        PanelKit.LabelAt(scene, "WinTitle", c, top, new Vec2(0f, -70f), new Vec2(800f, 90f), "Level complete!", 72f, PanelKit.Gold);
+        PanelKit.LabelAt(scene, "WinTimeCaption", c, top, new Vec2(0f, -160f), new Vec2(800f, 44f), "Your time", 32f, PanelKit.SoftInk);
+        UiText score = PanelKit.LabelAt(scene, ScoreTextName, c, top, new Vec2(0f, -200f), new Vec2(800f, 90f), "00:00:00:00", 76f, PanelKit.Ink);
+
+        UiText claimText = PanelKit.LabelAt(scene, ClaimTextName, c, top, new Vec2(-150f, -322f), new Vec2(440f, 80f), ClaimTextAtFirst, 40f, PanelKit.Gold);
+        UiButton claim = PanelKit.Button(scene, ClaimButtonName, c, top, new Vec2(220f, -322f), new Vec2(300f, 84f), "Claim x3", PanelKit.Violet, panel.ClaimX3);
+        PanelKit.LabelAt(scene, "Claim Ad Mark", claim.Transform, new Vec2(1f, 1f), new Vec2(10f, 14f), new Vec2(64f, 34f), "AD", 24f, PanelKit.Gold);
+        claim.SceneObject.SetActive(false);
+
+        var bottom = new Vec2(0.5f, 0f);
+        PanelKit.Button(scene, MapButtonName, c, bottom, new Vec2(-270f, 48f), new Vec2(230f, 96f), "Map", PanelKit.Slate, panel.LoadMap);
+        PanelKit.Button(scene, ReplayButtonName, c, bottom, new Vec2(0f, 48f), new Vec2(230f, 96f), "Replay", PanelKit.Blue, panel.ReloadCurrentLevel);
+        UiButton next = PanelKit.Button(scene, NextButtonName, c, bottom, new Vec2(270f, 48f), new Vec2(230f, 96f), "Next", PanelKit.Green, panel.LoadNextLevel);
+        panel.ButtonNextLevel = next.SceneObject;
+        panel.ClaimButton = claim.SceneObject;
+        panel.ClaimText = claimText.SceneObject;
+        return (panel, score);
+    }
+
+    private static PanelShopController ShopPanel(Scene scene, SceneObject canvas)
+    {
+        SceneObject root = PanelKit.Filling(scene, ShopName, canvas.Transform);
+        // The shop only dims the maze: taps beside its card still walk the marker.
+        PanelKit.Fill(root, PanelKit.Dim, 0f).RaycastTarget = false;
+        root.AddComponent<CanvasGroup>().Hide();
+        PanelShopController shop = root.AddComponent<PanelShopController>();
+        SceneObject card = PanelKit.Panel(scene, "Shop Card", root.Transform, new Vec2(900f, 660f));
+        Transform c = card.Transform;
+        var top = new Vec2(0.5f, 1f);
+        PanelKit.LabelAt(scene, "ShopTitle", c, top, new Vec2(0f, -40f), new Vec2(800f, 90f), "Crystal shop", 68f, PanelKit.Gold);
+        shop.CrystalsCountInfo = PanelKit.LabelAt(scene, "CrystalsCountInfo", c, top, new Vec2(0f, -130f), new Vec2(800f, 56f), PanelShopController.CountText(0), 40f, PanelKit.Ink);
+        PanelKit.Button(scene, ShopCloseButtonName, c, new Vec2(1f, 1f), new Vec2(-24f, -24f), new Vec2(76f, 76f), "X", PanelKit.Slate, shop.Hide);
+
+        Offer(scene, c, ShowPathButtonName, -220f, "Show the way to the exit", PanelShopController.PathPrice, PanelKit.Blue, shop.ShowPath);
+        Offer(scene, c, MarkVisitedButtonName, -340f, "Mark the cells you walk", PanelShopController.MarkPrice, PanelKit.Blue, shop.MarkVisited);
+        UiButton rewarded = PanelKit.Button(scene, RewardedButtonName, c, top, new Vec2(0f, -500f), new Vec2(760f, 100f), "Watch an ad: +10 crystals", PanelKit.Violet, () => shop.AdMobManager?.RewardedShowForClaim10());
+        shop.ButtonRewarded = rewarded.SceneObject;
+        return shop;
+    }
+
+    private static void Offer(Scene scene, Transform card, string name, float y, string caption, int price, Color fill, Action buy)
+    {
+        UiButton button = PanelKit.Button(scene, name, card, new Vec2(0.5f, 1f), new Vec2(0f, y), new Vec2(760f, 100f), string.Empty, fill, buy);
+        Transform b = button.Transform;
+        PanelKit.LabelAt(scene, name + " Caption", b, new Vec2(0f, 0.5f), new Vec2(36f, 0f), new Vec2(520f, 90f), caption, 38f, PanelKit.Ink)
+            .HorizontalAlignment = HorizontalAlignment.Left;
+        PanelKit.LabelAt(scene, name + " Price", b, new Vec2(1f, 0.5f), new Vec2(-92f, 0f), new Vec2(110f, 90f), price.ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, PanelKit.Gold)
+            .HorizontalAlignment = HorizontalAlignment.Right;
+        SceneObject icon = PanelKit.Anchored(scene, name + " Crystal", b, new Vec2(1f, 0.5f), new Vec2(-24f, 0f), new Vec2(60f, 60f));
+        PanelKit.Picture(scene, name + " Crystal Picture", icon.Transform, PanelPictures.Crystal());
+    }
+
+    private static void TopRight(Scene scene, SceneObject canvas, PanelShopController shop)
+    {
+        var corner = new Vec2(1f, 1f);
+        SceneObject pill = PanelKit.Anchored(scene, "Crystal Display", canvas.Transform, corner, new Vec2(-420f, -36f), new Vec2(250f, 96f));
+        // Only a backdrop for the count: taps there still reach the maze.
+        PanelKit.Fill(pill, new Color(0.06f, 0.08f, 0.16f, 0.72f), 48f).RaycastTarget = false;
+        SceneObject gem = PanelKit.Anchored(scene, "Crystal Display Icon", pill.Transform, new Vec2(0f, 0.5f), new Vec2(16f, 0f), new Vec2(72f, 72f));
+        PanelKit.Picture(scene, "Crystal Display Picture", gem.Transform, PanelPictures.Crystal());
+        UiText count = PanelKit.LabelAt(scene, CrystalDisplayName, pill.Transform, new Vec2(1f, 0.5f), new Vec2(-24f, 0f), new Vec2(150f, 80f), "0", 48f, PanelKit.Ink);
+        count.HorizontalAlignment = HorizontalAlignment.Right;
+        count.SceneObject.AddComponent<Test>();
+
+        PanelKit.Button(scene, ShopButtonName, canvas.Transform, corner, new Vec2(-168f, -36f), new Vec2(228f, 96f), "Shop", PanelKit.Violet, shop.Show);
+
+        UiButton sound = PanelKit.Button(scene, SoundButtonName, canvas.Transform, corner, new Vec2(-36f, -36f), new Vec2(112f, 96f), string.Empty, PanelKit.Slate.WithAlpha(0.85f), null);
+        SoundButtonController icons = sound.SceneObject.AddComponent<SoundButtonController>();
+        icons.IconSoundIsOn = PanelKit.Picture(scene, "IconSoundIsOn", sound.Transform, PanelPictures.SoundOn()).SceneObject;
+        icons.IconSoundIsOff = PanelKit.Picture(scene, "IconSoundIsOff", sound.Transform, PanelPictures.SoundOff()).SceneObject;
+        SettingsController settings = new SceneObject("Settings", scene).AddComponent<SettingsController>();
+        settings.SoundButtonController = icons;
+        // The setting first, then the icons that read it back.
+        sound.OnClick.Add(settings.SoundSelector);
+        sound.OnClick.Add(icons.UpdateIcons);
+    }
+
+    private static void Scenery(Scene scene)
+    {
+        new SceneObject("SkyBoxSelector", scene).AddComponent<SkyBoxSelector>().Materials = SkyBoxes.All();
+        SatelliteModel.Create(scene);
+    }
+}

@@ -1,0 +1,115 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>Building blocks of the game's screen widgets: anchored rectangles, rounded fills, labels and buttons.</summary>
+internal static class PanelKit
+{
+    public static readonly Color PanelFill = new(0.09f, 0.11f, 0.2f, 0.94f);
+    public static readonly Color PanelRim = new(1f, 0.8f, 0.3f, 0.9f);
+    public static readonly Color Ink = new(0.96f, 0.96f, 1f);
+    public static readonly Color SoftInk = new(0.72f, 0.76f, 0.9f);
+    public static readonly Color Gold = new(1f, 0.8f, 0.28f);
+    public static readonly Color Green = new(0.24f, 0.66f, 0.38f);
+    public static readonly Color Blue = new(0.24f, 0.46f, 0.86f);
+    public static readonly Color Violet = new(0.52f, 0.34f, 0.84f);
+    public static readonly Color Slate = new(0.3f, 0.34f, 0.48f);
+    public static readonly Color Dim = new(0f, 0f, 0.02f, 0.55f);
+
+    /// <summary>A child whose rectangle is placed at <paramref name="anchor"/> of its parent (which is also its pivot).</summary>
+    public static SceneObject Anchored(Scene scene, string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size)
+    {
+        var child = new SceneObject(name, scene);
+        child.Transform.SetParent(parent, false);
+        UiRect rect = child.AddComponent<UiRect>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return child;
+    }
+
+    /// <summary>A child filling its parent.</summary>
+    public static SceneObject Filling(Scene scene, string name, Transform parent)
+    {
+        var child = new SceneObject(name, scene);
+        child.Transform.SetParent(parent, false);
+        child.AddComponent<UiRect>().Stretch();
+        return child;
+    }
+
+    /// <summary>A rounded fill on <paramref name="target"/>.</summary>
+    public static UiImage Fill(SceneObject target, Color color, float cornerRadius)
+    {
+        UiImage image = target.AddComponent<UiImage>();
+        image.Color = color;
+        image.CornerRadius = cornerRadius;
+        return image;
+    }
+
+    /// <summary>A rounded panel with a thin bright rim: the rim is the panel's own fill, the face an inset child.</summary>
+    public static SceneObject Panel(Scene scene, string name, Transform parent, Vec2 size)
+    {
+        SceneObject panel = Anchored(scene, name, parent, new Vec2(0.5f, 0.5f), Vec2.Zero, size);
+        Fill(panel, PanelRim, 36f);
+        SceneObject face = Filling(scene, name + " Face", panel.Transform);
+        UiRect faceRect = face.GetComponent<UiRect>()!;
+        faceRect.AnchoredPosition = Vec2.Zero;
+        faceRect.SizeDelta = new Vec2(-8f, -8f);
+        Fill(face, PanelFill, 32f);
+        return panel;
+    }
+
+    /// <summary>A text filling <paramref name="parent"/> (or placed where given).</summary>
+    public static UiText Label(Scene scene, string name, Transform parent, string text, float size, Color color)
+    {
+        SceneObject label = Filling(scene, name, parent);
+        UiText widget = label.AddComponent<UiText>();
+        widget.Text = text;
+        widget.FontSize = size;
+        widget.Color = color;
+        return widget;
+    }
+
+    /// <summary>A text in a rectangle of its own at <paramref name="anchor"/> of the parent.</summary>
+    public static UiText LabelAt(Scene scene, string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 box, string text, float size, Color color)
+    {
+        SceneObject label = Anchored(scene, name, parent, anchor, position, box);
+        UiText widget = label.AddComponent<UiText>();
+        widget.Text = text;
+        widget.FontSize = size;
+        widget.Color = color;
+        return widget;
+    }
+
+    /// <summary>A rounded button with a caption that calls <paramref name="onClick"/> (when given).</summary>
+    public static UiButton Button(Scene scene, string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size, string caption, Color fill, Action? onClick)
+    {
+        SceneObject box = Anchored(scene, name, parent, anchor, position, size);
+        UiButton button = box.AddComponent<UiButton>();
+        button.TargetImage = Fill(box, fill, MathF.Min(size.y * 0.5f, 28f));
+        if (onClick is not null)
+        {
+            button.OnClick.Add(onClick);
+        }
+
+        if (caption.Length > 0)
+        {
+            Label(scene, name + " Caption", box.Transform, caption, MathF.Min(44f, size.y * 0.42f), Ink);
+        }
+
+        return button;
+    }
+
+    /// <summary>A picture drawn in code, filling its parent.</summary>
+    public static UiImage Picture(Scene scene, string name, Transform parent, PixelImage image)
+    {
+        SceneObject holder = Filling(scene, name, parent);
+        UiImage picture = holder.AddComponent<UiImage>();
+        picture.Sprite = ArtTextures.ToSprite(image, name, 1f);
+        // Icons sit on buttons: the button under them takes the pointer.
+        picture.RaycastTarget = false;
+        return picture;
+    }
+}

@@ -1,0 +1,87 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The win panel: shown once when the level is finished, it adds the level's crystals and offers the next
+/// level, a replay, the level map and a rewarded advertisement for triple crystals.
+/// </summary>
+public sealed class WinningPanelController : Component
+{
+    /// <summary>Crystals the panel adds when shown.</summary>
+    public const int Reward = 10;
+
+    /// <summary>The scene the map button loads.</summary>
+    public const string MapScene = "Map";
+
+    /// <summary>The scene's advertising manager.</summary>
+    public AdMobManager? AdMobManager;
+
+    /// <summary>The next-level button; hidden on the last level.</summary>
+    public SceneObject? ButtonNextLevel;
+
+    /// <summary>The button that plays a rewarded advertisement for triple crystals.</summary>
+    public SceneObject? ClaimButton;
+
+    /// <summary>The object whose text widget stands beside the claim button.</summary>
+    public SceneObject? ClaimText;
+
+    /// <summary>True while the panel is shown.</summary>
+    public bool IsShown() => PanelVisibility.IsShown(SceneObject);
+
+    /// <summary>
+    /// Shows the panel, offers the claim when an advertisement is ready, and adds the level's crystals. A custom
+    /// maze earns no crystals, so there is nothing to add or to triple.
+    /// </summary>
+    public void Show()
+    {
+        PanelVisibility.Show(SceneObject);
+        if (CustomMaze.IsActive)
+        {
+            return;
+        }
+
+        if (AdMobManager is not null && AdMobManager.RewardedIsReady())
+        {
+            ClaimButton?.SetActive(true);
+        }
+
+        new BonusManager(true).Increase(Reward);
+    }
+
+    /// <summary>Leaves for the level map.</summary>
+    public void LoadMap() => Scenes.Load(MapScene);
+
+    /// <summary>Plays the current level again.</summary>
+    public void ReloadCurrentLevel() => Scenes.Load(Scenes.ActiveName);
+
+    /// <summary>
+    /// Moves to the next level of the table and plays it. On the last level (where the button is hidden) there
+    /// is no next one: the panel stays as it is.
+    /// </summary>
+    public void LoadNextLevel()
+    {
+        int next = Levels.GetCurrentLevelId() + 1;
+        if (next < 0 || next >= Levels.levels.Count)
+        {
+            return;
+        }
+
+        Levels.current = Levels.levels[next];
+        Scenes.Load(Scenes.ActiveName);
+    }
+
+    /// <summary>Plays a rewarded advertisement that triples the level's crystals.</summary>
+    public void ClaimX3() => AdMobManager?.RewardedShowForClaimX3();
+
+    /// <inheritdoc/>
+    protected override void OnCreate()
+    {
+        if (IsLastLevel() && ButtonNextLevel is not null)
+        {
+            ButtonNextLevel.SetActive(false);
+        }
+    }
+
+    private static bool IsLastLevel() => Levels.GetCurrentLevelId() + 1 >= Levels.levels.Count;
+}
