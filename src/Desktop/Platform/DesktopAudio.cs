@@ -7,14 +7,15 @@ namespace Tandem.Gyrolith.Desktop;
 /// Plays the engine's audio requests through the sound device, with the master volume on top. Without a
 /// device everything stays silent: one log line, and the requests are drained and dropped.
 /// </summary>
-internal sealed unsafe class DesktopAudio : IDisposable
+internal sealed class DesktopAudio : IDisposable
 {
     private readonly bool ready;
     private readonly List<AudioRequest> requests = [];
-    private readonly Dictionary<AudioClip, Sound> clips = [];
+    private readonly ClipBank clips = new();
     private readonly Dictionary<AudioSource, Voice> voices = [];
-    private readonly List<Sound> oneShots = [];
+    private readonly List<Voice> oneShots = [];
     private readonly List<AudioSource> finished = [];
+    private Scene? lastScene;
 
     public DesktopAudio()
     {
@@ -48,14 +49,20 @@ internal sealed unsafe class DesktopAudio : IDisposable
             || Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 };
     }
 
-    /// <summary>Takes this frame's requests from <paramref name="mixer"/> and plays them.</summary>
-    public void Update(AudioMixer mixer)
+    /// <summary>Takes this frame's requests from <paramref name="mixer"/> and plays them; <paramref name="scene"/> is the active scene.</summary>
+    public void Update(AudioMixer mixer, Scene scene)
     {
         requests.Clear();
         mixer.Drain(requests);
         if (!ready)
         {
             return;
+        }
+
+        if (scene != lastScene)
+        {
+            lastScene = scene;
+            clips.RetireAll();
         }
 
         Raylib.SetMasterVolume(mixer.MasterVolume);
@@ -75,21 +82,12 @@ internal sealed unsafe class DesktopAudio : IDisposable
             return;
         }
 
-        foreach (Voice voice in voices.Values)
+        foreach (Voice voice in voices.Values.Concat(oneShots))
         {
             Raylib.UnloadSoundAlias(voice.Sound);
         }
 
-        foreach (Sound shot in oneShots)
-        {
-            Raylib.UnloadSoundAlias(shot);
-        }
-
-        foreach (Sound sound in clips.Values)
-        {
-            Raylib.UnloadSound(sound);
-        }
-
+        clips.Dispose();
         Raylib.CloseAudioDevice();
     }
 
@@ -99,16 +97,10 @@ internal sealed unsafe class DesktopAudio : IDisposable
         {
             case AudioRequestKind.Play when request.Clip is not null:
                 StopVoice(request.Source);
-                Sound voice = Raylib.LoadSoundAlias(SoundOf(request.Clip));
-                Raylib.SetSoundVolume(voice, request.Volume);
-                Raylib.PlaySound(voice);
-                voices[request.Source] = new Voice(voice, request.Loop);
+                voices[request.Source] = Start(request.Clip, request.Volume, request.Loop);
                 break;
             case AudioRequestKind.OneShot when request.Clip is not null:
-                Sound shot = Raylib.LoadSoundAlias(SoundOf(request.Clip));
-                Raylib.SetSoundVolume(shot, request.Volume);
-                Raylib.PlaySound(shot);
-                oneShots.Add(shot);
+                oneShots.Add(Start(request.Clip, request.Volume, false));
                 break;
             case AudioRequestKind.Stop:
                 StopVoice(request.Source);
@@ -116,37 +108,27 @@ internal sealed unsafe class DesktopAudio : IDisposable
         }
     }
 
-    private Sound SoundOf(AudioClip clip)
+    /// <summary>A voice of its own (sharing the clip's samples), so sources and one-shots overlap freely.</summary>
+    private Voice Start(AudioClip clip, float volume, bool loop)
     {
-        if (!clips.TryGetValue(clip, out Sound sound))
-        {
-            fixed (float* samples = clip.Samples)
-            {
-                var wave = new Wave
-                {
-                    SampleCount = (uint)clip.Samples.Length,
-                    SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 32,
-                    Channels = 1,
-                    Data = samples,
-                };
+        Sound sound = Raylib.LoadSoundAlias(clips.Acquire(clip));
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.PlaySound(sound);
+        return new Voice(sound, loop, clip);
+    }
 
-                // The sound keeps its own converted copy of the samples.
-                sound = Raylib.LoadSoundFromWave(wave);
-            }
-
-            clips[clip] = sound;
-        }
-
-        return sound;
+    private void End(Voice voice)
+    {
+        Raylib.StopSound(voice.Sound);
+        Raylib.UnloadSoundAlias(voice.Sound);
+        clips.Release(voice.Clip);
     }
 
     private void StopVoice(AudioSource source)
     {
         if (voices.Remove(source, out Voice voice))
         {
-            Raylib.StopSound(voice.Sound);
-            Raylib.UnloadSoundAlias(voice.Sound);
+            End(voice);
         }
     }
 
@@ -179,15 +161,15 @@ internal sealed unsafe class DesktopAudio : IDisposable
         finished.Clear();
         oneShots.RemoveAll(shot =>
         {
-            if (Raylib.IsSoundPlaying(shot))
+            if (Raylib.IsSoundPlaying(shot.Sound))
             {
                 return false;
             }
 
-            Raylib.UnloadSoundAlias(shot);
+            End(shot);
             return true;
         });
     }
 
-    private readonly record struct Voice(Sound Sound, bool Loop);
+    private readonly record struct Voice(Sound Sound, bool Loop, AudioClip Clip);
 }
