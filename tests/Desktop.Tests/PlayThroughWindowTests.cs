@@ -20,6 +20,14 @@ public sealed partial class PlayThroughWindowTests : IDisposable
     // The marker walks at most five cells a click and the camera then comes to rest: a few seconds at most.
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(8);
 
+    // The advertisement may be closed after two seconds of game time.
+    private static readonly TimeSpan PanelTimeout = TimeSpan.FromSeconds(20);
+
+    // At 1280x720 the canvas is drawn at two thirds of its 1920x1080 design. Points inside the win card's
+    // replay and next buttons and inside the advertisement's close button, clear of their captions.
+    private static readonly (int X, int Y) Replay = (600, 478), Next = (780, 478), AdClose = (800, 493);
+    private static readonly (int R, int G, int B) Blue = (61, 117, 219), Green = (61, 168, 97), Face = (23, 28, 51);
+
     private readonly TempDirectory temp = new();
 
     public void Dispose() => temp.Dispose();
@@ -52,7 +60,7 @@ public sealed partial class PlayThroughWindowTests : IDisposable
 
         Assert.True(DistinctColours(shot) > 50, "the screenshot is (nearly) one colour");
         double panel = PanelShare(shot);
-        Assert.True(panel > 0.6, $"only {panel:P0} of the middle of the window has the win panel's colour");
+        Assert.True(panel > 0.6, $"only {panel:P0} of the win card shows its face colour");
     }
 
     /// <summary>
@@ -87,18 +95,45 @@ public sealed partial class PlayThroughWindowTests : IDisposable
         Assert.Fail($"not at the end after {MaxClicks} clicks; stderr:\n{game.StandardError}");
     }
 
-    /// <summary>Presses F12 once the panel has had time to come in and loads the saved picture.</summary>
+    /// <summary>
+    /// Screenshots (F12) until the win panel shows its buttons, closing the advertisement that may come first
+    /// as a player does: with its close button, once it offers one.
+    /// </summary>
     private PngImage WinPanelScreenshot(GyrolithProcess game, string window)
     {
+        DateTime deadline = DateTime.UtcNow + PanelTimeout;
+        for (int shots = 1; ; shots++)
+        {
+            PngImage shot = Screenshot(game, window, shots);
+            if (Near(shot.Pixel(AdClose.X, AdClose.Y), Blue))
+            {
+                Xdotool.Click(window, AdClose.X, AdClose.Y);
+            }
+            else if (Near(shot.Pixel(Replay.X, Replay.Y), Blue) && Near(shot.Pixel(Next.X, Next.Y), Green))
+            {
+                return shot;
+            }
+
+            Assert.True(DateTime.UtcNow < deadline,
+                $"no win panel after {shots} screenshots: replay button {shot.Pixel(Replay.X, Replay.Y)}, next button {shot.Pixel(Next.X, Next.Y)}, "
+                + $"advertisement's close button {shot.Pixel(AdClose.X, AdClose.Y)}");
+            Thread.Sleep(500);
+        }
+    }
+
+    private PngImage Screenshot(GyrolithProcess game, string window, int n)
+    {
         const string Saved = "Screenshot saved to ";
-        Thread.Sleep(TimeSpan.FromSeconds(1.5));
         Xdotool.Key(window, "F12");
-        string? line = game.WaitForErrorLine(l => l.StartsWith(Saved, StringComparison.Ordinal), StepTimeout);
-        Assert.True(line is not null, $"F12 saved no screenshot; stderr:\n{game.StandardError}");
-        string path = line[Saved.Length..];
+        Assert.True(game.WaitForErrorLine(_ => game.ErrorLines.Count(l => l.StartsWith(Saved, StringComparison.Ordinal)) >= n, StepTimeout) is not null,
+            $"F12 saved no screenshot; stderr:\n{game.StandardError}");
+        string path = game.ErrorLines.Where(l => l.StartsWith(Saved, StringComparison.Ordinal)).ElementAt(n - 1)[Saved.Length..];
         Assert.Equal(temp.Path, Path.GetDirectoryName(path));
         return PngImage.Load(path);
     }
+
+    private static bool Near((int R, int G, int B) actual, (int R, int G, int B) expected) =>
+        Math.Abs(actual.R - expected.R) <= 20 && Math.Abs(actual.G - expected.G) <= 20 && Math.Abs(actual.B - expected.B) <= 20;
 
     private static List<string> RouteLines(GyrolithProcess game) =>
         game.ErrorLines.Where(l => l.StartsWith("route ", StringComparison.Ordinal)).ToList();
@@ -134,19 +169,19 @@ public sealed partial class PlayThroughWindowTests : IDisposable
     }
 
     /// <summary>
-    /// The share of a grid over the middle of the window (where the panel sits, around its texts and buttons)
-    /// that has the panel's dark blue: a fill nearly opaque over whatever the maze shows behind it.
+    /// The share of a grid over the win card (573x413 pixels in the middle of the window) that has the card's
+    /// dark blue face; the rest is its rim, texts, crystal and buttons.
     /// </summary>
     private static double PanelShare(PngImage image)
     {
         int cx = image.Width / 2, cy = image.Height / 2, inside = 0, all = 0;
-        for (int y = cy - 60; y <= cy + 60; y += 6)
+        for (int y = cy - 190; y <= cy + 190; y += 5)
         {
-            for (int x = cx - 240; x <= cx + 240; x += 6)
+            for (int x = cx - 270; x <= cx + 270; x += 5)
             {
                 (int r, int g, int b) = image.Pixel(x, y);
                 all++;
-                if (r <= 55 && g <= 60 && b is >= 38 and <= 85 && b - r >= 15)
+                if (Near((r, g, b), Face))
                 {
                     inside++;
                 }

@@ -57,10 +57,13 @@ internal sealed class SceneDrawer : IDisposable
 
         CollectSprites(scene, view);
         DrawBlended();
+        WorldTextDrawer.Begin();
         foreach (WorldText text in scene.ActiveComponents<WorldText>())
         {
             worldTexts.Draw(text);
         }
+
+        WorldTextDrawer.End();
 
         if (debugLines.Count > 0)
         {

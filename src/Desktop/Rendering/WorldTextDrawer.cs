@@ -14,6 +14,21 @@ internal sealed unsafe class WorldTextDrawer(FontSet fonts)
 
     private readonly float[] model = new float[16];
 
+    /// <summary>Starts a run of texts: they are batched together, both sides drawn.</summary>
+    public static void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Ends a run of texts.</summary>
+    public static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Adds one text to the run; call between <see cref="Begin"/> and <see cref="End"/>.</summary>
     public void Draw(WorldText text)
     {
         if (text.Text.Length == 0 || text.Size <= 0f || text.Color.a <= 0f)
@@ -33,8 +48,6 @@ internal sealed unsafe class WorldTextDrawer(FontSet fonts)
         };
 
         SetModel(GpuSpace.Mirrored(TransformMatrices.LocalToWorld(text.Transform)));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         Rlgl.PushMatrix();
         fixed (float* m = model)
         {
@@ -60,8 +73,6 @@ internal sealed unsafe class WorldTextDrawer(FontSet fonts)
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.PopMatrix();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>One line in font pixels, from (left, top) with y up, scaled to world units.</summary>
