@@ -113,7 +113,7 @@ public sealed class WindowTests : IDisposable
         string config = temp.File("asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = temp.File("no-server") };
-        using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--data-dir", temp.Path, "--frames", "300");
+        using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--data-dir", temp.Path, "--frames", "180");
         Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Demo\" at 1280x720", Timeout));
         string window = Xdotool.WindowOf(game.Id);
 
