@@ -16,6 +16,7 @@ internal static class MapSceneReturnButton
     {
         SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Map Return Canvas");
         canvas.GetComponent<Canvas>()!.SortOrder = -1;
-        MenuSceneWidgets.Button(scene, Name, canvas, new Vec2(0f, 1f), new Vec2(36f, -36f), new Vec2(200f, 84f), "Map", 40f, () => Scenes.Load(SceneNames.Map));
+        // Drawn like the play scene's own buttons beside it.
+        PanelKit.Button(scene, Name, canvas.Transform, new Vec2(0f, 1f), new Vec2(36f, -36f), new Vec2(200f, 96f), "Map", PanelKit.Slate, () => Scenes.Load(SceneNames.Map));
     }
 }

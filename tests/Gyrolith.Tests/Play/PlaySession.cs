@@ -18,9 +18,10 @@ internal sealed class PlaySession : IDisposable
     /// Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null, and
     /// (unless <paramref name="settleCamera"/> is false) waits as a player would until the camera has glided in.
     /// With <paramref name="frameSeconds"/> the scene runs in frames of that length, as a window does,
-    /// instead of one fixed step per frame.
+    /// instead of one fixed step per frame. <paramref name="prepareRuntime"/> runs before the scene is built
+    /// (to give it an advertising provider, say).
     /// </summary>
-    public PlaySession(int? levelId, Action<string>? prepareData = null, float? frameSeconds = null, bool settleCamera = true)
+    public PlaySession(int? levelId, Action<string>? prepareData = null, float? frameSeconds = null, bool settleCamera = true, Action<GameRuntime>? prepareRuntime = null)
     {
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-play-").FullName;
         dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
@@ -30,6 +31,7 @@ internal sealed class PlaySession : IDisposable
         Host = new HeadlessHost(1280, 720);
         SampleScene.Register(Host.Runtime.SceneRegistry);
         Host.Register(MapStandIn, _ => { }, "Map");
+        prepareRuntime?.Invoke(Host.Runtime);
         Host.Start(SceneNames.Play);
         // The first frame starts the timer, the camera, the material choice and the hints.
         if (frameSeconds is { } seconds)
