@@ -31,6 +31,9 @@ public sealed class InputState
     /// <summary>Screen height in pixels.</summary>
     public int ScreenHeight { get; private set; } = 720;
 
+    /// <summary>Whether the window has the keyboard focus; hosts without a window leave it true.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);

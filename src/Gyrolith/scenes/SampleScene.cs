@@ -52,6 +52,7 @@ public static class SampleScene
         maze.character = Marker(scene, pathAnimator, marker, panels.Shop);
         panels.Shop.character = maze.character;
         CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
+        DesktopPlayControls.Add(scene, cameraController, maze.character);
         MaterialSets(scene, maze);
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
     }
