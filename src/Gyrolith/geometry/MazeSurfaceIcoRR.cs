@@ -43,10 +43,10 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
         for (int j = 0; j < polygons.Length; j++)
         {
             Polygon parent = polygons[j];
-            Vertice[] corners = parent.GetTriangles()[0].GetVerticies();
-            Vec3 v0 = corners[0].position;
-            Vec3 v1 = corners[1].position;
-            Vec3 v2 = corners[2].position;
+            Triangle corners = parent.GetTriangles()[0];
+            Vec3 v0 = corners.Position0;
+            Vec3 v1 = corners.Position1;
+            Vec3 v2 = corners.Position2;
             Vec3 m01 = getMiddleVector(v0, v1, middleVectorMethodId);
             Vec3 m02 = getMiddleVector(v0, v2, middleVectorMethodId);
             Vec3 m21 = getMiddleVector(v2, v1, middleVectorMethodId);
