@@ -92,6 +92,41 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         triangles[subMesh] = joined;
     }
 
+    /// <summary>
+    /// The same lists as <see cref="AppendTriangles"/> gives, for a list of indices that nobody else holds:
+    /// it is taken over instead of copied where the list was empty, and the other lists are not copied
+    /// when a list is added. A million-cell maze would otherwise copy its floor indices and its wall
+    /// indices once more for nothing.
+    /// </summary>
+    internal void AppendOwnedTriangles(int[] owned, int subMesh)
+    {
+        int count = triangles.Length;
+        if (subMesh < 0 || subMesh > count)
+        {
+            throw new IndexOutOfRangeException($"Sub-mesh {subMesh} does not exist and is not the next one ({count}).");
+        }
+
+        if (subMesh == count)
+        {
+            var grown = new int[count + 1][];
+            triangles.CopyTo(grown, 0);
+            grown[count] = [];
+            triangles = grown;
+        }
+
+        int[] old = triangles[subMesh];
+        if (old.Length == 0)
+        {
+            triangles[subMesh] = owned;
+            return;
+        }
+
+        var joined = new int[old.Length + owned.Length];
+        old.CopyTo(joined, 0);
+        owned.CopyTo(joined, old.Length);
+        triangles[subMesh] = joined;
+    }
+
     /// <inheritdoc/>
     public Polygon? GetPolygonByTriangleId(int id) =>
         id < 0 || id >= triangleLinksToPolygon.Length ? null : triangleLinksToPolygon[id];

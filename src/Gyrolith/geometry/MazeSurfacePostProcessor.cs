@@ -215,7 +215,15 @@ public class MazeSurfacePostProcessor
             indices[i] = firstNew + i;
         }
 
-        target.AppendTriangles(indices, subMesh);
+        if (target is MazeSurfaceAbstract own)
+        {
+            own.AppendOwnedTriangles(indices, subMesh);
+        }
+        else
+        {
+            target.AppendTriangles(indices, subMesh);
+        }
+
         target.SetVerticies(grown);
     }
 }
