@@ -145,7 +145,10 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// of the straight middle at the distance of <paramref name="v1"/> from the origin, which is the
     /// middle of the great-circle arc when both lie on one sphere.
     /// </summary>
-    protected static Vec3 getMiddleVector(Vec3 v1, Vec3 v2, int methodId) =>
+    protected static Vec3 getMiddleVector(Vec3 v1, Vec3 v2, int methodId) => MiddleOf(v1, v2, methodId);
+
+    /// <summary>The rule of <see cref="getMiddleVector"/>, for the builders beside the surfaces.</summary>
+    internal static Vec3 MiddleOf(Vec3 v1, Vec3 v2, int methodId) =>
         methodId == 1 ? (v1 + v2) / 2f : (v1 + v2).Normalized * v1.Length;
 
     /// <summary>

@@ -110,11 +110,8 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
         }
 
         NeighbourCleaner();
-        for (uint step = 0; step < level; step++)
-        {
-            LevelUp();
-            NeighbourCleaner();
-        }
+        // The same cells and lists as LevelUp and NeighbourCleaner once per level, without the levels' objects.
+        polygons = IcoSubdivision.Run(polygons, level, middleVectorMethodId);
 
         RecalculateMeshArrays();
     }

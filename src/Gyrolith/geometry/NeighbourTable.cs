@@ -57,6 +57,16 @@ internal sealed class NeighbourTable
     /// <summary>The joint point of entry <paramref name="k"/> of cell <paramref name="row"/>.</summary>
     public Vec3? JointOf(int row, int k) => joints[row * capacity + k];
 
+    /// <summary>Multiplies the joint points of cell <paramref name="row"/> by <paramref name="factor"/>.</summary>
+    public void ScaleJoints(int row, float factor)
+    {
+        int start = row * capacity;
+        for (int k = 0; k < counts[row]; k++)
+        {
+            joints[start + k] *= factor;
+        }
+    }
+
     /// <summary>New entry objects for cell <paramref name="row"/>, in insertion order.</summary>
     public PolygonNeighbour[] EntriesOf(int row)
     {
@@ -71,7 +81,7 @@ internal sealed class NeighbourTable
     }
 
     /// <summary>Appends an entry unless the cell already names that neighbour, as AddNeighbour does.</summary>
-    private void Add(int owner, int neighbour, Vec3? joint)
+    public void Add(int owner, int neighbour, Vec3? joint)
     {
         int start = owner * capacity;
         int count = counts[owner];

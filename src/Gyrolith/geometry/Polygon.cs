@@ -128,6 +128,21 @@ public class Polygon
         table = null;
     }
 
+    /// <summary>Multiplies every joint point of the list by <paramref name="factor"/>, without making entry objects.</summary>
+    internal void ScaleJoints(float factor)
+    {
+        if (table is not null)
+        {
+            table.ScaleJoints(tableRow, factor);
+            return;
+        }
+
+        foreach (PolygonNeighbour entry in neighbours)
+        {
+            entry.jointPoint *= factor;
+        }
+    }
+
     /// <summary>Takes over row <paramref name="row"/> of a finished neighbour table as the neighbour list.</summary>
     internal void SetNeighbours(NeighbourTable entries, int row)
     {

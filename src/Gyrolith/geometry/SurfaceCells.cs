@@ -65,10 +65,7 @@ internal static class SurfaceCells
                 triangle.ScalePositions(factor);
             }
 
-            foreach (PolygonNeighbour entry in cell.GetNeighbours())
-            {
-                entry.jointPoint *= factor;
-            }
+            cell.ScaleJoints(factor);
         }
     }
 

@@ -52,12 +52,16 @@ public class Triangle
     /// The middle of the edge that two triangles share, from the positions of <paramref name="first"/>;
     /// absent unless exactly two vertex pairs coincide (every coinciding pair counts).
     /// </summary>
-    public static Vec3? GetMutualEdges(Triangle first, Triangle second)
+    public static Vec3? GetMutualEdges(Triangle first, Triangle second) =>
+        MutualEdge(first.Position0, first.Position1, first.Position2, second.Position0, second.Position1, second.Position2);
+
+    /// <summary><see cref="GetMutualEdges"/> on bare corner positions, the first triangle's first.</summary>
+    internal static Vec3? MutualEdge(Vec3 a0, Vec3 a1, Vec3 a2, Vec3 b0, Vec3 b1, Vec3 b2)
     {
         int count = 0;
         Vec3 sum = Vec3.Zero;
-        ReadOnlySpan<Vec3> firstPositions = [first.Position0, first.Position1, first.Position2];
-        ReadOnlySpan<Vec3> secondPositions = [second.Position0, second.Position1, second.Position2];
+        ReadOnlySpan<Vec3> firstPositions = [a0, a1, a2];
+        ReadOnlySpan<Vec3> secondPositions = [b0, b1, b2];
         foreach (Vec3 a in firstPositions)
         {
             foreach (Vec3 b in secondPositions)
