@@ -91,7 +91,7 @@ public static class CameraRig
         slider.SetValueWithoutNotify(MainCameraController.NeutralSliderValue);
         slider.OnValueChanged.Add(_ => controller.OnZoomChange());
         PanelKit.LabelAt(scene, "Zoom In", controls.Transform, Vec2.Zero, new Vec2(340f, 304f), new Vec2(64f, 56f), "+", 52f, PanelKit.Ink);
-        PanelKit.LabelAt(scene, "Zoom Out", controls.Transform, Vec2.Zero, new Vec2(340f, -8f), new Vec2(64f, 56f), "-", 52f, PanelKit.Ink);
+        PanelKit.LabelAt(scene, "Zoom Out", controls.Transform, Vec2.Zero, new Vec2(340f, -8f), new Vec2(64f, 56f), "-", 60f, PanelKit.Ink);
         return slider;
     }
 }
