@@ -10,7 +10,7 @@ public sealed class ExitCodeTests
     [InlineData("--level must be a whole number from 1 to 60, not '61'", "--level", "61")]
     [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '1280by720'", "--size", "1280by720")]
     [InlineData("option '--frames' needs a value", "--frames")]
-    [InlineData("unknown scene 'Atlantis' (scenes: Bench, Demo, ", "--scene", "Atlantis")]
+    [InlineData("unknown scene 'Atlantis' (scenes: Bench, Custom, Demo, ", "--scene", "Atlantis")]
     public void ABadCommandLineExitsWithTwo(string message, params string[] args)
     {
         (int code, string output, string error) = GyrolithProcess.Run(Timeout, args);

@@ -14,6 +14,9 @@ public static class CustomMaze
     /// <summary>The custom maze being played, or null when a level is (or none is chosen yet).</summary>
     public static MazeCode? Current => Levels.current is null ? pending : null;
 
+    /// <summary>The custom maze played last, even once a level has been chosen since; null before the first.</summary>
+    public static MazeCode? Last => pending;
+
     /// <summary>True while a custom maze is being played.</summary>
     public static bool IsActive => Current is not null;
 

@@ -17,6 +17,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(registry);
         MenuScene.Register(registry);
         MapScene.Register(registry);
+        CustomMazeScene.Register(registry);
         registry.Register(SceneNames.Play, BuildPlay, SceneNames.PlayShort);
     }
 

@@ -57,6 +57,7 @@ public static class MenuScene
         MenuSceneWidgets.Button(scene, "Next", canvas, centre, new Vec2(600f, -26f), arrowSize, ">", 72f, menu.LoadPageNext);
         var pill = new Vec2(240f, 84f);
         MenuSceneWidgets.Button(scene, "Map", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), pill, "Map", 40f, () => Scenes.Load(SceneNames.MapShort));
+        MenuSceneWidgets.Button(scene, "Custom", canvas, new Vec2(0f, 1f), new Vec2(48f, -156f), pill, "Custom", 40f, () => Scenes.Load(CustomMazeScene.Name));
         MenuSceneWidgets.Button(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), pill, "Quit", 40f, menu.Quit);
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1400f, 50f));
         MenuSceneWidgets.Label(scene, "Hint Text", hint, "Click a level to play  ·  < > turn the page  ·  Esc quits", 32f, MenuSceneWidgets.TextSoft);
