@@ -46,7 +46,7 @@ public static class DesktopApp
         using var loop = new DesktopLoop(runtime, window, options);
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.StartScene(start);
-        loop.Run();
-        return 0;
+        // Automation that asked for a picture must not take a missing one for success.
+        return loop.Run() ? 0 : 1;
     }
 }

@@ -28,8 +28,10 @@ internal sealed class DesktopLoop : IDisposable
         times = options.BenchFrames is int frames ? new FrameTimes(frames) : null;
     }
 
-    public void Run()
+    /// <summary>Runs until the window closes, the game quits or the frame count is reached; false when the screenshot asked for could not be saved.</summary>
+    public bool Run()
     {
+        bool saved = true;
         int limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
         for (int drawn = 0; ; drawn++)
         {
@@ -48,7 +50,7 @@ internal sealed class DesktopLoop : IDisposable
 
             if (last && options.ScreenshotPath is not null)
             {
-                Screenshot.Save(options.ScreenshotPath);
+                saved = Screenshot.Save(options.ScreenshotPath);
             }
 
             Raylib.EndDrawing();
@@ -65,6 +67,7 @@ internal sealed class DesktopLoop : IDisposable
         }
 
         times?.Report(renderer.MeshUploads);
+        return saved;
     }
 
     public void Dispose()

@@ -30,6 +30,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        Display.Require();
+        string blocker = temp.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        string target = System.IO.Path.Combine(blocker, "shot.png");
+
+        (int code, _, string error) = GyrolithProcess.Run(Timeout, "--scene", "Demo", "--frames", "2", "--screenshot", target, "--data-dir", temp.Path);
+
+        Assert.Equal(1, code);
+        Assert.Contains($"Screenshot could not be written to {target}", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(target));
+    }
+
+    [DisplayFact]
     public void TheSizeOptionSetsTheWindowSize()
     {
         Display.Require();
