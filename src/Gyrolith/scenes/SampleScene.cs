@@ -54,6 +54,7 @@ public static class SampleScene
         CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
         DesktopPlayControls.Add(scene, cameraController, maze.character);
         MaterialSets(scene, maze);
+        GamePanels.Scenery(scene);
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
     }
 
