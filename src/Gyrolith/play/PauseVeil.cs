@@ -24,9 +24,11 @@ public static class PauseVeil
         SceneObject veil = PanelKit.Filling(scene, ObjectName, canvas.Transform);
         PanelKit.Fill(veil, new Color(0.01f, 0.02f, 0.06f, 0.72f), 0f);
         veil.AddComponent<UiButton>().OnClick.Add(resume);
+        // The card takes clicks for the veil too: the veil's button is the nearest receiver above it.
+        SceneObject card = PanelKit.Panel(scene, "Pause Card", veil.Transform, new Vec2(880f, 360f));
         var centre = new Vec2(0.5f, 0.5f);
-        PanelKit.LabelAt(scene, TitleName, veil.Transform, centre, new Vec2(0f, 60f), new Vec2(1200f, 160f), Title, 140f, PanelKit.Gold);
-        PanelKit.LabelAt(scene, HintName, veil.Transform, centre, new Vec2(0f, -70f), new Vec2(1200f, 70f), Hint, 48f, PanelKit.Ink);
+        PanelKit.LabelAt(scene, TitleName, card.Transform, centre, new Vec2(0f, 50f), new Vec2(800f, 160f), Title, 130f, PanelKit.Gold);
+        PanelKit.LabelAt(scene, HintName, card.Transform, centre, new Vec2(0f, -90f), new Vec2(800f, 70f), Hint, 46f, PanelKit.Ink);
         veil.SetActive(false);
         return veil;
     }
