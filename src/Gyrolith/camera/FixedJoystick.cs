@@ -9,14 +9,14 @@ public sealed class FixedJoystick : Joystick
     /// Presses the stick without the pointer (a mouse drag or keys elsewhere on the screen): deflects it by
     /// <paramref name="offset"/> in base radii and puts the camera into rotation, as a press on the stick does.
     /// </summary>
-    public void PressWithout(Vec2 offset)
+    public void PressRemotely(Vec2 offset)
     {
         Deflect(offset);
         StartRotating();
     }
 
-    /// <summary>Releases a press made with <see cref="PressWithout"/>, as lifting the pointer off the stick does.</summary>
-    public void ReleaseWithout()
+    /// <summary>Releases a press made with <see cref="PressRemotely"/>, as lifting the pointer off the stick does.</summary>
+    public void ReleaseRemotely()
     {
         Deflect(Vec2.Zero);
         StopRotating();

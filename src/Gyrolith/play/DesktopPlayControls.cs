@@ -28,9 +28,6 @@ public sealed class DesktopPlayControls : Component
     /// <summary>The pause, during which nothing here reacts.</summary>
     public PauseController? Pause;
 
-    /// <summary>The desktop's hold on the stick.</summary>
-    public DesktopStick Stick => stick;
-
     /// <summary>Adds the controls and the pause to the play scene, wired to its camera and marker.</summary>
     public static DesktopPlayControls Add(Scene scene, MainCameraController cameraController, Character character)
     {

@@ -45,7 +45,7 @@ public sealed class DesktopStick
             if (IsPressed)
             {
                 IsPressed = false;
-                stick.ReleaseWithout();
+                stick.ReleaseRemotely();
             }
 
             return;
@@ -59,7 +59,7 @@ public sealed class DesktopStick
         else
         {
             IsPressed = true;
-            stick.PressWithout(offset);
+            stick.PressRemotely(offset);
         }
     }
 
