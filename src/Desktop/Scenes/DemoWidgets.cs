@@ -18,12 +18,7 @@ internal static class DemoWidgets
     {
         var box = new SceneObject(name, parent.Scene);
         box.Transform.SetParent(parent.Transform, false);
-        UiRect rect = box.AddComponent<UiRect>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
+        box.AddComponent<UiRect>().PinAt(anchor, position, size);
         return box;
     }
 

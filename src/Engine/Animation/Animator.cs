@@ -11,6 +11,7 @@ public sealed class Animator : Component
     /// <summary>The integer parameters set so far.</summary>
     public IReadOnlyDictionary<string, int> Integers => integers;
 
+    /// <summary>Sets a parameter; only a new value counts as a change.</summary>
     public void SetInteger(string name, int value)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -71,6 +71,7 @@ public sealed class AudioSource : Component
         Runtime.Audio.Add(new AudioRequest(AudioRequestKind.OneShot, this, clip, volume * Math.Max(0f, volumeScale), false));
     }
 
+    /// <summary>Stops the clip started by Play; a source that is not playing ignores it.</summary>
     public void Stop()
     {
         if (!playing)

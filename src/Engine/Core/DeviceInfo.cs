@@ -9,10 +9,13 @@ public static class DeviceInfo
     private static readonly AsyncLocal<string?> scoped = new();
     private static string? processWide;
 
+    /// <summary>The flow's override, else the process-wide name, else the machine's name.</summary>
     public static string Name => scoped.Value ?? processWide ?? Environment.MachineName;
 
+    /// <summary>Replaces the name for the whole process; null goes back to the machine's name.</summary>
     public static void SetName(string? name) => processWide = name;
 
+    /// <summary>Replaces the name for the current async flow until the returned scope is disposed.</summary>
     public static IDisposable OverrideName(string name)
     {
         string? previous = scoped.Value;

@@ -21,10 +21,13 @@ public sealed class InputScript
         return this;
     }
 
+    /// <summary>Puts the pointer at (x, y) in pixels, y up.</summary>
     public InputScript MoveTo(float x, float y) => Do(input => input.PointerPosition = new Vec2(x, y));
 
+    /// <summary>Presses the button where the pointer is.</summary>
     public InputScript Press(int button = 0) => Do(input => input.PressButton(button));
 
+    /// <summary>Releases the button where the pointer is.</summary>
     public InputScript Release(int button = 0) => Do(input => input.ReleaseButton(button));
 
     /// <summary>Moves to the point and presses there; the release comes one frame later.</summary>
@@ -44,13 +47,16 @@ public sealed class InputScript
         return Frames(1).Release(button);
     }
 
+    /// <summary>Presses the key (it stays held until <see cref="KeyUp"/>).</summary>
     public InputScript KeyDown(Key key) => Do(input => input.PressKey(key));
 
+    /// <summary>Releases the key.</summary>
     public InputScript KeyUp(Key key) => Do(input => input.ReleaseKey(key));
 
     /// <summary>Presses the key and releases it one frame later.</summary>
     public InputScript Tap(Key key) => KeyDown(key).Frames(1).KeyUp(key);
 
+    /// <summary>Turns the wheel by <paramref name="delta"/> (positive away from the user) for the next frame.</summary>
     public InputScript Scroll(float delta) => Do(input => input.AddWheel(delta));
 
     /// <summary>Any other change to the input state, applied before the next frame.</summary>

@@ -31,6 +31,7 @@ public sealed class InputState
     /// <summary>Screen height in pixels.</summary>
     public int ScreenHeight { get; private set; } = 720;
 
+    /// <summary>Reports the screen size in pixels; each side counts as at least 1.</summary>
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
@@ -40,10 +41,13 @@ public sealed class InputState
     /// <summary>Reports a button press; out-of-range buttons are ignored.</summary>
     public void PressButton(int button) => Press(buttonHeld, buttonDown, button);
 
+    /// <summary>Reports a button release; out-of-range buttons are ignored.</summary>
     public void ReleaseButton(int button) => Release(buttonHeld, buttonUp, button);
 
+    /// <summary>Reports a key press.</summary>
     public void PressKey(Key key) => Press(keyHeld, keyDown, (int)key);
 
+    /// <summary>Reports a key release.</summary>
     public void ReleaseKey(Key key) => Release(keyHeld, keyUp, (int)key);
 
     /// <summary>Adds wheel movement for this frame; non-finite amounts are ignored.</summary>
@@ -64,10 +68,13 @@ public sealed class InputState
     /// <summary>The button went up this frame.</summary>
     public bool GetButtonUp(int button) => Read(buttonUp, button);
 
+    /// <summary>The key went down this frame.</summary>
     public bool GetKeyDown(Key key) => Read(keyDown, (int)key);
 
+    /// <summary>The key is held.</summary>
     public bool GetKey(Key key) => Read(keyHeld, (int)key);
 
+    /// <summary>The key went up this frame.</summary>
     public bool GetKeyUp(Key key) => Read(keyUp, (int)key);
 
     /// <summary>Ends the frame: clears the went-down and went-up edges and the wheel delta.</summary>

@@ -23,6 +23,7 @@ public struct Quat : IEquatable<Quat>
 
     public static Quat Identity => new(0f, 0f, 0f, 1f);
 
+    /// <summary>The same rotation at unit length; the identity when the length is all but zero.</summary>
     public readonly Quat Normalized
     {
         get
@@ -32,6 +33,7 @@ public struct Quat : IEquatable<Quat>
         }
     }
 
+    /// <summary>The opposite rotation (the conjugate, which is the inverse of a unit quaternion).</summary>
     public readonly Quat Inverse => new(-x, -y, -z, w);
 
     /// <summary>The rotation by <paramref name="degrees"/> about <paramref name="axis"/> (normalised here).</summary>
@@ -52,6 +54,7 @@ public struct Quat : IEquatable<Quat>
     public static Quat Euler(float xDegrees, float yDegrees, float zDegrees) =>
         AngleAxis(yDegrees, Vec3.Up) * AngleAxis(xDegrees, Vec3.Right) * AngleAxis(zDegrees, Vec3.Forward);
 
+    /// <summary><see cref="Euler(float, float, float)"/> with the angles of each axis in one vector.</summary>
     public static Quat Euler(Vec3 degrees) => Euler(degrees.x, degrees.y, degrees.z);
 
     /// <summary>The rotation whose forward (+z) looks along <paramref name="forward"/> with +y towards up.</summary>
@@ -122,6 +125,7 @@ public struct Quat : IEquatable<Quat>
         return dot >= 1f ? 0f : 2f * MathF.Acos(dot) * (180f / MathF.PI);
     }
 
+    /// <summary>The four-component dot product: ±1 for the same rotation, 0 for rotations half a turn apart.</summary>
     public static float Dot(Quat a, Quat b) => a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
 
     public static Quat operator *(Quat a, Quat b) => new(

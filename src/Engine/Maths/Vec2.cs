@@ -21,6 +21,7 @@ public struct Vec2 : IEquatable<Vec2>
 
     public readonly float Length => MathF.Sqrt(x * x + y * y);
 
+    /// <summary>This vector divided by its length, or zero when the length is at most 1e-5.</summary>
     public readonly Vec2 Normalized
     {
         get

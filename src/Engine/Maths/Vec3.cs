@@ -49,6 +49,7 @@ public struct Vec3 : IEquatable<Vec3>
         }
     }
 
+    /// <summary>The component 0 (x), 1 (y) or 2 (z); any other index throws.</summary>
     public float this[int index]
     {
         readonly get => index switch
@@ -81,6 +82,7 @@ public struct Vec3 : IEquatable<Vec3>
 
     public static float Distance(Vec3 a, Vec3 b) => (a - b).Length;
 
+    /// <summary>The component-wise product.</summary>
     public static Vec3 Scale(Vec3 a, Vec3 b) => new(a.x * b.x, a.y * b.y, a.z * b.z);
 
     public static Vec3 Lerp(Vec3 a, Vec3 b, float t)
@@ -138,6 +140,7 @@ public struct Vec3 : IEquatable<Vec3>
         return turned * length;
     }
 
+    /// <summary><paramref name="current"/> moved at most <paramref name="maxDistance"/> towards <paramref name="target"/>, never past it.</summary>
     public static Vec3 MoveTowards(Vec3 current, Vec3 target, float maxDistance)
     {
         Vec3 delta = target - current;

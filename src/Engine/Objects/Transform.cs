@@ -30,6 +30,7 @@ public sealed class Transform
         set => localPosition = value;
     }
 
+    /// <summary>The rotation relative to the parent; normalised when set.</summary>
     public Quat LocalRotation
     {
         get => localRotation;
@@ -59,10 +60,13 @@ public sealed class Transform
     /// <summary>The scale in the scene, exact while no parent combines rotation with uneven scale.</summary>
     public Vec3 LossyScale => Parent is null ? localScale : Vec3.Scale(Parent.LossyScale, localScale);
 
+    /// <summary>The local +z axis in the scene.</summary>
     public Vec3 Forward => Rotation * Vec3.Forward;
 
+    /// <summary>The local +y axis in the scene.</summary>
     public Vec3 Up => Rotation * Vec3.Up;
 
+    /// <summary>The local +x axis in the scene.</summary>
     public Vec3 Right => Rotation * Vec3.Right;
 
     public Transform GetChild(int index) => children[index];

@@ -8,6 +8,7 @@ public struct Bounds : IEquatable<Bounds>
     public Vec3 Center;
     public Vec3 Extents;
 
+    /// <summary>The box of <paramref name="size"/> centred on <paramref name="center"/>.</summary>
     public Bounds(Vec3 center, Vec3 size)
     {
         Center = center;

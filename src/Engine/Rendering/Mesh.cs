@@ -120,12 +120,16 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>The vertices without copying, for readers that only look.</summary>
     public ReadOnlySpan<Vec3> VertexSpan => vertices;
 
+    /// <summary>The texture coordinates without copying.</summary>
     public ReadOnlySpan<Vec2> UvSpan => uv;
 
+    /// <summary>The normals without copying.</summary>
     public ReadOnlySpan<Vec3> NormalSpan => normals;
 
+    /// <summary>The tangents without copying.</summary>
     public ReadOnlySpan<Vec4> TangentSpan => tangents;
 
     /// <summary>The number of sub-meshes (at least 1). Growing adds empty ones; shrinking drops the last ones.</summary>

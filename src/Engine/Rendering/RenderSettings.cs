@@ -16,12 +16,14 @@ public static class RenderSettings
         set => SetSkyBox(GameRuntime.Current.ActiveScene, value);
     }
 
+    /// <summary>The sky box of <paramref name="scene"/>, or null.</summary>
     public static SkyBox? GetSkyBox(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         return skyBoxes.TryGetValue(scene, out SkyBox? skyBox) ? skyBox : null;
     }
 
+    /// <summary>Sets the sky box of <paramref name="scene"/>; null removes it.</summary>
     public static void SetSkyBox(Scene scene, SkyBox? skyBox)
     {
         ArgumentNullException.ThrowIfNull(scene);

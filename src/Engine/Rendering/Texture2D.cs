@@ -36,6 +36,7 @@ public sealed class Texture2D
     /// <summary>The pixels as RGBA bytes, bottom row first, without copying.</summary>
     public ReadOnlySpan<byte> Rgba => rgba;
 
+    /// <summary>The pixel at column <paramref name="x"/> of row <paramref name="y"/>, counted from the bottom row; a pixel outside the texture throws.</summary>
     public Color GetPixel(int x, int y)
     {
         int o = Offset(x, y);

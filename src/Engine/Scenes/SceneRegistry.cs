@@ -32,6 +32,7 @@ public sealed class SceneRegistry
         }
     }
 
+    /// <summary>True when a builder is registered under <paramref name="name"/>.</summary>
     public bool IsRegistered(string name) => name is not null && builders.ContainsKey(name);
 
     /// <summary>

@@ -41,6 +41,19 @@ public sealed class UiRect : Component
         SizeDelta = Vec2.Zero;
     }
 
+    /// <summary>
+    /// Anchors both corners and the pivot at <paramref name="anchor"/> of the parent, so the rectangle keeps
+    /// <paramref name="size"/> and sits <paramref name="position"/> away from that point.
+    /// </summary>
+    public void PinAt(Vec2 anchor, Vec2 position, Vec2 size)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
+    }
+
     internal ScreenRect Place(ScreenRect parent, float scale) =>
         RectLayout.Place(parent, AnchorMin, AnchorMax, Pivot, AnchoredPosition, SizeDelta, scale);
 }

@@ -22,10 +22,6 @@ internal struct CameraGlide
         frameCounter = 0;
     }
 
-    public readonly Vec3 StartPosition => startPosition;
-
-    public readonly Quat StartRotation => startRotation;
-
     public readonly int FrameCounter => frameCounter;
 
     /// <summary>One step towards the pose; true once the glide is over and the next state should take over.</summary>

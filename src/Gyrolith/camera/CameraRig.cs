@@ -16,7 +16,7 @@ public static class CameraRig
     /// The anchors' places in the marker's own frame, whose forward (+z) points into its cell and whose up (+y) is
     /// the way it last walked: out of the surface (−z) and behind (−y). Each looks at the marker; the first straight down.
     /// </summary>
-    public static readonly Vec3[] AnchorOffsets = [new(0f, 0f, -8f), new(0f, -4.5f, -7f), new(0f, -7f, -11f)];
+    public static readonly Vec3[] AnchorOffsets = [new(0f, -1.5f, -9f), new(0f, -5.5f, -6f), new(0f, -8f, -11f)];
 
     /// <summary>
     /// Wires <paramref name="controller"/>: anchors and rotating pose on <paramref name="character"/>, the turned
@@ -91,7 +91,7 @@ public static class CameraRig
         slider.SetValueWithoutNotify(MainCameraController.NeutralSliderValue);
         slider.OnValueChanged.Add(_ => controller.OnZoomChange());
         PanelKit.LabelAt(scene, "Zoom In", controls.Transform, Vec2.Zero, new Vec2(340f, 304f), new Vec2(64f, 56f), "+", 52f, PanelKit.Ink);
-        PanelKit.LabelAt(scene, "Zoom Out", controls.Transform, Vec2.Zero, new Vec2(340f, -8f), new Vec2(64f, 56f), "-", 52f, PanelKit.Ink);
+        PanelKit.LabelAt(scene, "Zoom Out", controls.Transform, Vec2.Zero, new Vec2(340f, -8f), new Vec2(64f, 56f), "-", 60f, PanelKit.Ink);
         return slider;
     }
 }

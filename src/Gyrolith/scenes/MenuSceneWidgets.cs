@@ -28,12 +28,7 @@ internal static class MenuSceneWidgets
     {
         var child = new SceneObject(name, scene);
         child.Transform.SetParent(parent.Transform, false);
-        UiRect rect = child.AddComponent<UiRect>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
+        child.AddComponent<UiRect>().PinAt(anchor, position, size);
         return child;
     }
 

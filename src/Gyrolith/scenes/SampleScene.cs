@@ -53,6 +53,7 @@ public static class SampleScene
         panels.Shop.character = maze.character;
         CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
         MaterialsSetter setter = MaterialSets(scene, maze);
+        GamePanels.Scenery(scene);
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
         setter.Look = ContrastSwitch.Build(scene, hud.Canvas, maze, pathAnimator, marker);
     }

@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// Builds the play scene's panels and wires them: on the given canvas the crystal display, the shop button and the
 /// sound button at the top right; on a canvas of their own above it the win panel and the crystal shop (both
-/// hidden); the settings, the sky box choice and the satellite.
+/// hidden); the settings. <see cref="Scenery"/> adds the sky box choice and the satellite.
 /// </summary>
 public sealed class GamePanels
 {
@@ -56,7 +56,6 @@ public sealed class GamePanels
         ads.WinningPanel = winning;
         ads.ShopPanel = shop;
         TopRight(scene, canvas, shop);
-        Scenery(scene);
         return new GamePanels(winning, score, shop);
     }
 
@@ -150,8 +149,13 @@ public sealed class GamePanels
         sound.OnClick.Add(icons.UpdateIcons);
     }
 
-    private static void Scenery(Scene scene)
+    /// <summary>
+    /// The sky box choice and the satellite. Both draw from the shared random generator when the scene starts, so
+    /// they are added after the material choice, whose draw comes first.
+    /// </summary>
+    public static void Scenery(Scene scene)
     {
+        ArgumentNullException.ThrowIfNull(scene);
         new SceneObject("SkyBoxSelector", scene).AddComponent<SkyBoxSelector>().Materials = SkyBoxes.All();
         SatelliteModel.Create(scene);
     }

@@ -1,5 +1,3 @@
-using Tandem.Engine;
-
 namespace Tandem.Engine.Tests.Core;
 
 public class LogTests

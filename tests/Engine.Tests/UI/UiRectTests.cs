@@ -25,8 +25,10 @@ public class UiRectTests
         Assert.Equal(h, screen.Height, 3);
     }
 
-    [Fact]
-    public void A_child_is_anchored_inside_its_parent_and_objects_without_a_rectangle_fill_theirs()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_is_anchored_inside_its_parent_and_objects_without_a_rectangle_fill_theirs(bool pinned)
     {
         using UiScene ui = new(960, 540);
         SceneObject panel = ui.Box("panel", 400f, 300f, 400f, 200f);
@@ -35,11 +37,18 @@ public class UiRectTests
         SceneObject corner = new("corner");
         corner.Transform.SetParent(plain.Transform, false);
         UiRect rect = corner.AddComponent<UiRect>();
-        rect.AnchorMin = new Vec2(1f, 1f);
-        rect.AnchorMax = new Vec2(1f, 1f);
-        rect.Pivot = new Vec2(1f, 1f);
-        rect.AnchoredPosition = new Vec2(-10f, -10f);
-        rect.SizeDelta = new Vec2(40f, 20f);
+        if (pinned)
+        {
+            rect.PinAt(new Vec2(1f, 1f), new Vec2(-10f, -10f), new Vec2(40f, 20f));
+        }
+        else
+        {
+            rect.AnchorMin = new Vec2(1f, 1f);
+            rect.AnchorMax = new Vec2(1f, 1f);
+            rect.Pivot = new Vec2(1f, 1f);
+            rect.AnchoredPosition = new Vec2(-10f, -10f);
+            rect.SizeDelta = new Vec2(40f, 20f);
+        }
 
         // Panel at scale 0.5: centre (200, 150), size 200x100, top-right corner (300, 200); the corner box ends 5 px inside it.
         Assert.Equal(new ScreenRect(275f, 185f, 20f, 10f), rect.ScreenRect);

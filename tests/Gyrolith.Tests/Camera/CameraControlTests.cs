@@ -106,7 +106,7 @@ public sealed class CameraControlTests
     public void After_a_walk_the_camera_comes_to_rest_above_the_marker_s_cell_looking_at_it(int levelId)
     {
         using var session = new PlaySession(levelId);
-        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(4)!.Value;
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(5)!.Value;
         session.Click(point);
         Assert.True(session.RunUntilStanding());
 

@@ -1,5 +1,4 @@
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Save;
 
 namespace Tandem.Gyrolith.Tests.Flow;
 
@@ -7,31 +6,26 @@ namespace Tandem.Gyrolith.Tests.Flow;
 /// The whole game running headless from its start scene with every real scene registered, in a throw-away
 /// data directory, played through the pointer and the keys as a player would.
 /// </summary>
-internal sealed class GameSession : IDisposable
+internal sealed class GameSession : HeadlessSession
 {
-    private readonly SaveSandbox sandbox = new();
-    private readonly Level? previousLevel = Levels.current;
+    private HeadlessHost host;
 
     public GameSession()
+        : base(finished: 0)
     {
-        Levels.current = null;
-        Host = NewHost();
+        host = NewHost();
     }
 
-    public HeadlessHost Host { get; private set; }
-
-    public string DataDirectory => sandbox.Root;
-
-    public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
+    public override HeadlessHost Host => host;
 
     public Character? Character => SceneObject.FindFirst<Character>();
 
     /// <summary>After the game quit, starts it again as a player would: a new run, the menu first, the same saves.</summary>
     public void Restart()
     {
-        Host.Dispose();
+        host.Dispose();
         Levels.current = null;
-        Host = NewHost();
+        host = NewHost();
     }
 
     /// <summary>Clicks the centre of the active widget named <paramref name="name"/>.</summary>
@@ -118,12 +112,10 @@ internal sealed class GameSession : IDisposable
         Assert.Null(SceneObject.Find(LocalAdOverlay.ObjectName));
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Host.Dispose();
-        Levels.current = previousLevel;
+        base.Dispose();
         ServicePathMarker.isActive = false;
-        sandbox.Dispose();
     }
 
     private static HeadlessHost NewHost()

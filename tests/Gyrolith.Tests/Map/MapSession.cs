@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Save;
+using Tandem.Gyrolith.Tests.Flow;
 
 namespace Tandem.Gyrolith.Tests.Map;
 
@@ -9,19 +9,11 @@ namespace Tandem.Gyrolith.Tests.Map;
 /// data directory. The play scene and the menu are empty stand-ins, so a tap that opens a level shows as a
 /// scene change without building a maze.
 /// </summary>
-internal sealed class MapSession : IDisposable
+internal sealed class MapSession : HeadlessSession
 {
-    private readonly SaveSandbox sandbox = new();
-    private readonly Level? previousLevel = Levels.current;
-
     public MapSession(int finished)
+        : base(finished)
     {
-        for (int id = 1; id <= finished; id++)
-        {
-            new LevelResult(id, 10f + id).Save();
-        }
-
-        Levels.current = null;
         Host = new HeadlessHost(1280, 720);
         MapScene.Register(Host.Runtime.SceneRegistry);
         Host.Register(SceneNames.Play, _ => { });
@@ -31,13 +23,11 @@ internal sealed class MapSession : IDisposable
         Host.RunFixedSteps(1);
     }
 
-    public HeadlessHost Host { get; }
+    public override HeadlessHost Host { get; }
 
     public LogCapture Log { get; }
 
     public MapGenerator Generator => SceneObject.FindFirst<MapGenerator>() ?? throw new InvalidOperationException("no map");
-
-    public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
 
     public Vec3 CameraPosition => Camera.Main!.Transform.Position;
 
@@ -71,11 +61,9 @@ internal sealed class MapSession : IDisposable
         }
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.Dispose();
-        Host.Dispose();
-        Levels.current = previousLevel;
-        sandbox.Dispose();
+        base.Dispose();
     }
 }

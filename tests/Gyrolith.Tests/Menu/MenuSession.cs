@@ -1,5 +1,5 @@
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Save;
+using Tandem.Gyrolith.Tests.Flow;
 
 namespace Tandem.Gyrolith.Tests.Menu;
 
@@ -7,19 +7,11 @@ namespace Tandem.Gyrolith.Tests.Menu;
 /// The level menu running headless with the first <c>finished</c> levels saved as finished, in a throw-away
 /// data directory; the play scene and the map are empty stand-ins.
 /// </summary>
-internal sealed class MenuSession : IDisposable
+internal sealed class MenuSession : HeadlessSession
 {
-    private readonly SaveSandbox sandbox = new();
-    private readonly Level? previousLevel = Levels.current;
-
     public MenuSession(int finished, IReadOnlyList<Level>? table = null)
+        : base(finished)
     {
-        for (int id = 1; id <= finished; id++)
-        {
-            new LevelResult(id, 10f + id).Save();
-        }
-
-        Levels.current = null;
         Host = new HeadlessHost(1280, 720);
         MenuScene.Register(Host.Runtime.SceneRegistry);
         Host.Register(SceneNames.Play, _ => { });
@@ -33,11 +25,9 @@ internal sealed class MenuSession : IDisposable
         Host.RunFrames(1);
     }
 
-    public HeadlessHost Host { get; }
+    public override HeadlessHost Host { get; }
 
     public MenuController Menu => SceneObject.FindFirst<MenuController>() ?? throw new InvalidOperationException("no menu");
-
-    public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
 
     /// <summary>The page's cells: each one's position, and its number or null for a lock.</summary>
     public List<(Vec2 Position, string? Number)> Cells() =>
@@ -56,12 +46,5 @@ internal sealed class MenuSession : IDisposable
         Vec2 at = widget.GetComponent<UiRect>()!.ScreenRect.Center;
         Host.Play(new InputScript().Click(at.x, at.y));
         Host.RunFrames(3);
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Levels.current = previousLevel;
-        sandbox.Dispose();
     }
 }

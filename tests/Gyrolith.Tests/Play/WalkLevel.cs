@@ -4,6 +4,6 @@ namespace Tandem.Gyrolith.Tests.Play;
 internal static class WalkLevel
 {
     public const int Plane = 13;
-    public const int Cube = 24;
+    public const int Cube = 42;
     public const int RoundCube = 20;
 }

@@ -29,19 +29,7 @@ public class DamagedFileTests
         ["larger than any record"] = (xml, kind) => Utf8(xml.Replace("</" + RecordKinds.RootName(kind) + ">", "<!--" + new string('x', 20_000) + "--></" + RecordKinds.RootName(kind) + ">", StringComparison.Ordinal)),
     };
 
-    public static TheoryData<string, RecordKind> Cases()
-    {
-        var data = new TheoryData<string, RecordKind>();
-        foreach (string damage in damages.Keys)
-        {
-            foreach (RecordKind kind in RecordKinds.All)
-            {
-                data.Add(damage, kind);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<string, RecordKind> Cases() => RecordKinds.EachWith(damages.Keys);
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -11,24 +11,9 @@ public class WriteFailureTests
         ["a full disk"] = (sandbox, kind) => File.CreateSymbolicLink(sandbox.PathOf(RecordKinds.FileName(kind) + ".tmp"), "/dev/full"),
     };
 
-    public static TheoryData<string, RecordKind> Cases()
-    {
-        var data = new TheoryData<string, RecordKind>();
-        foreach (string obstacle in obstacles.Keys)
-        {
-            if (obstacle == "a full disk" && !OperatingSystem.IsLinux())
-            {
-                continue;
-            }
-
-            foreach (RecordKind kind in RecordKinds.All)
-            {
-                data.Add(obstacle, kind);
-            }
-        }
-
-        return data;
-    }
+    // Only Linux has /dev/full to stand in for a full disk.
+    public static TheoryData<string, RecordKind> Cases() =>
+        RecordKinds.EachWith(obstacles.Keys.Where(obstacle => obstacle != "a full disk" || OperatingSystem.IsLinux()));
 
     [Theory]
     [MemberData(nameof(Cases))]
