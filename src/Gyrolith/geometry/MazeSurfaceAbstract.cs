@@ -92,6 +92,41 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         triangles[subMesh] = joined;
     }
 
+    /// <summary>
+    /// The same lists as <see cref="AppendTriangles"/> gives, for a list of indices that nobody else holds:
+    /// it is taken over instead of copied where the list was empty, and the other lists are not copied
+    /// when a list is added. A million-cell maze would otherwise copy its floor indices and its wall
+    /// indices once more for nothing.
+    /// </summary>
+    internal void AppendOwnedTriangles(int[] owned, int subMesh)
+    {
+        int count = triangles.Length;
+        if (subMesh < 0 || subMesh > count)
+        {
+            throw new IndexOutOfRangeException($"Sub-mesh {subMesh} does not exist and is not the next one ({count}).");
+        }
+
+        if (subMesh == count)
+        {
+            var grown = new int[count + 1][];
+            triangles.CopyTo(grown, 0);
+            grown[count] = [];
+            triangles = grown;
+        }
+
+        int[] old = triangles[subMesh];
+        if (old.Length == 0)
+        {
+            triangles[subMesh] = owned;
+            return;
+        }
+
+        var joined = new int[old.Length + owned.Length];
+        old.CopyTo(joined, 0);
+        owned.CopyTo(joined, old.Length);
+        triangles[subMesh] = joined;
+    }
+
     /// <inheritdoc/>
     public Polygon? GetPolygonByTriangleId(int id) =>
         id < 0 || id >= triangleLinksToPolygon.Length ? null : triangleLinksToPolygon[id];
@@ -110,7 +145,10 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// of the straight middle at the distance of <paramref name="v1"/> from the origin, which is the
     /// middle of the great-circle arc when both lie on one sphere.
     /// </summary>
-    protected static Vec3 getMiddleVector(Vec3 v1, Vec3 v2, int methodId) =>
+    protected static Vec3 getMiddleVector(Vec3 v1, Vec3 v2, int methodId) => MiddleOf(v1, v2, methodId);
+
+    /// <summary>The rule of <see cref="getMiddleVector"/>, for the builders beside the surfaces.</summary>
+    internal static Vec3 MiddleOf(Vec3 v1, Vec3 v2, int methodId) =>
         methodId == 1 ? (v1 + v2) / 2f : (v1 + v2).Normalized * v1.Length;
 
     /// <summary>

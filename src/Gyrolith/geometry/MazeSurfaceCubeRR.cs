@@ -38,11 +38,11 @@ public class MazeSurfaceCubeRR : MazeSurfaceAbstract
         {
             Polygon parent = polygons[j];
             Triangle[] halves = parent.GetTriangles();
-            Vertice[] first = halves[0].GetVerticies();
-            Vec3 a = first[0].position;
-            Vec3 b = first[1].position;
-            Vec3 c = first[2].position;
-            Vec3 d = halves[1].GetVerticies()[2].position;
+            Triangle first = halves[0];
+            Vec3 a = first.Position0;
+            Vec3 b = first.Position1;
+            Vec3 c = first.Position2;
+            Vec3 d = halves[1].Position2;
             Vec3 ab = getMiddleVector(a, b, middleVectorMethodId);
             Vec3 ac = getMiddleVector(a, c, middleVectorMethodId);
             Vec3 bd = getMiddleVector(b, d, middleVectorMethodId);

@@ -43,10 +43,10 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
         for (int j = 0; j < polygons.Length; j++)
         {
             Polygon parent = polygons[j];
-            Vertice[] corners = parent.GetTriangles()[0].GetVerticies();
-            Vec3 v0 = corners[0].position;
-            Vec3 v1 = corners[1].position;
-            Vec3 v2 = corners[2].position;
+            Triangle corners = parent.GetTriangles()[0];
+            Vec3 v0 = corners.Position0;
+            Vec3 v1 = corners.Position1;
+            Vec3 v2 = corners.Position2;
             Vec3 m01 = getMiddleVector(v0, v1, middleVectorMethodId);
             Vec3 m02 = getMiddleVector(v0, v2, middleVectorMethodId);
             Vec3 m21 = getMiddleVector(v2, v1, middleVectorMethodId);
@@ -110,11 +110,8 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
         }
 
         NeighbourCleaner();
-        for (uint step = 0; step < level; step++)
-        {
-            LevelUp();
-            NeighbourCleaner();
-        }
+        // The same cells and lists as LevelUp and NeighbourCleaner once per level, without the levels' objects.
+        polygons = IcoSubdivision.Run(polygons, level, middleVectorMethodId);
 
         RecalculateMeshArrays();
     }

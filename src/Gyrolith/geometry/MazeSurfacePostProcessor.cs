@@ -38,10 +38,8 @@ public class MazeSurfacePostProcessor
         int next = old.Length;
         foreach (Triangle triangle in _triangles)
         {
-            foreach (Vertice vertice in triangle.GetVerticies())
-            {
-                grown[next++] = vertice.position;
-            }
+            triangle.CopyPositionsTo(grown.AsSpan(next, 3));
+            next += 3;
         }
 
         Commit(_surface, grown, old.Length, subMesh);
@@ -99,13 +97,15 @@ public class MazeSurfacePostProcessor
     {
         foreach (Polygon cell in surface.GetPolygons())
         {
-            foreach (Triangle triangle in cell.GetTriangles())
+            Triangle[] cellTriangles = cell.GetTriangles();
+            foreach (Triangle triangle in cellTriangles)
             {
-                foreach (Vertice vertice in triangle.GetVerticies())
-                {
-                    vertice.position = vertice.position.Normalized * r * BeltToSphere;
-                }
+                triangle.SetPositions(OntoSphere(triangle.Position0, r), OntoSphere(triangle.Position1, r), OntoSphere(triangle.Position2, r));
+            }
 
+            // The cell's normal depends only on the final positions, so once per cell is enough.
+            if (cellTriangles.Length > 0)
+            {
                 cell.RecalculateNormal();
             }
         }
@@ -122,10 +122,14 @@ public class MazeSurfacePostProcessor
     {
         foreach (Polygon cell in surface.GetPolygons())
         {
-            foreach (Triangle triangle in cell.GetTriangles())
+            Triangle[] cellTriangles = cell.GetTriangles();
+            foreach (Triangle triangle in cellTriangles)
             {
-                Vertice[] corners = triangle.GetVerticies();
-                (corners[0].position, corners[1].position) = (corners[1].position, corners[0].position);
+                triangle.SetPositions(triangle.Position1, triangle.Position0, triangle.Position2);
+            }
+
+            if (cellTriangles.Length > 0)
+            {
                 cell.RecalculateNormal();
             }
         }
@@ -171,10 +175,9 @@ public class MazeSurfacePostProcessor
 
     private static void WriteBlock(Triangle triangle, float height, bool spheric, bool inner, Span<Vec3> block)
     {
-        Vertice[] corners = triangle.GetVerticies();
-        Vec3 p0 = corners[0].position;
-        Vec3 p1 = corners[1].position;
-        Vec3 p2 = corners[2].position;
+        Vec3 p0 = triangle.Position0;
+        Vec3 p1 = triangle.Position1;
+        Vec3 p2 = triangle.Position2;
         Vec3 normal = triangle.GetNormal();
         Vec3 t0 = Raise(p0, normal, height, spheric, inner);
         Vec3 t1 = Raise(p1, normal, height, spheric, inner);
@@ -191,6 +194,8 @@ public class MazeSurfacePostProcessor
         ];
         faces.CopyTo(block);
     }
+
+    private static Vec3 OntoSphere(Vec3 corner, float r) => corner.Normalized * r * BeltToSphere;
 
     private static Vec3 Raise(Vec3 corner, Vec3 normal, float height, bool spheric, bool inner)
     {
@@ -210,7 +215,15 @@ public class MazeSurfacePostProcessor
             indices[i] = firstNew + i;
         }
 
-        target.AppendTriangles(indices, subMesh);
+        if (target is MazeSurfaceAbstract own)
+        {
+            own.AppendOwnedTriangles(indices, subMesh);
+        }
+        else
+        {
+            target.AppendTriangles(indices, subMesh);
+        }
+
         target.SetVerticies(grown);
     }
 }

@@ -7,6 +7,9 @@ public class Polygon
 {
     private readonly Triangle[] triangles;
     private PolygonNeighbour[] neighbours;
+    // Set while the entries still live in the surface's table; the entry objects are made on first demand.
+    private NeighbourTable? table;
+    private int tableRow;
 
     /// <summary>The unit normal of the cell as last computed by <see cref="RecalculateNormal"/>.</summary>
     public Vec3 normal;
@@ -54,7 +57,25 @@ public class Polygon
     }
 
     /// <summary>The current neighbour array itself, in insertion order.</summary>
-    public PolygonNeighbour[] GetNeighbours() => neighbours;
+    public PolygonNeighbour[] GetNeighbours()
+    {
+        if (table is not null)
+        {
+            neighbours = table.EntriesOf(tableRow);
+            table = null;
+        }
+
+        return neighbours;
+    }
+
+    /// <summary>The number of neighbour entries, without making entry objects.</summary>
+    internal int NeighbourCount => table?.CountOf(tableRow) ?? neighbours.Length;
+
+    /// <summary>The cell named by entry <paramref name="k"/>, without making entry objects.</summary>
+    internal Polygon NeighbourCell(int k) => table is null ? neighbours[k].polygon : table.CellOf(tableRow, k);
+
+    /// <summary>The joint point of entry <paramref name="k"/>, without making entry objects.</summary>
+    internal Vec3? NeighbourJoint(int k) => table is null ? neighbours[k].jointPoint : table.JointOf(tableRow, k);
 
     /// <summary>
     /// Appends the entry unless the list already names the same cell, in which case the earlier entry
@@ -62,6 +83,7 @@ public class Polygon
     /// </summary>
     public void AddNeighbour(PolygonNeighbour _neighbour)
     {
+        GetNeighbours();
         if (Names(neighbours, _neighbour.polygon))
         {
             return;
@@ -79,6 +101,7 @@ public class Polygon
     /// </summary>
     internal void AddNeighbours(ReadOnlySpan<PolygonNeighbour> batch)
     {
+        GetNeighbours();
         var grown = new PolygonNeighbour[neighbours.Length + batch.Length];
         Array.Copy(neighbours, grown, neighbours.Length);
         int count = neighbours.Length;
@@ -102,6 +125,30 @@ public class Polygon
     internal void SetNeighbours(PolygonNeighbour[] entries)
     {
         neighbours = entries;
+        table = null;
+    }
+
+    /// <summary>Multiplies every joint point of the list by <paramref name="factor"/>, without making entry objects.</summary>
+    internal void ScaleJoints(float factor)
+    {
+        if (table is not null)
+        {
+            table.ScaleJoints(tableRow, factor);
+            return;
+        }
+
+        foreach (PolygonNeighbour entry in neighbours)
+        {
+            entry.jointPoint *= factor;
+        }
+    }
+
+    /// <summary>Takes over row <paramref name="row"/> of a finished neighbour table as the neighbour list.</summary>
+    internal void SetNeighbours(NeighbourTable entries, int row)
+    {
+        neighbours = [];
+        table = entries;
+        tableRow = row;
     }
 
     /// <summary>
@@ -124,6 +171,7 @@ public class Polygon
     /// </summary>
     public void RemoveNeighbour(PolygonNeighbour _neighbour)
     {
+        GetNeighbours();
         int matches = 0;
         foreach (PolygonNeighbour existing in neighbours)
         {

@@ -6,8 +6,7 @@ namespace Tandem.Gyrolith;
 internal static class SurfaceCells
 {
     /// <summary>A triangle over three fresh vertices, so that no two triangles share a vertex object.</summary>
-    public static Triangle MakeTriangle(Vec3 first, Vec3 second, Vec3 third) =>
-        new(new Vertice(first), new Vertice(second), new Vertice(third));
+    public static Triangle MakeTriangle(Vec3 first, Vec3 second, Vec3 third) => new(first, second, third);
 
     /// <summary>Every cell's centre (<see cref="Polygon.GetCenter"/>), in cell order.</summary>
     public static Vec3[] Centres(Polygon[] cells)
@@ -66,10 +65,7 @@ internal static class SurfaceCells
                 triangle.ScalePositions(factor);
             }
 
-            foreach (PolygonNeighbour entry in cell.GetNeighbours())
-            {
-                entry.jointPoint *= factor;
-            }
+            cell.ScaleJoints(factor);
         }
     }
 

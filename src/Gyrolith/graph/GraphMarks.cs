@@ -7,9 +7,9 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal sealed class GraphMarks
 {
-    private readonly int[] firedIn;
-    private readonly int[] depthIn;
-    private readonly int[] depth;
+    // A search reads and writes the three scratch marks of a point together: kept side by side, they
+    // cost one cache line per point instead of three on a graph too big for the cache.
+    private readonly Scratch[] scratch;
     private int firedSearch = 1;
     private int depthSearch = 1;
 
@@ -20,9 +20,7 @@ internal sealed class GraphMarks
         Marked = new bool[count];
         Weight = new int[count];
         Array.Fill(Weight, 1);
-        firedIn = new int[count];
-        depthIn = new int[count];
-        depth = new int[count];
+        scratch = new Scratch[count];
     }
 
     public bool[] Wall { get; }
@@ -33,33 +31,62 @@ internal sealed class GraphMarks
 
     public int[] Weight { get; }
 
-    public bool IsFired(int point) => firedIn[point] == firedSearch;
+    public bool IsFired(int point) => scratch[point].FiredIn == firedSearch;
 
-    public void SetFired(int point, bool fired) => firedIn[point] = fired ? firedSearch : 0;
+    public void SetFired(int point, bool fired) => scratch[point].FiredIn = fired ? firedSearch : 0;
 
-    public int DepthOf(int point) => depthIn[point] == depthSearch ? depth[point] : 0;
+    public int DepthOf(int point)
+    {
+        ref Scratch marks = ref scratch[point];
+        return marks.DepthIn == depthSearch ? marks.Depth : 0;
+    }
 
     public void SetDepth(int point, int value)
     {
-        depthIn[point] = depthSearch;
-        depth[point] = value;
+        ref Scratch marks = ref scratch[point];
+        marks.DepthIn = depthSearch;
+        marks.Depth = value;
     }
 
     /// <summary>Clears the fired mark of every point.</summary>
-    public void ClearFired() => firedSearch = Next(firedSearch, firedIn);
-
-    /// <summary>Sets the search depth of every point to 0.</summary>
-    public void ClearDepths() => depthSearch = Next(depthSearch, depthIn);
-
-    private static int Next(int search, int[] stamps)
+    public void ClearFired()
     {
-        if (search < int.MaxValue)
+        if (firedSearch < int.MaxValue)
         {
-            return search + 1;
+            firedSearch++;
+            return;
         }
 
-        // After two thousand million searches the numbers start again from a cleared array.
-        Array.Clear(stamps);
-        return 1;
+        // After two thousand million searches the numbers start again from cleared marks.
+        for (int i = 0; i < scratch.Length; i++)
+        {
+            scratch[i].FiredIn = 0;
+        }
+
+        firedSearch = 1;
+    }
+
+    /// <summary>Sets the search depth of every point to 0.</summary>
+    public void ClearDepths()
+    {
+        if (depthSearch < int.MaxValue)
+        {
+            depthSearch++;
+            return;
+        }
+
+        for (int i = 0; i < scratch.Length; i++)
+        {
+            scratch[i].DepthIn = 0;
+        }
+
+        depthSearch = 1;
+    }
+
+    private struct Scratch
+    {
+        public int FiredIn;
+        public int DepthIn;
+        public int Depth;
     }
 }

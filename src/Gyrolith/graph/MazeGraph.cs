@@ -34,24 +34,25 @@ public class MazeGraph
         int linkCount = 0;
         foreach (Polygon polygon in polygons)
         {
-            linkCount += polygon.GetNeighbours().Length;
+            linkCount += polygon.NeighbourCount;
         }
 
         Table = new LinkTable(points.Length, linkCount);
         foreach (GraphPoint point in points)
         {
-            PolygonNeighbour[] neighbours = point.polygon.GetNeighbours();
+            // The entries are read in place: a surface keeps them in a table until someone asks for the objects.
+            Polygon cell = point.polygon;
             // Every link is a fresh object, so appending one by one would never find a duplicate: fill at once.
-            var links = new GraphLinkR[neighbours.Length];
-            for (int k = 0; k < neighbours.Length; k++)
+            var links = new GraphLinkR[cell.NeighbourCount];
+            for (int k = 0; k < links.Length; k++)
             {
-                GraphPoint? to = neighbours[k].polygon.graphPoint;
+                GraphPoint? to = cell.NeighbourCell(k).graphPoint;
                 if (to == null || !to.BelongsTo(Marks))
                 {
                     throw new ArgumentException("A neighbour entry names a cell of another surface.", nameof(_surface));
                 }
 
-                links[k] = new GraphLinkR(to, neighbours[k].jointPoint);
+                links[k] = new GraphLinkR(to, cell.NeighbourJoint(k));
                 Table.Add(to.Index);
             }
 

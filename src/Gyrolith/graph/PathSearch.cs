@@ -38,6 +38,7 @@ internal sealed class PathSearch
         marks.SetFired(start, true);
         reached.Clear();
         reached.Add(start);
+        bool[] wall = marks.Wall;
         int depth = 0;
         int stepStart = 0;
         bool found = false;
@@ -49,7 +50,8 @@ internal sealed class PathSearch
             {
                 foreach (int next in table.LinksOf(reached[i]))
                 {
-                    if (!marks.IsFired(next) && next != start && !marks.Wall[next])
+                    // The compact wall marks first: a wall cell then costs no look at its scratch marks.
+                    if (!wall[next] && next != start && !marks.IsFired(next))
                     {
                         marks.SetFired(next, true);
                         marks.SetDepth(next, depth);

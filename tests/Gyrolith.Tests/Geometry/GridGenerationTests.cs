@@ -42,6 +42,23 @@ public class GridGenerationTests
     }
 
     [Theory]
+    [InlineData(0, 1u)]
+    [InlineData(0, 4u)]
+    [InlineData(1, 1u)]
+    [InlineData(1, 3u)]
+    public void IcoSubdivisionInFlatArraysMatchesThePlainSteps(int methodId, uint steps)
+    {
+        var plain = new SteppedIco(methodId);
+        Polygon[] fast = IcoSubdivision.Run(new SteppedIco(methodId).GetPolygons(), steps, methodId);
+        for (uint step = 0; step < steps; step++)
+        {
+            plain.Refine(plain: true);
+        }
+
+        PlainTranscription.AssertSame(plain.GetPolygons(), fast);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void RoundedCubeSubdivisionMatchesThePlainTranscription(int methodId)
