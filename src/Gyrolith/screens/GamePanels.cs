@@ -15,7 +15,7 @@ public sealed class GamePanels
         ClaimButtonName = "ClaimButton", ClaimTextName = "ClaimText", ShopButtonName = "ButtonShop",
         ShowPathButtonName = "ButtonShowPath", MarkVisitedButtonName = "ButtonMarkVisited",
         RewardedButtonName = "ButtonRewarded", ShopCloseButtonName = "ButtonCloseShop", SoundButtonName = "ButtonSound",
-        CrystalDisplayName = "CrystalsCount";
+        CrystalDisplayName = "CrystalsCount", NewBestTextName = "WinNewBest";
 
     /// <summary>The claim text before any advertisement was watched.</summary>
     public const string ClaimTextAtFirst = "+10 crystals";
@@ -73,6 +73,8 @@ public sealed class GamePanels
         PanelKit.LabelAt(scene, "WinTitle", c, top, new Vec2(0f, -70f), new Vec2(800f, 90f), "Level complete!", 72f, PanelKit.Gold);
         PanelKit.LabelAt(scene, "WinTimeCaption", c, top, new Vec2(0f, -160f), new Vec2(800f, 44f), "Your time", 32f, PanelKit.SoftInk);
         UiText score = PanelKit.LabelAt(scene, ScoreTextName, c, top, new Vec2(0f, -200f), new Vec2(800f, 90f), "00:00:00:00", 76f, PanelKit.Ink);
+        panel.NewBestText = PanelKit.LabelAt(scene, NewBestTextName, c, top, new Vec2(0f, -284f), new Vec2(800f, 38f), WinningPanelController.NewBestCaption, 34f, PanelKit.Gold);
+        panel.NewBestText.SceneObject.SetActive(false);
 
         UiText claimText = PanelKit.LabelAt(scene, ClaimTextName, c, top, new Vec2(-150f, -322f), new Vec2(440f, 80f), ClaimTextAtFirst, 40f, PanelKit.Gold);
         UiButton claim = PanelKit.Button(scene, ClaimButtonName, c, top, new Vec2(220f, -322f), new Vec2(300f, 84f), "Claim x3", PanelKit.Violet, panel.ClaimX3);
