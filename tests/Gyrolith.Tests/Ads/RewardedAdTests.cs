@@ -17,7 +17,9 @@ public sealed class RewardedAdTests
         Assert.Equal(GamePanels.ClaimTextAtFirst, Text(GamePanels.ClaimTextName));
 
         Press(session, GamePanels.ClaimButtonName);
-        Assert.StartsWith("Reward in ", Text(LocalAdOverlay.StatusName));
+        Assert.Equal("Reward in 5 s", Text(LocalAdOverlay.StatusName));
+        // The countdown shows the whole seconds left, one less each second.
+        Assert.True(session.Host.RunUntil(() => Text(LocalAdOverlay.StatusName) == "Reward in 4 s", 200));
         Assert.True(session.Host.RunUntil(() => Text(GamePanels.ClaimTextName) == AdMobManager.ClaimX3Text, 1000));
 
         Assert.Equal(35, Crystals());
