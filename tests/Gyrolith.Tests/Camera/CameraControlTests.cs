@@ -1,5 +1,6 @@
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
+using Tandem.Gyrolith.Tests.Scenes;
 
 namespace Tandem.Gyrolith.Tests.CameraControl;
 
@@ -48,9 +49,8 @@ public sealed class CameraControlTests
         for (int press = 0; press < 4; press++)
         {
             mcc.Statement = new CameraStatementBase(mcc);
-            session.Click(SceneObject.Find(CameraRig.CameraButtonName)!.GetComponent<UiRect>()!.ScreenRect.Center);
             // The click lands with the release, one frame after the press.
-            session.Host.RunFixedSteps(1);
+            PlayWidgets.Press(session, CameraRig.CameraButtonName);
             Assert.IsType<CameraStatementFollow>(mcc.Statement);
             seen.Add(mcc.CameraIndex);
         }

@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
+using Tandem.Gyrolith.Tests.Scenes;
 
 namespace Tandem.Gyrolith.Tests.Panels;
 
@@ -14,12 +15,12 @@ public sealed class SoundAndSceneryTests
         Assert.Equal(1f, AudioListener.Volume);
         AssertIcon(true);
 
-        ShopPanelTests.Press(session, GamePanels.SoundButtonName);
+        PlayWidgets.Press(session, GamePanels.SoundButtonName);
         Assert.Equal(0f, AudioListener.Volume);
         Assert.False(SavedSound());
         AssertIcon(false);
 
-        ShopPanelTests.Press(session, GamePanels.SoundButtonName);
+        PlayWidgets.Press(session, GamePanels.SoundButtonName);
         Assert.Equal(1f, AudioListener.Volume);
         Assert.True(SavedSound());
         AssertIcon(true);
