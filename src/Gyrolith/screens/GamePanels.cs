@@ -44,9 +44,7 @@ public sealed class GamePanels
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(ads);
-        var panelsCanvas = new SceneObject("PanelsCanvas", scene);
-        panelsCanvas.AddComponent<Canvas>().SortOrder = SortOrder;
-        panelsCanvas.AddComponent<UiRect>().Stretch();
+        SceneObject panelsCanvas = PanelKit.Canvas(scene, "PanelsCanvas", SortOrder);
 
         (WinningPanelController winning, UiText score) = WinPanel(scene, panelsCanvas);
         PanelShopController shop = ShopPanel(scene, panelsCanvas);
