@@ -50,6 +50,30 @@ public sealed class MaterialsSetterTests
         }
     }
 
+    [Fact]
+    public void A_set_kept_on_any_kind_of_renderer_is_among_the_choices()
+    {
+        using var host = new HeadlessHost();
+        RecordingMaze? maze = null;
+        Material[] onSprite = [new Material { Name = "sprite set" }];
+        host.Register("Sets", scene =>
+        {
+            maze = new SceneObject("Maze", scene).AddComponent<RecordingMaze>();
+            var holder = new SceneObject("Holder", scene);
+            var setter = new SceneObject("Setter", scene);
+            setter.Transform.SetParent(holder.Transform, false);
+            setter.AddComponent<MaterialsSetter>().Maze = maze;
+            var child = new SceneObject("Set", scene);
+            child.Transform.SetParent(setter.Transform, false);
+            child.AddComponent<SpriteRenderer>().Materials = onSprite;
+        });
+
+        host.Start("Sets");
+        host.RunFrames(1);
+
+        Assert.Equal(onSprite, maze!.Received);
+    }
+
     private sealed class RecordingMaze : MazeAbstractObject
     {
         public Material[]? Received { get; private set; }
