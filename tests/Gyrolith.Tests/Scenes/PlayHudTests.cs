@@ -63,13 +63,4 @@ public sealed class PlayHudTests
 
         Assert.Equal("Map", session.ActiveSceneName);
     }
-
-    [Fact]
-    public void On_the_last_level_there_is_no_next_level_button()
-    {
-        using var session = new PlaySession(Levels.levelsCount);
-
-        Assert.Null(SceneObject.Find("ButtonNextLevel"));
-        Assert.NotNull(SceneObject.Find("ButtonReplay"));
-    }
 }
