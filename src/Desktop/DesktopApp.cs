@@ -36,7 +36,10 @@ public static class DesktopApp
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using DesktopWindow? window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen, options.BenchFrames is not null);
+        Preferences remembered = Preferences.Load();
+        LaunchOptions opening = WindowMemory.Choose(options, remembered);
+        using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, options.BenchFrames is not null,
+            opened => WindowMemory.Place(opened, options, remembered));
         if (window is null)
         {
             Console.Error.WriteLine("gyrolith: the window could not be opened (no usable display; is DISPLAY set?)");
@@ -46,7 +49,9 @@ public static class DesktopApp
         using var loop = new DesktopLoop(runtime, window, options);
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.StartScene(start);
+        bool pictured = loop.Run();
+        WindowMemory.Remember(window, options);
         // Automation that asked for a picture must not take a missing one for success.
-        return loop.Run() ? 0 : 1;
+        return pictured ? 0 : 1;
     }
 }

@@ -7,13 +7,17 @@ internal sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Gyrolith";
 
+    // The window's own size and place, kept while fullscreen covers them, so that they can be remembered.
+    private ScreenArea windowed;
+
     private DesktopWindow()
     {
     }
 
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
     /// <param name="uncapped">Measuring runs draw as fast as they can: no vertical sync, no frame cap.</param>
-    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped)
+    /// <param name="place">Moves or resizes the new window before it goes fullscreen (the monitors are known by then).</param>
+    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped, Action<DesktopWindow>? place = null)
     {
         // The windowing library crashes rather than fails when there is no X display to talk to.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -52,6 +56,7 @@ internal sealed class DesktopWindow : IDisposable
         // from spinning a core at full speed there.
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(uncapped ? 0 : refresh is > 0 and <= 360 ? refresh : 60);
+        place?.Invoke(window);
         if (fullscreen)
         {
             window.ToggleFullscreen();
@@ -66,11 +71,47 @@ internal sealed class DesktopWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's size and place outside fullscreen, as leaving fullscreen restores them.</summary>
+    public ScreenArea WindowedArea => IsFullscreen ? windowed : CurrentArea();
+
+    /// <summary>The desktop's monitors, each where it stands on the desktop.</summary>
+    public static IReadOnlyList<ScreenArea> Monitors()
+    {
+        var monitors = new List<ScreenArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            System.Numerics.Vector2 corner = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenArea((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    public void MoveTo(int x, int y) => Raylib.SetWindowPosition(x, y);
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     /// <summary>
     /// Switches between the window and borderless fullscreen on the current monitor (no video mode change,
     /// so switching is quick and the desktop stays as it was); leaving restores the window's size and place.
     /// </summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            windowed = CurrentArea();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static ScreenArea CurrentArea()
+    {
+        System.Numerics.Vector2 corner = Raylib.GetWindowPosition();
+        return new ScreenArea((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
 
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -58,6 +58,26 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void TheWindowOpensAsTheLastRunLeftIt_UnlessTheCommandLineAsksOtherwise()
+    {
+        Display.Require();
+        string remembered = temp.File(Preferences.FileName);
+        (int code, _, string error) = GyrolithProcess.Run(Timeout, "--scene", "Demo", "--size", "800x600", "--frames", "2", "--data-dir", temp.Path);
+        Assert.True(code == 0, $"exit code {code}; stderr:\n{error}");
+        Assert.True(File.Exists(remembered), "no preferences file after the run");
+        string text = File.ReadAllText(remembered);
+        Assert.Contains("<WindowWidth>800</WindowWidth>", text, StringComparison.Ordinal);
+        Assert.Contains("<Fullscreen>false</Fullscreen>", text, StringComparison.Ordinal);
+
+        Assert.Equal((800, 600), Size(Screenshot("--scene", "Demo")));
+        Assert.Equal((1024, 640), Size(Screenshot("--scene", "Demo", "--size", "1024x640")));
+        Assert.Equal((1024, 640), Size(Screenshot("--scene", "Demo")));
+
+        File.WriteAllText(remembered, "<Preferences><WindowWidth>wide");
+        Assert.Equal((1280, 720), Size(Screenshot("--scene", "Demo")));
+    }
+
+    [DisplayFact]
     public void AMeshThatDoesNotChangeIsUploadedOnceWhileItTurns()
     {
         Display.Require();
@@ -226,6 +246,8 @@ public sealed class WindowTests : IDisposable
             throw;
         }
     }
+
+    private static (int, int) Size(PngImage image) => (image.Width, image.Height);
 
     private PngImage Screenshot(params string[] args)
     {

@@ -11,11 +11,11 @@ public static class CommandLine
     /// <summary>The lowest level number.</summary>
     public const int FirstLevel = 1;
     /// <summary>The narrowest window, in pixels, that still shows the game's widgets apart.</summary>
-    public const int MinimumWidth = 640;
+    public const int MinimumWidth = Preferences.MinimumWidth;
 
     /// <summary>The lowest window, in pixels.</summary>
-    public const int MinimumHeight = 360;
-    private const int MaximumSide = 16384;
+    public const int MinimumHeight = Preferences.MinimumHeight;
+    private const int MaximumSide = Preferences.MaximumSide;
 
     /// <summary>The highest level number: the size of the level table.</summary>
     public static int LastLevel => Levels.levelsCount;
@@ -31,6 +31,7 @@ public static class CommandLine
           --data-dir DIR      keep saved files in DIR instead of the per-user data directory
           --size WxH          window size in pixels (default 1280x720, at least 640x360)
           --fullscreen        start in fullscreen (F11 toggles it)
+                              (without --size or --fullscreen the window opens as it was left)
           --frames N          draw N frames, then exit
           --screenshot FILE   save the last drawn frame as a PNG image
           --bench-frames N    draw N frames as fast as possible and print frame times
@@ -187,7 +188,7 @@ public static class CommandLine
             return $"--size must be from {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide}, not '{value}'";
         }
 
-        options = options with { Width = width, Height = height };
+        options = options with { Width = width, Height = height, SizeGiven = true };
         return null;
     }
 

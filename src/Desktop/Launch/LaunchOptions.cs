@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>The window's height in pixels.</summary>
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The size was given on the command line, so it wins over the remembered one.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 

@@ -22,6 +22,7 @@ internal sealed class DesktopInput
     public void Feed(InputState input, int screenWidth, int screenHeight)
     {
         input.SetScreenSize(screenWidth, screenHeight);
+        input.HasFocus = Raylib.IsWindowFocused();
         if (!FeedTouch(input, screenHeight))
         {
             System.Numerics.Vector2 mouse = Raylib.GetMousePosition();

@@ -38,6 +38,11 @@ internal static class KeyMap
             pairs.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
         }
 
+        for (int i = 0; i < 10; i++)
+        {
+            pairs.Add((Key.Keypad0 + i, KeyboardKey.Kp0 + i));
+        }
+
         for (int i = 0; i < 12; i++)
         {
             pairs.Add((Key.F1 + i, KeyboardKey.F1 + i));

@@ -63,7 +63,7 @@ internal sealed class SceneDrawer : IDisposable
             worldTexts.Draw(text);
         }
 
-        WorldTextDrawer.End();
+        worldTexts.End();
 
         if (debugLines.Count > 0)
         {

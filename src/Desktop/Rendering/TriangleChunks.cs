@@ -32,7 +32,7 @@ internal static class TriangleChunks
                 chunks.Add(Close(vertices, local, localOf));
             }
 
-            // Corners 0, 1, 2 go out as 0, 2, 1.
+            // Swapped second and third corners turn the engine's clockwise front into the GPU's counter-clockwise one.
             local.Add(LocalIndex(indices[at], vertices, localOf));
             local.Add(LocalIndex(indices[at + 2], vertices, localOf));
             local.Add(LocalIndex(indices[at + 1], vertices, localOf));

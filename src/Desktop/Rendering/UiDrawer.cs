@@ -9,6 +9,8 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
 {
     private const int CornerSegments = 8;
 
+    private readonly TextBlocks blocks = new(fonts.Measure);
+
     public void Draw(GameRuntime runtime, int width, int height)
     {
         UiDrawList list = Ui.BuildDrawList(runtime, width, height);
@@ -30,6 +32,8 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
                 DrawText(rect, command);
             }
         }
+
+        blocks.EndFrame();
     }
 
     private void DrawImage(Rectangle rect, in UiDrawCommand command)
@@ -64,8 +68,8 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
         }
 
         float size = command.FontSize;
-        List<string> lines = TextLayout.Lines(command.Text, rect.Width, command.Wrap, line => fonts.Measure(line, size));
-        float blockHeight = lines.Count * size;
+        TextLine[] lines = blocks.Get(command.Text, rect.Width, command.Wrap, size);
+        float blockHeight = lines.Length * size;
         float y = command.VerticalAlignment switch
         {
             VerticalAlignment.Top => rect.Y,
@@ -73,16 +77,15 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
             _ => rect.Y + (rect.Height - blockHeight) * 0.5f,
         };
         Raylib_cs.Color color = ColorConvert.ToBytes(command.Color);
-        foreach (string line in lines)
+        foreach (TextLine line in lines)
         {
-            float lineWidth = fonts.Measure(line, size);
             float x = command.HorizontalAlignment switch
             {
                 HorizontalAlignment.Left => rect.X,
-                HorizontalAlignment.Right => rect.X + rect.Width - lineWidth,
-                _ => rect.X + (rect.Width - lineWidth) * 0.5f,
+                HorizontalAlignment.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + (rect.Width - line.Width) * 0.5f,
             };
-            fonts.Draw(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            fonts.Draw(line.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
             y += size;
         }
     }

@@ -14,6 +14,13 @@ internal sealed unsafe class WorldTextDrawer(FontSet fonts)
 
     private readonly float[] model = new float[16];
 
+    // Measured at the raster size with no spacing: the glyph quads below advance by the glyphs alone.
+    private readonly TextBlocks blocks = new((line, size) =>
+    {
+        Font font = fonts.For(size);
+        return Raylib.MeasureTextEx(font, line, font.BaseSize, 0f).X;
+    });
+
     /// <summary>Starts a run of texts: they are batched together, both sides drawn.</summary>
     public static void Begin()
     {
@@ -21,11 +28,12 @@ internal sealed unsafe class WorldTextDrawer(FontSet fonts)
         Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>Ends a run of texts.</summary>
-    public static void End()
+    /// <summary>Ends the frame's run of texts.</summary>
+    public void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        blocks.EndFrame();
     }
 
     /// <summary>Adds one text to the run; call between <see cref="Begin"/> and <see cref="End"/>.</summary>
@@ -38,7 +46,7 @@ internal sealed unsafe class WorldTextDrawer(FontSet fonts)
 
         Font font = fonts.For(RasterHeight);
         float scale = text.Size / font.BaseSize;
-        string[] lines = text.Text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        TextLine[] lines = blocks.Get(text.Text, float.PositiveInfinity, false, RasterHeight);
         float blockHeight = lines.Length * font.BaseSize;
         float top = text.VerticalAlignment switch
         {
@@ -60,14 +68,13 @@ internal sealed unsafe class WorldTextDrawer(FontSet fonts)
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < lines.Length; i++)
         {
-            float width = Raylib.MeasureTextEx(font, lines[i], font.BaseSize, 0f).X;
             float left = text.HorizontalAlignment switch
             {
                 HorizontalAlignment.Left => 0f,
-                HorizontalAlignment.Right => -width,
-                _ => -width * 0.5f,
+                HorizontalAlignment.Right => -lines[i].Width,
+                _ => -lines[i].Width * 0.5f,
             };
-            DrawLine(font, lines[i], left, top - i * font.BaseSize, scale);
+            DrawLine(font, lines[i].Text, left, top - i * font.BaseSize, scale);
         }
 
         Rlgl.End();

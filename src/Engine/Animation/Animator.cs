@@ -8,9 +8,6 @@ public sealed class Animator : Component
     /// <summary>Counts parameter changes, so a renderer can notice them cheaply.</summary>
     public int ChangeCount { get; private set; }
 
-    /// <summary>The integer parameters set so far.</summary>
-    public IReadOnlyDictionary<string, int> Integers => integers;
-
     /// <summary>Sets a parameter; only a new value counts as a change.</summary>
     public void SetInteger(string name, int value)
     {

@@ -12,11 +12,12 @@ public sealed class FrameClock
     // Float frame times such as 1/60 do not add up exactly to multiples of the step.
     private const double StepTolerance = 1e-6;
 
+    // After a longer stall the rest of the backlog is dropped, so the game cannot fall further and further behind.
+    private const int MaxFixedStepsPerFrame = 8;
+
     private double accumulator;
     private float frameDelta;
     private float fixedDeltaTime = DefaultFixedDeltaTime;
-    private int maxFixedStepsPerFrame = 8;
-    private double fixedTime;
 
     /// <summary>Seconds of this frame; inside a fixed step, the fixed step's length.</summary>
     public float DeltaTime => InFixedStep ? fixedDeltaTime : frameDelta;
@@ -34,24 +35,11 @@ public sealed class FrameClock
         }
     }
 
-    /// <summary>
-    /// At most this many fixed steps run in one frame; after a longer stall the rest of the backlog is
-    /// dropped so the game cannot fall further and further behind.
-    /// </summary>
-    public int MaxFixedStepsPerFrame
-    {
-        get => maxFixedStepsPerFrame;
-        set => maxFixedStepsPerFrame = Math.Max(1, value);
-    }
-
     /// <summary>Seconds since the runtime's first frame began, summed over frames.</summary>
     public float Time => (float)TimePrecise;
 
     /// <summary><see cref="Time"/> in double precision.</summary>
     public double TimePrecise { get; private set; }
-
-    /// <summary>Seconds of fixed steps run so far.</summary>
-    public float FixedTime => (float)fixedTime;
 
     /// <summary>Frames begun so far; 1 during the first frame.</summary>
     public long FrameCount { get; private set; }
@@ -74,7 +62,7 @@ public sealed class FrameClock
     internal int TakeFixedSteps()
     {
         int steps = 0;
-        while (accumulator + StepTolerance >= fixedDeltaTime && steps < maxFixedStepsPerFrame)
+        while (accumulator + StepTolerance >= fixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
             accumulator -= fixedDeltaTime;
             steps++;
@@ -91,7 +79,6 @@ public sealed class FrameClock
     internal void BeginFixedStep()
     {
         FixedStepCount++;
-        fixedTime += fixedDeltaTime;
         InFixedStep = true;
     }
 

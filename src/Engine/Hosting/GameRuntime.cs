@@ -57,9 +57,6 @@ public sealed class GameRuntime
     /// <summary>True once the game asked to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>True while <see cref="Frame"/> runs.</summary>
-    public bool InFrame => loop.Running;
-
     /// <summary>Hooks that route pointer events to widgets each frame, before the components' frame hooks.</summary>
     public IReadOnlyList<IFrameInputRouter> InputRouters => inputRouters;
 

@@ -59,6 +59,9 @@ public sealed class InputScript
     /// <summary>Turns the wheel by <paramref name="delta"/> (positive away from the user) for the next frame.</summary>
     public InputScript Scroll(float delta) => Do(input => input.AddWheel(delta));
 
+    /// <summary>The window gains (<paramref name="focused"/> true) or loses the keyboard focus.</summary>
+    public InputScript Focus(bool focused) => Do(input => input.HasFocus = focused);
+
     /// <summary>Any other change to the input state, applied before the next frame.</summary>
     public InputScript Do(Action<InputState> change)
     {

@@ -31,6 +31,9 @@ public sealed class InputState
     /// <summary>Screen height in pixels.</summary>
     public int ScreenHeight { get; private set; } = 720;
 
+    /// <summary>Whether the window has the keyboard focus; hosts without a window leave it true.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Reports the screen size in pixels; each side counts as at least 1.</summary>
     public void SetScreenSize(int width, int height)
     {

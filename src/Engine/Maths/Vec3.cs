@@ -71,8 +71,6 @@ public struct Vec3 : IEquatable<Vec3>
         }
     }
 
-    public static Vec3 Normalize(Vec3 v) => v.Normalized;
-
     public static float Dot(Vec3 a, Vec3 b) => a.x * b.x + a.y * b.y + a.z * b.z;
 
     public static Vec3 Cross(Vec3 a, Vec3 b) => new(
@@ -138,14 +136,6 @@ public struct Vec3 : IEquatable<Vec3>
 
         Vec3 turned = Quat.AngleAxis(angle * t * (180f / MathF.PI), axis.Normalized) * dirA;
         return turned * length;
-    }
-
-    /// <summary><paramref name="current"/> moved at most <paramref name="maxDistance"/> towards <paramref name="target"/>, never past it.</summary>
-    public static Vec3 MoveTowards(Vec3 current, Vec3 target, float maxDistance)
-    {
-        Vec3 delta = target - current;
-        float distance = delta.Length;
-        return distance <= maxDistance || distance == 0f ? target : current + delta / distance * maxDistance;
     }
 
     public static Vec3 operator +(Vec3 a, Vec3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);

@@ -69,9 +69,6 @@ public abstract class Component
     /// <summary>Stops a routine started earlier; stopping it twice is harmless.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    /// <summary>Stops every routine this component started.</summary>
-    public void StopAllRoutines() => SceneObject.Scene.Routines.StopAll(this);
-
     /// <summary>Called once, when the object is first active (at once when added to an active object).</summary>
     protected internal virtual void OnCreate()
     {

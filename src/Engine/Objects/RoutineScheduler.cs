@@ -50,17 +50,6 @@ internal sealed class RoutineScheduler(FrameClock clock)
         }
     }
 
-    public void StopAll(Component owner)
-    {
-        foreach (Routine routine in routines)
-        {
-            if (routine.Owner == owner)
-            {
-                routine.Stop();
-            }
-        }
-    }
-
     public void StopDestroyedOwners()
     {
         foreach (Routine routine in routines)

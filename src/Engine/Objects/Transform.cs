@@ -89,9 +89,6 @@ public sealed class Transform
     /// <summary>A local direction in scene coordinates (rotation only).</summary>
     public Vec3 TransformDirection(Vec3 direction) => Rotation * direction;
 
-    /// <summary>A scene direction in local coordinates (rotation only).</summary>
-    public Vec3 InverseTransformDirection(Vec3 direction) => Rotation.Inverse * direction;
-
     /// <summary>
     /// Attaches this transform under <paramref name="parent"/> (null: the scene's root). With
     /// <paramref name="worldPositionStays"/> the world pose is kept, otherwise the local values are.

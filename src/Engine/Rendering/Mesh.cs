@@ -129,9 +129,6 @@ public sealed class Mesh
     /// <summary>The normals without copying.</summary>
     public ReadOnlySpan<Vec3> NormalSpan => normals;
 
-    /// <summary>The tangents without copying.</summary>
-    public ReadOnlySpan<Vec4> TangentSpan => tangents;
-
     /// <summary>The number of sub-meshes (at least 1). Growing adds empty ones; shrinking drops the last ones.</summary>
     public int SubMeshCount
     {

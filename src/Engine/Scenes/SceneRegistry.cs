@@ -12,9 +12,6 @@ public sealed class SceneRegistry
     /// <summary>The names scenes can be loaded under.</summary>
     public IReadOnlyCollection<string> Names => builders.Keys;
 
-    /// <summary>The scene load requested for the end of this frame, or null.</summary>
-    public string? PendingLoad => pendingLoad;
-
     /// <summary>
     /// Registers <paramref name="build"/> under <paramref name="name"/> and each alias; a loaded scene is named
     /// by the name it was loaded under. A name registered again is replaced.

@@ -49,6 +49,12 @@ public class Joystick : PointerReceiver
     /// <summary>Both axes together.</summary>
     public Vec2 Direction => new(Horizontal, Vertical);
 
+    /// <summary>
+    /// Deflects the stick as a pointer at <paramref name="offset"/> (in base radii from the centre) would, for a
+    /// deflection that does not come from the pointer, such as keys; <see cref="Vec2.Zero"/> centres it.
+    /// </summary>
+    public void Deflect(Vec2 offset) => SetInput(StickMath.Deflection(offset, Axes, DeadZone), BaseRect());
+
     /// <summary>Takes the pointer at once, as a drag to where it went down.</summary>
     protected override void OnPointerDown(PointerEvent pointer) => OnDrag(pointer);
 

@@ -9,11 +9,11 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal static class MarkerModel
 {
-    private static readonly Color Coat = new(0.95f, 0.36f, 0.18f);
-    private static readonly Color Skin = new(1f, 0.86f, 0.62f);
-    private static readonly Color Trousers = new(0.16f, 0.22f, 0.45f);
-    private static readonly Color Eyes = new(0.08f, 0.08f, 0.1f);
-    private static readonly Color Plate = new(0.85f, 0.2f, 0.1f);
+    internal static readonly Color Coat = new(0.95f, 0.36f, 0.18f);
+    internal static readonly Color Skin = new(1f, 0.86f, 0.62f);
+    internal static readonly Color Trousers = new(0.16f, 0.22f, 0.45f);
+    internal static readonly Color Eyes = new(0.08f, 0.08f, 0.1f);
+    internal static readonly Color Plate = new(0.85f, 0.2f, 0.1f);
     private const float Size = 1.3f;
 
     /// <summary>Creates the figure under <paramref name="marker"/> and returns its root, which carries the animator.</summary>

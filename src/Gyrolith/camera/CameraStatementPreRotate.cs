@@ -1,3 +1,5 @@
+using Tandem.Engine;
+
 namespace Tandem.Gyrolith;
 
 /// <summary>The stick was pressed: the camera glides from where it stands into the rotating pose, then rotates.</summary>
@@ -19,7 +21,7 @@ public sealed class CameraStatementPreRotate : ICameraStatement
     /// <inheritdoc/>
     public void Update()
     {
-        Tandem.Engine.Quat rotating = mcc.CameraRotatePosition?.Transform.Rotation ?? mcc.Anchor.Rotation;
+        Quat rotating = mcc.CameraRotatePosition?.Transform.Rotation ?? mcc.Anchor.Rotation;
         if (glide.Step(mcc.Transform, mcc.AnchorTarget(), rotating))
         {
             mcc.Statement = new CameraStatementRotate(mcc);

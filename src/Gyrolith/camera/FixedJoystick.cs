@@ -5,20 +5,47 @@ namespace Tandem.Gyrolith;
 /// <summary>The play screen's stick: pressing it puts the camera into rotation, releasing it glides the camera back.</summary>
 public sealed class FixedJoystick : Joystick
 {
+    /// <summary>
+    /// Presses the stick without the pointer (a mouse drag or keys elsewhere on the screen): deflects it by
+    /// <paramref name="offset"/> in base radii and puts the camera into rotation, as a press on the stick does.
+    /// </summary>
+    public void PressRemotely(Vec2 offset)
+    {
+        Deflect(offset);
+        StartRotating();
+    }
+
+    /// <summary>Releases a press made with <see cref="PressRemotely"/>, as lifting the pointer off the stick does.</summary>
+    public void ReleaseRemotely()
+    {
+        Deflect(Vec2.Zero);
+        StopRotating();
+    }
+
     /// <inheritdoc/>
     protected override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
-        if (PlayScene.CameraController() is { } mcc)
-        {
-            mcc.Statement = new CameraStatementPreRotate(mcc);
-        }
+        StartRotating();
     }
 
     /// <inheritdoc/>
     protected override void OnPointerUp(PointerEvent pointer)
     {
         base.OnPointerUp(pointer);
+        StopRotating();
+    }
+
+    private static void StartRotating()
+    {
+        if (PlayScene.CameraController() is { } mcc)
+        {
+            mcc.Statement = new CameraStatementPreRotate(mcc);
+        }
+    }
+
+    private static void StopRotating()
+    {
         if (PlayScene.CameraController() is { } mcc)
         {
             mcc.Statement = new CameraStatementAfterRotate(mcc);

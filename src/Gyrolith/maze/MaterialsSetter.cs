@@ -17,14 +17,22 @@ public sealed class MaterialsSetter : Component
         set => maze = value;
     }
 
+    /// <summary>The look that may show the maze in high contrast instead; it is told the chosen set.</summary>
+    public ContrastLook? Look;
+
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        MeshRenderer[] sets = SceneObject.GetComponentsInChildren<MeshRenderer>();
+        Renderer[] sets = SceneObject.GetComponentsInChildren<Renderer>();
         if (sets.Length > 0)
         {
             int choice = RandomGenerator.Range(0, sets.Length);
-            maze?.SetMaterials(sets[choice].Materials);
+            Material[] chosen = sets[choice].Materials;
+            maze?.SetMaterials(chosen);
+            if (maze is not null)
+            {
+                Look?.MazeMaterialsChosen(maze, chosen);
+            }
         }
 
         Transform.Parent?.SceneObject.SetActive(false);

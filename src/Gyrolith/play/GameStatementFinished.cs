@@ -25,13 +25,17 @@ public sealed class GameStatementFinished : IGameStatementInterface
         var bonus = new BonusManager(true);
         BonusManager = bonus;
         float time = SceneObject.FindFirst<TimerController>()?.GetLevelTime() ?? 0f;
+        bool newBest = false;
         if (Levels.current is { } level)
         {
+            // Read before the save, which would make this time its own best.
+            newBest = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
             new LevelResult(level.Id, time).Save();
         }
 
         MainCameraController? controller = PlayScene.CameraController();
         controller?.PanelWinning?.Show();
+        controller?.PanelWinning?.ShowNewBest(newBest);
         controller?.PanelTimer?.SetActive(false);
         if (controller?.PanelWinningScoreText is { } scoreText)
         {
@@ -46,6 +50,9 @@ public sealed class GameStatementFinished : IGameStatementInterface
         }
         SceneObject.FindFirst<AdMobManager>()?.ShowInterstatial();
     }
+
+    /// <summary>Whether <paramref name="time"/> beats <paramref name="previousBest"/> (0 when the level was never finished); a tie does not.</summary>
+    public static bool IsNewBest(float previousBest, float time) => previousBest <= 0f || time < previousBest;
 
     /// <summary>A level time as the win panel shows it, e.g. 83.456 s as "00:01:23:45".</summary>
     public static string FormatTime(float seconds) =>

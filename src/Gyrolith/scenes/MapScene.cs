@@ -82,6 +82,12 @@ public static class MapScene
         WorldText text = label.AddComponent<WorldText>();
         text.Size = 1.1f;
         text.Color = new Color(1f, 0.93f, 0.7f);
+        var best = new SceneObject(MapBestTime.LabelName, scene);
+        best.Transform.SetParent(template.Transform, false);
+        best.Transform.LocalPosition = new Vec3(0f, -1.45f, -0.1f);
+        WorldText bestText = best.AddComponent<WorldText>();
+        bestText.Size = 0.5f;
+        bestText.Color = MenuSceneWidgets.TextLight;
         var badge = new SceneObject("Badge", scene);
         badge.Transform.SetParent(template.Transform, false);
         badge.AddComponent<SpriteRenderer>().Sprite = MapSceneSprites.NumberBadge;

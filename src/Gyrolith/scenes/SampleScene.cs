@@ -52,9 +52,11 @@ public static class SampleScene
         maze.character = Marker(scene, pathAnimator, marker, panels.Shop);
         panels.Shop.character = maze.character;
         CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
-        MaterialSets(scene, maze);
+        DesktopPlayControls.Add(scene, cameraController, maze.character);
+        MaterialsSetter setter = MaterialSets(scene, maze);
         GamePanels.Scenery(scene);
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
+        setter.Look = ContrastSwitch.Build(scene, hud.Canvas, maze, pathAnimator, marker);
     }
 
     private static void BorderTemplate(Scene scene)
@@ -82,20 +84,21 @@ public static class SampleScene
         return character;
     }
 
-    // The depth of the level the maze object will build: the chosen one, else its own default.
-    private static uint LevelDepth(MazeObject maze)
+    /// <summary>The depth of the level the maze object will build: the chosen one, else its own default.</summary>
+    internal static uint LevelDepth(MazeObject maze)
     {
         int fallback = maze.CurrentLevelId - 1;
         Level? level = Levels.current ?? (fallback >= 0 && fallback < Levels.levels.Count ? Levels.levels[fallback] : null);
         return level?.Depth ?? 0;
     }
 
-    private static void MaterialSets(Scene scene, MazeObject maze)
+    private static MaterialsSetter MaterialSets(Scene scene, MazeObject maze)
     {
         var holder = new SceneObject("Materials", scene);
         var setter = new SceneObject("MaterialSets", scene);
         setter.Transform.SetParent(holder.Transform, false);
-        setter.AddComponent<MaterialsSetter>().Maze = maze;
+        MaterialsSetter chooser = setter.AddComponent<MaterialsSetter>();
+        chooser.Maze = maze;
         Material[][] sets = MazeMaterials.Sets(LevelDepth(maze));
         for (int i = 0; i < sets.Length; i++)
         {
@@ -103,5 +106,7 @@ public static class SampleScene
             set.Transform.SetParent(setter.Transform, false);
             set.AddComponent<MeshRenderer>().Materials = sets[i];
         }
+
+        return chooser;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -15,7 +16,7 @@ public sealed class GamePanels
         ClaimButtonName = "ClaimButton", ClaimTextName = "ClaimText", ShopButtonName = "ButtonShop",
         ShowPathButtonName = "ButtonShowPath", MarkVisitedButtonName = "ButtonMarkVisited",
         RewardedButtonName = "ButtonRewarded", ShopCloseButtonName = "ButtonCloseShop", SoundButtonName = "ButtonSound",
-        CrystalDisplayName = "CrystalsCount";
+        CrystalDisplayName = "CrystalsCount", NewBestTextName = "WinNewBest";
 
     /// <summary>The claim text before any advertisement was watched.</summary>
     public const string ClaimTextAtFirst = "+10 crystals";
@@ -30,6 +31,7 @@ public sealed class GamePanels
         Shop = shop;
     }
 
+    /// <summary>The win panel, shown by the finished play state.</summary>
     public WinningPanelController WinningPanel { get; }
 
     /// <summary>The win panel's time text, which the finished play state writes.</summary>
@@ -44,9 +46,7 @@ public sealed class GamePanels
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(ads);
-        var panelsCanvas = new SceneObject("PanelsCanvas", scene);
-        panelsCanvas.AddComponent<Canvas>().SortOrder = SortOrder;
-        panelsCanvas.AddComponent<UiRect>().Stretch();
+        SceneObject panelsCanvas = PanelKit.Canvas(scene, "PanelsCanvas", SortOrder);
 
         (WinningPanelController winning, UiText score) = WinPanel(scene, panelsCanvas);
         PanelShopController shop = ShopPanel(scene, panelsCanvas);
@@ -73,6 +73,8 @@ public sealed class GamePanels
         PanelKit.LabelAt(scene, "WinTitle", c, top, new Vec2(0f, -70f), new Vec2(800f, 90f), "Level complete!", 72f, PanelKit.Gold);
         PanelKit.LabelAt(scene, "WinTimeCaption", c, top, new Vec2(0f, -160f), new Vec2(800f, 44f), "Your time", 32f, PanelKit.SoftInk);
         UiText score = PanelKit.LabelAt(scene, ScoreTextName, c, top, new Vec2(0f, -200f), new Vec2(800f, 90f), "00:00:00:00", 76f, PanelKit.Ink);
+        panel.NewBestText = PanelKit.LabelAt(scene, NewBestTextName, c, top, new Vec2(0f, -284f), new Vec2(800f, 38f), WinningPanelController.NewBestCaption, 34f, PanelKit.Gold);
+        panel.NewBestText.SceneObject.SetActive(false);
 
         UiText claimText = PanelKit.LabelAt(scene, ClaimTextName, c, top, new Vec2(-150f, -322f), new Vec2(440f, 80f), ClaimTextAtFirst, 40f, PanelKit.Gold);
         UiButton claim = PanelKit.Button(scene, ClaimButtonName, c, top, new Vec2(220f, -322f), new Vec2(300f, 84f), "Claim x3", PanelKit.Violet, panel.ClaimX3);
@@ -116,7 +118,7 @@ public sealed class GamePanels
         Transform b = button.Transform;
         PanelKit.LabelAt(scene, name + " Caption", b, new Vec2(0f, 0.5f), new Vec2(36f, 0f), new Vec2(520f, 90f), caption, 38f, PanelKit.Ink)
             .HorizontalAlignment = HorizontalAlignment.Left;
-        PanelKit.LabelAt(scene, name + " Price", b, new Vec2(1f, 0.5f), new Vec2(-92f, 0f), new Vec2(110f, 90f), price.ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, PanelKit.Gold)
+        PanelKit.LabelAt(scene, name + " Price", b, new Vec2(1f, 0.5f), new Vec2(-92f, 0f), new Vec2(110f, 90f), price.ToString(CultureInfo.InvariantCulture), 44f, PanelKit.Gold)
             .HorizontalAlignment = HorizontalAlignment.Right;
         SceneObject icon = PanelKit.Anchored(scene, name + " Crystal", b, new Vec2(1f, 0.5f), new Vec2(-24f, 0f), new Vec2(60f, 60f));
         PanelKit.Picture(scene, name + " Crystal Picture", icon.Transform, PanelPictures.Crystal());

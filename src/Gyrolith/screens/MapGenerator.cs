@@ -157,6 +157,7 @@ public sealed class MapGenerator : Component
                 label.Position -= Vec3.Forward * 0.1f;
             }
 
+            MapBestTime.Label(icon, j + 1);
             icon.Name = (j + 1).ToString(CultureInfo.InvariantCulture);
             icon.SetActive(true);
         }

@@ -50,6 +50,39 @@ public class JoystickTests
         Assert.Equal(vertical, stick.Vertical, 5);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0f, 0f, JoystickAxes.Both)]
+    [InlineData(3f, 4f, 0f, JoystickAxes.Both)]
+    [InlineData(0.2f, 0.1f, 0.3f, JoystickAxes.Both)]
+    [InlineData(0.6f, 0.4f, 0f, JoystickAxes.Vertical)]
+    public void Deflecting_without_the_pointer_sets_the_axes_and_handle_a_pointer_at_that_offset_would(float x, float y, float deadZone, JoystickAxes axes)
+    {
+        (Vec2 Direction, Vec2 Handle) ByPointer()
+        {
+            using UiScene ui = new();
+            Joystick stick = Stick<Joystick>(ui);
+            stick.DeadZone = deadZone;
+            stick.Axes = axes;
+            ui.Press(300f, 300f);
+            ui.MoveTo(300f + x * 100f, 300f + y * 100f);
+            return (stick.Direction, stick.Handle!.AnchoredPosition);
+        }
+
+        (Vec2 direction, Vec2 handle) = ByPointer();
+        using UiScene ui = new();
+        Joystick stick = Stick<Joystick>(ui);
+        stick.DeadZone = deadZone;
+        stick.Axes = axes;
+
+        stick.Deflect(new Vec2(x, y));
+
+        Assert.Equal(direction, stick.Direction);
+        Assert.Equal(handle, stick.Handle!.AnchoredPosition);
+        stick.Deflect(Vec2.Zero);
+        Assert.Equal(Vec2.Zero, stick.Direction);
+        Assert.Equal(Vec2.Zero, stick.Handle.AnchoredPosition);
+    }
+
     [Fact]
     public void Pressing_takes_the_pointer_at_once_and_releasing_centres_the_stick()
     {

@@ -201,6 +201,12 @@ public sealed class MonkeyTests
                 bool soundOn = bool.Parse(root.Element("isSoundOn")!.Value);
                 Assert.Equal(RecordDigest.Of(DeviceInfo.Name + (soundOn ? "True" : "False")), root.Element("Hash")!.Value);
             }
+            else if (name == Preferences.FileName)
+            {
+                XElement root = XDocument.Load(path).Root!;
+                Assert.Equal(nameof(Preferences), root.Name.LocalName);
+                Assert.Equal(bool.Parse(root.Element(nameof(Preferences.HighContrast))!.Value), Preferences.Load().HighContrast);
+            }
             else
             {
                 Assert.StartsWith("resultLevel", name, StringComparison.Ordinal);

@@ -1,0 +1,35 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>The veil over a paused level: the whole window dimmed, "Paused" and how to go on; a click anywhere resumes.</summary>
+public static class PauseVeil
+{
+    /// <summary>Object names and texts, for the scene and for tests.</summary>
+    public const string ObjectName = "Pause Veil", TitleName = "Pause Title", HintName = "Pause Hint",
+        Title = "Paused", Hint = "Click or press P to resume";
+
+    /// <summary>Drawn above everything else on the screen, advertisements included.</summary>
+    public const int SortOrder = 200;
+
+    /// <summary>Builds the veil, hidden, on a canvas of its own; a click on it calls <paramref name="resume"/>.</summary>
+    public static SceneObject Build(Scene scene, Action resume)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(resume);
+        var canvas = new SceneObject("PauseCanvas", scene);
+        canvas.AddComponent<Canvas>().SortOrder = SortOrder;
+        canvas.AddComponent<UiRect>().Stretch();
+
+        SceneObject veil = PanelKit.Filling(scene, ObjectName, canvas.Transform);
+        PanelKit.Fill(veil, new Color(0.01f, 0.02f, 0.06f, 0.72f), 0f);
+        veil.AddComponent<UiButton>().OnClick.Add(resume);
+        // The card takes clicks for the veil too: the veil's button is the nearest receiver above it.
+        SceneObject card = PanelKit.Panel(scene, "Pause Card", veil.Transform, new Vec2(880f, 360f));
+        var centre = new Vec2(0.5f, 0.5f);
+        PanelKit.LabelAt(scene, TitleName, card.Transform, centre, new Vec2(0f, 50f), new Vec2(800f, 160f), Title, 130f, PanelKit.Gold);
+        PanelKit.LabelAt(scene, HintName, card.Transform, centre, new Vec2(0f, -90f), new Vec2(800f, 70f), Hint, 46f, PanelKit.Ink);
+        veil.SetActive(false);
+        return veil;
+    }
+}

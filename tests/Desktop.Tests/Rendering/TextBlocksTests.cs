@@ -1,0 +1,44 @@
+namespace Tandem.Gyrolith.Desktop.Tests;
+
+public sealed class TextBlocksTests
+{
+    private readonly List<string> measured = [];
+
+    [Fact]
+    public void ATextIsBrokenAsTheLayoutBreaksItAndEachLineCarriesItsWidth()
+    {
+        var blocks = new TextBlocks(Measure);
+
+        TextLine[] lines = blocks.Get("You have 0 crystals", 100f, true, 10f);
+
+        Assert.Equal(TextLayout.Lines("You have 0 crystals", 100f, true, text => Measure(text, 10f)), lines.Select(l => l.Text));
+        Assert.Equal([100f, 80f], lines.Select(l => l.Width));
+    }
+
+    [Fact]
+    public void ATextDrawnEveryFrameIsMeasuredOnce_AndOneLeftOutForAFrameIsMeasuredAgain()
+    {
+        var blocks = new TextBlocks(Measure);
+        blocks.Get("kept", 100f, false, 10f);
+        blocks.Get("dropped", 100f, false, 10f);
+        blocks.EndFrame();
+        blocks.Get("kept", 100f, false, 10f);
+        blocks.EndFrame();
+        blocks.Get("kept", 100f, false, 10f);
+        blocks.Get("kept", 100f, false, 10f);
+        blocks.EndFrame();
+        Assert.Equal(["kept", "dropped"], measured);
+
+        blocks.Get("dropped", 100f, false, 10f);
+        blocks.Get("kept", 100f, false, 20f);
+
+        Assert.Equal(["kept", "dropped", "dropped", "kept"], measured);
+    }
+
+    // Every character is as wide as the size asked for.
+    private float Measure(string text, float size)
+    {
+        measured.Add(text);
+        return text.Length * size;
+    }
+}
