@@ -41,7 +41,7 @@ internal sealed class LocalAdOverlay : Component
         PanelKit.LabelAt(scene, "Ad Badge", card.Transform, new Vec2(0f, 1f), new Vec2(40f, -30f), new Vec2(260f, 44f), "Advertisement", 28f, PanelKit.SoftInk)
             .HorizontalAlignment = HorizontalAlignment.Left;
         SceneObject art = PanelKit.Anchored(scene, "Ad Art", card.Transform, top, new Vec2(0f, -70f), new Vec2(250f, 250f));
-        PanelKit.Picture(scene, "Ad Planet", art.Transform, AdPictures.Planet());
+        PanelKit.Picture(scene, "Ad Planet", art.Transform, "Ad planet", AdPictures.Planet);
         PanelKit.LabelAt(scene, "Ad Title", card.Transform, top, new Vec2(0f, -330f), new Vec2(900f, 80f), "Orbit Garden", 68f, PanelKit.Gold);
         PanelKit.LabelAt(scene, "Ad Line", card.Transform, top, new Vec2(0f, -405f), new Vec2(900f, 50f), "Grow a tiny planet on your desk. Coming soon.", 34f, PanelKit.Ink);
         overlay.status = PanelKit.LabelAt(scene, StatusName, card.Transform, new Vec2(0f, 0f), new Vec2(48f, 40f), new Vec2(520f, 90f), string.Empty, 34f, PanelKit.SoftInk);

@@ -44,22 +44,23 @@ internal static class HighContrastArt
     /// <summary>The floor (sub-mesh 0) and wall (sub-mesh 1) materials for a maze of <paramref name="depth"/>.</summary>
     public static Material[] MazeSet(uint depth)
     {
+        float shift = MazeMaterials.FloorShift(depth);
         var walls = new MazePalette("High contrast", Floor, Line, Wall, Mortar);
         return
         [
-            new Material { Name = "High contrast floor", Color = Color.White, Texture = ArtTextures.ToTexture(FloorPicture(MazeMaterials.FloorShift(depth)), "High contrast floor") },
-            new Material { Name = "High contrast walls", Color = Color.White, Texture = ArtTextures.ToTexture(MazeTextures.Wall(walls, 0), "High contrast walls") },
+            new Material { Name = "High contrast floor", Color = Color.White, Texture = PictureCache.Texture(FormattableString.Invariant($"High contrast floor {shift}"), () => FloorPicture(shift), "High contrast floor") },
+            new Material { Name = "High contrast walls", Color = Color.White, Texture = PictureCache.Texture("High contrast walls", () => MazeTextures.Wall(walls, 0), "High contrast walls") },
         ];
     }
 
     /// <summary>The tap target in white with a black outline.</summary>
-    public static Sprite TapIcon() => ArtTextures.ToSprite(HintPictures.TapIcon(Color.White, Color.Black), "High contrast tap icon", 2f);
+    public static Sprite TapIcon() => PictureCache.Sprite("High contrast tap icon", () => HintPictures.TapIcon(Color.White, Color.Black), "High contrast tap icon", 2f);
 
     /// <summary>The direction arrow in white with a blue rim.</summary>
-    public static Sprite DirectionArrow() => ArtTextures.ToSprite(HintPictures.DirectionArrow(Color.White, HintBlue), "High contrast direction arrow", 4f);
+    public static Sprite DirectionArrow() => PictureCache.Sprite("High contrast direction arrow", () => HintPictures.DirectionArrow(Color.White, HintBlue), "High contrast direction arrow", 4f);
 
     /// <summary>The walked-cell mark: a white disc round a blue centre.</summary>
-    public static Sprite MarkedCell() => ArtTextures.ToSprite(HintPictures.MarkedCell(Color.White, HintBlue), "High contrast marked cell", 5f);
+    public static Sprite MarkedCell() => PictureCache.Sprite("High contrast marked cell", () => HintPictures.MarkedCell(Color.White, HintBlue), "High contrast marked cell", 5f);
 
     /// <summary>The button's icon: a disc half white, half black, in a white ring.</summary>
     public static PixelImage ButtonIcon()

@@ -25,8 +25,8 @@ internal static class MazeMaterials
             MazePalette palette = MazePalette.All[i];
             sets[i] =
             [
-                new Material { Name = palette.Name + " floor", Color = Color.White, Texture = ArtTextures.ToTexture(MazeTextures.Floor(palette, i, shift), palette.Name + " floor") },
-                new Material { Name = palette.Name + " walls", Color = Color.White, Texture = ArtTextures.ToTexture(MazeTextures.Wall(palette, i), palette.Name + " walls") },
+                new Material { Name = palette.Name + " floor", Color = Color.White, Texture = PictureCache.Texture(FormattableString.Invariant($"{palette.Name} floor {i} {shift}"), () => MazeTextures.Floor(palette, i, shift), palette.Name + " floor") },
+                new Material { Name = palette.Name + " walls", Color = Color.White, Texture = PictureCache.Texture($"{palette.Name} walls {i}", () => MazeTextures.Wall(palette, i), palette.Name + " walls") },
             ];
         }
 

@@ -44,7 +44,7 @@ public static class CameraRig
         controller.joystickObject = Stick(scene, controls);
         controller.ZoomSlider = ZoomSlider(scene, controls, controller);
         UiButton next = PanelKit.Button(scene, CameraButtonName, controls.Transform, new Vec2(0f, 1f), Vec2.Zero, new Vec2(112f, 112f), string.Empty, PanelKit.Slate.WithAlpha(0.85f), controller.NextCamera);
-        PanelKit.Picture(scene, "Camera Icon", next.Transform, CameraPictures.CameraIcon());
+        PanelKit.Picture(scene, "Camera Icon", next.Transform, "Camera icon", CameraPictures.CameraIcon);
     }
 
     private static SceneObject Anchor(Scene scene, string name, SceneObject character, Vec3 offset)
@@ -60,12 +60,12 @@ public static class CameraRig
     {
         SceneObject stickObject = PanelKit.Anchored(scene, StickName, controls.Transform, Vec2.Zero, Vec2.Zero, new Vec2(300f, 300f));
         UiImage ground = stickObject.AddComponent<UiImage>();
-        ground.Sprite = ArtTextures.ToSprite(CameraPictures.Disc(0.75f), "Stick base", 1f);
+        ground.Sprite = PictureCache.Sprite("Disc with rim", () => CameraPictures.Disc(0.75f), "Stick base", 1f);
         ground.Color = new Color(1f, 1f, 1f, 0.55f);
         FixedJoystick stick = stickObject.AddComponent<FixedJoystick>();
         SceneObject handle = PanelKit.Anchored(scene, "Camera Stick Handle", stickObject.Transform, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(130f, 130f));
         UiImage knob = handle.AddComponent<UiImage>();
-        knob.Sprite = ArtTextures.ToSprite(CameraPictures.Disc(0f), "Stick handle", 1f);
+        knob.Sprite = PictureCache.Sprite("Disc", () => CameraPictures.Disc(0f), "Stick handle", 1f);
         knob.Color = new Color(1f, 0.85f, 0.4f, 0.95f);
         stick.Handle = handle.GetComponent<UiRect>();
         stick.HandleRange = 0.6f;
@@ -80,7 +80,7 @@ public static class CameraRig
         PanelKit.Fill(fill, PanelKit.Gold.WithAlpha(0.7f), 32f).RaycastTarget = false;
         SceneObject handle = PanelKit.Anchored(scene, "Zoom Handle", sliderObject.Transform, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(84f, 84f));
         UiImage knob = handle.AddComponent<UiImage>();
-        knob.Sprite = ArtTextures.ToSprite(CameraPictures.Disc(0f), "Zoom handle", 1f);
+        knob.Sprite = PictureCache.Sprite("Disc", () => CameraPictures.Disc(0f), "Zoom handle", 1f);
         knob.Color = Color.White;
         UiSlider slider = sliderObject.AddComponent<UiSlider>();
         slider.Direction = SliderDirection.BottomToTop;

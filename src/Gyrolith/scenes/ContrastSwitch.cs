@@ -40,7 +40,7 @@ internal static class ContrastSwitch
 
         UiButton button = PanelKit.Button(scene, ButtonName, canvas.Transform, new Vec2(1f, 1f), new Vec2(-36f, -148f), new Vec2(112f, 96f),
             string.Empty, PanelKit.Slate.WithAlpha(0.85f), look.Toggle);
-        PanelKit.Picture(scene, "IconContrast", button.Transform, HighContrastArt.ButtonIcon());
+        PanelKit.Picture(scene, "IconContrast", button.Transform, "High contrast button", HighContrastArt.ButtonIcon);
         return look;
     }
 

@@ -38,11 +38,11 @@ public static class SampleScene
 
         var hints = new SceneObject("Path Hints", scene);
         PathAnimator pathAnimator = hints.AddComponent<PathAnimator>();
-        pathAnimator.TapIcon = ArtTextures.ToSprite(HintPictures.TapIcon(), "Tap icon", 2f);
-        pathAnimator.DirectionIcon = ArtTextures.ToSprite(HintPictures.DirectionArrow(), "Direction arrow", 4f);
+        pathAnimator.TapIcon = PictureCache.Sprite("Tap icon", HintPictures.TapIcon, "Tap icon", 2f);
+        pathAnimator.DirectionIcon = PictureCache.Sprite("Direction arrow", HintPictures.DirectionArrow, "Direction arrow", 4f);
         hints.AddComponent<AudioSource>().Clip = new AudioClip("Tap", TapSound.Samples(), TapSound.SampleRate);
         ServicePathMarker marker = hints.AddComponent<ServicePathMarker>();
-        marker.MarkedSprite = ArtTextures.ToSprite(HintPictures.MarkedCell(), "Marked cell", 5f);
+        marker.MarkedSprite = PictureCache.Sprite("Marked cell", HintPictures.MarkedCell, "Marked cell", 5f);
 
         AdMobManager ads = new SceneObject("AdMobManager", scene).AddComponent<AdMobManager>();
         GamePanels panels = GamePanels.Build(scene, hud.Canvas, ads, pathAnimator);

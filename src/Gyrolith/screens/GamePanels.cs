@@ -69,7 +69,7 @@ public sealed class GamePanels
         Transform c = card.Transform;
         var top = new Vec2(0.5f, 1f);
         SceneObject badge = PanelKit.Anchored(scene, "Win Crystal", c, top, new Vec2(0f, 56f), new Vec2(120f, 120f));
-        PanelKit.Picture(scene, "Win Crystal Picture", badge.Transform, PanelPictures.Crystal());
+        PanelKit.Picture(scene, "Win Crystal Picture", badge.Transform, "Crystal", PanelPictures.Crystal);
         PanelKit.LabelAt(scene, "WinTitle", c, top, new Vec2(0f, -70f), new Vec2(800f, 90f), "Level complete!", 72f, PanelKit.Gold);
         PanelKit.LabelAt(scene, "WinTimeCaption", c, top, new Vec2(0f, -160f), new Vec2(800f, 44f), "Your time", 32f, PanelKit.SoftInk);
         UiText score = PanelKit.LabelAt(scene, ScoreTextName, c, top, new Vec2(0f, -200f), new Vec2(800f, 90f), "00:00:00:00", 76f, PanelKit.Ink);
@@ -121,7 +121,7 @@ public sealed class GamePanels
         PanelKit.LabelAt(scene, name + " Price", b, new Vec2(1f, 0.5f), new Vec2(-92f, 0f), new Vec2(110f, 90f), price.ToString(CultureInfo.InvariantCulture), 44f, PanelKit.Gold)
             .HorizontalAlignment = HorizontalAlignment.Right;
         SceneObject icon = PanelKit.Anchored(scene, name + " Crystal", b, new Vec2(1f, 0.5f), new Vec2(-24f, 0f), new Vec2(60f, 60f));
-        PanelKit.Picture(scene, name + " Crystal Picture", icon.Transform, PanelPictures.Crystal());
+        PanelKit.Picture(scene, name + " Crystal Picture", icon.Transform, "Crystal", PanelPictures.Crystal);
     }
 
     private static void TopRight(Scene scene, SceneObject canvas, PanelShopController shop)
@@ -131,7 +131,7 @@ public sealed class GamePanels
         // Only a backdrop for the count: taps there still reach the maze.
         PanelKit.Fill(pill, new Color(0.06f, 0.08f, 0.16f, 0.72f), 48f).RaycastTarget = false;
         SceneObject gem = PanelKit.Anchored(scene, "Crystal Display Icon", pill.Transform, new Vec2(0f, 0.5f), new Vec2(16f, 0f), new Vec2(72f, 72f));
-        PanelKit.Picture(scene, "Crystal Display Picture", gem.Transform, PanelPictures.Crystal());
+        PanelKit.Picture(scene, "Crystal Display Picture", gem.Transform, "Crystal", PanelPictures.Crystal);
         UiText count = PanelKit.LabelAt(scene, CrystalDisplayName, pill.Transform, new Vec2(1f, 0.5f), new Vec2(-24f, 0f), new Vec2(150f, 80f), "0", 48f, PanelKit.Ink);
         count.HorizontalAlignment = HorizontalAlignment.Right;
         count.SceneObject.AddComponent<Test>();
@@ -140,8 +140,8 @@ public sealed class GamePanels
 
         UiButton sound = PanelKit.Button(scene, SoundButtonName, canvas.Transform, corner, new Vec2(-36f, -36f), new Vec2(112f, 96f), string.Empty, PanelKit.Slate.WithAlpha(0.85f), null);
         SoundButtonController icons = sound.SceneObject.AddComponent<SoundButtonController>();
-        icons.IconSoundIsOn = PanelKit.Picture(scene, "IconSoundIsOn", sound.Transform, PanelPictures.SoundOn()).SceneObject;
-        icons.IconSoundIsOff = PanelKit.Picture(scene, "IconSoundIsOff", sound.Transform, PanelPictures.SoundOff()).SceneObject;
+        icons.IconSoundIsOn = PanelKit.Picture(scene, "IconSoundIsOn", sound.Transform, "Sound on", PanelPictures.SoundOn).SceneObject;
+        icons.IconSoundIsOff = PanelKit.Picture(scene, "IconSoundIsOff", sound.Transform, "Sound off", PanelPictures.SoundOff).SceneObject;
         SettingsController settings = new SceneObject("Settings", scene).AddComponent<SettingsController>();
         settings.SoundButtonController = icons;
         // The setting first, then the icons that read it back.

@@ -88,15 +88,15 @@ internal static class PanelKit
         return button;
     }
 
-    /// <summary>A picture drawn in code, filling its parent.</summary>
-    public static UiImage Picture(Scene scene, string name, Transform parent, PixelImage image)
+    /// <summary>A picture drawn in code, filling its parent; <paramref name="picture"/> names what <paramref name="paint"/> draws, painted once per process.</summary>
+    public static UiImage Picture(Scene scene, string name, Transform parent, string picture, Func<PixelImage> paint)
     {
         SceneObject holder = Filling(scene, name, parent);
-        UiImage picture = holder.AddComponent<UiImage>();
-        picture.Sprite = ArtTextures.ToSprite(image, name, 1f);
+        UiImage image = holder.AddComponent<UiImage>();
+        image.Sprite = PictureCache.Sprite(picture, paint, name, 1f);
         // Icons sit on buttons: the button under them takes the pointer.
-        picture.RaycastTarget = false;
-        return picture;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static UiRect Child(Scene scene, string name, Transform parent)
