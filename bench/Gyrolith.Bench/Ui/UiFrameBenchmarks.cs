@@ -53,15 +53,12 @@ public class UiFrameBenchmarks
         host.RunFrames(1);
     }
 
+    /// <summary>An object whose rectangle is centred at (x, y) in reference units from the parent's lower-left corner.</summary>
     private static SceneObject Box(string name, SceneObject parent, float x, float y, float width, float height)
     {
         SceneObject box = new(name);
         box.Transform.SetParent(parent.Transform, false);
-        UiRect rect = box.AddComponent<UiRect>();
-        rect.AnchorMin = Vec2.Zero;
-        rect.AnchorMax = Vec2.Zero;
-        rect.AnchoredPosition = new Vec2(x, y);
-        rect.SizeDelta = new Vec2(width, height);
+        box.AddComponent<UiRect>().PinAt(Vec2.Zero, new Vec2(x - width * 0.5f, y - height * 0.5f), new Vec2(width, height));
         return box;
     }
 }

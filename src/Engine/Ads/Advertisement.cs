@@ -32,14 +32,8 @@ public abstract class Advertisement
     /// <summary>The ad unit this advertisement fills.</summary>
     public string AdUnitId { get; }
 
-    /// <summary>Interstitial or rewarded.</summary>
-    public abstract AdFormat Format { get; }
-
     /// <summary>Where the advertisement is in its use; safe to read from any thread.</summary>
     public AdState State => (AdState)Volatile.Read(ref state);
-
-    /// <summary>True once the shown advertisement has been closed.</summary>
-    public bool IsClosed => Volatile.Read(ref closed) == 1;
 
     /// <summary>Whether it has finished loading and has not been shown yet.</summary>
     public bool IsLoaded() => State == AdState.Loaded;

@@ -14,6 +14,7 @@ public static class Advertising
         set => SetProvider(GameRuntime.Current, value);
     }
 
+    /// <summary>The provider of <paramref name="runtime"/>; null until one is set.</summary>
     public static IAdProvider? GetProvider(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);

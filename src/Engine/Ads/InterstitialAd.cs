@@ -8,7 +8,4 @@ public sealed class InterstitialAd : Advertisement
         : base(provider, adUnitId)
     {
     }
-
-    /// <inheritdoc/>
-    public override AdFormat Format => AdFormat.Interstitial;
 }

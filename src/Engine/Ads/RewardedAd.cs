@@ -18,9 +18,6 @@ public sealed class RewardedAd : Advertisement
     /// <summary>The player watched it to the end; raised on the provider's thread, at most once.</summary>
     public event EventHandler<AdReward>? OnUserEarnedReward;
 
-    /// <inheritdoc/>
-    public override AdFormat Format => AdFormat.Rewarded;
-
     /// <summary>True once the reward has been reported.</summary>
     public bool RewardEarned => Volatile.Read(ref earned) == 1;
 

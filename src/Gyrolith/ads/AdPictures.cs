@@ -10,11 +10,10 @@ internal static class AdPictures
     /// <summary>A banded teal planet with a golden ring, on a transparent ground.</summary>
     public static PixelImage Planet()
     {
-        var image = new PixelImage(Size, Size, Color.Clear);
         var deep = new Color(0.1f, 0.45f, 0.5f);
         var light = new Color(0.45f, 0.85f, 0.75f);
         var ring = new Color(1f, 0.8f, 0.35f);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(Size, (u, v) =>
         {
             float x = u - 0.5f;
             float y = v - 0.5f;
@@ -32,6 +31,5 @@ internal static class AdPictures
             Color colour = Color.Lerp(planet.WithAlpha(1f), ring, ringCover);
             return colour.WithAlpha(MathF.Max(body, ringCover));
         });
-        return image;
     }
 }

@@ -21,6 +21,10 @@ internal sealed class LocalAdOverlay : Component
     private UiText? closeCaption;
     private SceneObject? closeButton;
 
+    // The status changes once a second: it is written then, not every frame.
+    private float shownSeconds = -1f;
+    private bool shownCountedDown;
+
     /// <summary>Builds the overlay for <paramref name="shown"/> on <paramref name="stage"/>.</summary>
     public static LocalAdOverlay Open(LocalAdStage stage, Advertisement shown, float seconds)
     {
@@ -89,7 +93,15 @@ internal sealed class LocalAdOverlay : Component
 
     private void ShowStatus()
     {
-        string seconds = MathF.Ceiling(Math.Max(remaining, 0f)).ToString(CultureInfo.InvariantCulture);
+        float whole = MathF.Ceiling(Math.Max(remaining, 0f));
+        if (whole == shownSeconds && countedDown == shownCountedDown)
+        {
+            return;
+        }
+
+        shownSeconds = whole;
+        shownCountedDown = countedDown;
+        string seconds = whole.ToString(CultureInfo.InvariantCulture);
         status!.Text = (ad is RewardedAd, countedDown) switch
         {
             (true, false) => "Reward in " + seconds + " s",

@@ -21,10 +21,7 @@ internal sealed class LocalAdStage : Component
             return stage;
         }
 
-        var holder = new SceneObject(ObjectName, scene);
-        holder.AddComponent<Canvas>().SortOrder = SortOrder;
-        holder.AddComponent<UiRect>().Stretch();
-        return holder.AddComponent<LocalAdStage>();
+        return PanelKit.Canvas(scene, ObjectName, SortOrder).AddComponent<LocalAdStage>();
     }
 
     /// <summary>Reports <paramref name="ad"/> loaded once <paramref name="seconds"/> of game time have passed.</summary>

@@ -64,29 +64,25 @@ internal static class HighContrastArt
     /// <summary>The button's icon: a disc half white, half black, in a white ring.</summary>
     public static PixelImage ButtonIcon()
     {
-        var image = new PixelImage(HintPictures.Size, HintPictures.Size, Color.Clear);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(HintPictures.Size, (u, v) =>
         {
-            float r = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
+            float r = PixelImage.FromCentre(u, v);
             float ring = PixelImage.Coverage(MathF.Abs(r - 0.3f) - 0.025f, 0.015f);
             float disc = PixelImage.Coverage(r - 0.3f, 0.015f);
             Color half = u < 0.5f ? Color.White : Color.Black;
             return Color.Lerp(half, Color.White, ring).WithAlpha(MathF.Max(disc, ring));
         });
-        return image;
     }
 
     /// <summary>A plain dark tile with white lines along its edges, moved by <paramref name="shift"/> as the usual floor is.</summary>
     private static PixelImage FloorPicture(float shift)
     {
-        var image = new PixelImage(MazeTextures.Size, MazeTextures.Size, Floor);
-        image.Paint((pu, pv) =>
+        return PixelImage.Painted(MazeTextures.Size, (pu, pv) =>
         {
-            float u = pu - shift - MathF.Floor(pu - shift);
-            float v = pv - shift - MathF.Floor(pv - shift);
+            float u = MazeTextures.Wrap(pu - shift);
+            float v = MazeTextures.Wrap(pv - shift);
             float edge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
             return Color.Lerp(Floor, Line, PixelImage.Coverage(edge - LineWidth, 0.015f));
         });
-        return image;
     }
 }

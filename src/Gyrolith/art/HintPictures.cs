@@ -13,17 +13,15 @@ internal static class HintPictures
     /// <summary>The target with rings of <paramref name="gold"/>, a white dot and an outline of <paramref name="outlineInk"/>.</summary>
     public static PixelImage TapIcon(Color gold, Color outlineInk)
     {
-        var image = new PixelImage(Size, Size, Color.Clear);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(Size, (u, v) =>
         {
-            float r = Radius(u, v);
+            float r = PixelImage.FromCentre(u, v);
             float ring = MathF.Max(Band(r, 0.42f, 0.05f), Band(r, 0.26f, 0.04f));
             float dot = PixelImage.Coverage(r - 0.1f, 0.02f);
             float outline = Band(r, 0.42f, 0.075f);
             Color ink = Color.Lerp(outlineInk, Color.Lerp(gold, Color.White, dot), MathF.Max(ring, dot));
             return ink.WithAlpha(MathF.Max(MathF.Max(ring, dot), outline));
         });
-        return image;
     }
 
     /// <summary>An arrow pointing to the picture's top (+y): a shaft and a wide head, white with a dark rim.</summary>
@@ -32,8 +30,7 @@ internal static class HintPictures
     /// <summary>The arrow with a body of <paramref name="green"/> and a rim of <paramref name="rimInk"/>.</summary>
     public static PixelImage DirectionArrow(Color green, Color rimInk)
     {
-        var image = new PixelImage(Size, Size, Color.Clear);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(Size, (u, v) =>
         {
             float x = u - 0.5f;
             float shaft = MathF.Max(MathF.Abs(x) - 0.1f, MathF.Max(0.08f - v, v - 0.6f));
@@ -43,7 +40,6 @@ internal static class HintPictures
             float rim = PixelImage.Coverage(distance - 0.03f, 0.015f);
             return Color.Lerp(rimInk, green, body).WithAlpha(rim);
         });
-        return image;
     }
 
     /// <summary>A round blue mark with a light centre, for a cell the marker has walked over.</summary>
@@ -52,18 +48,14 @@ internal static class HintPictures
     /// <summary>The mark as a disc of <paramref name="blue"/> with a centre of <paramref name="centre"/>.</summary>
     public static PixelImage MarkedCell(Color blue, Color centre)
     {
-        var image = new PixelImage(Size, Size, Color.Clear);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(Size, (u, v) =>
         {
-            float r = Radius(u, v);
+            float r = PixelImage.FromCentre(u, v);
             float disc = PixelImage.Coverage(r - 0.4f, 0.03f);
             Color ink = Color.Lerp(blue, centre, PixelImage.Coverage(r - 0.15f, 0.05f));
             return ink.WithAlpha(disc);
         });
-        return image;
     }
-
-    private static float Radius(float u, float v) => MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
 
     private static float Band(float r, float centre, float halfWidth) => PixelImage.Coverage(MathF.Abs(r - centre) - halfWidth, 0.015f);
 }

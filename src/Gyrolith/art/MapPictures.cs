@@ -65,7 +65,7 @@ internal static class MapPictures
     /// <summary>A soft white disc with a dark rim; the renderer's colour tints it.</summary>
     public static PixelImage PathDot() => Draw((x, y) =>
     {
-        float r = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f));
+        float r = PixelImage.FromCentre(x, y);
         float disc = PixelImage.Coverage(r - 0.4f, 0.04f);
         float core = PixelImage.Coverage(r - 0.3f, 0.04f);
         return Color.Lerp(new Color(0.55f, 0.6f, 0.65f), Color.White, core).WithAlpha(disc);
@@ -74,7 +74,7 @@ internal static class MapPictures
     /// <summary>A soft pale halo, brightest in the middle, that sets a station off from the sky.</summary>
     public static PixelImage Glow() => Draw((x, y) =>
     {
-        float r = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f)) * 2f;
+        float r = PixelImage.FromCentre(x, y) * 2f;
         float fall = Math.Clamp(1f - r, 0f, 1f);
         return new Color(0.75f, 0.85f, 1f, 0.3f * fall * fall);
     });
@@ -82,7 +82,7 @@ internal static class MapPictures
     /// <summary>A round badge for a station's number: a deep blue disc inside a golden ring.</summary>
     public static PixelImage NumberBadge() => Draw((x, y) =>
     {
-        float r = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f));
+        float r = PixelImage.FromCentre(x, y);
         float outer = PixelImage.Coverage(r - 0.47f, 0.02f);
         float inner = PixelImage.Coverage(r - 0.4f, 0.02f);
         var gold = Color.Lerp(new Color(0.75f, 0.55f, 0.15f), new Color(1f, 0.85f, 0.4f), y);

@@ -18,8 +18,7 @@ internal static class MazeTextures
     /// </summary>
     public static PixelImage Floor(MazePalette palette, int salt, float shift)
     {
-        var image = new PixelImage(Size, Size, palette.Floor);
-        image.Paint((pu, pv) =>
+        return PixelImage.Painted(Size, (pu, pv) =>
         {
             float u = Wrap(pu - shift);
             float v = Wrap(pv - shift);
@@ -33,16 +32,15 @@ internal static class MazeTextures
             result.a = 1f;
             return result;
         });
-        return image;
     }
 
-    private static float Wrap(float t) => t - MathF.Floor(t);
+    /// <summary><paramref name="t"/> brought into [0, 1), as a repeating tile sees it.</summary>
+    public static float Wrap(float t) => t - MathF.Floor(t);
 
     /// <summary>A wall picture: two courses of offset blocks with mortar, shaded block by block.</summary>
     public static PixelImage Wall(MazePalette palette, int salt)
     {
-        var image = new PixelImage(Size, Size, palette.Wall);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(Size, (u, v) =>
         {
             int course = (int)(v * 2f);
             float shifted = u * 2f + (course % 2 == 0 ? 0f : 0.5f);
@@ -56,6 +54,5 @@ internal static class MazeTextures
             result.a = 1f;
             return result;
         });
-        return image;
     }
 }

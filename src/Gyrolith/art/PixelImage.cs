@@ -29,6 +29,17 @@ internal sealed class PixelImage
         set => Pixels[y * Width + x] = value;
     }
 
+    /// <summary>A transparent square picture <paramref name="size"/> pixels a side, painted with <paramref name="shade"/>.</summary>
+    public static PixelImage Painted(int size, Func<float, float, Color> shade)
+    {
+        var image = new PixelImage(size, size, Color.Clear);
+        image.Paint(shade);
+        return image;
+    }
+
+    /// <summary>How far (<paramref name="u"/>, <paramref name="v"/>), in [0, 1] coordinates, lies from the picture's centre.</summary>
+    public static float FromCentre(float u, float v) => MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
+
     /// <summary>Sets every pixel to <paramref name="shade"/> of its centre, given in [0, 1] coordinates.</summary>
     public void Paint(Func<float, float, Color> shade)
     {

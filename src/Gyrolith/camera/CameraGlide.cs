@@ -8,18 +8,17 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal struct CameraGlide
 {
-    /// <summary>Fixed steps that move the camera.</summary>
-    public const int Steps = 20;
-
+    private readonly int frameCounterMax;
+    private int frameCounter;
     private readonly Vec3 startPosition;
     private readonly Quat startRotation;
-    private int frameCounter;
 
     public CameraGlide(Transform camera)
     {
+        frameCounterMax = 20;
+        frameCounter = 0;
         startPosition = camera.Position;
         startRotation = camera.Rotation;
-        frameCounter = 0;
     }
 
     public readonly int FrameCounter => frameCounter;
@@ -27,14 +26,14 @@ internal struct CameraGlide
     /// <summary>One step towards the pose; true once the glide is over and the next state should take over.</summary>
     public bool Step(Transform camera, Vec3 targetPosition, Quat targetRotation)
     {
-        if (frameCounter < Steps)
+        if (frameCounter < frameCounterMax)
         {
-            float f = frameCounter / (float)Steps;
+            float f = frameCounter / (float)frameCounterMax;
             camera.Position = Vec3.Slerp(startPosition, targetPosition, f);
             camera.Rotation = Quat.Slerp(startRotation, targetRotation, f);
         }
 
         frameCounter += 1;
-        return frameCounter > Steps;
+        return frameCounter > frameCounterMax;
     }
 }

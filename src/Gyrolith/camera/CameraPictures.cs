@@ -10,8 +10,7 @@ internal static class CameraPictures
     /// <summary>A white camera outline: a body with a lens and a small viewfinder bump.</summary>
     public static PixelImage CameraIcon()
     {
-        var image = new PixelImage(Size, Size, Color.Clear);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(Size, (u, v) =>
         {
             float x = u - 0.5f;
             float y = v - 0.46f;
@@ -23,21 +22,18 @@ internal static class CameraPictures
                 PixelImage.Coverage(MathF.Abs(lens - 0.11f) - 0.025f, 0.015f));
             return Color.White.WithAlpha(ink);
         });
-        return image;
     }
 
     /// <summary>A soft white disc with a faint rim, for the stick's handle and base.</summary>
     public static PixelImage Disc(float rim)
     {
-        var image = new PixelImage(Size, Size, Color.Clear);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(Size, (u, v) =>
         {
-            float r = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
+            float r = PixelImage.FromCentre(u, v);
             float disc = PixelImage.Coverage(r - 0.48f, 0.02f);
             float edge = PixelImage.Coverage(MathF.Abs(r - 0.46f) - 0.02f, 0.02f);
             return Color.White.WithAlpha(MathF.Max(disc * (1f - rim), edge));
         });
-        return image;
     }
 
     private static float RoundedBox(float x, float y, float halfWidth, float halfHeight, float radius)

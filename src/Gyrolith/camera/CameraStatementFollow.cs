@@ -13,6 +13,12 @@ public sealed class CameraStatementFollow : ICameraStatement
 
     private readonly MainCameraController mcc;
 
+    // A cell's centre and neighbourhood normal, in the maze's own frame, stay as the maze was built: they are
+    // worked out when the marker reaches a cell, not on every fixed step.
+    private GraphPoint? aimedCell;
+    private Vec3 aimedNormal;
+    private Vec3 aimedCentre;
+
     /// <summary>A following state for <paramref name="_mcc"/>.</summary>
     public CameraStatementFollow(MainCameraController _mcc) => mcc = _mcc;
 
@@ -32,9 +38,16 @@ public sealed class CameraStatementFollow : ICameraStatement
             return;
         }
 
+        if (!ReferenceEquals(point, aimedCell))
+        {
+            aimedCell = point;
+            aimedNormal = point.GetAverageNormalOfNeighbors();
+            aimedCentre = point.polygon.GetCenter();
+        }
+
         Quat r = maze.SceneObject?.Transform.Rotation ?? Quat.Identity;
-        Vec3 n = r * point.GetAverageNormalOfNeighbors();
-        Vec3 c = r * point.polygon.GetCenter();
+        Vec3 n = r * aimedNormal;
+        Vec3 c = r * aimedCentre;
         camera.Position = Vec3.Slerp(camera.Position, mcc.ScaledAboutCharacter(c + Height * n), t);
         camera.Rotation = Quat.Slerp(camera.Rotation, Quat.LookRotation(c - camera.Position, Vec3.Up), t);
     }

@@ -17,11 +17,11 @@ public sealed class MainCameraController : Component
     /// <summary>The zoom slider of the play screen; read by <see cref="OnZoomChange"/>.</summary>
     public UiSlider? ZoomSlider;
 
-    /// <summary>The camera anchors; the one in use gives the offset from the marker and the resting orientation.</summary>
-    public SceneObject[] CameraPositionObject = [];
-
     /// <summary>The index of the anchor in use in <see cref="CameraPositionObject"/>.</summary>
     public int CameraIndex;
+
+    /// <summary>The camera anchors; the one in use gives the offset from the marker and the resting orientation.</summary>
+    public SceneObject[] CameraPositionObject = [];
 
     /// <summary>Its rotation is the camera's orientation while the stick is held.</summary>
     public SceneObject? CameraRotatePosition;

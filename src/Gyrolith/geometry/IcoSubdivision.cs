@@ -76,8 +76,8 @@ internal static class IcoSubdivision
         }
 
         var start = new int[count + 1];
-        var targets = new List<int>(3 * count);
-        var joints = new List<Vec3?>(withJoints ? 3 * count : 0);
+        // Three entries a cell is what a closed ball of triangles gives; the buffers grow past that only if needed.
+        var kept = new Kept(3 * count, withJoints);
         Span<int> neighbours = stackalloc int[8];
         for (int j = 0; j < parentCount; j++)
         {
@@ -91,38 +91,64 @@ internal static class IcoSubdivision
                 int child = 4 * j + i;
                 foreach (int sibling in Siblings[i])
                 {
-                    Keep(corners, child, 4 * j + sibling, targets, joints, withJoints);
+                    kept.Judge(corners, child, 4 * j + sibling);
                 }
 
                 foreach (int neighbour in sorted)
                 {
                     for (int k = 0; k < 4; k++)
                     {
-                        Keep(corners, child, 4 * neighbour + k, targets, joints, withJoints);
+                        kept.Judge(corners, child, 4 * neighbour + k);
                     }
                 }
 
-                start[child + 1] = targets.Count;
+                start[child + 1] = kept.Count;
             }
         }
 
-        return new Level(corners, start, [.. targets], [.. joints]);
+        return new Level(corners, start, kept.Targets, kept.Joints);
     }
 
-    private static void Keep(Vec3[] corners, int owner, int candidate, List<int> targets, List<Vec3?> joints, bool withJoints)
+    /// <summary>The kept entries of one step, in order; the arrays may be longer than <see cref="Count"/>.</summary>
+    private sealed class Kept(int capacity, bool withJoints)
     {
-        int a = 3 * owner;
-        int b = 3 * candidate;
-        Vec3? middle = Triangle.MutualEdge(corners[a], corners[a + 1], corners[a + 2], corners[b], corners[b + 1], corners[b + 2]);
-        if (!middle.HasValue)
+        public int[] Targets { get; private set; } = new int[capacity];
+
+        public Vec3?[] Joints { get; private set; } = withJoints ? new Vec3?[capacity] : [];
+
+        public int Count { get; private set; }
+
+        /// <summary>Keeps <paramref name="candidate"/> for <paramref name="owner"/> when their triangles share an edge.</summary>
+        public void Judge(Vec3[] corners, int owner, int candidate)
         {
-            return;
+            int a = 3 * owner;
+            int b = 3 * candidate;
+            Vec3? middle = Triangle.MutualEdge(corners[a], corners[a + 1], corners[a + 2], corners[b], corners[b + 1], corners[b + 2]);
+            if (!middle.HasValue)
+            {
+                return;
+            }
+
+            if (Count == Targets.Length)
+            {
+                Targets = Grow(Targets);
+                Joints = withJoints ? Grow(Joints) : Joints;
+            }
+
+            Targets[Count] = candidate;
+            if (withJoints)
+            {
+                Joints[Count] = middle;
+            }
+
+            Count++;
         }
 
-        targets.Add(candidate);
-        if (withJoints)
+        private static T[] Grow<T>(T[] entries)
         {
-            joints.Add(middle);
+            var grown = new T[Math.Max(4, 2 * entries.Length)];
+            entries.CopyTo(grown, 0);
+            return grown;
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class MaterialsSetter : Component
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        MeshRenderer[] sets = SceneObject.GetComponentsInChildren<MeshRenderer>();
+        Renderer[] sets = SceneObject.GetComponentsInChildren<Renderer>();
         if (sets.Length > 0)
         {
             int choice = RandomGenerator.Range(0, sets.Length);

@@ -24,6 +24,8 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
     /// <summary>The effect shown on the end cell.</summary>
     public SceneObject? PointEndEffect { get; set; }
 
+    private Maze? maze;
+
     /// <summary>Build from <see cref="CurrentFabricIndex"/> and <see cref="TestModeDepth"/> instead of the level's kind and depth.</summary>
     public bool TestMode;
 
@@ -35,8 +37,6 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
 
     /// <summary>The index into the list of maze kinds used in test mode.</summary>
     public int CurrentFabricIndex;
-
-    private Maze? maze;
 
     /// <inheritdoc/>
     protected override void OnCreate()

@@ -13,6 +13,9 @@ public sealed class Character : Component
 
     private IGameStatementInterface? gameStatement;
 
+    /// <summary>The maze being played.</summary>
+    public Maze? Maze { get; private set; }
+
     /// <summary>Direction of the last step of movement in scene coordinates; the marker's up direction.</summary>
     public Vec3 currentFaceDirection = Vec3.Forward;
 
@@ -27,9 +30,6 @@ public sealed class Character : Component
 
     /// <summary>The crystal shop, closed by the escape key.</summary>
     public PanelShopController? PanelShopController;
-
-    /// <summary>The maze being played.</summary>
-    public Maze? Maze { get; private set; }
 
     /// <summary>The current play state (none before the maze is handed over).</summary>
     public IGameStatementInterface? Statement => gameStatement;

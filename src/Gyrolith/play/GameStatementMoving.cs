@@ -14,8 +14,8 @@ public sealed class GameStatementMoving : IGameStatementInterface
     private readonly GraphPoint from;
     private readonly GraphPoint to;
     private readonly List<GraphPoint> pathList;
-    private readonly int it;
     private int ic;
+    private readonly int it;
 
     /// <summary>Starts the walking look and points the camera back at the marker.</summary>
     public GameStatementMoving(Character _character, GraphPoint _from, GraphPoint _to, List<GraphPoint> _pathList)

@@ -49,7 +49,7 @@ public sealed class PathAnimator : AbstractPathAnimator
 
         SceneObject.GetComponent<AudioSource>()?.Play();
         SpriteRenderer icon = HintSprite.Create("Path Sprite", tapIcon, TapScale, path[0].polygon, TapLift, MazeRotation());
-        StartRoutine(HintSprite.Fade(icon, TapFadeSeconds));
+        StartRoutine(FadeTap(icon));
     }
 
     /// <inheritdoc/>
@@ -62,9 +62,13 @@ public sealed class PathAnimator : AbstractPathAnimator
             Polygon to = path[i].polygon;
             Vec3 up = to.GetCenter() - from.GetCenter();
             SpriteRenderer arrow = HintSprite.Create("Path Direction Sprite", directionIcon, ArrowScale, from, ArrowLift, rotation, up);
-            StartRoutine(HintSprite.Fade(arrow, DirectionFadeSeconds));
+            StartRoutine(FadePathDirection(arrow));
         }
     }
+
+    private static IEnumerator<RoutineWait?> FadeTap(SpriteRenderer renderer) => HintSprite.Fade(renderer, TapFadeSeconds);
+
+    private static IEnumerator<RoutineWait?> FadePathDirection(SpriteRenderer renderer) => HintSprite.Fade(renderer, DirectionFadeSeconds);
 
     private static Quat MazeRotation() => SceneObject.Find(MazeObject.ObjectName)?.Transform.Rotation ?? Quat.Identity;
 }

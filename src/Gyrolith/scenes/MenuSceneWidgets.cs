@@ -15,46 +15,24 @@ internal static class MenuSceneWidgets
     public static SkyBox Sky => SkyBox.Gradient("Menu sky", new Color(0.1f, 0.16f, 0.34f), new Color(0.2f, 0.34f, 0.52f), new Color(0.08f, 0.1f, 0.2f));
 
     /// <summary>A screen canvas filling the screen, designed for 1920 × 1080.</summary>
-    public static SceneObject Canvas(Scene scene, string name)
-    {
-        var canvas = new SceneObject(name, scene);
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<UiRect>().Stretch();
-        return canvas;
-    }
+    public static SceneObject Canvas(Scene scene, string name) => PanelKit.Canvas(scene, name);
 
     /// <summary>A child rectangle pinned at <paramref name="anchor"/> of its parent (pivot there too).</summary>
-    public static SceneObject Rect(Scene scene, string name, SceneObject parent, Vec2 anchor, Vec2 position, Vec2 size)
-    {
-        var child = new SceneObject(name, scene);
-        child.Transform.SetParent(parent.Transform, false);
-        child.AddComponent<UiRect>().PinAt(anchor, position, size);
-        return child;
-    }
+    public static SceneObject Rect(Scene scene, string name, SceneObject parent, Vec2 anchor, Vec2 position, Vec2 size) =>
+        PanelKit.Anchored(scene, name, parent.Transform, anchor, position, size);
 
     /// <summary>A centred child rectangle.</summary>
     public static SceneObject Centred(Scene scene, string name, SceneObject parent, Vec2 position, Vec2 size) =>
         Rect(scene, name, parent, new Vec2(0.5f, 0.5f), position, size);
 
     /// <summary>A text filling its parent.</summary>
-    public static UiText Label(Scene scene, string name, SceneObject parent, string text, float size, Color color)
-    {
-        var label = new SceneObject(name, scene);
-        label.Transform.SetParent(parent.Transform, false);
-        label.AddComponent<UiRect>().Stretch();
-        UiText widget = label.AddComponent<UiText>();
-        widget.Text = text;
-        widget.FontSize = size;
-        widget.Color = color;
-        return widget;
-    }
+    public static UiText Label(Scene scene, string name, SceneObject parent, string text, float size, Color color) =>
+        PanelKit.Label(scene, name, parent.Transform, text, size, color);
 
     /// <summary>A rounded panel; decorative panels let the pointer through.</summary>
     public static UiImage Panel(SceneObject on, Color color, float cornerRadius, bool catchesPointer = false)
     {
-        UiImage image = on.AddComponent<UiImage>();
-        image.Color = color;
-        image.CornerRadius = cornerRadius;
+        UiImage image = PanelKit.Fill(on, color, cornerRadius);
         image.RaycastTarget = catchesPointer;
         return image;
     }

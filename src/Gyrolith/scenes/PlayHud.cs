@@ -17,39 +17,11 @@ internal sealed class PlayHud
 
     public static PlayHud Create(Scene scene)
     {
-        var canvasObject = new SceneObject("Canvas", scene);
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<UiRect>().Stretch();
-
-        SceneObject timerPanel = Child(scene, "PanelTimer", canvasObject, new Vec2(0.5f, 1f), new Vec2(0f, -60f), new Vec2(320f, 90f));
-        UiText timerText = Label(scene, "TimerText", timerPanel, "00:00:00", 56f);
+        SceneObject canvasObject = PanelKit.Canvas(scene, "Canvas");
+        SceneObject timerPanel = PanelKit.Anchored(scene, "PanelTimer", canvasObject.Transform, new Vec2(0.5f, 1f), new Vec2(0f, -60f), new Vec2(320f, 90f));
+        UiText timerText = PanelKit.Label(scene, "TimerText", timerPanel.Transform, "00:00:00", 56f, Color.White);
         new SceneObject("Timer", scene).AddComponent<TimerController>().TimerText = timerText;
 
         return new PlayHud(canvasObject, timerPanel);
-    }
-
-    private static SceneObject Child(Scene scene, string name, SceneObject parent, Vec2 anchor, Vec2 position, Vec2 size)
-    {
-        var child = new SceneObject(name, scene);
-        child.Transform.SetParent(parent.Transform, false);
-        UiRect rect = child.AddComponent<UiRect>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return child;
-    }
-
-    private static UiText Label(Scene scene, string name, SceneObject parent, string text, float size)
-    {
-        var label = new SceneObject(name, scene);
-        label.Transform.SetParent(parent.Transform, false);
-        label.AddComponent<UiRect>().Stretch();
-        UiText widget = label.AddComponent<UiText>();
-        widget.Text = text;
-        widget.FontSize = size;
-        widget.Color = Color.White;
-        return widget;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -30,6 +31,7 @@ public sealed class GamePanels
         Shop = shop;
     }
 
+    /// <summary>The win panel, shown by the finished play state.</summary>
     public WinningPanelController WinningPanel { get; }
 
     /// <summary>The win panel's time text, which the finished play state writes.</summary>
@@ -44,9 +46,7 @@ public sealed class GamePanels
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(ads);
-        var panelsCanvas = new SceneObject("PanelsCanvas", scene);
-        panelsCanvas.AddComponent<Canvas>().SortOrder = SortOrder;
-        panelsCanvas.AddComponent<UiRect>().Stretch();
+        SceneObject panelsCanvas = PanelKit.Canvas(scene, "PanelsCanvas", SortOrder);
 
         (WinningPanelController winning, UiText score) = WinPanel(scene, panelsCanvas);
         PanelShopController shop = ShopPanel(scene, panelsCanvas);
@@ -118,7 +118,7 @@ public sealed class GamePanels
         Transform b = button.Transform;
         PanelKit.LabelAt(scene, name + " Caption", b, new Vec2(0f, 0.5f), new Vec2(36f, 0f), new Vec2(520f, 90f), caption, 38f, PanelKit.Ink)
             .HorizontalAlignment = HorizontalAlignment.Left;
-        PanelKit.LabelAt(scene, name + " Price", b, new Vec2(1f, 0.5f), new Vec2(-92f, 0f), new Vec2(110f, 90f), price.ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, PanelKit.Gold)
+        PanelKit.LabelAt(scene, name + " Price", b, new Vec2(1f, 0.5f), new Vec2(-92f, 0f), new Vec2(110f, 90f), price.ToString(CultureInfo.InvariantCulture), 44f, PanelKit.Gold)
             .HorizontalAlignment = HorizontalAlignment.Right;
         SceneObject icon = PanelKit.Anchored(scene, name + " Crystal", b, new Vec2(1f, 0.5f), new Vec2(-24f, 0f), new Vec2(60f, 60f));
         PanelKit.Picture(scene, name + " Crystal Picture", icon.Transform, PanelPictures.Crystal());

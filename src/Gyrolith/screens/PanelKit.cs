@@ -16,27 +16,29 @@ internal static class PanelKit
     public static readonly Color Slate = new(0.3f, 0.34f, 0.48f);
     public static readonly Color Dim = new(0f, 0f, 0.02f, 0.55f);
 
+    /// <summary>A screen canvas filling the screen, drawn in <paramref name="sortOrder"/> among the others.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var canvas = new SceneObject(name, scene);
+        canvas.AddComponent<Canvas>().SortOrder = sortOrder;
+        canvas.AddComponent<UiRect>().Stretch();
+        return canvas;
+    }
+
     /// <summary>A child whose rectangle is placed at <paramref name="anchor"/> of its parent (which is also its pivot).</summary>
     public static SceneObject Anchored(Scene scene, string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size)
     {
-        var child = new SceneObject(name, scene);
-        child.Transform.SetParent(parent, false);
-        UiRect rect = child.AddComponent<UiRect>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return child;
+        UiRect rect = Child(scene, name, parent);
+        rect.PinAt(anchor, position, size);
+        return rect.SceneObject;
     }
 
     /// <summary>A child filling its parent.</summary>
     public static SceneObject Filling(Scene scene, string name, Transform parent)
     {
-        var child = new SceneObject(name, scene);
-        child.Transform.SetParent(parent, false);
-        child.AddComponent<UiRect>().Stretch();
-        return child;
+        UiRect rect = Child(scene, name, parent);
+        rect.Stretch();
+        return rect.SceneObject;
     }
 
     /// <summary>A rounded fill on <paramref name="target"/>.</summary>
@@ -54,34 +56,18 @@ internal static class PanelKit
         SceneObject panel = Anchored(scene, name, parent, new Vec2(0.5f, 0.5f), Vec2.Zero, size);
         Fill(panel, PanelRim, 36f);
         SceneObject face = Filling(scene, name + " Face", panel.Transform);
-        UiRect faceRect = face.GetComponent<UiRect>()!;
-        faceRect.AnchoredPosition = Vec2.Zero;
-        faceRect.SizeDelta = new Vec2(-8f, -8f);
+        face.GetComponent<UiRect>()!.SizeDelta = new Vec2(-8f, -8f);
         Fill(face, PanelFill, 32f);
         return panel;
     }
 
-    /// <summary>A text filling <paramref name="parent"/> (or placed where given).</summary>
-    public static UiText Label(Scene scene, string name, Transform parent, string text, float size, Color color)
-    {
-        SceneObject label = Filling(scene, name, parent);
-        UiText widget = label.AddComponent<UiText>();
-        widget.Text = text;
-        widget.FontSize = size;
-        widget.Color = color;
-        return widget;
-    }
+    /// <summary>A text filling <paramref name="parent"/>.</summary>
+    public static UiText Label(Scene scene, string name, Transform parent, string text, float size, Color color) =>
+        Text(Filling(scene, name, parent), text, size, color);
 
     /// <summary>A text in a rectangle of its own at <paramref name="anchor"/> of the parent.</summary>
-    public static UiText LabelAt(Scene scene, string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 box, string text, float size, Color color)
-    {
-        SceneObject label = Anchored(scene, name, parent, anchor, position, box);
-        UiText widget = label.AddComponent<UiText>();
-        widget.Text = text;
-        widget.FontSize = size;
-        widget.Color = color;
-        return widget;
-    }
+    public static UiText LabelAt(Scene scene, string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 box, string text, float size, Color color) =>
+        Text(Anchored(scene, name, parent, anchor, position, box), text, size, color);
 
     /// <summary>A rounded button with a caption that calls <paramref name="onClick"/> (when given).</summary>
     public static UiButton Button(Scene scene, string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size, string caption, Color fill, Action? onClick)
@@ -111,5 +97,21 @@ internal static class PanelKit
         // Icons sit on buttons: the button under them takes the pointer.
         picture.RaycastTarget = false;
         return picture;
+    }
+
+    private static UiRect Child(Scene scene, string name, Transform parent)
+    {
+        var child = new SceneObject(name, scene);
+        child.Transform.SetParent(parent, false);
+        return child.AddComponent<UiRect>();
+    }
+
+    private static UiText Text(SceneObject holder, string text, float size, Color color)
+    {
+        UiText widget = holder.AddComponent<UiText>();
+        widget.Text = text;
+        widget.FontSize = size;
+        widget.Color = color;
+        return widget;
     }
 }

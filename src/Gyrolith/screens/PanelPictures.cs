@@ -10,10 +10,9 @@ internal static class PanelPictures
     /// <summary>A cut crystal in cyan and white.</summary>
     public static PixelImage Crystal()
     {
-        var image = new PixelImage(Size, Size, Color.Clear);
         var deep = new Color(0.1f, 0.55f, 0.9f);
         var light = new Color(0.7f, 0.95f, 1f);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(Size, (u, v) =>
         {
             float x = u - 0.5f;
             // A crown from 0.62 to 0.82 and a pointed pavilion down to 0.12.
@@ -26,7 +25,6 @@ internal static class PanelPictures
             float edge = PixelImage.Coverage(shape + 0.03f, 0.012f);
             return Color.Lerp(new Color(0.05f, 0.2f, 0.4f), face, edge).WithAlpha(rim);
         });
-        return image;
     }
 
     /// <summary>A speaker with two sound waves.</summary>
@@ -37,8 +35,7 @@ internal static class PanelPictures
 
     private static PixelImage Speaker(bool on)
     {
-        var image = new PixelImage(Size, Size, Color.Clear);
-        image.Paint((u, v) =>
+        return PixelImage.Painted(Size, (u, v) =>
         {
             float x = u - 0.36f;
             float y = v - 0.5f;
@@ -61,6 +58,5 @@ internal static class PanelPictures
 
             return Color.White.WithAlpha(MathF.Max(speaker, mark));
         });
-        return image;
     }
 }

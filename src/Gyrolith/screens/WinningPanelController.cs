@@ -14,6 +14,9 @@ public sealed class WinningPanelController : Component
     /// <summary>The scene the map button loads.</summary>
     public const string MapScene = "Map";
 
+    /// <summary>The line under the time that says it is the level's best.</summary>
+    public const string NewBestCaption = "New best!";
+
     /// <summary>The scene's advertising manager.</summary>
     public AdMobManager? AdMobManager;
 
@@ -25,9 +28,6 @@ public sealed class WinningPanelController : Component
 
     /// <summary>The object whose text widget stands beside the claim button.</summary>
     public SceneObject? ClaimText;
-
-    /// <summary>The line under the time that says it is the level's best.</summary>
-    public const string NewBestCaption = "New best!";
 
     /// <summary>The text under the time, shown only for a new best time.</summary>
     public UiText? NewBestText;

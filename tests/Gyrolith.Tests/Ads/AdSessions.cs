@@ -13,14 +13,4 @@ internal static class AdSessions
     public static int Crystals() => new BonusManager(true).GetBonusValue();
 
     public static AdMobManager Manager() => SceneObject.FindFirst<AdMobManager>()!;
-
-    /// <summary>Clicks the centre of the active widget named <paramref name="name"/> (press, then release a frame later).</summary>
-    public static void Press(PlaySession session, string name)
-    {
-        SceneObject widget = SceneObject.Find(name) ?? throw new InvalidOperationException($"no active widget {name}");
-        session.Click(widget.GetComponent<UiRect>()!.ScreenRect.Center);
-        session.Host.RunFixedSteps(1);
-    }
-
-    public static string? Text(string name) => SceneObject.Find(name)?.GetComponent<UiText>()?.Text;
 }

@@ -2,6 +2,7 @@ using System.Reflection;
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
 using static Tandem.Gyrolith.Tests.Ads.AdSessions;
+using static Tandem.Gyrolith.Tests.Scenes.PlayWidgets;
 
 namespace Tandem.Gyrolith.Tests.Ads;
 
@@ -20,7 +21,7 @@ public sealed class InterstitialAdTests
         Assert.True(session.Host.RunUntil(() => SceneObject.Find(LocalAdOverlay.CloseButtonName) is not null, 1000));
         Assert.InRange(Clock.Time - shownAt, 2f, 2.1f);
         // Under the advertisement the win panel does not react.
-        Assert.True(Ui.IsWidgetAt(SceneObject.Find(GamePanels.ReplayButtonName)!.GetComponent<UiRect>()!.ScreenRect.Center));
+        Assert.True(Ui.IsWidgetAt(Centre(GamePanels.ReplayButtonName)));
         Assert.True(session.CloseAdvertisement());
 
         Manager().ShowInterstatial();

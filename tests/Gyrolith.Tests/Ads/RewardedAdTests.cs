@@ -1,6 +1,7 @@
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
 using static Tandem.Gyrolith.Tests.Ads.AdSessions;
+using static Tandem.Gyrolith.Tests.Scenes.PlayWidgets;
 
 namespace Tandem.Gyrolith.Tests.Ads;
 
@@ -17,7 +18,9 @@ public sealed class RewardedAdTests
         Assert.Equal(GamePanels.ClaimTextAtFirst, Text(GamePanels.ClaimTextName));
 
         Press(session, GamePanels.ClaimButtonName);
-        Assert.StartsWith("Reward in ", Text(LocalAdOverlay.StatusName));
+        Assert.Equal("Reward in 5 s", Text(LocalAdOverlay.StatusName));
+        // The countdown shows the whole seconds left, one less each second.
+        Assert.True(session.Host.RunUntil(() => Text(LocalAdOverlay.StatusName) == "Reward in 4 s", 200));
         Assert.True(session.Host.RunUntil(() => Text(GamePanels.ClaimTextName) == AdMobManager.ClaimX3Text, 1000));
 
         Assert.Equal(35, Crystals());

@@ -1,5 +1,6 @@
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
+using Tandem.Gyrolith.Tests.Scenes;
 
 namespace Tandem.Gyrolith.Tests.CameraControl;
 
@@ -48,9 +49,8 @@ public sealed class CameraControlTests
         for (int press = 0; press < 4; press++)
         {
             mcc.Statement = new CameraStatementBase(mcc);
-            session.Click(SceneObject.Find(CameraRig.CameraButtonName)!.GetComponent<UiRect>()!.ScreenRect.Center);
             // The click lands with the release, one frame after the press.
-            session.Host.RunFixedSteps(1);
+            PlayWidgets.Press(session, CameraRig.CameraButtonName);
             Assert.IsType<CameraStatementFollow>(mcc.Statement);
             seen.Add(mcc.CameraIndex);
         }
@@ -97,6 +97,40 @@ public sealed class CameraControlTests
         // One fixed step of 0.02 s: a fiftieth of the way, about the world origin, with no marker to scale about.
         Assert.True((mcc.Transform.Position - Vec3.Slerp(new Vec3(3f, 1f, 0f), new Vec3(0f, 10f, -10f), 0.02f)).Length < 1e-5f);
         Assert.True(Quat.Angle(mcc.Transform.Rotation, Quat.Slerp(Quat.Identity, Quat.AngleAxis(45f, Vec3.Right), 0.02f)) < 0.01f);
+    }
+
+    [Fact]
+    public void A_follow_step_pulls_first_towards_the_turned_anchor_pose_then_towards_five_above_the_cell_both_scaled_about_the_marker()
+    {
+        using var session = new PlaySession(WalkLevel.Cube);
+        MainCameraController mcc = SceneObject.FindFirst<MainCameraController>()!;
+        Transform camera = mcc.Transform;
+        // A turned maze, a zoom away from 1 and an extra rotation, so that each shows in the pose.
+        Transform maze = session.Maze.SceneObject!.Transform;
+        maze.Rotation = Quat.AngleAxis(35f, new Vec3(1f, 2f, 0.5f)) * maze.Rotation;
+        // The marker rides on the turned maze from the next step on.
+        session.Host.RunFixedSteps(1);
+        mcc.Zoom = 2f;
+        mcc.Statement = new CameraStatementFollow(mcc);
+        mcc.additionalRotation = Quat.AngleAxis(30f, Vec3.Up);
+        camera.Position = new Vec3(4f, 9f, -7f);
+        camera.Rotation = Quat.AngleAxis(20f, Vec3.Right);
+        Vec3 marker = mcc.Character!.Transform.Position;
+        Transform anchor = mcc.CameraPositionObject[mcc.CameraIndex].Transform;
+        float t = session.Host.Runtime.Clock.FixedDeltaTime;
+
+        Vec3 pulled = Vec3.Slerp(camera.Position, mcc.additionalRotation * ((anchor.Position - marker) * 2f + marker), t);
+        Quat turned = Quat.Slerp(camera.Rotation, mcc.additionalRotation * anchor.Rotation, t);
+        Vec3 n = maze.Rotation * session.Current.GetAverageNormalOfNeighbors();
+        Vec3 c = maze.Rotation * session.Current.polygon.GetCenter();
+        Vec3 position = Vec3.Slerp(pulled, (c + n * 5f - marker) * 2f + marker, t);
+        Quat rotation = Quat.Slerp(turned, Quat.LookRotation(c - position, Vec3.Up), t);
+
+        session.Host.RunFixedSteps(1);
+
+        Assert.Equal(marker, mcc.Character.Transform.Position);
+        Assert.True((camera.Position - position).Length < 1e-4f, $"at {camera.Position}, not {position}");
+        Assert.True(Quat.Angle(camera.Rotation, rotation) < 0.05f);
     }
 
     [Theory]

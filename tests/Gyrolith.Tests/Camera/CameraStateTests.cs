@@ -64,6 +64,30 @@ public sealed class CameraStateTests
         Assert.IsType<CameraStatementRotate>(mcc.Statement);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0f, 1f, 0f, -1f)]
+    [InlineData(-0.6f, 0.8f, -0.6f, -0.8f)]
+    [InlineData(0f, 0f, 0f, 0f)]
+    public void The_rotating_maze_turns_by_the_sum_of_the_axes_about_an_axis_made_of_the_camera_s_up_and_right(float h, float v, float alongUp, float alongRight)
+    {
+        using var session = new PlaySession(WalkLevel.Plane, settleCamera: false);
+        MainCameraController mcc = Controller();
+        Transform camera = mcc.Transform;
+        camera.Rotation = Quat.AngleAxis(40f, new Vec3(1f, 1f, 0f));
+        Transform maze = mcc.MainSceneObject!.Transform;
+        mcc.joystickObject!.Deflect(new Vec2(h, v));
+        Assert.Equal(h, mcc.joystickObject.Horizontal, 4);
+        Assert.Equal(v, mcc.joystickObject.Vertical, 4);
+        Quat before = maze.Rotation;
+
+        new CameraStatementRotate(mcc).Update();
+
+        Quat expected = Quat.AngleAxis(MathF.Abs(h) + MathF.Abs(v), camera.Up * alongUp + camera.Right * alongRight) * before;
+        Assert.True(Quat.Angle(maze.Rotation, expected) < 0.05f, $"turned to {maze.Rotation}, not {expected}");
+        Assert.Equal(MathF.Abs(h) + MathF.Abs(v), Quat.Angle(maze.Rotation, before), 2);
+    }
+
     [Fact]
     public void Releasing_the_stick_glides_back_to_the_anchor_in_twenty_one_steps_and_then_the_camera_rests()
     {

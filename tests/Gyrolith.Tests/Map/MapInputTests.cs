@@ -72,6 +72,36 @@ public sealed class MapInputTests
         Assert.Equal(coast.cameraPositionTarget.z, session.CameraPosition.z, 2);
     }
 
+    [Fact]
+    public void Each_coast_step_slides_from_where_the_last_left_by_a_factor_rising_from_one_twentieth_to_one()
+    {
+        using var session = new MapSession(10);
+        session.Host.Play(new InputScript().MoveTo(Centre.x, Centre.y).Press().Frames(1).MoveTo(Centre.x, Centre.y - 200f));
+        session.RunSteps(4);
+        float beforeRelease = session.CameraPosition.y;
+        session.Host.Play(new InputScript().Release());
+        session.RunSteps(1);
+        var coast = Assert.IsType<MapGeneratorInputStatementDragSmoothing>(session.Generator.Statement);
+        Assert.Equal(20, coast.icLimit);
+        Assert.Equal(beforeRelease, coast.cameraPositionAfterDrag.y);
+        Assert.Equal(coast.cameraPositionAfterDrag + coast.cameraPositionIncrease * 10f, coast.cameraPositionTarget);
+
+        Vec3 expected = coast.cameraPositionAfterDrag;
+        for (int step = 1; step <= 20; step++)
+        {
+            if (step > 1)
+            {
+                session.RunSteps(1);
+            }
+
+            expected = Vec3.Slerp(expected, coast.cameraPositionTarget, step / 20f);
+            Assert.Equal(expected.y, session.CameraPosition.y, 4);
+            Assert.Equal(expected.z, session.CameraPosition.z, 4);
+        }
+
+        Assert.IsType<MapGeneratorInputStatementIdle>(session.Generator.Statement);
+    }
+
     [Theory]
     [InlineData(0, 300f)]
     [InlineData(0, -300f)]

@@ -1,5 +1,6 @@
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
+using static Tandem.Gyrolith.Tests.Scenes.PlayWidgets;
 
 namespace Tandem.Gyrolith.Tests.Panels;
 
@@ -62,11 +63,5 @@ public sealed class ShopPanelTests
         using var session = new PlaySession(WalkLevel.Plane, _ => new BonusManager(true).Increase(42), settleCamera: false);
 
         Assert.Equal("42", SceneObject.Find(GamePanels.CrystalDisplayName)!.GetComponent<UiText>()!.Text);
-    }
-
-    internal static void Press(PlaySession session, string name)
-    {
-        session.Click(SceneObject.Find(name)!.GetComponent<UiRect>()!.ScreenRect.Center);
-        session.Host.RunFixedSteps(1);
     }
 }

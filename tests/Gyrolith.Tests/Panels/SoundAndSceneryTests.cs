@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
+using Tandem.Gyrolith.Tests.Scenes;
 
 namespace Tandem.Gyrolith.Tests.Panels;
 
@@ -14,12 +15,12 @@ public sealed class SoundAndSceneryTests
         Assert.Equal(1f, AudioListener.Volume);
         AssertIcon(true);
 
-        ShopPanelTests.Press(session, GamePanels.SoundButtonName);
+        PlayWidgets.Press(session, GamePanels.SoundButtonName);
         Assert.Equal(0f, AudioListener.Volume);
         Assert.False(SavedSound());
         AssertIcon(false);
 
-        ShopPanelTests.Press(session, GamePanels.SoundButtonName);
+        PlayWidgets.Press(session, GamePanels.SoundButtonName);
         Assert.Equal(1f, AudioListener.Volume);
         Assert.True(SavedSound());
         AssertIcon(true);
@@ -104,6 +105,33 @@ public sealed class SoundAndSceneryTests
 
         Assert.True((satellite.Position - Quat.AngleAxis(91f, Vec3.Up) * start).Length < 1e-3f);
         Assert.True(Quat.Angle(satellite.Rotation, rotation * Quat.AngleAxis(90f, Vec3.Up)) < 0.05f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(12345)]
+    public void The_sky_takes_the_first_draw_after_the_seed_and_the_satellite_the_next_two_for_its_x_then_its_z(int seed)
+    {
+        RandomGenerator.InitState(seed);
+        int sky = RandomGenerator.Range(0, 3);
+        float x = RandomGenerator.Range(10, 20);
+        float z = RandomGenerator.Range(20, 30);
+        SkyBox[] skies = SkyBoxes.All();
+        using var host = new HeadlessHost();
+        host.Register("Scenery", scene =>
+        {
+            RandomGenerator.InitState(seed);
+            new SceneObject("Sky", scene).AddComponent<SkyBoxSelector>().Materials = skies;
+            new SceneObject("Satellite", scene).AddComponent<SatelliteScript>();
+        });
+        // Frames too short for a fixed step: the satellite stands where it started.
+        host.FrameSeconds = 0.001f;
+        host.Start("Scenery");
+        host.RunFrames(1);
+
+        Assert.Same(skies[sky], RenderSettings.SkyBox);
+        Assert.Equal(new Vec3(x, 0f, z), SceneObject.Find("Satellite")!.Transform.Position);
     }
 
     private static bool SavedSound()

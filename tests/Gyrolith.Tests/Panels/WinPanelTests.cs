@@ -36,6 +36,7 @@ public sealed class WinPanelTests
         session.Host.RunFixedSteps(3);
 
         Assert.Null(SceneObject.Find(GamePanels.NextButtonName));
+        Assert.NotNull(SceneObject.Find(GamePanels.ReplayButtonName));
         Assert.Same(Levels.levels[^1], Levels.current);
         Assert.Same(character, session.Character);
         Assert.True(panel.IsShown());

@@ -93,6 +93,44 @@ public sealed class HintTests
     }
 
     [Fact]
+    public void Arrows_are_small_white_sprites_that_fade_in_steps_of_fifteen_seconds_and_are_gone_after_five_minutes()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        List<GraphPoint> way = session.Graph.GetPath(session.Current, session.Graph.pointEnd!, 0)!;
+
+        SceneObject.FindFirst<PathAnimator>()!.ShowDirection(way);
+
+        SpriteRenderer[] arrows = session.Host.Runtime.ActiveScene.AllObjects
+            .Where(o => o.Name == "Path Direction Sprite").Select(o => o.GetComponent<SpriteRenderer>()!).ToArray();
+        Assert.NotEmpty(arrows);
+        Assert.All(arrows, a => Assert.Equal(new Vec3(0.15f, 0.15f, 0.15f), a.Transform.LocalScale));
+        Assert.All(arrows, a => Assert.Equal(Color.White, a.Material!.Color));
+        // Frames of 3 s, so that every 15 s step of the fade ends on a frame.
+        session.Host.FrameSeconds = 3f;
+        session.Host.RunFrames(50);
+        Assert.All(arrows, a => Assert.Equal(0.5f, a.Material!.Color.a, 3));
+        session.Host.RunFrames(49);
+        Assert.All(arrows, a => Assert.Equal(0.05f, a.Material!.Color.a, 3));
+        session.Host.RunFrames(1);
+        Assert.Equal(0, session.CountObjects("Path Direction Sprite"));
+    }
+
+    [Fact]
+    public void A_visited_cell_mark_is_a_tenth_in_size_and_lies_just_above_the_cell_in_white()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        GraphPoint cell = session.Current;
+
+        SceneObject.FindFirst<ServicePathMarker>()!.MarkPointAsVisited(cell);
+
+        SceneObject mark = SceneObject.Find("Marked Sprite")!;
+        Assert.Equal(new Vec3(0.1f, 0.1f, 0.1f), mark.Transform.LocalScale);
+        Assert.Equal(Color.White, mark.GetComponent<SpriteRenderer>()!.Material!.Color);
+        Vec3 expected = cell.polygon.GetCenter() + cell.polygon.normal * 0.03f;
+        Assert.True((mark.Transform.Position - expected).Length < 1e-4f, $"mark at {mark.Transform.Position}, not {expected}");
+    }
+
+    [Fact]
     public void Hint_sprites_lie_on_their_cells_after_the_maze_has_been_turned()
     {
         using var session = new PlaySession(WalkLevel.Plane);

@@ -16,16 +16,10 @@ public sealed class MaterialsSetterTests
         Material[][] prepared = Enumerable.Range(0, sets).Select(i => new[] { new Material { Name = $"floor {i}" } }).ToArray();
         host.Register("Sets", scene =>
         {
-            maze = new SceneObject("Maze", scene).AddComponent<RecordingMaze>();
-            var holder = new SceneObject("Holder", scene);
-            var setter = new SceneObject("Setter", scene);
-            setter.Transform.SetParent(holder.Transform, false);
-            setter.AddComponent<MaterialsSetter>().Maze = maze;
+            (maze, SceneObject setter) = Setter(scene);
             foreach (Material[] set in prepared)
             {
-                var child = new SceneObject("Set", scene);
-                child.Transform.SetParent(setter.Transform, false);
-                child.AddComponent<MeshRenderer>().Materials = set;
+                Set(scene, setter).AddComponent<MeshRenderer>().Materials = set;
             }
         });
         RandomGenerator.InitState(42);
@@ -48,6 +42,42 @@ public sealed class MaterialsSetterTests
         {
             Assert.Equal(prepared[expected], maze!.Received);
         }
+    }
+
+    [Fact]
+    public void A_set_kept_on_any_kind_of_renderer_is_among_the_choices()
+    {
+        using var host = new HeadlessHost();
+        RecordingMaze? maze = null;
+        Material[] onSprite = [new Material { Name = "sprite set" }];
+        host.Register("Sets", scene =>
+        {
+            (maze, SceneObject setter) = Setter(scene);
+            Set(scene, setter).AddComponent<SpriteRenderer>().Materials = onSprite;
+        });
+
+        host.Start("Sets");
+        host.RunFrames(1);
+
+        Assert.Equal(onSprite, maze!.Received);
+    }
+
+    /// <summary>A maze that records what it is given, and a setter for it under a holder, as the play scene has them.</summary>
+    private static (RecordingMaze Maze, SceneObject Setter) Setter(Scene scene)
+    {
+        RecordingMaze maze = new SceneObject("Maze", scene).AddComponent<RecordingMaze>();
+        var holder = new SceneObject("Holder", scene);
+        var setter = new SceneObject("Setter", scene);
+        setter.Transform.SetParent(holder.Transform, false);
+        setter.AddComponent<MaterialsSetter>().Maze = maze;
+        return (maze, setter);
+    }
+
+    private static SceneObject Set(Scene scene, SceneObject setter)
+    {
+        var set = new SceneObject("Set", scene);
+        set.Transform.SetParent(setter.Transform, false);
+        return set;
     }
 
     private sealed class RecordingMaze : MazeAbstractObject

@@ -12,10 +12,10 @@ public sealed class PlayHudTests
         using var session = new PlaySession(WalkLevel.Plane, _ => new BonusManager(true).Increase(60));
         PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
 
-        Press(session, "ButtonShop");
+        PlayWidgets.Press(session, "ButtonShop");
         Assert.True(shop.IsOpen());
         Assert.Equal("You have 60 crystals", shop.CrystalsCountInfo!.Text);
-        Press(session, "ButtonShowPath");
+        PlayWidgets.Press(session, "ButtonShowPath");
 
         Assert.False(shop.IsOpen());
         Assert.Equal(10, new BonusManager(true).GetBonusValue());
@@ -27,7 +27,7 @@ public sealed class PlayHudTests
     public void The_closed_shop_s_buttons_do_not_react_and_let_taps_through_to_the_maze()
     {
         using var session = new PlaySession(WalkLevel.Plane, _ => new BonusManager(true).Increase(60));
-        Vec2 hidden = ScreenCentre("ButtonShowPath");
+        Vec2 hidden = PlayWidgets.Centre("ButtonShowPath");
 
         session.Click(hidden);
 
@@ -44,7 +44,7 @@ public sealed class PlayHudTests
         LevelWalker.WalkToEnd(session);
         session.CloseAdvertisement();
 
-        Press(session, button);
+        PlayWidgets.Press(session, button);
 
         Assert.Equal(SceneNames.Play, session.ActiveSceneName);
         Assert.Equal(levelAfter, Levels.current!.Id);
@@ -59,25 +59,8 @@ public sealed class PlayHudTests
         LevelWalker.WalkToEnd(session);
         session.CloseAdvertisement();
 
-        Press(session, "ButtonMap");
+        PlayWidgets.Press(session, "ButtonMap");
 
         Assert.Equal("Map", session.ActiveSceneName);
-    }
-
-    [Fact]
-    public void On_the_last_level_there_is_no_next_level_button()
-    {
-        using var session = new PlaySession(Levels.levelsCount);
-
-        Assert.Null(SceneObject.Find("ButtonNextLevel"));
-        Assert.NotNull(SceneObject.Find("ButtonReplay"));
-    }
-
-    private static Vec2 ScreenCentre(string name) => SceneObject.Find(name)!.GetComponent<UiRect>()!.ScreenRect.Center;
-
-    private static void Press(PlaySession session, string name)
-    {
-        session.Click(ScreenCentre(name));
-        session.Host.RunFixedSteps(1);
     }
 }

@@ -11,19 +11,7 @@ public sealed class RouteProbeTests
     public void Switched_on_it_logs_window_points_that_walk_the_way_when_clicked()
     {
         using LogCapture log = Log.Capture();
-        PlaySession session;
-        Environment.SetEnvironmentVariable(RouteProbe.Variable, "1");
-        try
-        {
-            // Short frames, as in a window: several frames pass before the first fixed step moves the camera.
-            session = new PlaySession(WalkLevel.Plane, frameSeconds: 1f / 120f);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(RouteProbe.Variable, null);
-        }
-
-        using (session)
+        using (PlaySession session = StartProbed(WalkLevel.Plane))
         {
             session.Host.RunFrames(20);
             string line = Assert.Single(log.Lines, l => l.StartsWith("route ", StringComparison.Ordinal));
@@ -48,18 +36,7 @@ public sealed class RouteProbeTests
     public void Through_a_whole_level_there_is_one_line_per_stop_before_the_end_and_none_on_it()
     {
         using LogCapture log = Log.Capture();
-        PlaySession session;
-        Environment.SetEnvironmentVariable(RouteProbe.Variable, "1");
-        try
-        {
-            session = new PlaySession(1, frameSeconds: 1f / 120f);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(RouteProbe.Variable, null);
-        }
-
-        using (session)
+        using (PlaySession session = StartProbed(1))
         {
             var expected = new List<int>();
             while (true)
@@ -97,5 +74,20 @@ public sealed class RouteProbeTests
         session.Host.RunFixedSteps(3);
 
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("route ", StringComparison.Ordinal));
+    }
+
+    /// <summary>The play scene on <paramref name="levelId"/> with the probe switched on.</summary>
+    private static PlaySession StartProbed(int levelId)
+    {
+        Environment.SetEnvironmentVariable(RouteProbe.Variable, "1");
+        try
+        {
+            // Short frames, as in a window: several frames pass before the first fixed step moves the camera.
+            return new PlaySession(levelId, frameSeconds: 1f / 120f);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(RouteProbe.Variable, null);
+        }
     }
 }
