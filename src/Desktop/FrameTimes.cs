@@ -13,6 +13,9 @@ internal sealed class FrameTimes(int frames)
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double warmUp;
 
+    // Collections before the steady state began, so that only those that can slow a measured frame count.
+    private readonly int[] collectionsAtStart = new int[3];
+
     /// <summary>Marks the end of frame <paramref name="index"/>.</summary>
     public void Add(int index)
     {
@@ -21,6 +24,13 @@ internal sealed class FrameTimes(int frames)
         if (index < WarmUpFrames)
         {
             warmUp += elapsed;
+            if (index == WarmUpFrames - 1)
+            {
+                for (int generation = 0; generation < collectionsAtStart.Length; generation++)
+                {
+                    collectionsAtStart[generation] = GC.CollectionCount(generation);
+                }
+            }
         }
         else
         {
@@ -28,7 +38,7 @@ internal sealed class FrameTimes(int frames)
         }
     }
 
-    /// <summary>Prints the figures on standard output.</summary>
+    /// <summary>Prints the figures on standard output, with the garbage collections during the measured frames (a collection can make a slow frame).</summary>
     public void Report(int meshUploads)
     {
         var sorted = milliseconds.Order().ToArray();
@@ -44,7 +54,11 @@ internal sealed class FrameTimes(int frames)
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))];
         double fps = 1000.0 * sorted.Length / sorted.Sum();
         Console.Out.WriteLine(string.Format(c,
-            "bench: {0} frames, median {1:F2} ms, 99th percentile {2:F2} ms, worst {3:F2} ms, {4:F1} fps; first {5} frames {6:F1} ms; mesh uploads {7}",
-            sorted.Length, median, p99, worst, fps, WarmUpFrames, warmUp, meshUploads));
+            "bench: {0} frames, median {1:F2} ms, 99th percentile {2:F2} ms, worst {3:F2} ms, {4:F1} fps; first {5} frames {6:F1} ms; "
+            + "garbage collections {7}/{8}/{9} (generation 0/1/2); mesh uploads {10}",
+            sorted.Length, median, p99, worst, fps, WarmUpFrames, warmUp,
+            Collections(0), Collections(1), Collections(2), meshUploads));
     }
+
+    private int Collections(int generation) => GC.CollectionCount(generation) - collectionsAtStart[generation];
 }

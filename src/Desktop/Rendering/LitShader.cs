@@ -34,6 +34,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // A software rasteriser runs this for every covered pixel on the CPU, so everything that does not vary
+    // over a surface comes in ready-made from the CPU: the unit vector to the light, the highlight's
+    // exponent and strength, the diffuse share. The rim's cube is two multiplications, not a pow.
     private const string FragmentSource =
         """
         #version 330
@@ -43,88 +46,106 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
+        uniform vec3 toLight;
         uniform vec3 viewPosition;
         uniform float ambient;
         uniform float rim;
-        uniform float lit;
         uniform vec3 emission;
-        uniform float smoothness;
+        uniform float shininess;
+        uniform float gloss;
         uniform float metallic;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (lit < 0.5)
-            {
-                finalColor = base;
-                return;
-            }
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing)
-            {
-                n = -n;
-            }
-            vec3 toLight = -normalize(lightDirection);
+            vec3 n = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
             vec3 toViewer = normalize(viewPosition - fragPosition);
             float diffuse = max(dot(n, toLight), 0.0);
-            float edge = pow(1.0 - max(dot(n, toViewer), 0.0), 3.0) * rim;
+            float away = 1.0 - max(dot(n, toViewer), 0.0);
+            float edge = away * away * away * rim;
             vec3 halfway = normalize(toLight + toViewer);
-            float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.35 : 0.0;
+            float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) * gloss : 0.0;
             vec3 highlightColor = mix(vec3(1.0), base.rgb, metallic);
             vec3 shaded = base.rgb * (ambient + (1.0 - ambient) * diffuse) + highlightColor * highlight + vec3(edge) + emission;
             finalColor = vec4(min(shaded, vec3(1.0)), base.a);
         }
         """;
 
+    // Unlit surfaces get a program of their own rather than a branch: the software rasteriser would
+    // evaluate the lighting for them anyway.
+    private const string UnlitSource =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        }
+        """;
+
+    private const float Ambient = 0.38f;
+    private const float Rim = 0.22f;
+
+    // Glossier surfaces get a tighter and brighter highlight.
+    private const float RoughExponent = 8f;
+    private const float GlossyExponent = 96f;
+    private const float HighlightStrength = 0.35f;
+
     private readonly int lightLocation;
     private readonly int viewLocation;
-    private readonly int ambientLocation;
-    private readonly int rimLocation;
-    private readonly int litLocation;
     private readonly int emissionLocation;
-    private readonly int smoothnessLocation;
+    private readonly int shininessLocation;
+    private readonly int glossLocation;
     private readonly int metallicLocation;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
-        viewLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
-        ambientLocation = Raylib.GetShaderLocation(Shader, "ambient");
-        rimLocation = Raylib.GetShaderLocation(Shader, "rim");
-        litLocation = Raylib.GetShaderLocation(Shader, "lit");
-        emissionLocation = Raylib.GetShaderLocation(Shader, "emission");
-        smoothnessLocation = Raylib.GetShaderLocation(Shader, "smoothness");
-        metallicLocation = Raylib.GetShaderLocation(Shader, "metallic");
-        SetFloat(ambientLocation, 0.38f);
-        SetFloat(rimLocation, 0.22f);
-        SetSurface(true, default, 0f, 0f);
+        Lit = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Unlit = Raylib.LoadShaderFromMemory(VertexSource, UnlitSource);
+        lightLocation = Raylib.GetShaderLocation(Lit, "toLight");
+        viewLocation = Raylib.GetShaderLocation(Lit, "viewPosition");
+        emissionLocation = Raylib.GetShaderLocation(Lit, "emission");
+        shininessLocation = Raylib.GetShaderLocation(Lit, "shininess");
+        glossLocation = Raylib.GetShaderLocation(Lit, "gloss");
+        metallicLocation = Raylib.GetShaderLocation(Lit, "metallic");
+        SetFloat(Raylib.GetShaderLocation(Lit, "ambient"), Ambient);
+        SetFloat(Raylib.GetShaderLocation(Lit, "rim"), Rim);
+        SetSurface(default, 0f, 0f);
     }
 
-    public Shader Shader { get; }
+    /// <summary>The program for lit surfaces.</summary>
+    public Shader Lit { get; }
 
-    /// <summary>Sets the light and the viewer for this frame, both in GPU (mirrored) coordinates.</summary>
+    /// <summary>The program for surfaces drawn as they are: texture times colour.</summary>
+    public Shader Unlit { get; }
+
+    /// <summary>Sets the light (the direction it shines in) and the viewer for this frame, both in GPU (mirrored) coordinates.</summary>
     public void SetScene(Vector3 lightDirection, Vector3 viewPosition)
     {
-        Raylib.SetShaderValue(Shader, lightLocation, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewLocation, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Lit, lightLocation, -Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Lit, viewLocation, viewPosition, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>
-    /// The surface of the next draws: lit or drawn as it is (sprites, unshaded materials), and for lit ones
-    /// the light they give off and how glossy and metal-like they are.
-    /// </summary>
-    public void SetSurface(bool lit, Vector3 emission, float smoothness, float metallic)
+    /// <summary>The lit surface of the next draws: the light it gives off and how glossy and metal-like it is.</summary>
+    public void SetSurface(Vector3 emission, float smoothness, float metallic)
     {
-        SetFloat(litLocation, lit ? 1f : 0f);
-        Raylib.SetShaderValue(Shader, emissionLocation, emission, ShaderUniformDataType.Vec3);
-        SetFloat(smoothnessLocation, Math.Clamp(smoothness, 0f, 1f));
+        float gloss = Math.Clamp(smoothness, 0f, 1f);
+        Raylib.SetShaderValue(Lit, emissionLocation, emission, ShaderUniformDataType.Vec3);
+        SetFloat(shininessLocation, RoughExponent + (GlossyExponent - RoughExponent) * gloss);
+        SetFloat(glossLocation, gloss * HighlightStrength);
         SetFloat(metallicLocation, Math.Clamp(metallic, 0f, 1f));
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Lit);
+        Raylib.UnloadShader(Unlit);
+    }
 
     private void SetFloat(int location, float value) =>
-        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Lit, location, value, ShaderUniformDataType.Float);
 }

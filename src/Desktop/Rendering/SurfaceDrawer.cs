@@ -16,7 +16,6 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
         this.shader = shader;
         this.textures = textures;
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
     }
 
     /// <summary>
@@ -32,8 +31,17 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
             return;
         }
 
-        Tandem.Engine.Color emission = surface.Emission;
-        shader.SetSurface(!surface.Unlit, new Vector3(emission.r, emission.g, emission.b), surface.Smoothness, surface.Metallic);
+        if (surface.Unlit)
+        {
+            material.Shader = shader.Unlit;
+        }
+        else
+        {
+            material.Shader = shader.Lit;
+            Tandem.Engine.Color emission = surface.Emission;
+            shader.SetSurface(new Vector3(emission.r, emission.g, emission.b), surface.Smoothness, surface.Metallic);
+        }
+
         MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ColorConvert.ToBytes(surface.Color * tint);
         Tandem.Engine.Texture2D? image = texture ?? surface.Texture;
