@@ -1,11 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Tandem.Engine;
 
 /// <summary>The advertising provider of the current runtime, set by the host or by the game at start.</summary>
 public static class Advertising
 {
-    private static readonly ConditionalWeakTable<GameRuntime, IAdProvider> providers = new();
+    private static readonly AttachedValue<GameRuntime, IAdProvider> providers = new();
 
     /// <summary>The current runtime's provider; null until one is set.</summary>
     public static IAdProvider? Provider
@@ -17,21 +15,12 @@ public static class Advertising
     /// <summary>The provider of <paramref name="runtime"/>; null until one is set.</summary>
     public static IAdProvider? GetProvider(GameRuntime runtime)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        return providers.TryGetValue(runtime, out IAdProvider? provider) ? provider : null;
+        return providers.Get(runtime);
     }
 
     /// <summary>Sets the provider of <paramref name="runtime"/>; null removes it.</summary>
     public static void SetProvider(GameRuntime runtime, IAdProvider? provider)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (provider is null)
-        {
-            providers.Remove(runtime);
-        }
-        else
-        {
-            providers.AddOrUpdate(runtime, provider);
-        }
+        providers.Set(runtime, provider);
     }
 }

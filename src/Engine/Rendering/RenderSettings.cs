@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Tandem.Engine;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Tandem.Engine;
 /// </summary>
 public static class RenderSettings
 {
-    private static readonly ConditionalWeakTable<Scene, SkyBox> skyBoxes = new();
+    private static readonly AttachedValue<Scene, SkyBox> skyBoxes = new();
 
     /// <summary>The sky box of the current runtime's active scene; null draws the camera's clear colour.</summary>
     public static SkyBox? SkyBox
@@ -19,21 +17,12 @@ public static class RenderSettings
     /// <summary>The sky box of <paramref name="scene"/>, or null.</summary>
     public static SkyBox? GetSkyBox(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        return skyBoxes.TryGetValue(scene, out SkyBox? skyBox) ? skyBox : null;
+        return skyBoxes.Get(scene);
     }
 
     /// <summary>Sets the sky box of <paramref name="scene"/>; null removes it.</summary>
     public static void SetSkyBox(Scene scene, SkyBox? skyBox)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        if (skyBox is null)
-        {
-            skyBoxes.Remove(scene);
-        }
-        else
-        {
-            skyBoxes.AddOrUpdate(scene, skyBox);
-        }
+        skyBoxes.Set(scene, skyBox);
     }
 }
