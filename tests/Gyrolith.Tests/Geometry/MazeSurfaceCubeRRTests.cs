@@ -53,20 +53,8 @@ public class MazeSurfaceCubeRRTests
         Near(beforeScaling.Select(p => p * 2).ToArray(), Corners(cells[0]));
     }
 
-    public static TheoryData<uint, int> DepthsAndRules()
-    {
-        var data = new TheoryData<uint, int>();
-        for (uint depth = 0; depth <= 4; depth++)
-        {
-            data.Add(depth, 0);
-            data.Add(depth, 1);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(DepthsAndRules))]
+    [MemberData(nameof(SurfaceDepths.DepthsAndRules), MemberType = typeof(SurfaceDepths))]
     public void EveryDepthGivesAClosedBodyOfFourNeighbourCells(uint depth, int methodId)
     {
         var body = new MazeSurfaceCubeRR(depth, methodId);

@@ -75,20 +75,8 @@ public class MazeSurfaceIcoRRTests
         }
     }
 
-    public static TheoryData<uint, int> DepthsAndRules()
-    {
-        var data = new TheoryData<uint, int>();
-        for (uint depth = 0; depth <= 4; depth++)
-        {
-            data.Add(depth, 0);
-            data.Add(depth, 1);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(DepthsAndRules))]
+    [MemberData(nameof(SurfaceDepths.DepthsAndRules), MemberType = typeof(SurfaceDepths))]
     public void EveryDepthGivesAClosedBallOfThreeNeighbourCells(uint depth, int methodId)
     {
         var ball = new MazeSurfaceIcoRR(depth, methodId);
