@@ -2,7 +2,7 @@ using System.Reflection;
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
 using static Tandem.Gyrolith.Tests.Ads.AdSessions;
-using static Tandem.Gyrolith.Tests.Scenes.PlayWidgets;
+using static Tandem.Gyrolith.Tests.Play.PlayWidgets;
 
 namespace Tandem.Gyrolith.Tests.Ads;
 

@@ -1,7 +1,7 @@
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
 using static Tandem.Gyrolith.Tests.Ads.AdSessions;
-using static Tandem.Gyrolith.Tests.Scenes.PlayWidgets;
+using static Tandem.Gyrolith.Tests.Play.PlayWidgets;
 
 namespace Tandem.Gyrolith.Tests.Ads;
 

@@ -1,6 +1,5 @@
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
-using Tandem.Gyrolith.Tests.Scenes;
 
 namespace Tandem.Gyrolith.Tests.CameraControl;
 

@@ -1,5 +1,5 @@
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Graph;
+using Tandem.Gyrolith.Tests.Maze.Graph;
 
 namespace Tandem.Gyrolith.Tests.Maze;
 

@@ -1,6 +1,6 @@
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
-using static Tandem.Gyrolith.Tests.Scenes.PlayWidgets;
+using static Tandem.Gyrolith.Tests.Play.PlayWidgets;
 
 namespace Tandem.Gyrolith.Tests.Panels;
 

@@ -1,7 +1,6 @@
 using System.Xml.Linq;
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
-using Tandem.Gyrolith.Tests.Scenes;
 
 namespace Tandem.Gyrolith.Tests.Panels;
 

@@ -1,0 +1,115 @@
+namespace Tandem.Gyrolith.Tests.Export;
+
+public sealed class ExportCommandTests : IDisposable
+{
+    private readonly string directory = Directory.CreateTempSubdirectory("gyrolith-export-").FullName;
+
+    public void Dispose() => Directory.Delete(directory, recursive: true);
+
+    private (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = ExportCommand.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private string PathOf(string name) => Path.Combine(directory, name);
+
+    [Theory]
+    [InlineData("--level 1 --format obj", ModelFormat.Obj)]
+    [InlineData("--level 60 --format stl", ModelFormat.Stl)]
+    [InlineData("--maze cube-3--8 --format STL --cell-mm 2.5", ModelFormat.Stl)]
+    [InlineData("--maze=disc-0-1 --format=obj --cell-mm=12", ModelFormat.Obj)]
+    public void A_good_command_writes_the_model_and_says_so(string line, ModelFormat format)
+    {
+        string file = PathOf("maze.model");
+
+        (int code, string output, string error) = Run([.. line.Split(' '), "--out", file]);
+
+        Assert.Equal(ExportCommand.Success, code);
+        Assert.Equal(string.Empty, error);
+        Assert.Contains(file, output, StringComparison.Ordinal);
+        byte[] bytes = File.ReadAllBytes(file);
+        int triangles = (format == ModelFormat.Obj ? ModelReaders.ReadObj(bytes) : ModelReaders.ReadStl(bytes)).Count;
+        Assert.Contains($"{triangles} triangles", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_level_is_exported_as_the_play_scene_builds_it()
+    {
+        string file = PathOf("level.stl");
+        Level level = Levels.levels[6];
+        Engine.RandomGenerator.InitState(level.Seed);
+        IMazeSurface surface = level.fabric.BuildMaze(null, level.Depth).GetSurface();
+        using var expected = new MemoryStream();
+        new MazeModelExporter(surface).Write(expected, ModelFormat.Stl);
+
+        Assert.Equal(ExportCommand.Success, Run("--level", "7", "--format", "stl", "--out", file).Code);
+
+        Assert.Equal(expected.ToArray(), File.ReadAllBytes(file));
+    }
+
+    [Theory]
+    [InlineData("", "say which maze")]
+    [InlineData("--format obj --out x.obj", "say which maze")]
+    [InlineData("--level 1 --maze cube-1-1 --format obj --out x.obj", "not both")]
+    [InlineData("--level 0 --format obj --out x.obj", "--level must be a whole number from 1 to 60, not '0'")]
+    [InlineData("--level 61 --format obj --out x.obj", "not '61'")]
+    [InlineData("--level one --format obj --out x.obj", "not 'one'")]
+    [InlineData("--maze pyramid-1-1 --format obj --out x.obj", "--maze: unknown body 'pyramid'")]
+    [InlineData("--maze cube-99-1 --format obj --out x.obj", "--maze: the size of the cube")]
+    [InlineData("--level 1 --out x.obj", "say which format")]
+    [InlineData("--level 1 --format ply --out x.ply", "--format must be obj or stl, not 'ply'")]
+    [InlineData("--level 1 --format obj", "say where to write")]
+    [InlineData("--level 1 --format obj --out", "option '--out' needs a value")]
+    [InlineData("--level 1 --format obj --out x.obj --cell-mm 0", "--cell-mm must be a number of millimetres from 0.01 to 1000, not '0'")]
+    [InlineData("--level 1 --format obj --out x.obj --cell-mm -3", "not '-3'")]
+    [InlineData("--level 1 --format obj --out x.obj --cell-mm 5mm", "not '5mm'")]
+    [InlineData("--level 1 --format obj --out x.obj --cell-mm 1e9", "not '1e9'")]
+    [InlineData("--level 1 --format obj --out x.obj --cell-mm NaN", "not 'NaN'")]
+    [InlineData("--level 1 --level 2 --format obj --out x.obj", "option '--level' is given more than once")]
+    [InlineData("--level 1 --format obj --out x.obj --colour red", "unknown option '--colour'")]
+    [InlineData("level 1", "unexpected argument 'level'")]
+    [InlineData("--level 1 --format obj --out=", "--out needs a usable file path")]
+    [InlineData("--level 1 --format obj --out somewhere/", "--out needs a usable file path")]
+    public void A_bad_argument_is_explained_and_exits_with_code_two(string line, string expected)
+    {
+        string[] args = line.Length == 0 ? [] : line.Split(' ');
+
+        (int code, string output, string error) = Run([.. args.Select(a => a.Replace("x.obj", PathOf("x.obj"), StringComparison.Ordinal))]);
+
+        Assert.Equal(ExportCommand.UsageError, code);
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith("gyrolith export: ", error, StringComparison.Ordinal);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(directory));
+    }
+
+    [Fact]
+    public void Help_shows_the_options_and_every_body()
+    {
+        (int code, string output, string error) = Run("--help");
+
+        Assert.Equal(ExportCommand.Success, code);
+        Assert.Equal(string.Empty, error);
+        Assert.Contains("--cell-mm", output, StringComparison.Ordinal);
+        Assert.All(MazeBodies.All, body => Assert.Contains($"{body.Name} ", output, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("missing/maze.obj")]
+    [InlineData("a-directory")]
+    public void A_file_that_cannot_be_written_is_reported_with_code_one(string target)
+    {
+        Directory.CreateDirectory(PathOf("a-directory"));
+
+        (int code, string output, string error) = Run("--level", "1", "--format", "obj", "--out", PathOf(target));
+
+        Assert.Equal(ExportCommand.WriteFailed, code);
+        Assert.Equal(string.Empty, output);
+        Assert.Contains("could not write", error, StringComparison.Ordinal);
+        Assert.Equal(["a-directory"], Directory.EnumerateFileSystemEntries(directory).Select(Path.GetFileName));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(PathOf("a-directory")));
+    }
+}

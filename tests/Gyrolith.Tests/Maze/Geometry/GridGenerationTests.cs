@@ -1,0 +1,75 @@
+namespace Tandem.Gyrolith.Tests.Maze.Geometry;
+
+/// <summary>
+/// Generation takes shortcuts (links collected in a table, additions batched, rejected entries dropped
+/// in one pass); the cells must equal those of the plain, written procedure exactly.
+/// </summary>
+public class GridGenerationTests
+{
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(1u)]
+    [InlineData(4u)]
+    [InlineData(13u)]
+    public void PlaneMatchesThePlainTranscription(uint depth)
+    {
+        PlainTranscription.AssertSame(PlainTranscription.Plane(depth), new MazeSurfacePlane(depth, 1).GetPolygons());
+    }
+
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(1u)]
+    [InlineData(4u)]
+    [InlineData(9u)]
+    public void CubeMatchesThePlainTranscription(uint depth)
+    {
+        PlainTranscription.AssertSame(PlainTranscription.Cube(depth), new MazeSurfaceCube(depth, 0).GetPolygons());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void IcoSubdivisionMatchesThePlainTranscription(int methodId)
+    {
+        var fast = new SteppedIco(methodId);
+        var plain = new SteppedIco(methodId);
+        for (int step = 0; step < 3; step++)
+        {
+            fast.Refine(plain: false);
+            plain.Refine(plain: true);
+            PlainTranscription.AssertSame(plain.GetPolygons(), fast.GetPolygons());
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1u)]
+    [InlineData(0, 4u)]
+    [InlineData(1, 1u)]
+    [InlineData(1, 3u)]
+    public void IcoSubdivisionInFlatArraysMatchesThePlainSteps(int methodId, uint steps)
+    {
+        var plain = new SteppedIco(methodId);
+        Polygon[] fast = IcoSubdivision.Run(new SteppedIco(methodId).GetPolygons(), steps, methodId);
+        for (uint step = 0; step < steps; step++)
+        {
+            plain.Refine(plain: true);
+        }
+
+        PlainTranscription.AssertSame(plain.GetPolygons(), fast);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void RoundedCubeSubdivisionMatchesThePlainTranscription(int methodId)
+    {
+        var fast = new SteppedCubeRR(methodId);
+        var plain = new SteppedCubeRR(methodId);
+        for (int step = 0; step < 3; step++)
+        {
+            fast.Refine(plain: false);
+            plain.Refine(plain: true);
+            PlainTranscription.AssertSame(plain.GetPolygons(), fast.GetPolygons());
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using Tandem.Engine;
+using static Tandem.Gyrolith.Tests.Maze.Geometry.Geo;
+
+namespace Tandem.Gyrolith.Tests.Maze.Geometry;
+
+public class MazeSurfaceCubeTests
+{
+    [Fact]
+    public void DepthZeroFirstCell()
+    {
+        var cube = new MazeSurfaceCube(0, 0);
+        Polygon[] cells = cube.GetPolygons();
+
+        Assert.Equal(2u, cube.levelInternal);
+        Assert.Equal(24, cells.Length);
+        Assert.Equal(144, cube.GetVerticies().Length);
+        Assert.Equal(Enumerable.Range(0, 144), cube.GetTriangles()[0]);
+
+        Polygon first = cells[0];
+        Assert.Equal([V(-1, -1, -1), V(0, -1, -1), V(-1, -1, 0)], Positions(first.GetTriangles()[0]));
+        Assert.Equal([V(-1, -1, 0), V(0, -1, -1), V(0, -1, 0)], Positions(first.GetTriangles()[1]));
+        Assert.Equal(V(0, -1, 0), first.normal);
+        Assert.Equal(V(-0.5f, -1, -0.5f), first.GetCenter());
+    }
+
+    [Fact]
+    public void DepthZeroFirstCellNeighbours()
+    {
+        Polygon[] cells = new MazeSurfaceCube(0, 0).GetPolygons();
+        PolygonNeighbour[] entries = cells[0].GetNeighbours();
+
+        Assert.Equal([1, 2, 16, 8], Indices(cells, entries));
+        Assert.Equal(
+            [V(-0.5f, -1, 0), V(0, -1, -0.5f), V(-0.5f, -1, -1), V(-1, -1, -0.5f)],
+            entries.Select(e => e.jointPoint!.Value));
+    }
+
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(1u)]
+    [InlineData(3u)]
+    public void BottomFaceMeetsRightFaceAlongItsEdge(uint depth)
+    {
+        var cube = new MazeSurfaceCube(depth, 0);
+        Polygon[] cells = cube.GetPolygons();
+        int c = (int)depth + 2;
+        float h = c / 2f;
+        for (int t = 0; t < c; t++)
+        {
+            Polygon bottom = cells[(c - 1) * c + t];
+            Polygon right = cells[3 * c * c + t];
+            PolygonNeighbour entry = Assert.Single(bottom.GetNeighbours(), e => e.polygon == right);
+            Assert.Equal(V(h, -h, -h + t + 0.5f), entry.jointPoint!.Value);
+        }
+    }
+
+    public static TheoryData<int, Vec3> FaceNormals() => new()
+    {
+        { 0, V(0, -1, 0) },
+        { 1, V(0, 1, 0) },
+        { 2, V(-1, 0, 0) },
+        { 3, V(1, 0, 0) },
+        { 4, V(0, 0, -1) },
+        { 5, V(0, 0, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaceNormals))]
+    public void EveryCellOfAFaceFacesOutward(int face, Vec3 normal)
+    {
+        Polygon[] cells = new MazeSurfaceCube(1, 0).GetPolygons();
+        for (int i = 0; i < 9; i++)
+        {
+            Polygon cell = cells[face * 9 + i];
+            Assert.Equal(normal, cell.normal);
+            Assert.All(cell.GetTriangles(), t => Assert.Equal(normal, t.GetNormal()));
+            Assert.Equal(1.5f, Vec3.Dot(cell.GetCenter(), normal));
+        }
+    }
+
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(1u)]
+    [InlineData(2u)]
+    [InlineData(3u)]
+    [InlineData(4u)]
+    public void EveryDepthGivesAClosedGridOfFourNeighbourCells(uint depth)
+    {
+        var cube = new MazeSurfaceCube(depth, 0);
+        int c = (int)depth + 2;
+        float h = c / 2f;
+
+        Assert.Equal(6 * c * c, cube.GetPolygons().Length);
+        SurfaceInvariants.FloorMatchesCells(cube, 2);
+        SurfaceInvariants.VerticesAreOwnedByOneTriangle(cube);
+        SurfaceInvariants.NeighbourCounts(cube, _ => 4);
+        SurfaceInvariants.LinksAreMutual(cube);
+        SurfaceInvariants.JointsAreSharedEdgeMiddles(cube);
+        SurfaceInvariants.NormalsPointOutward(cube);
+        Assert.All(cube.GetVerticies(), p => Assert.Equal(h, Math.Max(Math.Abs(p.x), Math.Max(Math.Abs(p.y), Math.Abs(p.z)))));
+    }
+
+    [Fact]
+    public void RecalculatingIsRepeatableAndFollowsMovedCorners()
+    {
+        var cube = new MazeSurfaceCube(1, 0);
+        Vec3[] first = cube.GetVerticies();
+        cube.RecalculateMeshArrays();
+        Vec3[] second = cube.GetVerticies();
+        Assert.NotSame(first, second);
+        Assert.Equal(first, second);
+        Assert.Equal(first.Length, cube.GetTriangles()[0].Length);
+
+        cube.GetPolygons()[20].GetTriangles()[0].GetVerticies()[1].position = V(7, 7, 7);
+        cube.RecalculateMeshArrays();
+        Vec3[] third = cube.GetVerticies();
+        Assert.Equal([6 * 20 + 1], Enumerable.Range(0, third.Length).Where(i => !third[i].Equals(second[i])));
+    }
+
+    [Fact]
+    public void RecalculatingKeepsTheWallList()
+    {
+        var cube = new MazeSurfaceCube(0, 0);
+        cube.AppendTriangles([144, 145, 146], 1);
+        cube.RecalculateMeshArrays();
+        Assert.Equal([144, 145, 146], cube.GetTriangles()[1]);
+    }
+
+    [Fact]
+    public void LevelUpChangesNothing()
+    {
+        var cube = new MazeSurfaceCube(0, 0);
+        Vec3[] positions = cube.GetVerticies();
+        Polygon[] cells = cube.GetPolygons();
+
+        cube.LevelUp();
+
+        Assert.Same(positions, cube.GetVerticies());
+        Assert.Same(cells, cube.GetPolygons());
+    }
+}

@@ -1,0 +1,111 @@
+using Tandem.Engine;
+using static Tandem.Gyrolith.Tests.Maze.Geometry.Geo;
+
+namespace Tandem.Gyrolith.Tests.Maze.Geometry;
+
+/// <summary>
+/// Built surfaces make vertex and neighbour-entry objects only when asked for; once made they must behave
+/// exactly as objects held from the start: the same objects every time, and changes through them stick.
+/// </summary>
+public class ObjectsOnDemandTests
+{
+    public static TheoryData<string> Kinds() => new() { "plane", "cube", "ico", "cubeRR" };
+
+    private static MazeSurfaceAbstract Build(string kind) => kind switch
+    {
+        "plane" => new MazeSurfacePlane(2, 1),
+        "cube" => new MazeSurfaceCube(1, 0),
+        "ico" => new MazeSurfaceIcoRR(1, 0),
+        _ => new MazeSurfaceCubeRR(1, 0),
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void VerticesAskedForLaterAreTheTrianglesOwnCorners(string kind)
+    {
+        MazeSurfaceAbstract surface = Build(kind);
+        Polygon cell = surface.GetPolygons()[3];
+        Triangle triangle = cell.GetTriangles()[0];
+        Vec3[] before = surface.GetVerticies().ToArray();
+        int first = 3 * Array.IndexOf(surface.triangleLinksToPolygon, cell);
+
+        Vertice[] corners = triangle.GetVerticies();
+        Assert.Equal(before[first..(first + 3)], corners.Select(v => v.position));
+        Assert.Equal(corners, triangle.GetVerticies());
+
+        Vec3 moved = corners[1].position + V(0, 0.25f, 0);
+        corners[1].position = moved;
+        Assert.Equal(moved, Positions(triangle)[1]);
+        Near((corners[0].position + moved + corners[2].position) / 3f, triangle.GetCenter());
+        surface.RecalculateMeshArrays();
+        Assert.Equal(Positions(triangle), surface.GetVerticies()[first..(first + 3)]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void NeighbourListsAskedForLaterAreKeptAndChangeable(string kind)
+    {
+        MazeSurfaceAbstract surface = Build(kind);
+        Polygon[] cells = surface.GetPolygons();
+        Polygon cell = cells[4];
+        PolygonNeighbour[] entries = cell.GetNeighbours();
+        Assert.Same(entries, cell.GetNeighbours());
+
+        entries[0].jointPoint = V(7, 7, 7);
+        Assert.Equal(V(7, 7, 7), cell.GetNeighbours()[0].jointPoint);
+
+        int[] order = Indices(cells, entries);
+        cell.RemoveNeighbour(entries[0]);
+        Assert.Equal(order[1..], Indices(cells, cell.GetNeighbours()));
+        cell.AddNeighbour(entries[0]);
+        Assert.Equal([.. order[1..], order[0]], Indices(cells, cell.GetNeighbours()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void GraphLinksFollowTheNeighbourEntriesWhetherMadeOrNot(string kind)
+    {
+        MazeSurfaceAbstract untouched = Build(kind);
+        MazeSurfaceAbstract asked = Build(kind);
+        foreach (Polygon cell in asked.GetPolygons())
+        {
+            cell.GetNeighbours();
+        }
+
+        RandomGenerator.InitState(5);
+        var fromTable = new MazeGraph(untouched);
+        RandomGenerator.InitState(5);
+        var fromEntries = new MazeGraph(asked);
+        Polygon[] cells = asked.GetPolygons();
+        for (int i = 0; i < cells.Length; i++)
+        {
+            PolygonNeighbour[] entries = cells[i].GetNeighbours();
+            GraphLinkR[] links = fromTable.points[i].links;
+            Assert.Equal(entries.Select(e => Array.IndexOf(cells, e.polygon)), links.Select(l => Array.IndexOf(fromTable.points, l.point)));
+            Assert.Equal(entries.Select(e => e.jointPoint), links.Select(l => l.linkThroughPoint));
+            Assert.Equal(fromEntries.points[i].isWall, fromTable.points[i].isWall);
+        }
+
+        Assert.Equal(Array.IndexOf(fromEntries.points, fromEntries.pointEnd), Array.IndexOf(fromTable.points, fromTable.pointEnd));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void OwnedAppendGivesTheListsOfAPlainAppend(int subMesh)
+    {
+        var plain = new MazeSurfacePlane(0, 1);
+        var owned = new MazeSurfacePlane(0, 1);
+        plain.AppendTriangles([30, 31, 32], 1);
+        owned.AppendOwnedTriangles([30, 31, 32], 1);
+
+        plain.AppendTriangles([40, 41, 42], subMesh);
+        owned.AppendOwnedTriangles([40, 41, 42], subMesh);
+        Assert.Equal(plain.GetTriangles(), owned.GetTriangles());
+
+        Assert.Throws<IndexOutOfRangeException>(() => owned.AppendOwnedTriangles([1], 5));
+        Assert.Throws<IndexOutOfRangeException>(() => owned.AppendOwnedTriangles([1], -1));
+        Assert.Equal(plain.GetTriangles(), owned.GetTriangles());
+    }
+}

@@ -1,0 +1,75 @@
+using Tandem.Engine;
+using Tandem.Gyrolith.Tests.Play;
+
+namespace Tandem.Gyrolith.Tests.Play.Controls;
+
+/// <summary>R replays, Enter takes the win panel's next level, Tab opens and closes the shop.</summary>
+public sealed class ShortcutKeyTests
+{
+    [Fact]
+    public void R_replays_the_level_from_its_start()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        GraphPoint start = session.Graph.pointStart!;
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(2)!.Value;
+        session.Click(point);
+        Assert.True(session.RunUntilStanding());
+        Assert.Same(target, session.Current);
+        Character before = session.Character;
+
+        session.PressKey(Key.R);
+        session.Host.RunFixedSteps(1);
+
+        Assert.Equal(SceneNames.Play, session.ActiveSceneName);
+        Assert.NotSame(before, session.Character);
+        Assert.Equal(WalkLevel.Plane, Levels.current!.Id);
+        Assert.Equal(start.polygon.GetCenter(), session.Current.polygon.GetCenter());
+        Assert.IsType<GameStatementIdle>(session.Statement);
+    }
+
+    [Fact]
+    public void Enter_does_nothing_until_the_win_panel_shows_and_then_plays_the_next_level()
+    {
+        using var session = new PlaySession(1);
+        Character playing = session.Character;
+        session.PressKey(Key.Enter);
+        Assert.Same(playing, session.Character);
+
+        LevelWalker.WalkToEnd(session);
+        WinningPanelController panel = SceneObject.FindFirst<WinningPanelController>()!;
+        // The interstitial that follows the win holds the screen, the panel's buttons included, until it is closed.
+        Assert.NotNull(SceneObject.Find(LocalAdOverlay.ObjectName));
+        session.PressKey(Key.Enter);
+        Assert.Equal(1, Levels.current!.Id);
+        Assert.Same(playing, session.Character);
+        Assert.True(session.CloseAdvertisement());
+
+        Assert.True(session.Host.RunUntil(panel.IsShown, 200), "the win panel never showed");
+        session.PressKey(Key.Enter);
+        session.Host.RunFixedSteps(1);
+
+        Assert.Equal(2, Levels.current!.Id);
+        Assert.Equal(SceneNames.Play, session.ActiveSceneName);
+        Assert.NotSame(playing, session.Character);
+        Assert.IsType<GameStatementIdle>(session.Statement);
+    }
+
+    [Fact]
+    public void Tab_opens_and_closes_the_shop_and_play_goes_on()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
+        Assert.False(shop.IsOpen());
+
+        session.PressKey(Key.Tab);
+        Assert.True(shop.IsOpen());
+        session.PressKey(Key.Tab);
+        Assert.False(shop.IsOpen());
+        session.PressKey(Key.Tab);
+        session.PressKey(Key.Escape);
+
+        Assert.False(shop.IsOpen());
+        Assert.Equal(SceneNames.Play, session.ActiveSceneName);
+        Assert.IsType<GameStatementIdle>(session.Statement);
+    }
+}

@@ -1,0 +1,181 @@
+using System.Text;
+using Tandem.Engine;
+using Tandem.Gyrolith.Tests.Save;
+
+namespace Tandem.Gyrolith.Tests.PlayerSettings;
+
+/// <summary>The preferences file: what it keeps, what it does with damage, and how a remembered window is checked.</summary>
+public sealed class PreferencesTests
+{
+    private const string File = Preferences.FileName;
+
+    private const string Valid =
+        "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<Preferences>\n  <WindowWidth>900</WindowWidth>\n  <WindowHeight>700</WindowHeight>\n" +
+        "  <WindowX>40</WindowX>\n  <WindowY>30</WindowY>\n  <Fullscreen>true</Fullscreen>\n  <HighContrast>true</HighContrast>\n</Preferences>\n";
+
+    private static readonly ScreenArea FullHd = new(0, 0, 1920, 1080);
+
+    [Fact]
+    public void Saved_preferences_read_back_as_they_were_and_leave_the_sound_setting_alone()
+    {
+        using var sandbox = new SaveSandbox();
+        new Settings { isSoundOn = false }.Save();
+        string settingsBefore = sandbox.ReadText("settings.xml");
+        var saved = new Preferences { WindowWidth = 1600, WindowHeight = 900, WindowX = -1500, WindowY = 20, Fullscreen = true, HighContrast = true };
+
+        saved.Save();
+        Preferences read = Preferences.Load();
+
+        Assert.Equal((1600, 900, -1500, 20, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));
+        Assert.Equal(settingsBefore, sandbox.ReadText("settings.xml"));
+        Assert.False(System.IO.File.Exists(sandbox.PathOf(File + RecordFile.TempSuffix)));
+    }
+
+    [Fact]
+    public void Without_a_file_the_defaults_hold_and_a_window_without_a_place_is_saved_without_one()
+    {
+        using var sandbox = new SaveSandbox();
+
+        AssertDefaults(Preferences.Load());
+
+        new Preferences { WindowWidth = 800, WindowHeight = 600 }.Save();
+        Preferences read = Preferences.Load();
+        Assert.Equal((800, 600), (read.WindowWidth, read.WindowHeight));
+        Assert.Null(read.WindowX);
+        Assert.DoesNotContain("WindowX", sandbox.ReadText(File), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles() => new()
+    {
+        { "empty", [] },
+        { "nul bytes", new byte[40] },
+        { "cut in half", Encoding.UTF8.GetBytes(Valid[..(Valid.Length / 2)]) },
+        { "another root", Encoding.UTF8.GetBytes(Valid.Replace("Preferences>", "Settings>", StringComparison.Ordinal)) },
+        { "a word for a number", Encoding.UTF8.GetBytes(Valid.Replace(">900<", ">wide<", StringComparison.Ordinal)) },
+        { "a number too large", Encoding.UTF8.GetBytes(Valid.Replace(">40<", ">99999999999999<", StringComparison.Ordinal)) },
+        { "a word for a switch", Encoding.UTF8.GetBytes(Valid.Replace(">true</HighContrast>", ">yes</HighContrast>", StringComparison.Ordinal)) },
+        { "an entity", Encoding.UTF8.GetBytes(Valid.Replace("?>\n", "?>\n<!DOCTYPE Preferences [<!ENTITY e \"1\">]>\n", StringComparison.Ordinal)) },
+        { "larger than any record", Encoding.UTF8.GetBytes(Valid.Replace("</Preferences>", "<!--" + new string('x', 20_000) + "--></Preferences>", StringComparison.Ordinal)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_gives_the_defaults_and_the_next_save_replaces_it(string damage, byte[] content)
+    {
+        using var sandbox = new SaveSandbox();
+        System.IO.File.WriteAllBytes(sandbox.PathOf(File), content);
+
+        Exception? thrown = Record.Exception(Preferences.Load);
+        Assert.True(thrown is null, $"{damage}: {thrown}");
+        AssertDefaults(Preferences.Load());
+
+        Preferences.SetHighContrast(true);
+        Assert.True(Preferences.Load().HighContrast);
+    }
+
+    [Theory]
+    [InlineData("<WindowWidth>900</WindowWidth>", "<WindowWidth>0</WindowWidth>")]
+    [InlineData("<WindowWidth>900</WindowWidth>", "<WindowWidth>-900</WindowWidth>")]
+    [InlineData("<WindowHeight>700</WindowHeight>", "<WindowHeight>100</WindowHeight>")]
+    [InlineData("<WindowHeight>700</WindowHeight>", "<WindowHeight>70000</WindowHeight>")]
+    public void A_size_no_window_could_have_falls_back_to_the_default_size_and_no_place(string good, string bad)
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteText(File, Valid.Replace(good, bad, StringComparison.Ordinal));
+
+        Preferences read = Preferences.Load();
+
+        Assert.Equal((Preferences.DefaultWidth, Preferences.DefaultHeight), (read.WindowWidth, read.WindowHeight));
+        Assert.Null(read.WindowX);
+        Assert.Null(read.WindowY);
+        // The rest of the record is still the player's.
+        Assert.True(read.HighContrast);
+    }
+
+    [Fact]
+    public void Half_a_place_is_no_place()
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteText(File, Valid.Replace("  <WindowY>30</WindowY>\n", string.Empty, StringComparison.Ordinal));
+
+        Preferences read = Preferences.Load();
+
+        Assert.Null(read.WindowX);
+        Assert.Null(read.WindowY);
+        Assert.Equal(900, read.WindowWidth);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_keeps_the_old_file()
+    {
+        using var sandbox = new SaveSandbox();
+        new Preferences { WindowWidth = 1000, WindowHeight = 640 }.Save();
+        byte[] before = System.IO.File.ReadAllBytes(sandbox.PathOf(File));
+        Directory.CreateDirectory(sandbox.PathOf(File + RecordFile.TempSuffix));
+        using LogCapture log = Log.Capture();
+
+        Exception? thrown = Record.Exception(() => Preferences.SetHighContrast(true));
+
+        Assert.Null(thrown);
+        Assert.Single(log.Lines, line => line.Contains("not written", StringComparison.Ordinal));
+        Assert.Equal(before, System.IO.File.ReadAllBytes(sandbox.PathOf(File)));
+        Assert.False(Preferences.Load().HighContrast);
+    }
+
+    [Fact]
+    public void Switching_high_contrast_keeps_the_remembered_window()
+    {
+        using var sandbox = new SaveSandbox();
+        new Preferences { WindowWidth = 1000, WindowHeight = 640, WindowX = 5, WindowY = 6, Fullscreen = true }.Save();
+
+        Preferences.SetHighContrast(true);
+        Preferences read = Preferences.Load();
+
+        Assert.Equal((1000, 640, 5, 6, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));
+    }
+
+    public static TheoryData<string, int, int, int, int, bool, bool> Placements() => new()
+    {
+        // what, x, y, width, height, place kept, size kept
+        { "well inside the monitor", 100, 100, 1280, 720, true, true },
+        { "partly off the right edge", 1800, 50, 1280, 720, true, true },
+        { "on the second monitor to the left", -1500, 200, 1280, 720, true, true },
+        { "off every monitor", 5000, 5000, 1280, 720, false, true },
+        { "only a sliver on the monitor", 1880, 100, 1280, 720, false, true },
+        { "above the top", 100, -800, 1280, 720, false, true },
+        { "larger than every monitor", 0, 0, 4000, 3000, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_remembered_window_keeps_its_place_only_where_enough_of_it_shows_on_a_monitor(string what, int x, int y, int width, int height, bool placeKept, bool sizeKept)
+    {
+        var preferences = new Preferences { WindowX = x, WindowY = y, WindowWidth = width, WindowHeight = height };
+
+        preferences.FitTo([FullHd, new ScreenArea(-1600, 0, 1600, 900)]);
+
+        Assert.True(placeKept == preferences.WindowX is not null, $"{what}: place {preferences.WindowX},{preferences.WindowY}");
+        Assert.Equal(placeKept, preferences.WindowY is not null);
+        (int, int) expected = sizeKept ? (width, height) : (Preferences.DefaultWidth, Preferences.DefaultHeight);
+        Assert.Equal(expected, (preferences.WindowWidth, preferences.WindowHeight));
+    }
+
+    [Fact]
+    public void With_no_monitor_known_the_remembered_window_stays_as_it_is()
+    {
+        var preferences = new Preferences { WindowX = 9000, WindowY = 9000, WindowWidth = 5000, WindowHeight = 4000 };
+
+        preferences.FitTo([]);
+
+        Assert.Equal((9000, 9000, 5000, 4000), (preferences.WindowX, preferences.WindowY, preferences.WindowWidth, preferences.WindowHeight));
+    }
+
+    private static void AssertDefaults(Preferences read)
+    {
+        Assert.Equal((Preferences.DefaultWidth, Preferences.DefaultHeight), (read.WindowWidth, read.WindowHeight));
+        Assert.Null(read.WindowX);
+        Assert.Null(read.WindowY);
+        Assert.False(read.Fullscreen);
+        Assert.False(read.HighContrast);
+    }
+}
