@@ -18,6 +18,12 @@ public static class Program
             return 0;
         }
 
+        if (line.VersionRequested)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
+            return 0;
+        }
+
         if (line.Options is null)
         {
             return UsageError(line.Error ?? "the command line could not be read");

@@ -22,6 +22,16 @@ public sealed class ExitCodeTests
     }
 
     [Fact]
+    public void VersionPrintsTheBuildsVersionAndSucceeds()
+    {
+        (int code, string output, string error) = GyrolithProcess.Run(Timeout, "--version");
+
+        Assert.Equal(0, code);
+        Assert.Equal($"gyrolith {BuildVersion.Number}\n", output.ReplaceLineEndings("\n"));
+        Assert.Equal("", error);
+    }
+
+    [Fact]
     public void HelpPrintsTheOptionsAndSucceeds()
     {
         (int code, string output, _) = GyrolithProcess.Run(Timeout, "--help");

@@ -102,6 +102,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
+    public void TheWindowTitleCarriesTheVersion()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+
+        Assert.Equal($"Gyrolith {BuildVersion.Number}", Xdotool.WindowName(Xdotool.WindowOf(game.Id)));
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
     public void F12SavesAScreenshotIntoTheDataDirectory()
     {
         Display.Require();
