@@ -11,6 +11,11 @@ public static class Program
             return ExportCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
+        if (args.Length > 0 && args[0] == IconCommand.Name)
+        {
+            return IconCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
         CommandLineResult line = CommandLine.Parse(args);
         if (line.HelpRequested)
         {
