@@ -33,7 +33,7 @@ public sealed partial class PlayThroughWindowTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [DisplayFact(NeedsXdotool = true)]
-    public void ClickingTheWayOutWinsLevelOneSavesTheWinAndShowsTheWinPanel()
+    public void Clicking_the_way_out_wins_level_one_saves_the_win_and_shows_the_win_panel()
     {
         Display.Require();
         var clock = Stopwatch.StartNew();
