@@ -54,9 +54,6 @@ public sealed class CustomMazeController : Component
     /// <summary>Shows how many cells the maze has.</summary>
     public UiText? CellsText;
 
-    /// <summary>Draws the seed for "New seed"; any 32-bit value.</summary>
-    public Func<int> NewSeed { get; set; } = () => Random.Shared.Next(int.MinValue, int.MaxValue);
-
     /// <summary>The code of the maze shown.</summary>
     public MazeCode Code { get; private set; } = DefaultCode;
 
@@ -97,8 +94,8 @@ public sealed class CustomMazeController : Component
     /// <summary>The seed before this one.</summary>
     public void PreviousSeed() => Show(new MazeCode(Code.Body, Code.Size, unchecked(Code.Seed - 1)));
 
-    /// <summary>A seed drawn by <see cref="NewSeed"/>.</summary>
-    public void RandomSeed() => Show(new MazeCode(Code.Body, Code.Size, NewSeed()));
+    /// <summary>Any 32-bit seed, drawn from the running game's own choices (never from the maze carving's generator).</summary>
+    public void RandomSeed() => Show(new MazeCode(Code.Body, Code.Size, SceneObject.Scene.Runtime.Seeds.NextSeed()));
 
     /// <summary>Plays the maze shown in the play scene; it earns no crystals and saves no time.</summary>
     public void Play()
