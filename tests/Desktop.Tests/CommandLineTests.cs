@@ -3,7 +3,7 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void NoArgumentsGiveTheDefaultWindow()
+    public void No_arguments_give_the_default_window()
     {
         LaunchOptions options = Parse();
 
@@ -14,7 +14,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         LaunchOptions options = Parse("--scene", "Demo", "--level", "60", "--data-dir", "saves", "--size", "800x600",
             "--fullscreen", "--frames", "3", "--screenshot", "shot.png");
@@ -31,10 +31,10 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--level=1", 1)]
     [InlineData("--level=60", 60)]
-    public void ValuesMayFollowAnEqualsSign(string arg, int level) => Assert.Equal(level, Parse(arg).Level);
+    public void Values_may_follow_an_equals_sign(string arg, int level) => Assert.Equal(level, Parse(arg).Level);
 
     [Fact]
-    public void HelpWinsOverTheRest()
+    public void Help_wins_over_the_rest()
     {
         CommandLineResult result = CommandLine.Parse(["--frames", "2", "--help"]);
 
@@ -62,7 +62,7 @@ public sealed class CommandLineTests
     [InlineData("--frames must be a positive whole number, not '1.5'", "--frames", "1.5")]
     [InlineData("--bench-frames must be a positive whole number, not 'many'", "--bench-frames", "many")]
     [InlineData("option '--screenshot' needs a usable path, not ''", "--screenshot", "")]
-    public void BadLinesAreExplained(string message, params string[] args)
+    public void Bad_lines_are_explained(string message, params string[] args)
     {
         CommandLineResult result = CommandLine.Parse(args);
 

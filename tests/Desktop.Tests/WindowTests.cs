@@ -10,7 +10,7 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [DisplayFact]
-    public void TheDemoShowsItsSkyMeshSpriteAndWidgets()
+    public void The_demo_shows_its_sky_mesh_sprite_and_widgets()
     {
         Display.Require();
         PngImage image = Screenshot("--scene", "Demo");
@@ -30,7 +30,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
         Display.Require();
         string blocker = temp.File("not-a-folder");
@@ -45,7 +45,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheSizeOptionSetsTheWindowSize()
+    public void The_size_option_sets_the_window_size()
     {
         Display.Require();
         PngImage image = Screenshot("--scene", "Demo", "--size", "800x600");
@@ -58,7 +58,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheWindowOpensAsTheLastRunLeftIt_UnlessTheCommandLineAsksOtherwise()
+    public void The_window_opens_as_the_last_run_left_it_unless_the_command_line_asks_otherwise()
     {
         Display.Require();
         string remembered = temp.File(Preferences.FileName);
@@ -78,7 +78,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void AMeshThatDoesNotChangeIsUploadedOnceWhileItTurns()
+    public void A_mesh_that_does_not_change_is_uploaded_once_while_it_turns()
     {
         Display.Require();
         (int code, string output, string error) = GyrolithProcess.Run(Timeout, "--bench-frames", "40", "--bench-triangles", "2000", "--data-dir", temp.Path);
@@ -89,7 +89,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void AClickOnTheButtonReachesItsListener()
+    public void A_click_on_the_button_reaches_its_listener()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();
@@ -102,7 +102,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void F12SavesAScreenshotIntoTheDataDirectory()
+    public void F12_saves_a_screenshot_into_the_data_directory()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();
@@ -118,7 +118,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void F11FillsTheScreenAndF11AgainRestoresTheWindow()
+    public void F11_fills_the_screen_and_F11_again_restores_the_window()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();
@@ -136,7 +136,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void ClicksPlayTheirSoundOnASoundDeviceAndTheGameEndsCleanly()
+    public void Clicks_play_their_sound_on_a_sound_device_and_the_game_ends_cleanly()
     {
         Display.Require();
         if (!OperatingSystem.IsLinux())
@@ -161,7 +161,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void EscapeInTheLevelMenuQuitsTheGame()
+    public void Escape_in_the_level_menu_quits_the_game()
     {
         Display.Require();
         using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path);
@@ -173,7 +173,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void F3ShowsTheDebugLines()
+    public void F3_shows_the_debug_lines()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();

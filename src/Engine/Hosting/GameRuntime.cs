@@ -2,7 +2,7 @@ namespace Tandem.Engine;
 
 /// <summary>
 /// One running game: its scene registry, active scene, clock, input state, main-thread jobs, audio
-/// requests and quit flag. The runtime of the calling thread is <see cref="Current"/>; the static
+/// requests, quit flag and the source of its random choices. The runtime of the calling thread is <see cref="Current"/>; the static
 /// facades (<see cref="Scenes"/>, <see cref="Clock"/>, <see cref="Input"/>, ...) route to it.
 /// A host makes it current for its lifetime (<see cref="MakeCurrent"/>), writes the frame's events into
 /// <see cref="Input"/>, calls <see cref="Frame"/> once per displayed frame, then drains <see cref="Audio"/>,
@@ -53,6 +53,9 @@ public sealed class GameRuntime
 
     /// <summary>Master volume and the play requests the host turns into sound.</summary>
     public AudioMixer Audio { get; } = new();
+
+    /// <summary>The game's own random choices, apart from the generator that carves mazes; entropy-seeded.</summary>
+    public SeedSource Seeds { get; } = new();
 
     /// <summary>True once the game asked to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }

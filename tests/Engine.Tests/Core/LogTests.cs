@@ -3,7 +3,7 @@ namespace Tandem.Engine.Tests.Core;
 public class LogTests
 {
     [Fact]
-    public void NestedCapturesSeeTheirOwnLinesAndForwardOutwards()
+    public void Nested_captures_see_their_own_lines_and_forward_outwards()
     {
         using LogCapture outer = Log.Capture();
         Log.Info("one");
@@ -21,7 +21,7 @@ public class LogTests
     }
 
     [Fact]
-    public void SinksReceiveEveryLineUntilRemoved()
+    public void Sinks_receive_every_line_until_removed()
     {
         var seen = new List<string>();
         Action<string> sink = line =>
@@ -44,7 +44,7 @@ public class LogTests
     }
 
     [Fact]
-    public void DataDirectoryAndDeviceNameOverridesAreScoped()
+    public void Data_directory_and_device_name_overrides_are_scoped()
     {
         string temp = Path.Combine(Path.GetTempPath(), "gyrolith-scope-test");
         string before = AppPaths.DataDirectory;

@@ -1,5 +1,4 @@
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Play;
 
 namespace Tandem.Gyrolith.Tests.Play;
 
@@ -51,7 +50,7 @@ public sealed class SampleSceneTests
         }
 
         Vec2[] uv = mesh.Uv;
-        Assert.All(Enumerable.Range(0, uv.Length), i => Assert.Equal(MazeObject.TextureCoordinate(mesh.Vertices[i]), uv[i]));
+        Assert.All(Enumerable.Range(0, uv.Length), i => Assert.Equal(MazeMesh.TextureCoordinate(mesh.Vertices[i]), uv[i]));
     }
 
     [Theory]
@@ -60,7 +59,7 @@ public sealed class SampleSceneTests
     [InlineData(4f, -4f, 0f, 0f)]
     public void Texture_coordinates_are_x_and_z_modulo_two_keeping_the_sign(float x, float z, float u, float v)
     {
-        Vec2 uv = MazeObject.TextureCoordinate(new Vec3(x, 7f, z));
+        Vec2 uv = MazeMesh.TextureCoordinate(new Vec3(x, 7f, z));
 
         Assert.Equal(u, uv.x);
         Assert.Equal(v, uv.y);
@@ -79,7 +78,7 @@ public sealed class SampleSceneTests
         Color joint = MazePalette.All.Single(p => material.Name == p.Name + " floor").Joint;
         Color Sample(Vec3 position)
         {
-            Vec2 uv = MazeObject.TextureCoordinate(position);
+            Vec2 uv = MazeMesh.TextureCoordinate(position);
             int x = (int)((uv.x - MathF.Floor(uv.x)) * floor.Width) % floor.Width;
             int y = (int)((uv.y - MathF.Floor(uv.y)) * floor.Height) % floor.Height;
             return floor.GetPixel(x, y);

@@ -33,7 +33,7 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ADamagedFile_ReadsAsAbsent_WithOneLogLine_AndTheNextSaveReplacesIt(string damage, RecordKind kind)
+    public void A_damaged_file_reads_as_absent_with_one_log_line_and_the_next_save_replaces_it(string damage, RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         RecordKinds.SaveNonDefault(kind);
@@ -48,7 +48,7 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(KindData))]
-    public void ADirectoryInPlaceOfTheFile_ReadsAsAbsent_AndASaveLeavesItWithOneLogLine(RecordKind kind)
+    public void A_directory_in_place_of_the_file_reads_as_absent_and_a_save_leaves_it_with_one_log_line(RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         Directory.CreateDirectory(sandbox.PathOf(RecordKinds.FileName(kind)));
@@ -63,7 +63,7 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(KindData))]
-    public void AReadableFile_IsMatchedByElementName_IgnoringOrderUnknownElementsCommentsAndAByteOrderMark(RecordKind kind)
+    public void A_readable_file_is_matched_by_element_name_ignoring_order_unknown_elements_comments_and_a_byte_order_mark(RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         RecordKinds.SaveNonDefault(kind);
@@ -80,7 +80,7 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(KindData))]
-    public void ALeftoverTemporaryFile_IsIgnoredOnRead_AndReplacedOnTheNextSave(RecordKind kind)
+    public void A_leftover_temporary_file_is_ignored_on_read_and_replaced_on_the_next_save(RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         RecordKinds.SaveNonDefault(kind);

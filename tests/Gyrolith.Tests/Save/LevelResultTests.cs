@@ -8,7 +8,7 @@ public class LevelResultTests
     private const string Namespaces = "xmlns:xsd=\"http://www.w3.org/2001/XMLSchema\" xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\"";
 
     [Fact]
-    public void Save_KeepsTheBestTime_RewritesAnEqualOne_AndTakesABetterOne()
+    public void Save_keeps_the_best_time_rewrites_an_equal_one_and_takes_a_better_one()
     {
         using var sandbox = new SaveSandbox();
         const string file = "resultLevel7.xml";
@@ -30,7 +30,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void File_HasTheRecordForm_WithTheDigestOfDeviceIdTimeAndConstant()
+    public void File_has_the_record_form_with_the_digest_of_device_id_time_and_constant()
     {
         using var sandbox = new SaveSandbox();
 
@@ -47,7 +47,7 @@ public class LevelResultTests
     [InlineData(0.1f, "0.1")]
     [InlineData(1234567.9f, "1234568")]
     [InlineData(123456789f, "1.234568E+08")]
-    public void Digest_WritesTheTimeWithSevenSignificantDigits_WhateverTheCulture(float timer, string digestText)
+    public void Digest_writes_the_time_with_seven_significant_digits_whatever_the_culture(float timer, string digestText)
     {
         using var sandbox = new SaveSandbox();
         CultureInfo before = CultureInfo.CurrentCulture;
@@ -74,7 +74,7 @@ public class LevelResultTests
     [InlineData(float.Epsilon, "1E-45")]
     [InlineData(float.MaxValue, "3.4028235E+38")]
     [InlineData(0.3f, "0.3")]
-    public void Timer_IsWrittenAsInvariantText_AndReadsBackBitIdentical(float timer, string xmlText)
+    public void Timer_is_written_as_invariant_text_and_reads_back_bit_identical(float timer, string xmlText)
     {
         using var sandbox = new SaveSandbox();
 
@@ -85,7 +85,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void GetLevelTime_IsZero_WithoutAFile()
+    public void GetLevelTime_is_zero_without_a_file()
     {
         using var sandbox = new SaveSandbox();
 
@@ -94,7 +94,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void AnEditedTime_CountsAsUnfinished_AndTheNextFinishIsSaved()
+    public void An_edited_time_counts_as_unfinished_and_the_next_finish_is_saved()
     {
         using var sandbox = new SaveSandbox();
         new LevelResult(4, 40f).Save();
@@ -107,7 +107,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void AStoredTimeOfZero_CountsAsUnfinished_AndIsReplacedByTheNextFinish()
+    public void A_stored_time_of_zero_counts_as_unfinished_and_is_replaced_by_the_next_finish()
     {
         using var sandbox = new SaveSandbox();
         new LevelResult(1, 10f).Save();
@@ -126,7 +126,7 @@ public class LevelResultTests
     [InlineData(new[] { 1, 2, 4 }, 2)]
     [InlineData(new[] { 2, 3, 4 }, 0)]
     [InlineData(new[] { 1, 2, 3, 4, 5 }, 5)]
-    public void GetMaxFinishedLevelId_CountsFinishedLevelsWithoutAGapFromLevelOne(int[] finished, int expected)
+    public void GetMaxFinishedLevelId_counts_finished_levels_without_a_gap_from_level_one(int[] finished, int expected)
     {
         using var sandbox = new SaveSandbox();
         foreach (int id in finished)
@@ -138,7 +138,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void GetMaxFinishedLevelId_IsTheLevelCount_WhenEveryLevelIsFinished()
+    public void GetMaxFinishedLevelId_is_the_level_count_when_every_level_is_finished()
     {
         using var sandbox = new SaveSandbox();
         for (int id = 1; id <= Levels.levelsCount; id++)
@@ -153,7 +153,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void AFileFromAnotherDevice_CountsAsUnfinished()
+    public void A_file_from_another_device_counts_as_unfinished()
     {
         using var sandbox = new SaveSandbox("Phone A");
         new LevelResult(1, 20f).Save();
@@ -164,7 +164,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void ARecordCopiedOverAnotherLevelsFile_IsNotThatLevelsResult()
+    public void A_record_copied_over_another_level_s_file_is_not_that_level_s_result()
     {
         using var sandbox = new SaveSandbox();
         new LevelResult(60, 20f).Save();
@@ -176,7 +176,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void AParameterlessRecord_IsSavedWithoutADigest_AndNotBelieved()
+    public void A_parameterless_record_is_saved_without_a_digest_and_not_believed()
     {
         using var sandbox = new SaveSandbox();
 
@@ -187,7 +187,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void Save_WritesTheDigestAsItStands()
+    public void Save_writes_the_digest_as_it_stands()
     {
         using var sandbox = new SaveSandbox();
         var record = new LevelResult(6, 20f);

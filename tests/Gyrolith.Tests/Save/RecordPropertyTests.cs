@@ -30,7 +30,7 @@ public class RecordPropertyTests
         (kind, position, length, value) => new Mutation(kind, position, length, value));
 
     [Fact]
-    public void SavesAndReads_AgreeWithASimpleModel()
+    public void Saves_and_reads_agree_with_a_simple_model()
     {
         operations.Array[1, 40].Sample(sequence =>
         {
@@ -44,7 +44,7 @@ public class RecordPropertyTests
     }
 
     [Fact]
-    public void RandomBytes_NeverThrowOutOfARead_AndAreNeverBelieved()
+    public void Random_bytes_never_throw_out_of_a_read_and_are_never_believed()
     {
         Gen.Select(Gen.Int[0, 2], Gen.Byte.Array[0, 400]).Sample((kindIndex, bytes) =>
         {
@@ -57,7 +57,7 @@ public class RecordPropertyTests
     }
 
     [Fact]
-    public void MutationsOfAValidFile_NeverThrowOutOfARead()
+    public void Mutations_of_a_valid_file_never_throw_out_of_a_read()
     {
         Gen.Select(Gen.Int[0, 2], mutations.Array[1, 6]).Sample((kindIndex, edits) =>
         {
@@ -82,7 +82,7 @@ public class RecordPropertyTests
     }
 
     [Fact]
-    public void EveryTime_ReadsBackBitIdentical()
+    public void Every_time_reads_back_bit_identical()
     {
         Gen.Float.Sample(timer =>
         {
