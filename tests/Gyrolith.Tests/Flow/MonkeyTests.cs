@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Xml.Linq;
 using Tandem.Engine;
 
@@ -45,6 +47,24 @@ public sealed class MonkeyTests
         Assert.True(LevelResult.GetMaxFinishedLevelId() > 0, "no level was ever finished");
     }
 
+    [Fact]
+    public void Two_runs_from_one_seed_play_the_same_game()
+    {
+        const int frameCount = DefaultFrames;
+
+        Assert.Equal(Trace(frameCount), Trace(frameCount));
+    }
+
+    /// <summary>A digest of what a run from the default seed showed frame by frame: scene, level, marker and camera.</summary>
+    private static string Trace(int frameCount)
+    {
+        using var game = new GameSession();
+        using LogCapture log = Log.Capture();
+        var run = new MonkeyRun(game, DefaultSeed) { Trace = IncrementalHash.CreateHash(HashAlgorithmName.SHA256) };
+        run.Play(frameCount, log);
+        return Convert.ToHexString(run.Trace.GetHashAndReset());
+    }
+
     /// <summary>The value of an environment variable as an integer of at least <paramref name="least"/>; <paramref name="fallback"/> when unset.</summary>
     private static int FromEnvironment(string variable, int fallback, int least)
     {
@@ -70,20 +90,27 @@ public sealed class MonkeyTests
 
         public int Quits { get; private set; }
 
+        /// <summary>When set, every frame's scene, level, marker and camera are added to it.</summary>
+        public IncrementalHash? Trace { get; init; }
+
         /// <summary>What is being played: the level, the custom maze, or neither.</summary>
         public static string Playing() =>
             Levels.current is { } level ? $"level {level.Id}" : CustomMaze.Current is { } code ? $"custom maze {code}" : "no level chosen";
 
         public void Play(int frameCount, LogCapture log)
         {
-            // The game's own generator starts from the seed too, whatever ran on this thread before.
+            // Every random choice of the game follows from the seed too: its global generator, whatever ran on this
+            // thread before, and the seed source of each new run of the game; and no custom maze is left from before.
             RandomGenerator.InitState(seed);
+            CustomMaze.Clear();
+            game.Host.Runtime.Seeds.Reseed(random.Next());
             while (Frames < frameCount)
             {
                 if (game.Host.Runtime.QuitRequested)
                 {
                     Quits++;
                     game.Restart();
+                    game.Host.Runtime.Seeds.Reseed(random.Next());
                     Assert.Equal(SceneNames.Menu, game.ActiveSceneName);
                 }
 
@@ -98,12 +125,8 @@ public sealed class MonkeyTests
 
                     Frames++;
                     ScenesSeen.Add(game.ActiveSceneName);
-                    if (SceneObject.FindFirst<CustomMazeController>() is { } custom)
-                    {
-                        custom.NewSeed = () => random.Next(int.MinValue, int.MaxValue);
-                    }
-
                     CheckMarker(game);
+                    Record();
                     if (Frames % 1000 == 0)
                     {
                         CheckLog(log);
@@ -113,6 +136,18 @@ public sealed class MonkeyTests
             }
 
             CheckLog(log);
+        }
+
+        private void Record()
+        {
+            if (Trace is null)
+            {
+                return;
+            }
+
+            Vec3 marker = game.Character?.Transform.Position ?? Vec3.Zero;
+            Vec3 camera = Camera.Main?.Transform.Position ?? Vec3.Zero;
+            Trace.AppendData(Encoding.UTF8.GetBytes(FormattableString.Invariant($"{Frames} {game.ActiveSceneName} {Playing()} {marker.x:R} {marker.y:R} {marker.z:R} {camera.x:R} {camera.y:R} {camera.z:R}\n")));
         }
     }
 
