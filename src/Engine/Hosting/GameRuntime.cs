@@ -2,7 +2,8 @@ namespace Tandem.Engine;
 
 /// <summary>
 /// One running game: its scene registry, active scene, clock, input state, main-thread jobs, audio
-/// requests, quit flag and the source of its random choices. The runtime of the calling thread is <see cref="Current"/>; the static
+/// requests, quit flag, the source of its random choices and the values the game keeps on it
+/// (<see cref="RuntimeValue{T}"/>). The runtime of the calling thread is <see cref="Current"/>; the static
 /// facades (<see cref="Scenes"/>, <see cref="Clock"/>, <see cref="Input"/>, ...) route to it.
 /// A host makes it current for its lifetime (<see cref="MakeCurrent"/>), writes the frame's events into
 /// <see cref="Input"/>, calls <see cref="Frame"/> once per displayed frame, then drains <see cref="Audio"/>,
@@ -62,6 +63,9 @@ public sealed class GameRuntime
 
     /// <summary>Hooks that route pointer events to widgets each frame, before the components' frame hooks.</summary>
     public IReadOnlyList<IFrameInputRouter> InputRouters => inputRouters;
+
+    /// <summary>The game's values, by their keys.</summary>
+    internal RuntimeValues Values { get; } = new();
 
     /// <summary>
     /// The runtime that receives work queued from a thread with no runtime of its own: the flow's runtime,

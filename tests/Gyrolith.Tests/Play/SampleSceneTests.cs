@@ -145,26 +145,17 @@ public sealed class SampleSceneTests
     {
         using LogCapture log = Log.Capture();
         using var host = new HeadlessHost();
-        Level? before = Levels.current;
-        Levels.current = null;
-        try
+        host.Register("Broken", scene =>
         {
-            host.Register("Broken", scene =>
-            {
-                SampleScene.Build(scene);
-                SceneObject.FindFirst<MazeObject>(true)!.CurrentLevelId = 61;
-            });
-            host.Start("Broken");
-            host.RunFrames(2);
+            SampleScene.Build(scene);
+            SceneObject.FindFirst<MazeObject>(true)!.CurrentLevelId = 61;
+        });
+        host.Start("Broken");
+        host.RunFrames(2);
 
-            Assert.Contains(log.Lines, l => l.Contains("Некорректный id уровня", StringComparison.Ordinal));
-            Assert.Null(SceneObject.FindFirst<Character>(true)!.Maze);
-            Assert.Null(Levels.current);
-        }
-        finally
-        {
-            Levels.current = before;
-        }
+        Assert.Contains(log.Lines, l => l.Contains("Некорректный id уровня", StringComparison.Ordinal));
+        Assert.Null(SceneObject.FindFirst<Character>(true)!.Maze);
+        Assert.Null(Levels.current);
     }
 
     [Theory]
@@ -173,33 +164,25 @@ public sealed class SampleSceneTests
     public void Test_mode_builds_the_chosen_kind_at_its_depth_with_the_level_s_seed(int fabricIndex, Type kind)
     {
         using var host = new HeadlessHost();
-        Level? before = Levels.current;
         Levels.current = Levels.levels[6];
-        try
+        host.Register("Test mode", scene =>
         {
-            host.Register("Test mode", scene =>
-            {
-                SampleScene.Build(scene);
-                MazeObject maze = SceneObject.FindFirst<MazeObject>(true)!;
-                maze.TestMode = true;
-                maze.CurrentFabricIndex = fabricIndex;
-                maze.TestModeDepth = 1;
-            });
-            host.Start("Test mode");
-            host.RunFrames(1);
+            SampleScene.Build(scene);
+            MazeObject maze = SceneObject.FindFirst<MazeObject>(true)!;
+            maze.TestMode = true;
+            maze.CurrentFabricIndex = fabricIndex;
+            maze.TestModeDepth = 1;
+        });
+        host.Start("Test mode");
+        host.RunFrames(1);
 
-            Tandem.Gyrolith.Maze built = SceneObject.FindFirst<Character>()!.Maze!;
-            Assert.IsType(kind, built);
-            Assert.Equal(1u, built.GetSurface().Depth);
-            RandomGenerator.InitState(Levels.levels[6].Seed);
-            Tandem.Gyrolith.Maze again = MazeAbstractFabric.GetFabricsList()[fabricIndex].BuildMaze(null, 1);
-            Assert.Equal(again.GetSurface().GetVerticies(), built.GetSurface().GetVerticies());
-            Assert.IsType<GameStatementIdle>(SceneObject.FindFirst<Character>()!.Statement);
-        }
-        finally
-        {
-            Levels.current = before;
-        }
+        Tandem.Gyrolith.Maze built = SceneObject.FindFirst<Character>()!.Maze!;
+        Assert.IsType(kind, built);
+        Assert.Equal(1u, built.GetSurface().Depth);
+        RandomGenerator.InitState(Levels.levels[6].Seed);
+        Tandem.Gyrolith.Maze again = MazeAbstractFabric.GetFabricsList()[fabricIndex].BuildMaze(null, 1);
+        Assert.Equal(again.GetSurface().GetVerticies(), built.GetSurface().GetVerticies());
+        Assert.IsType<GameStatementIdle>(SceneObject.FindFirst<Character>()!.Statement);
     }
 
     [Fact]
