@@ -123,7 +123,7 @@ public sealed class GamePanels
         priceText.HorizontalAlignment = HorizontalAlignment.Right;
         SceneObject icon = PanelKit.Anchored(scene, name + " Crystal", b, right, new Vec2(-24f, 0f), new Vec2(60f, 60f));
         PanelKit.Picture(scene, name + " Crystal Picture", icon.Transform, "Crystal", PanelPictures.Crystal);
-        UiText active = PanelKit.LabelAt(scene, name + " Active", b, right, new Vec2(-28f, 0f), new Vec2(200f, 90f), ShopOffer.ActiveCaption, 40f, PanelKit.Green);
+        UiText active = PanelKit.LabelAt(scene, name + " Active", b, right, new Vec2(-28f, 0f), new Vec2(200f, 90f), ShopOffer.ActiveCaption, 40f, ShopOffer.ActiveInk);
         active.HorizontalAlignment = HorizontalAlignment.Right;
 
         ShopOffer offer = button.SceneObject.AddComponent<ShopOffer>();

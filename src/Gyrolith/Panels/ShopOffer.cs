@@ -11,6 +11,9 @@ public sealed class ShopOffer : Component
     /// <summary>What stands in place of the price while the hint is on.</summary>
     public const string ActiveCaption = "Active";
 
+    /// <summary>The colour of the "Active" mark, bright enough on the dimmed button.</summary>
+    public static readonly Color ActiveInk = new(0.5f, 0.92f, 0.6f);
+
     /// <summary>The price and its crystal, shown while the hint can be bought.</summary>
     public SceneObject[] PriceParts = [];
 

@@ -100,9 +100,8 @@ public sealed class MonkeyTests
         public void Play(int frameCount, LogCapture log)
         {
             // Every random choice of the game follows from the seed too: its global generator, whatever ran on this
-            // thread before, and the seed source of each new run of the game; and no custom maze is left from before.
+            // thread before, and the seed source of each new run of the game.
             RandomGenerator.InitState(seed);
-            CustomMaze.Clear();
             game.Host.Runtime.Seeds.Reseed(random.Next());
             while (Frames < frameCount)
             {
