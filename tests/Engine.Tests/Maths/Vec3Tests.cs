@@ -98,6 +98,59 @@ public class Vec3Tests
         Assert.Equal(90f, Vec3.Angle(mid, Vec3.Right), 2);
     }
 
+    [Theory]
+    [InlineData(1f, 1e-4f)]
+    [InlineData(1f, 1e-6f)]
+    [InlineData(100f, 1e-4f)]
+    [InlineData(300f, 1e-4f)]
+    [InlineData(600f, 1e-4f)]
+    [InlineData(600f, 1e-3f)]
+    [InlineData(692f, 5e-5f)]
+    [InlineData(5000f, 1e-3f)]
+    public void SlerpIsExactAtTheEndsAndStaysOnTheShortWayForNearlyEqualVectors(float length, float difference)
+    {
+        // Long vectors a hair apart: their directions' cosine rounds to nearly 1.
+        Vec3 a = new Vec3(0.3f, -0.9f, -0.3f).Normalized * length;
+        Vec3 b = a + new Vec3(difference, -difference, 0.5f * difference);
+
+        Assert.Equal(a, Vec3.Slerp(a, b, 0f));
+        Assert.Equal(b, Vec3.Slerp(a, b, 1f));
+        float gap = (b - a).Length;
+        float rounding = length * 4e-7f;
+        foreach (float t in new[] { 0.05f, 0.5f, 0.95f, 0.9999f })
+        {
+            Vec3 v = Vec3.Slerp(a, b, t);
+            Assert.True((v - Vec3.Lerp(a, b, t)).Length <= 0.01f * gap + rounding, $"t = {t}: {v.x:R}, {v.y:R}, {v.z:R} strays from the chord");
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(1f, 1e-6f)]
+    [InlineData(400f, 1e-4f)]
+    [InlineData(400f, 1e-2f)]
+    public void SlerpBetweenNearlyOppositeVectorsTurnsHalfWayAndEndsExactly(float length, float difference)
+    {
+        var a = new Vec3(length, 0f, 0f);
+        var b = new Vec3(-length, difference, 0f);
+
+        Vec3 mid = Vec3.Slerp(a, b, 0.5f);
+
+        Assert.Equal(b, Vec3.Slerp(a, b, 1f));
+        Assert.Equal(length, mid.Length, length * 1e-5f);
+        Assert.Equal(90f, Vec3.Angle(mid, a), 2);
+        Assert.True((Vec3.Slerp(a, b, 0.999f) - b).Length < length * 0.01f);
+    }
+
+    [Fact]
+    public void SlerpBetweenParallelVectorsOnlyChangesTheLength()
+    {
+        var a = new Vec3(0f, -300f, 0f);
+        var b = new Vec3(0f, -600f, 0f);
+
+        Assert.Equal(new Vec3(0f, -450f, 0f), Vec3.Slerp(a, b, 0.5f));
+    }
+
     [Fact]
     public void Text_form_has_two_decimals_whatever_the_culture()
     {
