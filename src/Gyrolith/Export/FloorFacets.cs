@@ -52,11 +52,12 @@ internal sealed class FloorFacets
     /// <exception cref="ArgumentException">The arrays are not whole triangles, or the walls do not stand on the floor.</exception>
     public static FloorFacets Read(IMazeSurface surface)
     {
-        Vec3[] positions = surface.GetVerticies();
-        int[][] lists = surface.GetTriangles();
-        if (lists.Length is 0 or > 2 || !Array.TrueForAll(lists, list => WholeTriangles(list, positions.Length)))
+        SurfaceArrays arrays = SurfaceArrays.Of(surface);
+        Vec3[] positions = arrays.Positions;
+        int[][] lists = arrays.SubMeshes;
+        if (lists.Length is 0 or > 2)
         {
-            throw new ArgumentException("the surface's index lists are not a floor and walls of whole triangles of its positions", nameof(surface));
+            throw new ArgumentException("the surface's index lists are not a floor and its walls", nameof(surface));
         }
 
         int[] floor = lists[0];
@@ -104,24 +105,6 @@ internal sealed class FloorFacets
         }
 
         return Weld(corners, walls, raised);
-    }
-
-    private static bool WholeTriangles(int[] list, int positions)
-    {
-        if (list.Length % 3 != 0)
-        {
-            return false;
-        }
-
-        foreach (int index in list)
-        {
-            if ((uint)index >= (uint)positions)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     private static FloorFacets Weld(Vec3[] corners, bool[] walls, Vec3[] raised)
