@@ -5,9 +5,9 @@ namespace Tandem.Gyrolith.Bench;
 
 /// <summary>
 /// Model export of the largest level and of a hundred-thousand-cell square, in both formats, each written
-/// to memory: the solid exporter (its build included, since that is what the command runs) against the
-/// exporter that wrote the drawn mesh arrays as they stood, and against a floor that only streams the
-/// same number of finished STL facets from a flat array.
+/// to memory: the solid exporter, whole (its build included, since that is what the command runs) and
+/// writing only, against the exporter that wrote the drawn mesh arrays as they stood, and against a floor
+/// that only streams as many finished STL facets as the solid has from a flat array.
 /// </summary>
 [MemoryDiagnoser]
 public class ModelExportBenchmarks
@@ -17,6 +17,7 @@ public class ModelExportBenchmarks
     private readonly MemoryStream buffer = new();
     private IMazeSurface surface = null!;
     private MeshArrayExporter meshArrays = null!;
+    private MazeModelExporter built = null!;
     private byte[] facets = [];
 
     /// <summary>The maze: "level 60" (the largest level, 726 cells) or "square 314" (99,856 cells).</summary>
@@ -44,7 +45,8 @@ public class ModelExportBenchmarks
 
         surface = maze.GetSurface();
         meshArrays = new MeshArrayExporter(surface);
-        facets = new byte[StlFacetBytes * new MazeModelExporter(surface).TriangleCount];
+        built = new MazeModelExporter(surface);
+        facets = new byte[StlFacetBytes * built.TriangleCount];
         new Random(1).NextBytes(facets);
     }
 
@@ -61,6 +63,14 @@ public class ModelExportBenchmarks
     {
         buffer.SetLength(0);
         meshArrays.Write(buffer, Format);
+        return buffer.Length;
+    }
+
+    [Benchmark]
+    public long SolidWriteOnly()
+    {
+        buffer.SetLength(0);
+        built.Write(buffer, Format);
         return buffer.Length;
     }
 
