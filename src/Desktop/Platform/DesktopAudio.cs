@@ -27,7 +27,7 @@ internal sealed class DesktopAudio : IDisposable
 
         if (!ready)
         {
-            Log.Info("No audio device: the game runs without sound");
+            Log.Warning("No audio device: the game runs without sound");
         }
     }
 

@@ -19,7 +19,14 @@ internal sealed class FontSet : IDisposable
     public FontSet(string? file)
     {
         this.file = file;
-        Log.Info(file is null ? "No TrueType font found: using the built-in font" : $"UI font: {file}");
+        if (file is null)
+        {
+            Log.Warning("No TrueType font found: using the built-in font");
+        }
+        else
+        {
+            Log.Info($"UI font: {file}");
+        }
     }
 
     /// <summary>The font to draw text of <paramref name="pixelHeight"/> with.</summary>

@@ -28,9 +28,11 @@ public sealed class GameStatementFinished : IGameStatementInterface
         bool newBest = false;
         if (Levels.current is { } level)
         {
-            // Read before the save, which would make this time its own best.
-            newBest = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
+            // Read before the save, which would make this time its own best; and a best is claimed only once the
+            // record holds it (a save can fail, and an impossible time is never saved).
+            bool better = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
             new LevelResult(level.Id, time).Save();
+            newBest = better && LevelResult.GetLevelTime(level.Id) == time;
         }
 
         MainCameraController? controller = PlayScene.CameraController();
