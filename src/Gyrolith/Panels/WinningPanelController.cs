@@ -8,9 +8,6 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public sealed class WinningPanelController : Component
 {
-    /// <summary>Crystals the panel adds when shown.</summary>
-    public const int Reward = 10;
-
     /// <summary>The scene the map button loads.</summary>
     public const string MapScene = "Map";
 
@@ -57,8 +54,9 @@ public sealed class WinningPanelController : Component
             return;
         }
 
+        // The first of the reward's two writes; see GameStatementFinished.Reward.
         var crystals = new BonusManager(true);
-        crystals.Increase(Reward);
+        crystals.Increase(GameStatementFinished.Reward);
 
         // "+10 crystals" and the offer to triple them stand only for crystals the record really holds now.
         bool kept = new BonusManager(true).Value == crystals.Value;
