@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -14,7 +13,7 @@ public sealed class SaveProblems
     /// <summary>The start of the line shown to the player.</summary>
     public const string NoticePrefix = "Progress could not be saved: ";
 
-    private static readonly ConditionalWeakTable<GameRuntime, SaveProblems> perGame = [];
+    private static readonly RuntimeValue<SaveProblems?> perGame = new(null);
     private static readonly SaveProblems outsideAnyGame = new();
 
     private readonly object gate = new();
@@ -25,7 +24,25 @@ public sealed class SaveProblems
     private double showingSince;
 
     /// <summary>The problems of the current game, or the shared set when no game runs on this thread.</summary>
-    public static SaveProblems Current => GameRuntime.CurrentOrNull is { } runtime ? perGame.GetValue(runtime, _ => new SaveProblems()) : outsideAnyGame;
+    public static SaveProblems Current
+    {
+        get
+        {
+            if (GameRuntime.CurrentOrNull is not { } runtime)
+            {
+                return outsideAnyGame;
+            }
+
+            SaveProblems? problems = perGame.Get(runtime);
+            if (problems is null)
+            {
+                problems = new SaveProblems();
+                perGame.Set(runtime, problems);
+            }
+
+            return problems;
+        }
+    }
 
     /// <summary>
     /// The notice to show at <paramref name="now"/> (seconds of the game's clock) and how long it has shown: each
