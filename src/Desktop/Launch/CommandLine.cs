@@ -47,6 +47,7 @@ public static class CommandLine
           --bench-triangles T the mesh size of the measuring scene (1 to {MaxBenchTriangles}, default 50000)
           --verbose           also print the log's information lines on standard error
                               (they always go to gyrolith.log in the data directory)
+          --version           print the version and exit
           --help              show this text
 
         Export a maze as a 3D model: gyrolith export --help
@@ -80,7 +81,7 @@ public static class CommandLine
                 return CommandLineResult.Fail($"option '{name}' is given more than once");
             }
 
-            if (name is "--help" or "--fullscreen" or "--verbose")
+            if (name is "--help" or "--version" or "--fullscreen" or "--verbose")
             {
                 if (inlineValue is not null)
                 {
@@ -90,6 +91,11 @@ public static class CommandLine
                 if (name == "--help")
                 {
                     return CommandLineResult.Help();
+                }
+
+                if (name == "--version")
+                {
+                    return CommandLineResult.Version();
                 }
 
                 options = name == "--verbose" ? options with { Verbose = true } : options with { Fullscreen = true };
