@@ -209,6 +209,20 @@ public class MazeModelExporterTests
         }
     }
 
+    [Theory]
+    [InlineData("square-3-1", 0.01f, null)]
+    [InlineData("ball-5-1", 1000f, null)]
+    [InlineData("icoball-2-1", 0.01f, 0.05f)]
+    [InlineData("disc-0-1", 1000f, 0.5f)]
+    [InlineData("inside-2-1", 5f, 1000f)]
+    public void The_smallest_and_largest_cells_and_bases_still_make_one_solid(string code, float cell, float? thickness)
+    {
+        IndexedModel model = Model(code, ModelFormat.Stl, cell, thickness);
+
+        // A base thinner than the hair between vertices of the cell's size sets the hair.
+        AssertOneSolid(SolidChecker.Check(model, MathF.Min(1e-3f * cell, 0.5f * (thickness ?? cell))));
+    }
+
     [Fact]
     public void Walls_that_meet_only_at_a_corner_are_drawn_apart_by_a_hair_and_the_floor_closes_between()
     {
