@@ -202,29 +202,28 @@ public sealed class TapWalkTests
 
     [Theory]
     [MemberData(nameof(WalkLevels))]
-    public void A_maze_turned_during_a_move_carries_the_marker_along_its_passage(int levelId)
+    public void A_maze_turned_during_a_walk_carries_the_marker_along_its_passages(int levelId)
     {
         using var session = new PlaySession(levelId);
-        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(1) ?? throw new InvalidOperationException("no clickable cell 1 step away");
-        GraphPoint start = session.Current;
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(2) ?? throw new InvalidOperationException("no clickable cell 2 steps away");
+        List<GraphPoint> route = session.Graph.GetPath(session.Current, target, 2)!;
         Transform maze = session.Maze.SceneObject!.Transform;
         Quat before = maze.Rotation;
 
-        // The stick pressed as the move begins turns the maze once its glide is over, before the move ends.
+        // The stick pressed as the walk begins turns the maze once its glide is over: at the end of the first
+        // move and as the second begins.
         session.Click(point);
         session.Host.Play(new InputScript().KeyDown(Key.Left));
-        for (int step = 0; step < GameStatementMoving.StepsPerCell; step++)
+        for (int step = 1; session.Statement is not GameStatementIdle; step++)
         {
+            Assert.True(step < 100, "the walk never ended");
             session.Host.RunFixedSteps(1);
             Vec3 at = maze.Rotation.Inverse * session.Character.Transform.Position;
-            Vec3 from = start.polygon.GetCenter();
-            Vec3 along = target.polygon.GetCenter() - from;
-            float t = Vec3.Dot(at - from, along) / along.SqrLength;
-            Assert.True((from + along * t - at).Length < Close && t is >= 0f and <= 1f + Close, $"at step {step + 1} the marker at {at} left the passage");
+            bool onPassage = Enumerable.Range(0, route.Count - 1).Any(i => OnSegment(at, route[i + 1].polygon.GetCenter(), route[i].polygon.GetCenter()));
+            Assert.True(onPassage, $"at step {step} the marker at {at} left the passages of its walk");
         }
 
-        Assert.True(Quat.Angle(before, maze.Rotation) > 1f, "the maze did not turn during the move");
-        Assert.True(session.RunUntilStanding());
+        Assert.True(Quat.Angle(before, maze.Rotation) > 1f, "the maze did not turn during the walk");
         AssertStandsOn(session, target);
     }
 
@@ -232,5 +231,12 @@ public sealed class TapWalkTests
     {
         Vec3 expected = session.Maze.SceneObject!.Transform.Rotation * cell.polygon.GetCenter();
         Assert.True((session.Character.Transform.Position - expected).Length < Close, $"marker at {session.Character.Transform.Position}, cell at {expected}");
+    }
+
+    private static bool OnSegment(Vec3 point, Vec3 from, Vec3 to)
+    {
+        Vec3 along = to - from;
+        float t = Vec3.Dot(point - from, along) / along.SqrLength;
+        return t is >= -Close and <= 1f + Close && (from + along * t - point).Length < Close;
     }
 }
