@@ -55,7 +55,7 @@ public sealed partial class PlayThroughWindowTests : IDisposable
             Assert.True(time > 0f, "resultLevel1.xml is not a record the game believes");
             Assert.True(time < clock.Elapsed.TotalSeconds, $"the saved time {time} s is longer than the whole run");
             Assert.True(File.Exists(temp.File("bonus.xml")), "no bonus.xml after the win");
-            Assert.Equal(WinningPanelController.Reward, new BonusManager(true).Value);
+            Assert.Equal(GameStatementFinished.Reward, new BonusManager(true).Value);
         }
 
         Assert.True(DistinctColours(shot) > 50, "the screenshot is (nearly) one colour");

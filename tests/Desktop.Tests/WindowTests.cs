@@ -78,6 +78,22 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void Without_a_data_directory_the_game_keeps_its_files_in_its_own_folder_of_the_user_data_folder()
+    {
+        Display.Require();
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = temp.Path };
+        using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--frames", "2");
+
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        Assert.True(File.Exists(System.IO.Path.Combine(temp.Path, "gyrolith", Preferences.FileName)), string.Join(", ", Directory.GetFileSystemEntries(temp.Path)));
+    }
+
+    [DisplayFact]
     public void A_mesh_that_does_not_change_is_uploaded_once_while_it_turns()
     {
         Display.Require();

@@ -8,9 +8,6 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public sealed class WinningPanelController : Component
 {
-    /// <summary>Crystals the panel adds when shown.</summary>
-    public const int Reward = 10;
-
     /// <summary>The scene the map button loads.</summary>
     public const string MapScene = "Map";
 
@@ -62,7 +59,8 @@ public sealed class WinningPanelController : Component
             ClaimButton?.SetActive(true);
         }
 
-        new BonusManager(true).Increase(Reward);
+        // The first of the reward's two writes; see GameStatementFinished.Reward.
+        new BonusManager(true).Increase(GameStatementFinished.Reward);
     }
 
     /// <summary>Leaves for the level map.</summary>

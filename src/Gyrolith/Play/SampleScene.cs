@@ -49,7 +49,7 @@ public static class SampleScene
         cameraController.PanelWinning = panels.WinningPanel;
         cameraController.PanelWinningScoreText = panels.WinningScoreText;
 
-        maze.character = Marker(scene, pathAnimator, marker, panels.Shop);
+        maze.character = Marker(scene, pathAnimator, marker, panels.Shop, hud.Timer, ads);
         panels.Shop.character = maze.character;
         CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
         DesktopPlayControls.Add(scene, cameraController, maze.character);
@@ -72,7 +72,7 @@ public static class SampleScene
         border.AddComponent<BoxCollider>();
     }
 
-    private static Character Marker(Scene scene, PathAnimator pathAnimator, ServicePathMarker marker, PanelShopController shop)
+    private static Character Marker(Scene scene, PathAnimator pathAnimator, ServicePathMarker marker, PanelShopController shop, TimerController timer, AdMobManager ads)
     {
         var markerObject = new SceneObject("Character", scene);
         Character character = markerObject.AddComponent<Character>();
@@ -80,6 +80,9 @@ public static class SampleScene
         character.PathAnimator = pathAnimator;
         character.ServicePathMarker = marker;
         character.PanelShopController = shop;
+        // The finished level's own collaborators; the win panel it reaches through the main camera.
+        character.TimerController = timer;
+        character.AdMobManager = ads;
         markerObject.SetActive(false);
         return character;
     }

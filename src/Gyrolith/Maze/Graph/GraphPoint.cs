@@ -9,8 +9,7 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public class GraphPoint
 {
-    /// <summary>Count of diagnostic markers made by <see cref="PointDebug"/>.</summary>
-    public static int pointDebug;
+    private static readonly RuntimeValue<int> markersMade = new(0);
 
     /// <summary>One link per neighbour entry of the cell, in the order of the cell's neighbour list.</summary>
     public GraphLinkR[] links;
@@ -34,6 +33,13 @@ public class GraphPoint
         polygon = _polygon;
         links = [];
         _polygon.graphPoint = this;
+    }
+
+    /// <summary>Count of diagnostic markers made by <see cref="PointDebug"/> in the running game; 0 in a new game.</summary>
+    public static int pointDebug
+    {
+        get => markersMade.Value;
+        set => markersMade.Value = value;
     }
 
     /// <summary>The cell is a wall cell; set only by carving.</summary>
