@@ -5,13 +5,21 @@ namespace Tandem.Gyrolith.Bench;
 
 /// <summary>
 /// The route from start to end without a limit (as the path-showing hint asks for it) on planes of about
-/// ten thousand and a million cells; the cost per reached point should not grow with the size.
+/// ten thousand and a million cells, against the same search on bare arrays (<see cref="FlatRouteSearch"/>)
+/// in the same run. Both reach the same points, printed at setup; the ratio to the floor is the figure
+/// that should hold at both sizes. The time per reached point does not: at a million cells the marks and
+/// links outgrow the caches and each reached point costs several times more, on bare arrays as much as
+/// in the game.
 /// </summary>
 [MemoryDiagnoser]
 public class MazePathBenchmarks
 {
     private MazeGraph graph = null!;
+    private FlatRouteSearch floor = null!;
+    private GraphPoint start = null!;
+    private GraphPoint end = null!;
 
+    /// <summary>The plane's depth: 98 gives 100² cells, 998 gives 1000².</summary>
     [Params(98u, 998u)]
     public uint Depth { get; set; }
 
@@ -20,11 +28,23 @@ public class MazePathBenchmarks
     {
         RandomGenerator.InitState(1);
         graph = new MazePlane(null, Depth).Graph;
-        Search();
+        start = graph.pointStart!;
+        end = graph.pointEnd!;
+        floor = new FlatRouteSearch(graph);
+        int routeCells = Search()!.Count;
         int reached = graph.points.Count(p => p.fired);
-        Console.WriteLine($"// plane depth {Depth}: {graph.points.Length} cells, {reached} points reached by the search");
+        int floorCells = FlatFloor();
+        if (floorCells != routeCells || floor.Reached != reached)
+        {
+            throw new InvalidOperationException("The floor does not do the game's search.");
+        }
+
+        Console.WriteLine($"// plane depth {Depth}: {graph.points.Length} cells, {reached} points reached, a route of {routeCells} cells");
     }
 
     [Benchmark]
-    public List<GraphPoint>? Search() => graph.GetPath(graph.pointStart!, graph.pointEnd!, 0);
+    public List<GraphPoint>? Search() => graph.GetPath(start, end, 0);
+
+    [Benchmark(Baseline = true)]
+    public int FlatFloor() => floor.Find(start.Index, end.Index);
 }
