@@ -4,12 +4,12 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Bench;
 
 /// <summary>
-/// The route from start to end without a limit (as the path-showing hint asks for it) on planes of about
-/// ten thousand and a million cells, against the same search on bare arrays (<see cref="FlatRouteSearch"/>)
-/// in the same run. Both reach the same points, printed at setup; the ratio to the floor is the figure
-/// that should hold at both sizes. The time per reached point does not: at a million cells the marks and
-/// links outgrow the caches and each reached point costs several times more, on bare arrays as much as
-/// in the game.
+/// The route from start to end without a limit (as the path-showing hint asks for it) on planes of ten
+/// thousand and a million cells, against the same search on bare arrays (<see cref="FlatRouteSearch"/>) in the
+/// same run; both reach the same points, printed at setup. The work is linear in the points reached, but the
+/// time per point is flat only while the marks and links fit in the caches: at a million cells they do not,
+/// and each reached point costs about ten times as much, on bare arrays as in the game. What holds at both
+/// sizes is the ratio to the floor.
 /// </summary>
 [MemoryDiagnoser]
 public class MazePathBenchmarks

@@ -44,22 +44,6 @@ public sealed class TapWalkTests
         Assert.Same(target, session.Current);
     }
 
-    [Theory]
-    [MemberData(nameof(WalkLevels))]
-    public void A_tap_six_steps_away_does_nothing(int levelId)
-    {
-        using var session = new PlaySession(levelId);
-        GraphPoint start = session.Current;
-        (_, Vec2 point) = session.ClickableCellAtDistance(6) ?? throw new InvalidOperationException("no clickable cell 6 steps away");
-
-        session.Click(point);
-        session.Host.RunFixedSteps(30);
-
-        Assert.IsType<GameStatementIdle>(session.Statement);
-        Assert.Same(start, session.Current);
-        Assert.Equal(0, session.CountObjects("Path Sprite"));
-    }
-
     [Fact]
     public void A_tap_during_a_walk_is_ignored_and_the_walk_reaches_its_target()
     {
@@ -78,18 +62,28 @@ public sealed class TapWalkTests
     }
 
     // Taps that lead nowhere: each names the place and aims there, checking first that the ray really lands
-    // as the case says.
-    public static TheoryData<string> TapsThatLeadNowhere =>
-        ["the marker's own cell", "the top of a wall", "the floor of a wall cell", "the border", "a widget"];
+    // as the case says. A cell six steps away is one step past the longest tap, on every walk level.
+    public static TheoryData<string, int> TapsThatLeadNowhere => new()
+    {
+        { "a cell six steps away", WalkLevel.Plane },
+        { "a cell six steps away", WalkLevel.Cube },
+        { "a cell six steps away", WalkLevel.RoundCube },
+        { "the marker's own cell", WalkLevel.Plane },
+        { "the top of a wall", WalkLevel.Plane },
+        { "the floor of a wall cell", WalkLevel.Plane },
+        { "the border", WalkLevel.Plane },
+        { "a widget", WalkLevel.Plane },
+    };
 
     [Theory]
     [MemberData(nameof(TapsThatLeadNowhere))]
-    public void A_tap_that_leads_nowhere_leaves_the_marker_standing_where_it_was(string place)
+    public void A_tap_that_leads_nowhere_leaves_the_marker_standing_where_it_was(string place, int levelId)
     {
-        using var session = new PlaySession(WalkLevel.Plane);
+        using var session = new PlaySession(levelId);
         GraphPoint start = session.Current;
         Vec2 point = place switch
         {
+            "a cell six steps away" => (session.ClickableCellAtDistance(6) ?? throw new InvalidOperationException("no clickable cell 6 steps away")).Point,
             "the marker's own cell" => session.ClickablePoint(start)!.Value,
             "the top of a wall" => TopOfAWall(session),
             "the floor of a wall cell" => FloorOfAWallCell(session),
