@@ -42,7 +42,18 @@ public sealed class CommandLineTests
         Assert.Null(result.Error);
     }
 
+    [Fact]
+    public void Version_is_asked_for_and_wins_over_the_rest()
+    {
+        CommandLineResult result = CommandLine.Parse(["--frames", "2", "--version"]);
+
+        Assert.True(result.VersionRequested);
+        Assert.Null(result.Options);
+        Assert.Null(result.Error);
+    }
+
     [Theory]
+    [InlineData("option '--version' takes no value", "--version=2")]
     [InlineData("unknown option '--frobnicate'", "--frobnicate")]
     [InlineData("unexpected argument 'Demo'", "Demo")]
     [InlineData("option '--scene' needs a value", "--scene")]

@@ -118,6 +118,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
+    public void The_window_title_carries_the_version()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+
+        Assert.Equal($"Gyrolith {BuildVersion.Number}", Xdotool.WindowName(Xdotool.WindowOf(game.Id)));
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
     public void F12_saves_a_screenshot_into_the_data_directory()
     {
         Display.Require();

@@ -36,6 +36,7 @@ public static class CommandLine
           --screenshot FILE   save the last drawn frame as a PNG image
           --bench-frames N    draw N frames as fast as possible and print frame times
           --bench-triangles T the mesh size of the measuring scene (default 50000)
+          --version           print the version and exit
           --help              show this text
 
         Export a maze as a 3D model: gyrolith export --help
@@ -69,7 +70,7 @@ public static class CommandLine
                 return CommandLineResult.Fail($"option '{name}' is given more than once");
             }
 
-            if (name is "--help" or "--fullscreen")
+            if (name is "--help" or "--version" or "--fullscreen")
             {
                 if (inlineValue is not null)
                 {
@@ -79,6 +80,11 @@ public static class CommandLine
                 if (name == "--help")
                 {
                     return CommandLineResult.Help();
+                }
+
+                if (name == "--version")
+                {
+                    return CommandLineResult.Version();
                 }
 
                 options = options with { Fullscreen = true };
