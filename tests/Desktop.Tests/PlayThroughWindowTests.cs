@@ -39,7 +39,7 @@ public sealed partial class PlayThroughWindowTests : IDisposable
         var clock = Stopwatch.StartNew();
         using GyrolithProcess game = GyrolithProcess.Start(
             new Dictionary<string, string> { [RouteProbe.Variable] = "1" },
-            "--scene", SceneNames.Play, "--level", Level.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path);
+            "--scene", SceneNames.Play, "--level", Level.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path, "--verbose");
         Assert.True(game.WaitForErrorLine(line => line.StartsWith($"Showing \"{SceneNames.Play}\"", StringComparison.Ordinal), StartTimeout) is not null,
             $"the play scene never showed; stderr:\n{game.StandardError}");
         string window = Xdotool.WindowOf(game.Id);
