@@ -77,7 +77,7 @@ public sealed partial class PlayThroughWindowTests : IDisposable
     {
         GyrolithProcess game = GyrolithProcess.Start(
             new Dictionary<string, string> { [RouteProbe.Variable] = "1" },
-            "--scene", SceneNames.Play, "--level", Level.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path);
+            "--scene", SceneNames.Play, "--level", Level.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path, "--verbose");
         Assert.True(game.WaitForErrorLine(line => line.StartsWith($"Showing \"{SceneNames.Play}\"", StringComparison.Ordinal), StartTimeout) is not null,
             $"the play scene never showed; stderr:\n{game.StandardError}");
         return game;
