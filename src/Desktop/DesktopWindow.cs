@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>The game's window: resizable, multisampled and synchronised where the driver allows, F11 fullscreen.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    public const string Title = "Gyrolith";
+    public static readonly string Title = $"Gyrolith {GameVersion.Number}";
 
     // The window's own size and place, kept while fullscreen covers them, so that they can be remembered.
     private ScreenArea windowed;

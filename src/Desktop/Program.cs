@@ -17,10 +17,21 @@ public static class Program
             return ExportCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
+        if (args.Length > 0 && args[0] == IconCommand.Name)
+        {
+            return IconCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
         CommandLineResult line = CommandLine.Parse(args);
         if (line.HelpRequested)
         {
             Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (line.VersionRequested)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
             return 0;
         }
 

@@ -22,6 +22,16 @@ public sealed class ExitCodeTests
     }
 
     [Fact]
+    public void Version_prints_the_builds_version_and_succeeds()
+    {
+        (int code, string output, string error) = GyrolithProcess.Run(Timeout, "--version");
+
+        Assert.Equal(0, code);
+        Assert.Equal($"gyrolith {BuildVersion.Number}\n", output.ReplaceLineEndings("\n"));
+        Assert.Equal("", error);
+    }
+
+    [Fact]
     public void Help_prints_the_options_and_succeeds()
     {
         (int code, string output, _) = GyrolithProcess.Run(Timeout, "--help");

@@ -17,7 +17,7 @@ public sealed class GameStatementMoving : IGameStatementInterface
     private int ic;
     private readonly int it;
 
-    /// <summary>Starts the walking look and points the camera back at the marker.</summary>
+    /// <summary>Sets the marker off from its cell, starts the walking look and points the camera back at the marker.</summary>
     public GameStatementMoving(Character _character, GraphPoint _from, GraphPoint _to, List<GraphPoint> _pathList)
     {
         character = _character;
@@ -26,6 +26,9 @@ public sealed class GameStatementMoving : IGameStatementInterface
         pathList = _pathList;
         ic = 0;
         it = StepsPerCell;
+        // The move sets off from the cell on the maze as it stands now: the maze may have turned since the
+        // marker was last placed.
+        character.Transform.Position = character.MazeRotation * from.polygon.GetCenter();
         character.SetAnimation(1);
         PlayScene.CameraController()?.Reset();
     }
@@ -40,12 +43,16 @@ public sealed class GameStatementMoving : IGameStatementInterface
     {
         Maze maze = character.Maze ?? throw new InvalidOperationException("The marker has no maze.");
         Quat r = character.MazeRotation;
-        Vec3 step = r * (to.polygon.GetCenter() - from.polygon.GetCenter()) / it;
+        Vec3 start = from.polygon.GetCenter();
+        Vec3 along = to.polygon.GetCenter() - start;
+        Vec3 step = r * along / it;
         character.currentFaceDirection = step.Normalized;
-        character.Transform.Position += step;
+        ic += 1;
+        // The place is taken on the maze as it stands now, not added up step by step: the stick may turn the
+        // maze during a move, and the marker must stay on the passage that turns with it.
+        character.Transform.Position = r * (start + along * ((float)ic / it));
         Quat arrival = character.PoseRotation(to.polygon);
         character.Transform.Rotation = Quat.Slerp(character.Transform.Rotation, arrival, TurnFactor);
-        ic += 1;
         if (ic == it)
         {
             pathList.RemoveAt(pathList.Count - 1);

@@ -59,6 +59,7 @@ public static class SampleScene
         GamePanels.Scenery(scene);
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
         setter.Look = ContrastSwitch.Build(scene, hud.Canvas, maze, pathAnimator, marker);
+        SaveNotice.Add(scene);
     }
 
     private static void BorderTemplate(Scene scene)
