@@ -5,9 +5,10 @@ namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
 /// Reports the window's mouse (or the first touch, where the system reports touches) as the engine's
-/// pointer, in pixels from the bottom-left corner, and the keyboard as engine keys. A click whose press and
-/// release came between two frames, which the window library loses, is found in the window system's own
-/// presses and reaches the engine as a press and a release in one frame, where the pointer is.
+/// pointer, in pixels from the bottom-left corner, the keyboard as engine keys and the first gamepad as the
+/// engine's pad. A click whose press and release came between two frames, which the window library loses, is
+/// found in the window system's own presses and reaches the engine as a press and a release in one frame,
+/// where the pointer is.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
@@ -57,6 +58,7 @@ internal sealed class DesktopInput : IDisposable
         }
 
         input.AddWheel(Raylib.GetMouseWheelMove());
+        DesktopPad.Feed(input);
 
         // The queue of presses keeps a key that went down and up again between two frames, which the
         // key's state alone would miss; such a tap reaches the game as down and up in the same frame.
