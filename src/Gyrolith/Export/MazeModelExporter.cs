@@ -70,8 +70,9 @@ public sealed class MazeModelExporter
     public int VertexCount => solid.Positions.Length;
 
     /// <summary>A game position in the model's right-handed millimetre coordinates.</summary>
+    /// <remarks>Adding zero turns the mirror's −0 into 0, so that files do not write "-0" for a corner on an axis.</remarks>
     public static Vec3 ToModel(Vec3 game, float cellMillimetres) =>
-        new(game.x * cellMillimetres, game.y * cellMillimetres, -game.z * cellMillimetres);
+        new((game.x * cellMillimetres) + 0f, (game.y * cellMillimetres) + 0f, (-game.z * cellMillimetres) + 0f);
 
     /// <summary>Writes the model to <paramref name="stream"/>.</summary>
     public void Write(Stream stream, ModelFormat format)

@@ -32,7 +32,7 @@ public sealed class ExportCommandTests : IDisposable
         Assert.Equal(string.Empty, error);
         Assert.Contains(file, output, StringComparison.Ordinal);
         byte[] bytes = File.ReadAllBytes(file);
-        int triangles = (format == ModelFormat.Obj ? ModelReaders.ReadObj(bytes) : ModelReaders.ReadStl(bytes)).Count;
+        int triangles = format == ModelFormat.Obj ? IndexedModel.FromObj(bytes).TriangleCount : ModelReaders.ReadStl(bytes).Count;
         Assert.Contains($"{triangles} triangles, {scale}", output, StringComparison.Ordinal);
     }
 

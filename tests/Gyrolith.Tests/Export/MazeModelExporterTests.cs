@@ -57,13 +57,18 @@ public class MazeModelExporterTests
     [MemberData(nameof(Bodies))]
     public void Every_body_exports_as_one_closed_solid_facing_out(string code, ModelFormat format)
     {
-        IndexedModel model = Model(code, format);
+        byte[] bytes = Export(Surface(code), format);
+        IndexedModel model = Read(bytes, format);
 
         AssertOneSolid(Check(model));
         if (format == ModelFormat.Obj)
         {
             // The checker also holds the OBJ to one vertex line per position, each used.
             Assert.Equal([MazeModelExporter.FloorGroup, MazeModelExporter.WallsGroup], model.Groups.Distinct());
+        }
+        else
+        {
+            Assert.All(ModelReaders.ReadStl(bytes), t => Assert.True((t.StatedNormal!.Value - t.Normal).Length < 1e-3f, $"stated {t.StatedNormal} against {t.Normal}"));
         }
     }
 
@@ -121,6 +126,8 @@ public class MazeModelExporterTests
         Assert.Equal(-2.5f, ys.Min(), 4);
         Assert.Equal(1.25f, ys.Max(), 4);
         Assert.Equal([-2.5f, 0f, 1.25f], ys.Select(y => MathF.Round(y, 4)).Distinct().Order());
+        // The mirror of z = 0 is written as 0, not −0.
+        Assert.DoesNotContain(xs.Concat(ys).Concat(zs), v => v == 0f && float.IsNegative(v));
     }
 
     [Theory]
