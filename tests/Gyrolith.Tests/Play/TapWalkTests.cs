@@ -45,6 +45,20 @@ public sealed class TapWalkTests
     }
 
     [Fact]
+    public void An_instant_tap_pressed_and_released_in_one_frame_walks_like_any_tap()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(3) ?? throw new InvalidOperationException("no clickable cell 3 steps away");
+
+        session.Host.Play(new InputScript().MoveTo(point.x, point.y).Press().Release());
+        session.Host.RunFixedSteps(1);
+
+        Assert.IsType<GameStatementMoving>(session.Statement);
+        Assert.True(session.RunUntilStanding());
+        Assert.Same(target, session.Current);
+    }
+
+    [Fact]
     public void A_tap_during_a_walk_is_ignored_and_the_walk_reaches_its_target()
     {
         using var session = new PlaySession(WalkLevel.Plane);
