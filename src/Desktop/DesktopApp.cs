@@ -9,7 +9,7 @@ public static class DesktopApp
     /// <summary>Runs the game with <paramref name="options"/>; returns the process exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        using IDisposable log = ConsoleLog.Attach();
+        using IDisposable console = ConsoleLog.Attach(options.Verbose);
         var runtime = new GameRuntime();
         using IDisposable current = runtime.MakeCurrent();
         SceneCatalog.Register(runtime.SceneRegistry, options);
@@ -24,6 +24,9 @@ public static class DesktopApp
         {
             AppPaths.SetDataDirectory(options.DataDirectory);
         }
+
+        using LogFile? logFile = LogFile.Start(AppPaths.DataDirectory);
+        SavedRecords.RemoveStaleTemporaryFiles();
 
         if (options.Level is int level)
         {

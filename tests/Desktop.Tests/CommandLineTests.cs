@@ -29,6 +29,21 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--frames", "1000000")]
+    [InlineData("--bench-frames", "100000")]
+    [InlineData("--bench-triangles", "5000000")]
+    [InlineData("--bench-triangles", "1")]
+    [InlineData("--size", "16384x16384")]
+    public void The_ends_of_each_range_are_accepted(string option, string value) => Parse(option, value);
+
+    [Fact]
+    public void Verbose_is_off_unless_asked_for()
+    {
+        Assert.False(Parse().Verbose);
+        Assert.True(Parse("--verbose").Verbose);
+    }
+
+    [Theory]
     [InlineData("--level=1", 1)]
     [InlineData("--level=60", 60)]
     public void Values_may_follow_an_equals_sign(string arg, int level) => Assert.Equal(level, Parse(arg).Level);
@@ -69,9 +84,17 @@ public sealed class CommandLineTests
     [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '1280x720x3'", "--size", "1280x720x3")]
     [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not 'wide'", "--size", "wide")]
     [InlineData("--size must be from 640x360 to 16384x16384, not '320x200'", "--size", "320x200")]
-    [InlineData("--frames must be a positive whole number, not '0'", "--frames", "0")]
-    [InlineData("--frames must be a positive whole number, not '1.5'", "--frames", "1.5")]
-    [InlineData("--bench-frames must be a positive whole number, not 'many'", "--bench-frames", "many")]
+    [InlineData("--frames must be a whole number from 1 to 1000000, not '0'", "--frames", "0")]
+    [InlineData("--frames must be a whole number from 1 to 1000000, not '1.5'", "--frames", "1.5")]
+    [InlineData("--frames must be a whole number from 1 to 1000000, not '1000001'", "--frames", "1000001")]
+    [InlineData("--bench-frames must be a whole number from 1 to 100000, not 'many'", "--bench-frames", "many")]
+    [InlineData("--bench-frames must be a whole number from 1 to 100000, not '100001'", "--bench-frames", "100001")]
+    [InlineData("--bench-triangles must be a whole number from 1 to 5000000, not '2147483647'", "--bench-triangles", "2147483647")]
+    [InlineData("--bench-triangles must be a whole number from 1 to 5000000, not '5000001'", "--bench-triangles", "5000001")]
+    [InlineData("--bench-triangles must be a whole number from 1 to 5000000, not '0'", "--bench-triangles", "0")]
+    [InlineData("--size must be from 640x360 to 16384x16384, not '16385x720'", "--size", "16385x720")]
+    [InlineData("option '--help' takes no value", "--help=x")]
+    [InlineData("option '--verbose' takes no value", "--verbose=yes")]
     [InlineData("option '--screenshot' needs a usable path, not ''", "--screenshot", "")]
     public void Bad_lines_are_explained(string message, params string[] args)
     {

@@ -176,7 +176,7 @@ public sealed class WindowTests : IDisposable
         string config = temp.File("asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = temp.File("no-server") };
-        using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--data-dir", temp.Path, "--frames", "180");
+        using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--data-dir", temp.Path, "--frames", "180", "--verbose");
         Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Demo\" at 1280x720", Timeout));
         string window = Xdotool.WindowOf(game.Id);
 
@@ -185,14 +185,14 @@ public sealed class WindowTests : IDisposable
 
         Assert.Equal(0, game.WaitForExit(Timeout));
         Assert.Equal(2, game.ErrorLines.Count(line => line == "Demo button clicked"));
-        Assert.DoesNotContain("No audio device: the game runs without sound", game.ErrorLines);
+        Assert.DoesNotContain(game.ErrorLines, line => line.Contains("No audio device", StringComparison.Ordinal));
     }
 
     [DisplayFact(NeedsXdotool = true)]
     public void Escape_in_the_level_menu_quits_the_game()
     {
         Display.Require();
-        using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path);
+        using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path, "--verbose");
         Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Menu\" at 1280x720", Timeout));
 
         Xdotool.Key(Xdotool.WindowOf(game.Id), "Escape");
@@ -262,7 +262,7 @@ public sealed class WindowTests : IDisposable
     /// <summary>Starts the demo and waits until its first frame is on screen, so input sent now is seen.</summary>
     private GyrolithProcess StartShown()
     {
-        GyrolithProcess game = GyrolithProcess.Start("--scene", "Demo", "--data-dir", temp.Path);
+        GyrolithProcess game = GyrolithProcess.Start("--scene", "Demo", "--data-dir", temp.Path, "--verbose");
         try
         {
             Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Demo\" at 1280x720", Timeout));

@@ -40,7 +40,7 @@ internal sealed class DesktopAudio : IDisposable
                 ready = opening.Result;
                 if (!ready.Value)
                 {
-                    Log.Info("No audio device: the game runs without sound");
+                    Log.Warning("No audio device: the game runs without sound");
                 }
             }
 

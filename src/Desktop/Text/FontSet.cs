@@ -23,7 +23,14 @@ internal sealed class FontSet : IDisposable
     {
         this.raster = raster;
         file = raster.File;
-        Log.Info(file is null ? "No TrueType font found: using the built-in font" : $"UI font: {file}");
+        if (file is null)
+        {
+            Log.Warning("No TrueType font found: using the built-in font");
+        }
+        else
+        {
+            Log.Info($"UI font: {file}");
+        }
     }
 
     /// <summary>Starts finding this system's face and rasterising it at every size the set draws from.</summary>

@@ -63,7 +63,7 @@ public sealed class LocalAdProvider : IAdProvider
             catch (Exception exception)
             {
                 // An exception escaping a worker thread would end the whole process.
-                Log.Info($"{exception.GetType().Name} in a reward handler: {exception.Message}");
+                Log.Error($"{exception.GetType().Name} in a reward handler: {exception.Message}");
             }
         })
         {

@@ -66,10 +66,11 @@ public sealed class GameStatementFinished : IGameStatementInterface
             return false;
         }
 
-        // Read before the save, which would make this time its own best.
-        bool newBest = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
+        // Read before the save, which would make this time its own best; and a best is claimed only once the
+        // record holds it (a save can fail, and an impossible time is never saved).
+        bool better = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
         new LevelResult(level.Id, time).Save();
-        return newBest;
+        return better && LevelResult.GetLevelTime(level.Id) == time;
     }
 
     /// <summary>The win panel, the timer panel and the time text, reached through the main camera's controller.</summary>

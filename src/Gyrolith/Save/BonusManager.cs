@@ -16,7 +16,8 @@ public class BonusManager : IBonusManager
     /// </summary>
     public static readonly int VersionCompatibilityCode = 1;
 
-    private const string FileName = "bonus.xml";
+    /// <summary>The record's file name in the data directory.</summary>
+    internal const string FileName = "bonus.xml";
 
     private static readonly HashSet<string> fieldNames = [nameof(Hash), nameof(Value)];
 

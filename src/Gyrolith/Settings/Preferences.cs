@@ -4,7 +4,7 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The player's preferences, kept beside the saves in "preferences.xml": the window's size, place and
-/// fullscreen state, and the high-contrast look. Nothing here is worth cheating on, so the record carries
+/// fullscreen state, the high-contrast look and the pointer to the exit. Nothing here is worth cheating on, so the record carries
 /// no digest. A missing or unreadable file, or values no window could have, mean the defaults.
 /// </summary>
 public sealed class Preferences
@@ -25,7 +25,7 @@ public sealed class Preferences
     public const int MinimumVisible = 100;
 
     private static readonly HashSet<string> fieldNames =
-        [nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast)];
+        [nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast), nameof(ShowExitPointer)];
 
     /// <summary>The window's width in pixels, outside fullscreen.</summary>
     public int WindowWidth = DefaultWidth;
@@ -44,6 +44,9 @@ public sealed class Preferences
 
     /// <summary>The maze, the marker and the hints are drawn in the high-contrast look.</summary>
     public bool HighContrast;
+
+    /// <summary>A pointer at the edge of the screen shows the way to the exit while it is out of sight; on unless switched off.</summary>
+    public bool ShowExitPointer = true;
 
     /// <summary>
     /// The stored preferences, or the defaults when the file is missing or not a readable record. A size out
@@ -77,6 +80,14 @@ public sealed class Preferences
         preferences.Save();
     }
 
+    /// <summary>Stores whether the exit pointer shows, keeping the rest of the stored preferences.</summary>
+    public static void SetShowExitPointer(bool on)
+    {
+        Preferences preferences = Load();
+        preferences.ShowExitPointer = on;
+        preferences.Save();
+    }
+
     /// <summary>Whether a window of this size is one the game opens.</summary>
     public static bool IsUsableSize(int width, int height) =>
         width >= MinimumWidth && height >= MinimumHeight && width <= MaximumSide && height <= MaximumSide;
@@ -90,6 +101,7 @@ public sealed class Preferences
         (nameof(WindowY), WindowY is int y ? XmlConvert.ToString(y) : null),
         (nameof(Fullscreen), XmlConvert.ToString(Fullscreen)),
         (nameof(HighContrast), XmlConvert.ToString(HighContrast)),
+        (nameof(ShowExitPointer), XmlConvert.ToString(ShowExitPointer)),
     ]);
 
     /// <summary>
@@ -157,6 +169,11 @@ public sealed class Preferences
         if (fields.TryGetValue(nameof(HighContrast), out string? contrast))
         {
             record.HighContrast = XmlConvert.ToBoolean(contrast);
+        }
+
+        if (fields.TryGetValue(nameof(ShowExitPointer), out string? exitPointer))
+        {
+            record.ShowExitPointer = XmlConvert.ToBoolean(exitPointer);
         }
 
         return record;

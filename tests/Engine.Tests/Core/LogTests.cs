@@ -21,25 +21,29 @@ public class LogTests
     }
 
     [Fact]
-    public void Sinks_receive_every_line_until_removed()
+    public void Sinks_receive_every_line_with_its_level_until_removed()
     {
-        var seen = new List<string>();
-        Action<string> sink = line =>
+        var seen = new List<(LogLevel, string)>();
+        Action<LogLevel, string> sink = (level, line) =>
         {
             lock (seen)
             {
-                seen.Add(line);
+                seen.Add((level, line));
             }
         };
         Log.AddSink(sink);
         Log.Info("sink line");
+        Log.Warning("sink warning");
+        Log.Error("sink error");
         Log.RemoveSink(sink);
         Log.Info("after removal");
 
         lock (seen)
         {
-            Assert.Contains("sink line", seen);
-            Assert.DoesNotContain("after removal", seen);
+            Assert.Contains((LogLevel.Info, "sink line"), seen);
+            Assert.Contains((LogLevel.Warning, "sink warning"), seen);
+            Assert.Contains((LogLevel.Error, "sink error"), seen);
+            Assert.DoesNotContain(seen, entry => entry.Item2 == "after removal");
         }
     }
 

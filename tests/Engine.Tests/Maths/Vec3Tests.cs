@@ -107,7 +107,7 @@ public class Vec3Tests
     [InlineData(600f, 1e-3f)]
     [InlineData(692f, 5e-5f)]
     [InlineData(5000f, 1e-3f)]
-    public void SlerpIsExactAtTheEndsAndStaysOnTheShortWayForNearlyEqualVectors(float length, float difference)
+    public void Slerp_is_exact_at_the_ends_and_keeps_to_the_chord_for_nearly_equal_vectors(float length, float difference)
     {
         // Long vectors a hair apart: their directions' cosine rounds to nearly 1.
         Vec3 a = new Vec3(0.3f, -0.9f, -0.3f).Normalized * length;
@@ -129,7 +129,7 @@ public class Vec3Tests
     [InlineData(1f, 1e-6f)]
     [InlineData(400f, 1e-4f)]
     [InlineData(400f, 1e-2f)]
-    public void SlerpBetweenNearlyOppositeVectorsTurnsHalfWayAndEndsExactly(float length, float difference)
+    public void Slerp_between_nearly_opposite_vectors_turns_half_way_and_ends_exactly(float length, float difference)
     {
         var a = new Vec3(length, 0f, 0f);
         var b = new Vec3(-length, difference, 0f);
@@ -143,7 +143,7 @@ public class Vec3Tests
     }
 
     [Fact]
-    public void SlerpBetweenParallelVectorsOnlyChangesTheLength()
+    public void Slerp_between_parallel_vectors_only_changes_the_length()
     {
         var a = new Vec3(0f, -300f, 0f);
         var b = new Vec3(0f, -600f, 0f);

@@ -67,10 +67,6 @@ public class LevelResultTests
     }
 
     [Theory]
-    [InlineData(float.PositiveInfinity, "INF")]
-    [InlineData(float.NegativeInfinity, "-INF")]
-    [InlineData(float.NaN, "NaN")]
-    [InlineData(-0f, "-0")]
     [InlineData(float.Epsilon, "1E-45")]
     [InlineData(float.MaxValue, "3.4028235E+38")]
     [InlineData(0.3f, "0.3")]
@@ -82,6 +78,45 @@ public class LevelResultTests
 
         Assert.Contains("<Timer>" + xmlText + "</Timer>", sandbox.ReadText("resultLevel2.xml"), StringComparison.Ordinal);
         Assert.Equal(BitConverter.SingleToInt32Bits(timer), BitConverter.SingleToInt32Bits(LevelResult.GetLevelTime(2)));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, "NaN")]
+    [InlineData(float.PositiveInfinity, "INF")]
+    [InlineData(float.NegativeInfinity, "-INF")]
+    [InlineData(0f, "0")]
+    [InlineData(-0f, "-0")]
+    [InlineData(-12.5f, "-12.5")]
+    public void An_impossible_time_counts_as_unfinished_even_with_a_valid_digest(float timer, string xmlText)
+    {
+        using var sandbox = new SaveSandbox();
+        new LevelResult(1, 10f).Save();
+        string hash = SaveSandbox.Sha256Hex(SaveSandbox.Device + "2" + timer.ToString("G7", CultureInfo.InvariantCulture) + "1");
+        sandbox.WriteText("resultLevel2.xml", XmlHead + "<LevelResult " + Namespaces + ">\n  <LevelId>2</LevelId>\n  <Timer>" + xmlText
+            + "</Timer>\n  <Hash>" + hash + "</Hash>\n</LevelResult>");
+
+        Assert.Equal(0f, LevelResult.GetLevelTime(2));
+        Assert.Equal(1, LevelResult.GetMaxFinishedLevelId());
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(0f)]
+    [InlineData(-12.5f)]
+    public void An_impossible_time_is_never_saved_over_a_best_nor_in_place_of_none(float timer)
+    {
+        using var sandbox = new SaveSandbox();
+        new LevelResult(3, 40f).Save();
+        sandbox.Backdate("resultLevel3.xml");
+
+        new LevelResult(3, timer).Save();
+        new LevelResult(4, timer).Save();
+
+        Assert.False(sandbox.WasRewritten("resultLevel3.xml"));
+        Assert.Equal(40f, LevelResult.GetLevelTime(3));
+        Assert.False(File.Exists(sandbox.PathOf("resultLevel4.xml")));
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public class RecordPropertyTests
     }
 
     [Fact]
-    public void Every_time_reads_back_bit_identical()
+    public void Every_possible_time_reads_back_bit_identical_and_no_other_is_saved()
     {
         Gen.Float.Sample(timer =>
         {
@@ -91,13 +91,14 @@ public class RecordPropertyTests
             new LevelResult(9, timer).Save();
 
             float read = LevelResult.GetLevelTime(9);
-            if (float.IsNaN(timer))
+            if (float.IsFinite(timer) && timer > 0f)
             {
-                Assert.True(float.IsNaN(read));
+                Assert.Equal(BitConverter.SingleToInt32Bits(timer), BitConverter.SingleToInt32Bits(read));
             }
             else
             {
-                Assert.Equal(BitConverter.SingleToInt32Bits(timer), BitConverter.SingleToInt32Bits(read));
+                Assert.Equal(0f, read);
+                Assert.False(File.Exists(sandbox.PathOf("resultLevel9.xml")));
             }
         }, iter: 500);
     }
@@ -125,7 +126,9 @@ public class RecordPropertyTests
         {
             new LevelResult(Id, Timer).Save();
             float old = model.TimeOf(Id);
-            if (!(old > 0f && old < Timer))
+
+            // Only a finite time above zero is ever kept.
+            if (float.IsFinite(Timer) && Timer > 0f && !(old > 0f && old < Timer))
             {
                 model.Times[Id] = Timer;
             }

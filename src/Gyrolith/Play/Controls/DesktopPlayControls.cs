@@ -5,9 +5,10 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// The play scene's mouse and keyboard controls beside the on-screen ones: the wheel moves the zoom slider, a right
 /// drag or the arrow keys and WASD turn the maze through the stick, a direction key with Shift or Ctrl (or 8, 4, 6,
-/// 2 on the number pad) steps one cell, R replays, Enter takes the win panel's next level and Tab opens and closes
-/// the shop. Nothing reacts while the level is paused or an advertisement holds the screen; stepping and R, like
-/// taps and Escape, only while the marker is not walking.
+/// 2 on the number pad) steps one cell, R replays, Enter takes the win panel's next level, Tab opens and closes
+/// the shop, Home or a middle click turns the maze back to where it started, and E switches the exit pointer. Nothing reacts while the level is
+/// paused or an advertisement holds the screen; stepping, Home and R, like taps and Escape, only while the marker is
+/// not walking.
 /// </summary>
 public sealed class DesktopPlayControls : Component
 {
@@ -28,11 +29,19 @@ public sealed class DesktopPlayControls : Component
     /// <summary>The pause, during which (as under an advertisement) nothing here reacts.</summary>
     public PauseController? Pause;
 
+    /// <summary>Turns the maze back to where it started.</summary>
+    public MazeHomeTurn? HomeTurn;
+
+    /// <summary>The mouse button that turns the maze home: the middle one.</summary>
+    public const int HomeButton = 2;
+
     /// <summary>Adds the controls and the pause to the play scene, wired to its camera and marker.</summary>
-    public static DesktopPlayControls Add(Scene scene, MainCameraController cameraController, Character character)
+    public static DesktopPlayControls Add(Scene scene, MainCameraController cameraController, Character character, SceneObject maze)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var holder = new SceneObject(ObjectName, scene);
+        MazeHomeTurn home = holder.AddComponent<MazeHomeTurn>();
+        home.Maze = maze;
         PauseController pause = holder.AddComponent<PauseController>();
         pause.Character = character;
         pause.Veil = PauseVeil.Build(scene, pause.Resume);
@@ -40,6 +49,7 @@ public sealed class DesktopPlayControls : Component
         controls.CameraController = cameraController;
         controls.Character = character;
         controls.Pause = pause;
+        controls.HomeTurn = home;
         return controls;
     }
 
@@ -81,6 +91,16 @@ public sealed class DesktopPlayControls : Component
         if (Input.GetKeyDown(Key.Enter) && won && winning!.ButtonNextLevel is { ActiveSelf: true })
         {
             winning.LoadNextLevel();
+        }
+
+        if ((Input.GetKeyDown(Key.Home) || Input.GetButtonDown(HomeButton)) && Character?.Statement is GameStatementIdle)
+        {
+            HomeTurn?.TurnHome();
+        }
+
+        if (Input.GetKeyDown(ExitPointer.ToggleKey))
+        {
+            SceneObject.FindFirst<ExitPointer>()?.Toggle();
         }
 
         if (Input.GetKeyDown(Key.Tab) && !won && Character?.PanelShopController is { } shop)
