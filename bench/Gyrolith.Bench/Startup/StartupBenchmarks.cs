@@ -9,8 +9,8 @@ namespace Tandem.Gyrolith.Bench;
 /// <see cref="Frames"/> frames and closed, for the menu and for the largest level, against the bare Raylib-cs
 /// program (bench/BareWindow) that opens the same window and draws one lit mesh, in the same run. Needs an X
 /// display and the programs built: GYROLITH_GAME (default: the native publish of src/Desktop) and
-/// GYROLITH_BARE_WINDOW (default: the native publish of bench/BareWindow); point GYROLITH_GAME at
-/// src/Desktop/bin/Release/net10.0/gyrolith to time the JIT build.
+/// GYROLITH_BARE_WINDOW (default: the native publish of bench/BareWindow), relative to the repository's
+/// top folder; point GYROLITH_GAME at src/Desktop/bin/Release/net10.0/gyrolith to time the JIT build.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15)]
 public class StartupBenchmarks
@@ -29,8 +29,8 @@ public class StartupBenchmarks
     public void Setup()
     {
         string repository = Repository();
-        game = Program("GYROLITH_GAME", Path.Combine(repository, "src", "Desktop", "bin", "Release", "net10.0", "linux-x64", "publish", "gyrolith"));
-        bare = Program("GYROLITH_BARE_WINDOW", Path.Combine(repository, "bench", "BareWindow", "bin", "Release", "net10.0", "linux-x64", "publish", "bare-window"));
+        game = Program(repository, "GYROLITH_GAME", Path.Combine("src", "Desktop", "bin", "Release", "net10.0", "linux-x64", "publish", "gyrolith"));
+        bare = Program(repository, "GYROLITH_BARE_WINDOW", Path.Combine("bench", "BareWindow", "bin", "Release", "net10.0", "linux-x64", "publish", "bare-window"));
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-start-").FullName;
     }
 
@@ -69,9 +69,10 @@ public class StartupBenchmarks
         return process.ExitCode;
     }
 
-    private static string Program(string variable, string fallback)
+    // A relative path is taken from the repository's top folder.
+    private static string Program(string repository, string variable, string fallback)
     {
-        string path = Environment.GetEnvironmentVariable(variable) is { Length: > 0 } given ? given : fallback;
+        string path = Path.Combine(repository, Environment.GetEnvironmentVariable(variable) is { Length: > 0 } given ? given : fallback);
         return File.Exists(path) ? path : throw new FileNotFoundException($"{path} is missing: publish it, or name it in {variable}", path);
     }
 
