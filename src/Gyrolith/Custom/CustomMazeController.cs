@@ -5,8 +5,8 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The custom maze screen: the player picks a body, a size and a seed, sees the maze built at once on a
-/// slowly turning preview with its code and cell count, and plays it in the play scene. Escape goes back
-/// to the level menu.
+/// slowly turning preview with its code and cell count, and plays it in the play scene. Escape (or the
+/// pad's B) goes back to the level menu.
 /// </summary>
 public sealed class CustomMazeController : Component
 {
@@ -63,7 +63,7 @@ public sealed class CustomMazeController : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Controls.BackPressed())
         {
             Back();
             return;

@@ -34,6 +34,7 @@ public static class CustomMazeScene
         MeshRenderer renderer = preview.AddComponent<MeshRenderer>();
 
         SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
+        FocusScope keys = canvas.AddComponent<FocusScope>();
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -24f), new Vec2(1200f, 110f));
         MenuSceneWidgets.Label(scene, "Title Text", title, "Custom maze", 90f, MenuSceneWidgets.TextLight);
         SceneObject panel = MenuSceneWidgets.Rect(scene, "Controls", canvas, new Vec2(1f, 0.5f), new Vec2(-48f, -30f), new Vec2(640f, 860f));
@@ -55,11 +56,13 @@ public static class CustomMazeScene
         controller.CodeText = MenuSceneWidgets.Label(scene, "Code Text", code, string.Empty, 56f, MenuSceneWidgets.TextLight);
         SceneObject cells = MenuSceneWidgets.Centred(scene, "Cells", panel, new Vec2(0f, -260f), new Vec2(600f, 50f));
         controller.CellsText = MenuSceneWidgets.Label(scene, "Cells Text", cells, string.Empty, 32f, MenuSceneWidgets.TextSoft);
-        MenuSceneWidgets.Button(scene, "Play", panel, Centre, new Vec2(0f, -350f), new Vec2(360f, 100f), "Play", 52f, controller.Play);
+        keys.DefaultFocus = MenuSceneWidgets.Button(scene, "Play", panel, Centre, new Vec2(0f, -350f), new Vec2(360f, 100f), "Play", 52f, controller.Play);
 
         MenuSceneWidgets.Button(scene, "Back", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Back", 40f, controller.Back);
-        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1400f, 50f));
-        MenuSceneWidgets.Label(scene, "Hint Text", hint, "Custom mazes earn no crystals and save no times  ·  Esc goes back", 32f, MenuSceneWidgets.TextSoft);
+        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1600f, 50f));
+        HintLine line = hint.AddComponent<HintLine>();
+        line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 32f, MenuSceneWidgets.TextSoft);
+        line.Describe = Hints.Custom;
         SaveNotice.Add(scene);
     }
 
