@@ -32,6 +32,8 @@ public sealed class KeyBindings
         [PlayerAction.ZoomIn] = [Key.EqualsSign],
         [PlayerAction.ZoomOut] = [Key.Minus],
         [PlayerAction.NextCamera] = [Key.C],
+        [PlayerAction.TurnHome] = [Key.Home],
+        [PlayerAction.ExitPointer] = [ExitPointer.ToggleKey],
         [PlayerAction.Replay] = [Key.R],
         [PlayerAction.Shop] = [Key.Tab],
         [PlayerAction.Pause] = [Key.P],

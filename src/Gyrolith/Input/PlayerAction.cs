@@ -15,6 +15,8 @@ public enum PlayerAction
     ZoomIn,
     ZoomOut,
     NextCamera,
+    TurnHome,
+    ExitPointer,
     Replay,
     Shop,
     Pause,

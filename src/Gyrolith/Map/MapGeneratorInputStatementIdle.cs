@@ -22,7 +22,14 @@ public sealed class MapGeneratorInputStatementIdle : IMapGeneratorInputStatement
         if (Input.GetButtonDown(0) && !Ui.IsPointerOverWidget())
         {
             Vec2 pointer = Input.PointerPosition;
-            mapGenerator.Statement = new MapGeneratorInputStatementSelect(mapGenerator, new Vec3(pointer.x, pointer.y, 0f));
+            var select = new MapGeneratorInputStatementSelect(mapGenerator, new Vec3(pointer.x, pointer.y, 0f));
+            mapGenerator.Statement = select;
+
+            // A tap released in the frame it went down (a touchpad's tap) is over by the next frame: it is handled now.
+            if (Input.GetButtonUp(0))
+            {
+                select.HandleInput();
+            }
         }
     }
 

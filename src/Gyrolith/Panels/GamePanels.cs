@@ -146,7 +146,7 @@ public sealed class GamePanels
         var corner = new Vec2(1f, 1f);
         SceneObject pill = PanelKit.Anchored(scene, "Crystal Display", canvas.Transform, corner, new Vec2(-420f, -36f), new Vec2(250f, 96f));
         // Only a backdrop for the count: taps there still reach the maze.
-        PanelKit.Fill(pill, new Color(0.06f, 0.08f, 0.16f, 0.72f), 48f).RaycastTarget = false;
+        PanelKit.Backing(scene, pill, 48f);
         SceneObject gem = PanelKit.Anchored(scene, "Crystal Display Icon", pill.Transform, new Vec2(0f, 0.5f), new Vec2(16f, 0f), new Vec2(72f, 72f));
         PanelKit.Picture(scene, "Crystal Display Picture", gem.Transform, "Crystal", PanelPictures.Crystal);
         UiText count = PanelKit.LabelAt(scene, CrystalDisplayName, pill.Transform, new Vec2(1f, 0.5f), new Vec2(-24f, 0f), new Vec2(150f, 80f), "0", 48f, PanelKit.Ink);

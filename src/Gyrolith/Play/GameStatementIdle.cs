@@ -44,14 +44,22 @@ public sealed class GameStatementIdle : IGameStatementInterface
             }
         }
 
-        if (!Input.GetButtonDown(0))
+        if (!Input.GetButtonDown(0) || Ui.IsPointerOverWidget())
         {
             return;
         }
 
-        List<GraphPoint>? route = TappedRoute();
+        Maze maze = RequireMaze(character);
+        MazePick pick = MazePicking.Pick(Input.PointerPosition, maze);
+        List<GraphPoint>? route = TapRoute.Find(maze, currentPoint, pick.Cell);
         if (route is null)
         {
+            // A click on the maze that leads nowhere says so gently; a click on the marker's own cell or the sky needs no word.
+            if (pick.Hit && pick.Cell != currentPoint)
+            {
+                character.TapRefusal?.Refuse(pick, currentPoint);
+            }
+
             return;
         }
 
@@ -72,22 +80,4 @@ public sealed class GameStatementIdle : IGameStatementInterface
 
     private static Maze RequireMaze(Character character) =>
         character.Maze ?? throw new InvalidOperationException("The marker has no maze.");
-
-    private List<GraphPoint>? TappedRoute()
-    {
-        if (Ui.IsPointerOverWidget())
-        {
-            return null;
-        }
-
-        Maze maze = RequireMaze(character);
-        GraphPoint? target = MazePicking.CellUnder(Input.PointerPosition, maze);
-        // A wall cell's floor hides under its block; a route into it would walk the marker into the wall.
-        if (target is null || target.isWall || target == currentPoint)
-        {
-            return null;
-        }
-
-        return maze.Graph.GetPath(currentPoint, target, MaxTapSteps);
-    }
 }

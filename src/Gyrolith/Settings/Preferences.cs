@@ -76,7 +76,7 @@ public sealed class Preferences
     /// <summary>The maze turns the other way round.</summary>
     public bool InvertTurning;
 
-    /// <summary>A pointer at the screen's edge shows the way to the exit while it is out of sight.</summary>
+    /// <summary>A pointer at the edge of the screen shows the way to the exit while it is out of sight; on unless switched off.</summary>
     public bool ShowExitPointer = true;
 
     /// <summary>Which keys do which actions.</summary>
@@ -122,6 +122,9 @@ public sealed class Preferences
         change(preferences);
         preferences.Save();
     }
+
+    /// <summary>Stores whether the exit pointer shows, keeping the rest of the stored preferences.</summary>
+    public static void SetShowExitPointer(bool on) => Change(p => p.ShowExitPointer = on);
 
     /// <summary>Whether a window of this size is one the game opens.</summary>
     public static bool IsUsableSize(int width, int height) =>

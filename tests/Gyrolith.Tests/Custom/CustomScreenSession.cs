@@ -1,4 +1,5 @@
 using Tandem.Engine;
+using Tandem.Gyrolith.Tests.Flow;
 
 namespace Tandem.Gyrolith.Tests.Custom;
 
@@ -6,14 +7,11 @@ namespace Tandem.Gyrolith.Tests.Custom;
 /// The game's scenes running headless from the level menu or the custom maze screen, in a throw-away data
 /// directory; the host is a new game, given the custom maze played last if the caller names one.
 /// </summary>
-internal sealed class CustomScreenSession : IDisposable
+internal sealed class CustomScreenSession : HeadlessSession
 {
-    private readonly string dataDirectory = Directory.CreateTempSubdirectory("gyrolith-custom-").FullName;
-    private readonly IDisposable dataScope;
-
     public CustomScreenSession(string startScene = CustomMazeScene.Name, MazeCode? lastPlayed = null)
+        : base(finished: 0)
     {
-        dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
         Host = new HeadlessHost(1280, 720);
         if (lastPlayed is MazeCode code)
         {
@@ -25,9 +23,7 @@ internal sealed class CustomScreenSession : IDisposable
         Host.RunFrames(1);
     }
 
-    public HeadlessHost Host { get; }
-
-    public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
+    public override HeadlessHost Host { get; }
 
     public CustomMazeController Screen => SceneObject.FindFirst<CustomMazeController>() ?? throw new InvalidOperationException("not on the custom maze screen");
 
@@ -46,12 +42,5 @@ internal sealed class CustomScreenSession : IDisposable
     {
         Host.Play(new InputScript().Tap(key));
         Host.RunFrames(3);
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        dataScope.Dispose();
-        Directory.Delete(dataDirectory, recursive: true);
     }
 }

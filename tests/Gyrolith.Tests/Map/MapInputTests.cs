@@ -26,6 +26,19 @@ public sealed class MapInputTests
     }
 
     [Fact]
+    public void An_instant_tap_pressed_and_released_in_one_frame_opens_the_level()
+    {
+        using var session = new MapSession(0);
+        Vec2 number = session.ScreenPointOf(1);
+
+        session.Host.Play(new InputScript().MoveTo(number.x, number.y).Press().Release());
+        session.Host.RunFixedSteps(3);
+
+        Assert.Equal(SceneNames.Play, session.ActiveSceneName);
+        Assert.Same(Levels.levels[0], Levels.current);
+    }
+
+    [Fact]
     public void A_press_moved_past_100_pixels_is_a_drag_and_never_a_tap()
     {
         using var session = new MapSession(0);

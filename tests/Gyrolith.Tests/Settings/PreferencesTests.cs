@@ -21,12 +21,13 @@ public sealed class PreferencesTests
         using var sandbox = new SaveSandbox();
         new Settings { isSoundOn = false }.Save();
         string settingsBefore = sandbox.ReadText("settings.xml");
-        var saved = new Preferences { WindowWidth = 1600, WindowHeight = 900, WindowX = -1500, WindowY = 20, Fullscreen = true, HighContrast = true };
+        var saved = new Preferences { WindowWidth = 1600, WindowHeight = 900, WindowX = -1500, WindowY = 20, Fullscreen = true, HighContrast = true, ShowExitPointer = false };
 
         saved.Save();
         Preferences read = Preferences.Load();
 
         Assert.Equal((1600, 900, -1500, 20, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));
+        Assert.False(read.ShowExitPointer);
         Assert.Equal(settingsBefore, sandbox.ReadText("settings.xml"));
         Assert.False(System.IO.File.Exists(sandbox.PathOf(File + RecordFile.TempSuffix)));
     }
@@ -90,6 +91,20 @@ public sealed class PreferencesTests
         Assert.Null(read.WindowY);
         // The rest of the record is still the player's.
         Assert.True(read.HighContrast);
+    }
+
+    [Fact]
+    public void A_file_from_before_the_exit_pointer_could_be_switched_reads_with_it_on_and_switching_it_keeps_the_rest()
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteText(File, Valid);
+
+        Assert.True(Preferences.Load().ShowExitPointer);
+        Preferences.SetShowExitPointer(false);
+
+        Preferences read = Preferences.Load();
+        Assert.False(read.ShowExitPointer);
+        Assert.Equal((900, 700, 40, 30, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));
     }
 
     [Fact]

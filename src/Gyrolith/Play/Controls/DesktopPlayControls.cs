@@ -7,9 +7,10 @@ namespace Tandem.Gyrolith;
 /// them: the wheel, the zoom keys and the pad's triggers move the zoom slider, a right drag, the turning keys (arrows
 /// and WASD) or the pad's left stick turn the maze through the stick, a turning key with the step modifier (Shift or
 /// Ctrl), the number pad's 8, 4, 6, 2 or the d-pad steps one cell, R replays, C or the pad's X switches the camera,
-/// and Tab or the pad's Y opens and closes the shop. Nothing reacts while the level is paused or an advertisement
-/// holds the screen; turning, stepping and zooming not while a panel (the win panel, the shop) has the keys either;
-/// stepping and R, like taps and Escape, only while the marker is not walking. Enter on the win panel presses its
+/// Tab or the pad's Y opens and closes the shop, Home or a middle click turns the maze back to where it started,
+/// and E switches the exit pointer. Nothing reacts while the level is paused or an advertisement holds the screen;
+/// turning, stepping, zooming and Home not while a panel (the win panel, the shop) has the keys either; stepping,
+/// Home and R, like taps and Escape, only while the marker is not walking. Enter on the win panel presses its
 /// focused button, the next level at first.
 /// </summary>
 public sealed class DesktopPlayControls : Component
@@ -34,11 +35,19 @@ public sealed class DesktopPlayControls : Component
     /// <summary>The pause, during which (as under an advertisement) nothing here reacts.</summary>
     public PauseController? Pause;
 
+    /// <summary>Turns the maze back to where it started.</summary>
+    public MazeHomeTurn? HomeTurn;
+
+    /// <summary>The mouse button that turns the maze home: the middle one.</summary>
+    public const int HomeButton = 2;
+
     /// <summary>Adds the controls and the pause to the play scene, wired to its camera and marker.</summary>
-    public static DesktopPlayControls Add(Scene scene, MainCameraController cameraController, Character character)
+    public static DesktopPlayControls Add(Scene scene, MainCameraController cameraController, Character character, SceneObject maze)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var holder = new SceneObject(ObjectName, scene);
+        MazeHomeTurn home = holder.AddComponent<MazeHomeTurn>();
+        home.Maze = maze;
         PauseController pause = holder.AddComponent<PauseController>();
         pause.Character = character;
         pause.Veil = PauseVeil.Build(scene, pause.Resume);
@@ -46,6 +55,7 @@ public sealed class DesktopPlayControls : Component
         controls.CameraController = cameraController;
         controls.Character = character;
         controls.Pause = pause;
+        controls.HomeTurn = home;
         return controls;
     }
 
@@ -104,6 +114,16 @@ public sealed class DesktopPlayControls : Component
         if ((Controls.Pressed(PlayerAction.NextCamera) || Input.GetPadButtonDown(PadButton.X)) && !won && !Focus.TakesKeys)
         {
             CameraController?.NextCamera();
+        }
+
+        if ((Controls.Pressed(PlayerAction.TurnHome) || Input.GetButtonDown(HomeButton)) && Character?.Statement is GameStatementIdle && !Focus.TakesKeys)
+        {
+            HomeTurn?.TurnHome();
+        }
+
+        if (Controls.Pressed(PlayerAction.ExitPointer))
+        {
+            SceneObject.FindFirst<ExitPointer>()?.Toggle();
         }
 
         if ((Controls.Pressed(PlayerAction.Shop) || Input.GetPadButtonDown(PadButton.Y)) && !won && Character?.PanelShopController is { } shop)

@@ -107,7 +107,7 @@ public static class KeyboardStepping
         }
 
         if (NeighbourToward(current, maze, direction) is not { } target
-            || maze.Graph.GetPath(current, target, GameStatementIdle.MaxTapSteps) is not { } route)
+            || TapRoute.Find(maze, current, target) is not { } route)
         {
             return false;
         }
