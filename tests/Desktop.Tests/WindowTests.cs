@@ -118,12 +118,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void The_window_title_carries_the_version()
+    public void The_window_title_carries_the_version_and_its_class_names_the_game()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();
 
-        Assert.Equal($"Gyrolith {BuildVersion.Number}", Xdotool.WindowName(Xdotool.WindowOf(game.Id)));
+        string window = Xdotool.WindowOf(game.Id);
+
+        Assert.Equal($"Gyrolith {BuildVersion.Number}", Xdotool.WindowName(window));
+        Assert.Contains(Xdotool.Search("--class", "^Gyrolith$"), id => id == window);
     }
 
     [DisplayFact(NeedsXdotool = true)]
