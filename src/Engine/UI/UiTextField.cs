@@ -2,7 +2,7 @@ namespace Tandem.Engine;
 
 /// <summary>
 /// A one-line text the player types into. A press on it (or the keyboard focus) starts the editing, which a press
-/// anywhere else ends; only one field of a scene edits at a time. While editing, typed characters that
+/// anywhere else (or the focus moving on) ends; only one field of a scene edits at a time. While editing, typed characters that
 /// <see cref="Accepts"/> are added at the end, Backspace takes the last one off (repeating while held), Ctrl+V (or
 /// the Command key's V) replaces the whole text with the clipboard's, and Enter calls <see cref="Submitted"/>. The
 /// text shows in <see cref="Display"/>, followed by a blinking caret while editing.
@@ -27,6 +27,7 @@ public sealed class UiTextField : PointerReceiver
     private float backspaceHeldFor;
     private float backspaceRepeatDue;
     private string shown = string.Empty;
+    private bool wasFocused;
 
     /// <summary>Called with the new text whenever typing, Backspace or a paste changes it.</summary>
     public UiEvent<string> Changed { get; } = new();
@@ -62,6 +63,9 @@ public sealed class UiTextField : PointerReceiver
     /// <summary>True while typing goes into this field.</summary>
     public bool IsEditing { get; private set; }
 
+    /// <inheritdoc/>
+    public override bool TakesTyping => true;
+
     /// <summary>Sets the text without calling <see cref="Changed"/>, as the field's owner shows a value it chose itself.</summary>
     public void SetTextWithoutNotify(string value)
     {
@@ -89,6 +93,8 @@ public sealed class UiTextField : PointerReceiver
 
         IsEditing = true;
         editedAt = SceneObject.Scene.Runtime.Clock.Time;
+        // On a screen whose keys move a focus, the field being typed in holds it.
+        Focus();
         Show();
     }
 
@@ -125,10 +131,17 @@ public sealed class UiTextField : PointerReceiver
     {
         GameRuntime runtime = SceneObject.Scene.Runtime;
         InputState input = runtime.Input;
-        if (IsFocused && !IsEditing)
+        bool focused = IsFocused;
+        if (focused && !IsEditing)
         {
             BeginEditing();
         }
+        else if (wasFocused && !focused)
+        {
+            EndEditing();
+        }
+
+        wasFocused = focused;
 
         if (IsEditing && input.GetButtonDown(0) && pressedInFrame != runtime.Clock.FrameCount)
         {

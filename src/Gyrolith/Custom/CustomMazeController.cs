@@ -7,7 +7,8 @@ namespace Tandem.Gyrolith;
 /// The custom maze screen: the player picks a body, a size and a seed, sees the maze built at once on a
 /// slowly turning preview with its code and cell count, and plays it in the play scene. A code (or a seed) can
 /// be typed or pasted: a valid one replaces the maze shown once typing pauses, an invalid one shows why under
-/// the field. Enter plays, Ctrl+C copies the code, Ctrl+V pastes one, Escape goes back to the level menu.
+/// the field. Enter plays, Ctrl+C copies the code, Ctrl+V pastes one, Escape (or the pad's B) goes back to the
+/// level menu.
 /// </summary>
 public sealed class CustomMazeController : Component
 {
@@ -100,7 +101,7 @@ public sealed class CustomMazeController : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Controls.BackPressed())
         {
             Back();
             return;

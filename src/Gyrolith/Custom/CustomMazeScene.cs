@@ -22,9 +22,6 @@ public static class CustomMazeScene
     /// <summary>The longest text the seed field takes: a minus sign and ten digits.</summary>
     public const int SeedFieldLength = 11;
 
-    /// <summary>The hint lines at the foot of the screen.</summary>
-    public const string Hint = "Custom mazes earn no crystals and save no times  ·  Esc goes back",
-        CodeHint = "Type or paste a code (Ctrl+V)  ·  Ctrl+C copies it  ·  Enter plays";
 
     /// <summary>Registers the scene with <paramref name="registry"/> under "Custom".</summary>
     public static void Register(SceneRegistry registry)
@@ -44,6 +41,7 @@ public static class CustomMazeScene
         MeshRenderer renderer = preview.AddComponent<MeshRenderer>();
 
         SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
+        FocusScope keys = canvas.AddComponent<FocusScope>();
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -24f), new Vec2(1200f, 110f));
         MenuSceneWidgets.Label(scene, "Title Text", title, "Custom maze", 90f, MenuSceneWidgets.TextLight);
         SceneObject panel = MenuSceneWidgets.Rect(scene, "Controls", canvas, new Vec2(1f, 0.5f), new Vec2(-48f, -30f), new Vec2(640f, 860f));
@@ -71,12 +69,14 @@ public static class CustomMazeScene
         SceneObject cells = MenuSceneWidgets.Centred(scene, "Cells", panel, new Vec2(0f, -302f), new Vec2(600f, 40f));
         controller.CellsText = MenuSceneWidgets.Label(scene, "Cells Text", cells, string.Empty, 30f, MenuSceneWidgets.TextSoft);
         MenuSceneWidgets.Button(scene, "Play", panel, Centre, new Vec2(0f, -368f), new Vec2(360f, 92f), "Play", 52f, controller.Play);
+        // The keys start in the code, so that typing goes in at once.
+        keys.DefaultFocus = controller.CodeField;
 
         MenuSceneWidgets.Button(scene, "Back", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Back", 40f, controller.Back);
-        SceneObject codeHint = MenuSceneWidgets.Rect(scene, "Code Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 72f), new Vec2(1400f, 44f));
-        MenuSceneWidgets.Label(scene, "Code Hint Text", codeHint, CodeHint, 30f, MenuSceneWidgets.TextSoft);
-        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 24f), new Vec2(1400f, 44f));
-        MenuSceneWidgets.Label(scene, "Hint Text", hint, Hint, 30f, MenuSceneWidgets.TextSoft);
+        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 20f), new Vec2(1600f, 84f));
+        HintLine line = hint.AddComponent<HintLine>();
+        line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 30f, MenuSceneWidgets.TextSoft);
+        line.Describe = Hints.Custom;
         SaveNotice.Add(scene);
     }
 
