@@ -74,9 +74,8 @@ public sealed class CodeFieldTests
     {
         using var session = new CustomScreenSession();
         session.Host.Runtime.Clipboard.SetText(clipboard);
-        // A click on the preview's side ends the editing: the paste still goes into the code.
-        session.Host.Play(new InputScript().Click(100f, 300f));
-        session.Host.RunFrames(2);
+        // A button pressed takes the keys from the code: the paste still goes into the code.
+        session.Click("Size Less");
         Assert.False(session.CodeField.IsEditing);
 
         session.PressWithControl(Key.V);
@@ -131,6 +130,19 @@ public sealed class CodeFieldTests
         Assert.Equal(problem, session.Problem);
         Assert.Equal(code is null ? CustomMazeController.DefaultCode : MazeCode.Parse(code), session.Screen.Code);
         Assert.Equal(typed, session.SeedField.Text);
+    }
+
+    [Fact]
+    public void Space_in_the_code_is_typing_and_no_press()
+    {
+        using var session = new CustomScreenSession();
+
+        session.Host.Play(new InputScript().KeyDown(Key.Space).Type(" ").Frames(1).KeyUp(Key.Space));
+        session.Host.RunFrames(3);
+
+        Assert.Equal(CustomMazeScene.Name, session.ActiveSceneName);
+        Assert.Equal("cube-3-1", session.CodeField.Text);
+        Assert.True(session.CodeField.IsEditing);
     }
 
     [Fact]
