@@ -189,13 +189,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void Escape_in_the_level_menu_quits_the_game()
+    public void Escape_in_the_level_menu_asks_first_and_y_quits_the_game()
     {
         Display.Require();
         using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path, "--verbose");
         Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Menu\" at 1280x720", Timeout));
+        string window = Xdotool.WindowOf(game.Id);
 
-        Xdotool.Key(Xdotool.WindowOf(game.Id), "Escape");
+        Xdotool.Key(window, "Escape");
+        Xdotool.Key(window, "y");
 
         Assert.Equal(0, game.WaitForExit(Timeout));
     }

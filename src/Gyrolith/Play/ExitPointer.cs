@@ -13,7 +13,7 @@ public sealed class ExitPointer : Component
     /// <summary>The arrow's object name.</summary>
     public const string ArrowName = "Exit Pointer";
 
-    /// <summary>The key that switches the pointer on and off until the settings screen offers it.</summary>
+    /// <summary>The key that switches the pointer on and off unless the player binds another (the settings screen also has the switch).</summary>
     public const Key ToggleKey = Key.E;
 
     /// <summary>How far inside the screen's edges the exit must show to count as in view, in reference units.</summary>

@@ -30,7 +30,8 @@ public sealed class GameStatementIdle : IGameStatementInterface
     /// <inheritdoc/>
     public void HandleInput()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        // Escape, or the pad's B: the shop closes or the level is left for the map.
+        if (Controls.BackPressed())
         {
             PanelShopController? shop = character.PanelShopController;
             if (shop is not null && shop.IsOpen())
