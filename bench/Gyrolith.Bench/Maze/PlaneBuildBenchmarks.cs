@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using System.Diagnostics;
 using System.Globalization;
 using Tandem.Engine;
@@ -38,7 +37,8 @@ public class PlaneBuildBenchmarks
     public int Build()
     {
         RandomGenerator.InitState(1);
-        return Measure(nameof(Build), () => new MazePlane(null, Depth).Graph.points.Length);
+        // The length of the finished mesh positions: reading the graph's points would make their objects.
+        return Measure(nameof(Build), () => new MazePlane(null, Depth).Surface.GetVerticies().Length);
     }
 
     [GlobalCleanup]
@@ -73,18 +73,20 @@ public class PlaneBuildBenchmarks
 
     private readonly record struct Totals(int Runs, TimeSpan Elapsed, TimeSpan Pause, long Bytes);
 
-    /// <summary>One build per invocation, in process, as the surface benchmarks run.</summary>
+    /// <summary>
+    /// One build per invocation, each case in a process of its own. Enough warm-up builds that the
+    /// small case runs fully optimised code too, not the first tier's.
+    /// </summary>
     private sealed class Config : ManualConfig
     {
         public Config()
         {
             AddJob(Job.Default
                 .WithStrategy(RunStrategy.Monitoring)
-                .WithWarmupCount(2)
+                .WithWarmupCount(60)
                 .WithIterationCount(10)
                 .WithInvocationCount(1)
                 .WithUnrollFactor(1)
-                .WithToolchain(InProcessEmitToolchain.Instance)
                 .WithId("PerBuild"));
         }
     }

@@ -1,13 +1,15 @@
 namespace Tandem.Engine;
 
 /// <summary>
-/// Collision against the front sides of a mesh's triangles. The hierarchy over the triangles is built when
-/// the mesh is assigned (so a level's loading, not the player's first tap, pays for it) and again on the
-/// first ray after the mesh's content changed (see <see cref="Mesh.Version"/>).
+/// Collision against the front sides of a mesh's triangles. The hierarchy over the triangles starts building
+/// on a worker thread as soon as the mesh is assigned, so a level's first frame does not wait for it; the
+/// first ray waits only if the build has not finished yet. A ray after the mesh's content changed (see
+/// <see cref="Mesh.Version"/>) builds the hierarchy anew. The worker reads a snapshot of the mesh's arrays,
+/// which the mesh never writes into, so the tree always answers for the version it was started from.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    private TriangleBvh? bvh;
+    private Task<TriangleBvh>? building;
     private Mesh? builtFrom;
     private int builtVersion;
 
@@ -18,7 +20,10 @@ public sealed class MeshCollider : Collider
         set
         {
             field = value;
-            _ = Hierarchy;
+            if (value is not null && (building is null || builtFrom != value || builtVersion != value.Version))
+            {
+                Start(value);
+            }
         }
     }
 
@@ -33,14 +38,12 @@ public sealed class MeshCollider : Collider
                 return null;
             }
 
-            if (bvh is null || builtFrom != mesh || builtVersion != mesh.Version)
+            if (building is null || builtFrom != mesh || builtVersion != mesh.Version)
             {
-                bvh = TriangleBvh.Build(mesh);
-                builtFrom = mesh;
-                builtVersion = mesh.Version;
+                Start(mesh);
             }
 
-            return bvh;
+            return building!.GetAwaiter().GetResult();
         }
     }
 
@@ -58,5 +61,13 @@ public sealed class MeshCollider : Collider
         normal = hit.Normal;
         triangle = hit.TriangleIndex;
         return true;
+    }
+
+    private void Start(Mesh mesh)
+    {
+        (Vec3[] vertices, int[][] subMeshes, int version) = mesh.Snapshot();
+        builtFrom = mesh;
+        builtVersion = version;
+        building = Task.Run(() => TriangleBvh.Build(vertices, subMeshes));
     }
 }

@@ -127,6 +127,7 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
         MeshRenderer renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         mesh.Clear();
+        // The mesh takes the surface's arrays over: the surface is finished and never writes into them again.
         Vec3[] vertices = surface.GetVerticies();
         mesh.Vertices = vertices;
         int[][] lists = surface.GetTriangles();
@@ -138,15 +139,21 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
 
         mesh.RecalculateNormals();
         mesh.RecalculateBounds();
+        // Computed only if something reads them, from the mesh as it stands here (before the texture coordinates).
         mesh.RecalculateTangents();
-        var uv = new Vec2[vertices.Length];
+        mesh.Uv = TextureCoordinates(vertices);
+        MeshCollider collider = SceneObject.GetComponent<MeshCollider>() ?? SceneObject.AddComponent<MeshCollider>();
+        collider.Mesh = mesh;
+    }
+
+    private static Vec2[] TextureCoordinates(Vec3[] vertices)
+    {
+        Vec2[] uv = GC.AllocateUninitializedArray<Vec2>(vertices.Length);
         for (int i = 0; i < vertices.Length; i++)
         {
             uv[i] = TextureCoordinate(vertices[i]);
         }
 
-        mesh.Uv = uv;
-        MeshCollider collider = SceneObject.GetComponent<MeshCollider>() ?? SceneObject.AddComponent<MeshCollider>();
-        collider.Mesh = mesh;
+        return uv;
     }
 }

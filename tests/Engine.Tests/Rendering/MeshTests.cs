@@ -75,6 +75,38 @@ public class MeshTests
         }
     }
 
+    [Fact]
+    public void TangentsReadLaterAreThoseOfTheMeshAsItStoodAtTheCall()
+    {
+        Mesh now = Quad(withUv: true);
+        now.RecalculateNormals();
+        now.RecalculateTangents();
+        Vec4[] expected = now.Tangents;
+
+        Mesh later = Quad(withUv: true);
+        later.RecalculateNormals();
+        later.RecalculateTangents();
+        // Texture coordinates that turn u onto the quad's y axis, set before anyone reads the tangents.
+        later.Uv = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        later.RecalculateNormals();
+        Assert.Equal(expected, later.Tangents);
+        Assert.Equal(expected, later.TangentSpan.ToArray());
+    }
+
+    [Fact]
+    public void SettersTakeTheArrayOverAndGettersStillHandOutCopies()
+    {
+        var mesh = new Mesh();
+        Vec3[] vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0)];
+        int[] indices = [0, 1, 2];
+        mesh.Vertices = vertices;
+        mesh.SetIndices(indices, 0);
+        Assert.True(mesh.VertexSpan.Overlaps(vertices));
+        Assert.True(mesh.IndexSpan(0).Overlaps(indices));
+        Assert.NotSame(vertices, mesh.Vertices);
+        Assert.NotSame(indices, mesh.GetIndices(0));
+    }
+
     public static TheoryData<string, Action<Mesh>> Changes => new()
     {
         { "vertices", m => m.Vertices = m.Vertices },

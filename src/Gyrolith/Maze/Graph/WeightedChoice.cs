@@ -10,7 +10,7 @@ namespace Tandem.Gyrolith;
 internal static class WeightedChoice
 {
     /// <summary>Running maximum angle, in degrees, above which candidates are favoured and dead ends allowed.</summary>
-    public const float WideAngle = 100.0f;
+    public const float WideAngle = Tandem.Gyrolith.WideAngle.Degrees;
 
     private const int FavouredWeight = 7;
 
@@ -42,6 +42,38 @@ internal static class WeightedChoice
             }
         }
 
+        return Draw(weights, totalWeight);
+    }
+
+    /// <summary>
+    /// The same choice, telling only whether the running maximum angle passed 100 degrees: that is all
+    /// the carving reads of it, and the comparison needs no angle (see <see cref="Tandem.Gyrolith.WideAngle"/>).
+    /// </summary>
+    public static int Choose(
+        Vec3 centre, ReadOnlySpan<Vec3> visitedCentres, ReadOnlySpan<Vec3> candidateCentres, Span<int> weights, out bool wide)
+    {
+        wide = false;
+        int totalWeight = 0;
+        for (int c = 0; c < candidateCentres.Length; c++)
+        {
+            Vec3 towardsCandidate = candidateCentres[c] - centre;
+            for (int v = 0; v < visitedCentres.Length && !wide; v++)
+            {
+                wide = Tandem.Gyrolith.WideAngle.Between(towardsCandidate, visitedCentres[v] - centre);
+            }
+
+            if (wide)
+            {
+                weights[c] = FavouredWeight;
+                totalWeight += FavouredWeight;
+            }
+        }
+
+        return Draw(weights, totalWeight);
+    }
+
+    private static int Draw(Span<int> weights, int totalWeight)
+    {
         int drawn = RandomGenerator.Range(1, totalWeight);
         int sum = 0;
         for (int c = 0; c < weights.Length; c++)

@@ -49,7 +49,7 @@ public class GridGenerationTests
     public void IcoSubdivisionInFlatArraysMatchesThePlainSteps(int methodId, uint steps)
     {
         var plain = new SteppedIco(methodId);
-        Polygon[] fast = IcoSubdivision.Run(new SteppedIco(methodId).GetPolygons(), steps, methodId);
+        Polygon[] fast = IcoSubdivision.Run(new SteppedIco(methodId).GetPolygons(), steps, methodId).AllCells();
         for (uint step = 0; step < steps; step++)
         {
             plain.Refine(plain: true);
