@@ -32,9 +32,9 @@ public class SceneLoadBenchmarks
     [Benchmark]
     public int LoadToFirstFrame()
     {
-        // The chosen level is per thread, so it is set on the thread that loads.
-        Levels.current = Levels.levels[LevelId - 1];
+        // The chosen level belongs to the game, so it is set once the host is made.
         using var host = new HeadlessHost(1280, 720);
+        Levels.current = Levels.levels[LevelId - 1];
         GameScenes.Register(host.Runtime.SceneRegistry);
         host.Start(SceneNames.Play);
         return host.RunFrames(1);

@@ -2,19 +2,27 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>Sends the engine's log lines to standard error, where players and tests read them.</summary>
+/// <summary>
+/// Sends the engine's warnings and errors to standard error, and with <c>--verbose</c> its information lines
+/// too; standard output stays for what a command prints.
+/// </summary>
 internal static class ConsoleLog
 {
-    private static readonly Action<string> Sink = line => Console.Error.WriteLine(line);
-
-    public static IDisposable Attach()
+    public static IDisposable Attach(bool verbose)
     {
-        Log.AddSink(Sink);
-        return new Detach();
+        Action<LogLevel, string> sink = (level, line) =>
+        {
+            if (verbose || level != LogLevel.Info)
+            {
+                Console.Error.WriteLine(LogLine.Format(level, line));
+            }
+        };
+        Log.AddSink(sink);
+        return new Detach(sink);
     }
 
-    private sealed class Detach : IDisposable
+    private sealed class Detach(Action<LogLevel, string> sink) : IDisposable
     {
-        public void Dispose() => Log.RemoveSink(Sink);
+        public void Dispose() => Log.RemoveSink(sink);
     }
 }

@@ -9,7 +9,7 @@ public static class DesktopApp
     /// <summary>Runs the game with <paramref name="options"/>; returns the process exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        using IDisposable log = ConsoleLog.Attach();
+        using IDisposable console = ConsoleLog.Attach(options.Verbose);
         var runtime = new GameRuntime();
         using IDisposable current = runtime.MakeCurrent();
         SceneCatalog.Register(runtime.SceneRegistry, options);
@@ -25,6 +25,9 @@ public static class DesktopApp
             AppPaths.SetDataDirectory(options.DataDirectory);
         }
 
+        using LogFile? logFile = LogFile.Start(AppPaths.DataDirectory);
+        SavedRecords.RemoveStaleTemporaryFiles();
+
         if (options.Level is int level)
         {
             SceneCatalog.ChooseLevel(level);
@@ -36,17 +39,26 @@ public static class DesktopApp
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // Rasterising the typeface, opening the sound device and painting the play scene's pictures take
+        // about as long as opening the window: they run on worker threads meanwhile. A picture that fails to
+        // paint there fails again, and is reported, where the scene asks for it.
+        FontRaster fonts = FontSet.Prepare();
+        var audio = new DesktopAudio();
+        _ = Task.Run(() => PaintAhead.PlayScene(PlayDepths(options)));
         Preferences remembered = Preferences.Load();
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
         using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, options.BenchFrames is not null,
             opened => WindowMemory.Place(opened, options, remembered));
         if (window is null)
         {
+            audio.Dispose();
+            fonts.Dispose();
             Console.Error.WriteLine("gyrolith: the window could not be opened (no usable display; is DISPLAY set?)");
             return 1;
         }
 
-        using var loop = new DesktopLoop(runtime, window, options);
+        using var loop = new DesktopLoop(runtime, window, options, fonts, audio);
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.StartScene(start);
         bool pictured = loop.Run();
@@ -54,4 +66,10 @@ public static class DesktopApp
         // Automation that asked for a picture must not take a missing one for success.
         return pictured ? 0 : 1;
     }
+
+    /// <summary>The depth of the maze the run plays first, or both parities when the player will choose one.</summary>
+    private static uint[] PlayDepths(LaunchOptions options) =>
+        options.Maze is MazeCode code ? [code.Size]
+        : options.Level is int level ? [Levels.levels[level - 1].Depth]
+        : [0, 1];
 }

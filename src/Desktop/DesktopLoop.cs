@@ -13,18 +13,21 @@ internal sealed class DesktopLoop : IDisposable
     private readonly DesktopWindow window;
     private readonly LaunchOptions options;
     private readonly DesktopInput input = new();
-    private readonly DesktopAudio audio = new();
-    private readonly FrameRenderer renderer = new();
+    private readonly DesktopAudio audio;
+    private readonly FrameRenderer renderer;
     private readonly FrameTimes? times;
 
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
     public const string ReadyLine = "Showing";
 
-    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options)
+    /// <summary>The loop over an open window; it takes over <paramref name="fonts"/> and <paramref name="audio"/>, started before the window opened.</summary>
+    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options, FontRaster fonts, DesktopAudio audio)
     {
         this.runtime = runtime;
         this.window = window;
         this.options = options;
+        this.audio = audio;
+        renderer = new FrameRenderer(fonts);
         times = options.BenchFrames is int frames ? new FrameTimes(frames) : null;
     }
 

@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>The game's window: resizable, multisampled and synchronised where the driver allows, F11 fullscreen.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    public const string Title = "Gyrolith";
+    public static readonly string Title = $"Gyrolith {GameVersion.Number}";
 
     // The window's own size and place, kept while fullscreen covers them, so that they can be remembered.
     private ScreenArea windowed;
@@ -15,6 +15,9 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    /// <param name="fullscreen">Fill the screen once the window is open.</param>
     /// <param name="uncapped">Measuring runs draw as fast as they can: no vertical sync, no frame cap.</param>
     /// <param name="place">Moves or resizes the new window before it goes fullscreen (the monitors are known by then).</param>
     public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped, Action<DesktopWindow>? place = null)

@@ -8,15 +8,17 @@ internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Raylib_cs.Color NoCamera = new(24, 28, 40, 255);
 
-    private readonly FontSet fonts = new(FontLocator.ForThisSystem().Find());
+    private readonly FontSet fonts;
     private readonly GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures = new(t => t.Version, GpuTexture.Upload);
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
 
-    public FrameRenderer()
+    /// <summary>A renderer drawing text from <paramref name="fonts"/>' glyphs (it frees them when disposed).</summary>
+    public FrameRenderer(FontRaster fonts)
     {
-        scene = new SceneDrawer(fonts, textures);
-        ui = new UiDrawer(fonts, textures);
+        this.fonts = new FontSet(fonts);
+        scene = new SceneDrawer(this.fonts, textures);
+        ui = new UiDrawer(this.fonts, textures);
     }
 
     /// <summary>Whether the scene's debug lines are drawn (F3).</summary>

@@ -1,20 +1,37 @@
+using Tandem.Engine;
+
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>The gyrolith executable.</summary>
 public static class Program
 {
+    /// <summary>The game's folder in the per-user data folder.</summary>
+    private const string DataFolder = "gyrolith";
+
     /// <summary>Reads the command line and runs the game; 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
+        AppPaths.SetAppFolder(DataFolder);
         if (args.Length > 0 && args[0] == ExportCommand.Name)
         {
             return ExportCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
+        if (args.Length > 0 && args[0] == IconCommand.Name)
+        {
+            return IconCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
         CommandLineResult line = CommandLine.Parse(args);
         if (line.HelpRequested)
         {
             Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (line.VersionRequested)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
             return 0;
         }
 

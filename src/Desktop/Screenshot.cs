@@ -39,7 +39,7 @@ internal static class Screenshot
 
             if (!written)
             {
-                Log.Info($"Screenshot could not be written to {path}");
+                Log.Warning($"Screenshot could not be written to {path}");
                 return false;
             }
 
@@ -49,7 +49,7 @@ internal static class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"Screenshot could not be written to {path}: {e.Message}");
+            Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
             DeleteQuietly(temporary);
             return false;
         }

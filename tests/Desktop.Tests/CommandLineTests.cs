@@ -3,7 +3,7 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void NoArgumentsGiveTheDefaultWindow()
+    public void No_arguments_give_the_default_window()
     {
         LaunchOptions options = Parse();
 
@@ -14,7 +14,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         LaunchOptions options = Parse("--scene", "Demo", "--level", "60", "--data-dir", "saves", "--size", "800x600",
             "--fullscreen", "--frames", "3", "--screenshot", "shot.png");
@@ -29,12 +29,27 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--level=1", 1)]
-    [InlineData("--level=60", 60)]
-    public void ValuesMayFollowAnEqualsSign(string arg, int level) => Assert.Equal(level, Parse(arg).Level);
+    [InlineData("--frames", "1000000")]
+    [InlineData("--bench-frames", "100000")]
+    [InlineData("--bench-triangles", "5000000")]
+    [InlineData("--bench-triangles", "1")]
+    [InlineData("--size", "16384x16384")]
+    public void The_ends_of_each_range_are_accepted(string option, string value) => Parse(option, value);
 
     [Fact]
-    public void HelpWinsOverTheRest()
+    public void Verbose_is_off_unless_asked_for()
+    {
+        Assert.False(Parse().Verbose);
+        Assert.True(Parse("--verbose").Verbose);
+    }
+
+    [Theory]
+    [InlineData("--level=1", 1)]
+    [InlineData("--level=60", 60)]
+    public void Values_may_follow_an_equals_sign(string arg, int level) => Assert.Equal(level, Parse(arg).Level);
+
+    [Fact]
+    public void Help_wins_over_the_rest()
     {
         CommandLineResult result = CommandLine.Parse(["--frames", "2", "--help"]);
 
@@ -42,7 +57,18 @@ public sealed class CommandLineTests
         Assert.Null(result.Error);
     }
 
+    [Fact]
+    public void Version_is_asked_for_and_wins_over_the_rest()
+    {
+        CommandLineResult result = CommandLine.Parse(["--frames", "2", "--version"]);
+
+        Assert.True(result.VersionRequested);
+        Assert.Null(result.Options);
+        Assert.Null(result.Error);
+    }
+
     [Theory]
+    [InlineData("option '--version' takes no value", "--version=2")]
     [InlineData("unknown option '--frobnicate'", "--frobnicate")]
     [InlineData("unexpected argument 'Demo'", "Demo")]
     [InlineData("option '--scene' needs a value", "--scene")]
@@ -58,11 +84,19 @@ public sealed class CommandLineTests
     [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '1280x720x3'", "--size", "1280x720x3")]
     [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not 'wide'", "--size", "wide")]
     [InlineData("--size must be from 640x360 to 16384x16384, not '320x200'", "--size", "320x200")]
-    [InlineData("--frames must be a positive whole number, not '0'", "--frames", "0")]
-    [InlineData("--frames must be a positive whole number, not '1.5'", "--frames", "1.5")]
-    [InlineData("--bench-frames must be a positive whole number, not 'many'", "--bench-frames", "many")]
+    [InlineData("--frames must be a whole number from 1 to 1000000, not '0'", "--frames", "0")]
+    [InlineData("--frames must be a whole number from 1 to 1000000, not '1.5'", "--frames", "1.5")]
+    [InlineData("--frames must be a whole number from 1 to 1000000, not '1000001'", "--frames", "1000001")]
+    [InlineData("--bench-frames must be a whole number from 1 to 100000, not 'many'", "--bench-frames", "many")]
+    [InlineData("--bench-frames must be a whole number from 1 to 100000, not '100001'", "--bench-frames", "100001")]
+    [InlineData("--bench-triangles must be a whole number from 1 to 5000000, not '2147483647'", "--bench-triangles", "2147483647")]
+    [InlineData("--bench-triangles must be a whole number from 1 to 5000000, not '5000001'", "--bench-triangles", "5000001")]
+    [InlineData("--bench-triangles must be a whole number from 1 to 5000000, not '0'", "--bench-triangles", "0")]
+    [InlineData("--size must be from 640x360 to 16384x16384, not '16385x720'", "--size", "16385x720")]
+    [InlineData("option '--help' takes no value", "--help=x")]
+    [InlineData("option '--verbose' takes no value", "--verbose=yes")]
     [InlineData("option '--screenshot' needs a usable path, not ''", "--screenshot", "")]
-    public void BadLinesAreExplained(string message, params string[] args)
+    public void Bad_lines_are_explained(string message, params string[] args)
     {
         CommandLineResult result = CommandLine.Parse(args);
 

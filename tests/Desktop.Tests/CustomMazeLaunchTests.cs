@@ -81,7 +81,7 @@ public sealed class CustomMazeLaunchTests : IDisposable
     private PngImage Screenshot(string code)
     {
         string file = temp.File(code + ".png");
-        (int exit, _, string error) = GyrolithProcess.Run(Timeout, "--maze", code, "--frames", "30", "--screenshot", file, "--data-dir", temp.Path);
+        (int exit, _, string error) = GyrolithProcess.Run(Timeout, "--maze", code, "--frames", "30", "--screenshot", file, "--data-dir", temp.Path, "--verbose");
         Assert.True(exit == 0, $"exit code {exit}; stderr:\n{error}");
         Assert.Contains("Showing \"Scenes/SampleScene\"", error, StringComparison.Ordinal);
         return PngImage.Load(file);

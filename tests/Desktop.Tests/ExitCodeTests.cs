@@ -11,7 +11,7 @@ public sealed class ExitCodeTests
     [InlineData("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '1280by720'", "--size", "1280by720")]
     [InlineData("option '--frames' needs a value", "--frames")]
     [InlineData("unknown scene 'Atlantis' (scenes: Bench, Custom, Demo, ", "--scene", "Atlantis")]
-    public void ABadCommandLineExitsWithTwo(string message, params string[] args)
+    public void A_bad_command_line_exits_with_two(string message, params string[] args)
     {
         (int code, string output, string error) = GyrolithProcess.Run(Timeout, args);
 
@@ -22,7 +22,17 @@ public sealed class ExitCodeTests
     }
 
     [Fact]
-    public void HelpPrintsTheOptionsAndSucceeds()
+    public void Version_prints_the_builds_version_and_succeeds()
+    {
+        (int code, string output, string error) = GyrolithProcess.Run(Timeout, "--version");
+
+        Assert.Equal(0, code);
+        Assert.Equal($"gyrolith {BuildVersion.Number}\n", output.ReplaceLineEndings("\n"));
+        Assert.Equal("", error);
+    }
+
+    [Fact]
+    public void Help_prints_the_options_and_succeeds()
     {
         (int code, string output, _) = GyrolithProcess.Run(Timeout, "--help");
 

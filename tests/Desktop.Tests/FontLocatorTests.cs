@@ -7,7 +7,7 @@ public sealed class FontLocatorTests : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [Fact]
-    public void FontconfigsTrueTypeChoiceIsTaken()
+    public void Fontconfig_s_TrueType_choice_is_taken()
     {
         string chosen = Touch("chosen/Some Sans.ttf");
         Touch("other/DejaVuSans.ttf");
@@ -20,7 +20,7 @@ public sealed class FontLocatorTests : IDisposable
     [InlineData("chosen/Faces.ttc")]
     [InlineData("missing/Gone.ttf")]
     [InlineData(null)]
-    public void AnUnusableChoiceFallsBackToAWellKnownFace(string? fontconfigAnswer)
+    public void An_unusable_choice_falls_back_to_a_well_known_face(string? fontconfigAnswer)
     {
         if (fontconfigAnswer is "chosen/Face.otf" or "chosen/Faces.ttc")
         {
@@ -36,7 +36,7 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void NoFontAtAllGivesNull()
+    public void No_font_at_all_gives_null()
     {
         Touch("c/Unrelated.ttf");
 
@@ -44,7 +44,7 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void ThisMachinesFontIsARealTrueTypeFile()
+    public void This_machine_s_font_is_a_real_TrueType_file()
     {
         string? found = FontLocator.ForThisSystem().Find();
         if (found is null && Environment.GetEnvironmentVariable("CI") is null)

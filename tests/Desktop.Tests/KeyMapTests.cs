@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 public sealed class KeyMapTests
 {
     [Fact]
-    public void EveryEngineKeyHasItsOwnKeyboardKey()
+    public void Every_engine_key_has_its_own_keyboard_key()
     {
         Key[] mapped = [.. KeyMap.Pairs.Select(p => p.Key).Order()];
 
@@ -18,6 +18,6 @@ public sealed class KeyMapTests
     [InlineData(Key.Q, Raylib_cs.KeyboardKey.Q)]
     [InlineData(Key.Digit7, Raylib_cs.KeyboardKey.Seven)]
     [InlineData(Key.F12, Raylib_cs.KeyboardKey.F12)]
-    public void LettersDigitsAndFunctionKeysLineUp(Key key, Raylib_cs.KeyboardKey keyboard) =>
+    public void Letters_digits_and_function_keys_line_up(Key key, Raylib_cs.KeyboardKey keyboard) =>
         Assert.Contains((key, keyboard), KeyMap.Pairs);
 }

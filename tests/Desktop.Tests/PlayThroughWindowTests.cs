@@ -33,13 +33,13 @@ public sealed partial class PlayThroughWindowTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [DisplayFact(NeedsXdotool = true)]
-    public void ClickingTheWayOutWinsLevelOneSavesTheWinAndShowsTheWinPanel()
+    public void Clicking_the_way_out_wins_level_one_saves_the_win_and_shows_the_win_panel()
     {
         Display.Require();
         var clock = Stopwatch.StartNew();
         using GyrolithProcess game = GyrolithProcess.Start(
             new Dictionary<string, string> { [RouteProbe.Variable] = "1" },
-            "--scene", SceneNames.Play, "--level", Level.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path);
+            "--scene", SceneNames.Play, "--level", Level.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path, "--verbose");
         Assert.True(game.WaitForErrorLine(line => line.StartsWith($"Showing \"{SceneNames.Play}\"", StringComparison.Ordinal), StartTimeout) is not null,
             $"the play scene never showed; stderr:\n{game.StandardError}");
         string window = Xdotool.WindowOf(game.Id);
@@ -55,7 +55,7 @@ public sealed partial class PlayThroughWindowTests : IDisposable
             Assert.True(time > 0f, "resultLevel1.xml is not a record the game believes");
             Assert.True(time < clock.Elapsed.TotalSeconds, $"the saved time {time} s is longer than the whole run");
             Assert.True(File.Exists(temp.File("bonus.xml")), "no bonus.xml after the win");
-            Assert.Equal(WinningPanelController.Reward, new BonusManager(true).Value);
+            Assert.Equal(GameStatementFinished.Reward, new BonusManager(true).Value);
         }
 
         Assert.True(DistinctColours(shot) > 50, "the screenshot is (nearly) one colour");

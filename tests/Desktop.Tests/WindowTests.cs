@@ -10,7 +10,7 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [DisplayFact]
-    public void TheDemoShowsItsSkyMeshSpriteAndWidgets()
+    public void The_demo_shows_its_sky_mesh_sprite_and_widgets()
     {
         Display.Require();
         PngImage image = Screenshot("--scene", "Demo");
@@ -30,7 +30,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
         Display.Require();
         string blocker = temp.File("not-a-folder");
@@ -45,7 +45,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheSizeOptionSetsTheWindowSize()
+    public void The_size_option_sets_the_window_size()
     {
         Display.Require();
         PngImage image = Screenshot("--scene", "Demo", "--size", "800x600");
@@ -58,7 +58,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheWindowOpensAsTheLastRunLeftIt_UnlessTheCommandLineAsksOtherwise()
+    public void The_window_opens_as_the_last_run_left_it_unless_the_command_line_asks_otherwise()
     {
         Display.Require();
         string remembered = temp.File(Preferences.FileName);
@@ -78,7 +78,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void AMeshThatDoesNotChangeIsUploadedOnceWhileItTurns()
+    public void Without_a_data_directory_the_game_keeps_its_files_in_its_own_folder_of_the_user_data_folder()
+    {
+        Display.Require();
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = temp.Path };
+        using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--frames", "2");
+
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        Assert.True(File.Exists(System.IO.Path.Combine(temp.Path, "gyrolith", Preferences.FileName)), string.Join(", ", Directory.GetFileSystemEntries(temp.Path)));
+    }
+
+    [DisplayFact]
+    public void A_mesh_that_does_not_change_is_uploaded_once_while_it_turns()
     {
         Display.Require();
         (int code, string output, string error) = GyrolithProcess.Run(Timeout, "--bench-frames", "40", "--bench-triangles", "2000", "--data-dir", temp.Path);
@@ -89,7 +105,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void AClickOnTheButtonReachesItsListener()
+    public void A_click_on_the_button_reaches_its_listener()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();
@@ -102,7 +118,16 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void F12SavesAScreenshotIntoTheDataDirectory()
+    public void The_window_title_carries_the_version()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+
+        Assert.Equal($"Gyrolith {BuildVersion.Number}", Xdotool.WindowName(Xdotool.WindowOf(game.Id)));
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
+    public void F12_saves_a_screenshot_into_the_data_directory()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();
@@ -118,7 +143,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void F11FillsTheScreenAndF11AgainRestoresTheWindow()
+    public void F11_fills_the_screen_and_F11_again_restores_the_window()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();
@@ -136,7 +161,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void ClicksPlayTheirSoundOnASoundDeviceAndTheGameEndsCleanly()
+    public void Clicks_play_their_sound_on_a_sound_device_and_the_game_ends_cleanly()
     {
         Display.Require();
         if (!OperatingSystem.IsLinux())
@@ -148,7 +173,7 @@ public sealed class WindowTests : IDisposable
         string config = temp.File("asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = temp.File("no-server") };
-        using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--data-dir", temp.Path, "--frames", "180");
+        using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--data-dir", temp.Path, "--frames", "180", "--verbose");
         Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Demo\" at 1280x720", Timeout));
         string window = Xdotool.WindowOf(game.Id);
 
@@ -157,14 +182,14 @@ public sealed class WindowTests : IDisposable
 
         Assert.Equal(0, game.WaitForExit(Timeout));
         Assert.Equal(2, game.ErrorLines.Count(line => line == "Demo button clicked"));
-        Assert.DoesNotContain("No audio device: the game runs without sound", game.ErrorLines);
+        Assert.DoesNotContain(game.ErrorLines, line => line.Contains("No audio device", StringComparison.Ordinal));
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void EscapeInTheLevelMenuQuitsTheGame()
+    public void Escape_in_the_level_menu_quits_the_game()
     {
         Display.Require();
-        using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path);
+        using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path, "--verbose");
         Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Menu\" at 1280x720", Timeout));
 
         Xdotool.Key(Xdotool.WindowOf(game.Id), "Escape");
@@ -173,7 +198,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void F3ShowsTheDebugLines()
+    public void F3_shows_the_debug_lines()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();
@@ -234,7 +259,7 @@ public sealed class WindowTests : IDisposable
     /// <summary>Starts the demo and waits until its first frame is on screen, so input sent now is seen.</summary>
     private GyrolithProcess StartShown()
     {
-        GyrolithProcess game = GyrolithProcess.Start("--scene", "Demo", "--data-dir", temp.Path);
+        GyrolithProcess game = GyrolithProcess.Start("--scene", "Demo", "--data-dir", temp.Path, "--verbose");
         try
         {
             Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Demo\" at 1280x720", Timeout));

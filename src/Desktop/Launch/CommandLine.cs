@@ -20,6 +20,15 @@ public static class CommandLine
     /// <summary>The highest level number: the size of the level table.</summary>
     public static int LastLevel => Levels.levelsCount;
 
+    /// <summary>The most frames <c>--frames</c> runs: over four hours at 60 frames a second.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    /// <summary>The most frames <c>--bench-frames</c> measures.</summary>
+    public const int MaxBenchFrames = 100_000;
+
+    /// <summary>The largest measuring mesh, in triangles: several times the largest level's.</summary>
+    public const int MaxBenchTriangles = 5_000_000;
+
     /// <summary>The help text printed by <c>--help</c>.</summary>
     public static readonly string Usage =
         $"""
@@ -29,13 +38,16 @@ public static class CommandLine
           --level N           make level N (1 to {LastLevel}) the current level and start playing it
           --maze CODE         play a custom maze, body-size-seed, such as {MazeCode.Example}
           --data-dir DIR      keep saved files in DIR instead of the per-user data directory
-          --size WxH          window size in pixels (default 1280x720, at least 640x360)
+          --size WxH          window size in pixels, {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide} (default 1280x720)
           --fullscreen        start in fullscreen (F11 toggles it)
                               (without --size or --fullscreen the window opens as it was left)
-          --frames N          draw N frames, then exit
+          --frames N          draw N frames (1 to {MaxFrames}), then exit
           --screenshot FILE   save the last drawn frame as a PNG image
-          --bench-frames N    draw N frames as fast as possible and print frame times
-          --bench-triangles T the mesh size of the measuring scene (default 50000)
+          --bench-frames N    draw N frames (1 to {MaxBenchFrames}) as fast as possible and print frame times
+          --bench-triangles T the mesh size of the measuring scene (1 to {MaxBenchTriangles}, default 50000)
+          --verbose           also print the log's information lines on standard error
+                              (they always go to gyrolith.log in the data directory)
+          --version           print the version and exit
           --help              show this text
 
         Export a maze as a 3D model: gyrolith export --help
@@ -69,7 +81,7 @@ public static class CommandLine
                 return CommandLineResult.Fail($"option '{name}' is given more than once");
             }
 
-            if (name is "--help" or "--fullscreen")
+            if (name is "--help" or "--version" or "--fullscreen" or "--verbose")
             {
                 if (inlineValue is not null)
                 {
@@ -81,7 +93,12 @@ public static class CommandLine
                     return CommandLineResult.Help();
                 }
 
-                options = options with { Fullscreen = true };
+                if (name == "--version")
+                {
+                    return CommandLineResult.Version();
+                }
+
+                options = name == "--verbose" ? options with { Verbose = true } : options with { Fullscreen = true };
                 continue;
             }
 
@@ -160,9 +177,15 @@ public static class CommandLine
             case "--size":
                 return ApplySize(value, ref options);
             default:
-                if (!TryWhole(value, out int count) || count < 1)
+                int most = name switch
                 {
-                    return $"{name} must be a positive whole number, not '{value}'";
+                    "--frames" => MaxFrames,
+                    "--bench-frames" => MaxBenchFrames,
+                    _ => MaxBenchTriangles,
+                };
+                if (!TryWhole(value, out int count) || count < 1 || count > most)
+                {
+                    return $"{name} must be a whole number from 1 to {most}, not '{value}'";
                 }
 
                 options = name switch

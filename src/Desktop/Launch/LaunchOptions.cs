@@ -42,6 +42,9 @@ public sealed record LaunchOptions
     /// <summary>Measure this many frames uncapped and print frame-time figures; null for a normal run.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Print the log's information lines on standard error as well as into the log file.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The size of the mesh the measuring scene draws.</summary>
     public int BenchTriangles { get; init; } = 50_000;
 }

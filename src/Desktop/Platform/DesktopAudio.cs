@@ -5,11 +5,13 @@ namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
 /// Plays the engine's audio requests through the sound device, with the master volume on top. Without a
-/// device everything stays silent: one log line, and the requests are drained and dropped.
+/// device everything stays silent: one log line, and the requests are drained and dropped. The device
+/// opens on a worker thread, beside the window's creation; the first sound waits for it.
 /// </summary>
 internal sealed class DesktopAudio : IDisposable
 {
-    private readonly bool ready;
+    private readonly Task<bool> opening;
+    private bool? ready;
     private readonly List<AudioRequest> requests = [];
     private readonly ClipBank clips = new();
     private readonly Dictionary<AudioSource, Voice> voices = [];
@@ -19,15 +21,30 @@ internal sealed class DesktopAudio : IDisposable
 
     public DesktopAudio()
     {
-        if (MayHaveDevice())
-        {
-            Raylib.InitAudioDevice();
-            ready = Raylib.IsAudioDeviceReady();
-        }
+        opening = MayHaveDevice()
+            ? Task.Run(() =>
+            {
+                Raylib.InitAudioDevice();
+                return (bool)Raylib.IsAudioDeviceReady();
+            })
+            : Task.FromResult(false);
+    }
 
-        if (!ready)
+    /// <summary>Whether sound plays; the first look waits for the device to have opened.</summary>
+    private bool Ready
+    {
+        get
         {
-            Log.Info("No audio device: the game runs without sound");
+            if (ready is null)
+            {
+                ready = opening.Result;
+                if (!ready.Value)
+                {
+                    Log.Warning("No audio device: the game runs without sound");
+                }
+            }
+
+            return ready.Value;
         }
     }
 
@@ -54,7 +71,9 @@ internal sealed class DesktopAudio : IDisposable
     {
         requests.Clear();
         mixer.Drain(requests);
-        if (!ready)
+
+        // Until the device has opened nothing can be playing, so only a request needs to wait for it.
+        if ((ready is null && requests.Count == 0 && !opening.IsCompleted) || !Ready)
         {
             return;
         }
@@ -77,7 +96,7 @@ internal sealed class DesktopAudio : IDisposable
 
     public void Dispose()
     {
-        if (!ready)
+        if (!Ready)
         {
             return;
         }

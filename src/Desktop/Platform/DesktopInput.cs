@@ -5,7 +5,8 @@ namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
 /// Reports the window's mouse (or the first touch, where the system reports touches) as the engine's
-/// pointer, in pixels from the bottom-left corner, and the keyboard as engine keys.
+/// pointer, in pixels from the bottom-left corner, the keyboard as engine keys and the first gamepad as the
+/// engine's pad.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -42,6 +43,7 @@ internal sealed class DesktopInput
         }
 
         input.AddWheel(Raylib.GetMouseWheelMove());
+        DesktopPad.Feed(input);
 
         // The queue of presses keeps a key that went down and up again between two frames, which the
         // key's state alone would miss; such a tap reaches the game as down and up in the same frame.

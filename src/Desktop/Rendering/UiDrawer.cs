@@ -23,13 +23,17 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
 
             // The engine's rectangles have y up from the bottom edge; the window's y runs down from the top.
             var rect = new Rectangle(command.Rect.X, height - command.Rect.YMax, command.Rect.Width, command.Rect.Height);
-            if (command.Kind == UiDrawKind.Image)
+            switch (command.Kind)
             {
-                DrawImage(rect, command);
-            }
-            else
-            {
-                DrawText(rect, command);
+                case UiDrawKind.Image:
+                    DrawImage(rect, command);
+                    break;
+                case UiDrawKind.FocusRing:
+                    DrawRing(rect, command);
+                    break;
+                default:
+                    DrawText(rect, command);
+                    break;
             }
         }
 
@@ -58,6 +62,22 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
 
         float roundness = MathF.Min(1f, 2f * command.CornerRadius / shortSide);
         Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color);
+    }
+
+    /// <summary>The focus ring: the ring's colour over a dark line just outside it, so it shows on light and dark alike.</summary>
+    private static void DrawRing(Rectangle rect, in UiDrawCommand command)
+    {
+        float width = command.LineWidth;
+        float shortSide = MathF.Min(rect.Width, rect.Height);
+        if (shortSide <= 0f || width <= 0f)
+        {
+            return;
+        }
+
+        var outer = new Rectangle(rect.X - width * 0.5f, rect.Y - width * 0.5f, rect.Width + width, rect.Height + width);
+        float roundness = MathF.Min(1f, 2f * command.CornerRadius / shortSide);
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, width * 0.6f, new Raylib_cs.Color(10, 12, 24, 200));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, width, ColorConvert.ToBytes(command.Color));
     }
 
     private void DrawText(Rectangle rect, in UiDrawCommand command)

@@ -7,20 +7,34 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>
 /// The UI's typeface rasterised at a few sizes (text is drawn from the nearest size at or above the one
 /// asked for, so it is never blown up blurry), or the built-in font when the system has no TrueType face.
+/// The rasterising starts before the window opens (<see cref="Prepare"/>); a size is uploaded when first drawn.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 36, 54, 80, 120];
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    private readonly FontRaster raster;
     private readonly string? file;
     private readonly Dictionary<int, Font> loaded = [];
 
-    public FontSet(string? file)
+    /// <summary>The set drawn from <paramref name="raster"/>'s glyphs; it frees them when disposed.</summary>
+    public FontSet(FontRaster raster)
     {
-        this.file = file;
-        Log.Info(file is null ? "No TrueType font found: using the built-in font" : $"UI font: {file}");
+        this.raster = raster;
+        file = raster.File;
+        if (file is null)
+        {
+            Log.Warning("No TrueType font found: using the built-in font");
+        }
+        else
+        {
+            Log.Info($"UI font: {file}");
+        }
     }
+
+    /// <summary>Starts finding this system's face and rasterising it at every size the set draws from.</summary>
+    public static FontRaster Prepare() => FontRaster.Start(() => FontLocator.ForThisSystem().Find(), Sizes, Codepoints);
 
     /// <summary>The font to draw text of <paramref name="pixelHeight"/> with.</summary>
     public Font For(float pixelHeight)
@@ -42,14 +56,24 @@ internal sealed class FontSet : IDisposable
 
         if (!loaded.TryGetValue(size, out Font font))
         {
-            font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0)
+            Font? rasterised = raster.Take(size);
+            if (rasterised is not { } ready || ready.Texture.Id == 0 || ready.GlyphCount == 0)
             {
+                if (rasterised is { } unusable)
+                {
+                    Raylib.UnloadFont(unusable);
+                }
+
                 font = Raylib.GetFontDefault();
             }
             else
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                font = ready;
+                if (font.Texture.Mipmaps <= 1)
+                {
+                    Raylib.GenTextureMipmaps(ref font.Texture);
+                }
+
                 Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
             }
 
@@ -76,6 +100,7 @@ internal sealed class FontSet : IDisposable
         }
 
         loaded.Clear();
+        raster.Dispose();
     }
 
     private float Spacing(float pixelHeight) => file is null ? pixelHeight / 10f : 0f;

@@ -3,7 +3,7 @@ namespace Tandem.Engine;
 /// <summary>The advertising provider of the current runtime, set by the host or by the game at start.</summary>
 public static class Advertising
 {
-    private static readonly AttachedValue<GameRuntime, IAdProvider> providers = new();
+    private static readonly RuntimeValue<IAdProvider?> provider = new(null);
 
     /// <summary>The current runtime's provider; null until one is set.</summary>
     public static IAdProvider? Provider
@@ -13,14 +13,8 @@ public static class Advertising
     }
 
     /// <summary>The provider of <paramref name="runtime"/>; null until one is set.</summary>
-    public static IAdProvider? GetProvider(GameRuntime runtime)
-    {
-        return providers.Get(runtime);
-    }
+    public static IAdProvider? GetProvider(GameRuntime runtime) => provider.Get(runtime);
 
     /// <summary>Sets the provider of <paramref name="runtime"/>; null removes it.</summary>
-    public static void SetProvider(GameRuntime runtime, IAdProvider? provider)
-    {
-        providers.Set(runtime, provider);
-    }
+    public static void SetProvider(GameRuntime runtime, IAdProvider? value) => provider.Set(runtime, value);
 }

@@ -1,18 +1,37 @@
 namespace Tandem.Engine;
 
 /// <summary>
-/// The app's persistent data directory: <c>$XDG_DATA_HOME/gyrolith</c> or <c>~/.local/share/gyrolith</c>
-/// on Linux, the local application data folder elsewhere. The desktop can replace it for the process
+/// The app's persistent data directory: a folder named by the host (<see cref="SetAppFolder"/>; until then
+/// after the running program) in <c>$XDG_DATA_HOME</c> or <c>~/.local/share</c> on Linux, in the local
+/// application data folder elsewhere. The desktop can replace the whole directory for the process
 /// (<see cref="SetDataDirectory"/>); tests replace it for one async flow (<see cref="OverrideDataDirectory"/>).
 /// </summary>
 public static class AppPaths
 {
-    private const string AppFolder = "gyrolith";
     private static readonly AsyncLocal<string?> scoped = new();
     private static string? processWide;
+    private static string? appFolder;
+
+    /// <summary>The name of the app's own folder in the per-user data folder.</summary>
+    public static string AppFolder => Volatile.Read(ref appFolder) ?? AppDomain.CurrentDomain.FriendlyName;
 
     /// <summary>The directory that saved files live in; it is not created here.</summary>
     public static string DataDirectory => scoped.Value ?? processWide ?? DefaultDataDirectory();
+
+    /// <summary>
+    /// Names the app's folder for the whole process; <paramref name="name"/> must be one plain folder name
+    /// (no separator, not "." or ".."), so that it cannot lead the data anywhere else.
+    /// </summary>
+    public static void SetAppFolder(string name)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        if (name is "." or ".." || name.Trim() != name || name.IndexOfAny(['/', '\\']) >= 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
+            throw new ArgumentException($"\"{name}\" is not a plain folder name.", nameof(name));
+        }
+
+        Volatile.Write(ref appFolder, name);
+    }
 
     /// <summary>Replaces the data directory for the whole process (null restores the default).</summary>
     public static void SetDataDirectory(string? directory) => processWide = directory is null ? null : Path.GetFullPath(directory);

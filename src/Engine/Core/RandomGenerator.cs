@@ -18,12 +18,12 @@ namespace Tandem.Engine;
 public static class RandomGenerator
 {
     [ThreadStatic]
-    private static State? state;
+    private static XorShift128? state;
 
-    private static State Current => state ??= State.FromSeed(0);
+    private static XorShift128 Current => state ??= XorShift128.FromSeed(0);
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
-    public static void InitState(int seed) => state = State.FromSeed(seed);
+    public static void InitState(int seed) => state = XorShift128.FromSeed(seed);
 
     /// <summary>The next raw 32-bit draw.</summary>
     public static uint NextUInt() => Current.Next();
@@ -42,31 +42,4 @@ public static class RandomGenerator
 
     /// <summary>A float in [0, 1) from one draw, for decorative choices only.</summary>
     public static float Value() => (Current.Next() >> 8) * (1f / 16777216f);
-
-    private sealed class State
-    {
-        private uint x;
-        private uint y;
-        private uint z;
-        private uint w;
-
-        public static State FromSeed(int seed)
-        {
-            var s = new State { x = unchecked((uint)seed) };
-            s.y = unchecked(1812433253u * s.x + 1u);
-            s.z = unchecked(1812433253u * s.y + 1u);
-            s.w = unchecked(1812433253u * s.z + 1u);
-            return s;
-        }
-
-        public uint Next()
-        {
-            uint t = x ^ (x << 11);
-            x = y;
-            y = z;
-            z = w;
-            w = w ^ (w >> 19) ^ t ^ (t >> 8);
-            return w;
-        }
-    }
 }

@@ -66,7 +66,7 @@ internal sealed class FrameLoop(GameRuntime runtime)
             }
             catch (Exception exception)
             {
-                Log.Info($"{exception.GetType().Name} in input router {router.GetType().Name}: {exception.Message}");
+                Log.Error($"{exception.GetType().Name} in input router {router.GetType().Name}: {exception.Message}");
             }
         }
     }

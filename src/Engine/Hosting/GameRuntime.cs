@@ -2,7 +2,8 @@ namespace Tandem.Engine;
 
 /// <summary>
 /// One running game: its scene registry, active scene, clock, input state, main-thread jobs, audio
-/// requests and quit flag. The runtime of the calling thread is <see cref="Current"/>; the static
+/// requests, quit flag, the source of its random choices and the values the game keeps on it
+/// (<see cref="RuntimeValue{T}"/>). The runtime of the calling thread is <see cref="Current"/>; the static
 /// facades (<see cref="Scenes"/>, <see cref="Clock"/>, <see cref="Input"/>, ...) route to it.
 /// A host makes it current for its lifetime (<see cref="MakeCurrent"/>), writes the frame's events into
 /// <see cref="Input"/>, calls <see cref="Frame"/> once per displayed frame, then drains <see cref="Audio"/>,
@@ -54,11 +55,17 @@ public sealed class GameRuntime
     /// <summary>Master volume and the play requests the host turns into sound.</summary>
     public AudioMixer Audio { get; } = new();
 
+    /// <summary>The game's own random choices, apart from the generator that carves mazes; entropy-seeded.</summary>
+    public SeedSource Seeds { get; } = new();
+
     /// <summary>True once the game asked to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>Hooks that route pointer events to widgets each frame, before the components' frame hooks.</summary>
     public IReadOnlyList<IFrameInputRouter> InputRouters => inputRouters;
+
+    /// <summary>The game's values, by their keys.</summary>
+    internal RuntimeValues Values { get; } = new();
 
     /// <summary>
     /// The runtime that receives work queued from a thread with no runtime of its own: the flow's runtime,

@@ -2,7 +2,8 @@ namespace Tandem.Engine;
 
 /// <summary>
 /// A player's input as a list of steps for <see cref="HeadlessHost"/>: events happen before the next
-/// frame, <see cref="Frames"/> lets frames pass. Positions are pixels, y up.
+/// frame, <see cref="Frames"/> lets frames pass. Positions are pixels, y up. Gamepad steps need the pad
+/// plugged in first (<see cref="Pad"/>), as a player's would be.
 /// </summary>
 public sealed class InputScript
 {
@@ -58,6 +59,24 @@ public sealed class InputScript
 
     /// <summary>Turns the wheel by <paramref name="delta"/> (positive away from the user) for the next frame.</summary>
     public InputScript Scroll(float delta) => Do(input => input.AddWheel(delta));
+
+    /// <summary>A gamepad is plugged in (<paramref name="connected"/> true) or pulled out.</summary>
+    public InputScript Pad(bool connected) => Do(input => input.PadConnected = connected);
+
+    /// <summary>Presses the gamepad button (it stays held until <see cref="PadUp"/>).</summary>
+    public InputScript PadDown(PadButton button) => Do(input => input.PressPadButton(button));
+
+    /// <summary>Releases the gamepad button.</summary>
+    public InputScript PadUp(PadButton button) => Do(input => input.ReleasePadButton(button));
+
+    /// <summary>Presses the gamepad button and releases it one frame later.</summary>
+    public InputScript PadTap(PadButton button) => PadDown(button).Frames(1).PadUp(button);
+
+    /// <summary>Moves a gamepad axis to <paramref name="value"/>, where it stays until moved again.</summary>
+    public InputScript PadAxis(PadAxis axis, float value) => Do(input => input.SetPadAxis(axis, value));
+
+    /// <summary>Moves the left stick to (x, y), right and up positive; (0, 0) lets it go.</summary>
+    public InputScript LeftStick(float x, float y) => PadAxis(Engine.PadAxis.LeftX, x).PadAxis(Engine.PadAxis.LeftY, y);
 
     /// <summary>The window gains (<paramref name="focused"/> true) or loses the keyboard focus.</summary>
     public InputScript Focus(bool focused) => Do(input => input.HasFocus = focused);

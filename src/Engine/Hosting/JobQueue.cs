@@ -28,7 +28,7 @@ public sealed class JobQueue
             }
             catch (Exception exception)
             {
-                Log.Info($"{exception.GetType().Name} in a main-thread job: {exception.Message}");
+                Log.Error($"{exception.GetType().Name} in a main-thread job: {exception.Message}");
             }
         }
     }

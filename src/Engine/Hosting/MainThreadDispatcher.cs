@@ -14,7 +14,7 @@ public static class MainThreadDispatcher
         GameRuntime? runtime = GameRuntime.ForForeignThread;
         if (runtime is null)
         {
-            Log.Info("MainThreadDispatcher: no game runtime is running; the job was dropped");
+            Log.Warning("MainThreadDispatcher: no game runtime is running; the job was dropped");
             return;
         }
 

@@ -29,4 +29,19 @@ public static class Input
 
     /// <summary>The key went up this frame.</summary>
     public static bool GetKeyUp(Key key) => GameRuntime.Current.Input.GetKeyUp(key);
+
+    /// <summary>Whether a gamepad is connected.</summary>
+    public static bool PadConnected => GameRuntime.Current.Input.PadConnected;
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public static bool GetPadButtonDown(PadButton button) => GameRuntime.Current.Input.GetPadButtonDown(button);
+
+    /// <summary>The gamepad button is held.</summary>
+    public static bool GetPadButton(PadButton button) => GameRuntime.Current.Input.GetPadButton(button);
+
+    /// <summary>Where the gamepad axis stands (sticks -1 to 1, right and up positive; triggers 0 to 1).</summary>
+    public static float GetPadAxis(PadAxis axis) => GameRuntime.Current.Input.GetPadAxis(axis);
+
+    /// <summary>The left stick as a vector, right and up positive.</summary>
+    public static Vec2 LeftStick => new(GetPadAxis(PadAxis.LeftX), GetPadAxis(PadAxis.LeftY));
 }

@@ -2,8 +2,10 @@ namespace Tandem.Engine;
 
 /// <summary>
 /// The input of the current frame as the host reported it. Hosts write events between frames (press,
-/// release, move, scroll); game code reads the state. "Down" and "up" hold for the frame after the
-/// event and are cleared when that frame ends, together with the wheel delta.
+/// release, move, scroll, a gamepad's buttons and axes); game code reads the state. "Down" and "up" hold
+/// for the frame after the event and are cleared when that frame ends, together with the wheel delta.
+/// Code that answers a key or pad button can consume its "down" so that later readers in the same frame
+/// do not answer it again.
 /// </summary>
 public sealed class InputState
 {
@@ -11,6 +13,8 @@ public sealed class InputState
     public const int ButtonCount = 5;
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+    private static readonly int PadAxisCount = Enum.GetValues<PadAxis>().Length;
 
     private readonly bool[] buttonHeld = new bool[ButtonCount];
     private readonly bool[] buttonDown = new bool[ButtonCount];
@@ -18,6 +22,11 @@ public sealed class InputState
     private readonly bool[] keyHeld = new bool[KeyCount];
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyUp = new bool[KeyCount];
+    private readonly bool[] padHeld = new bool[PadButtonCount];
+    private readonly bool[] padDown = new bool[PadButtonCount];
+    private readonly bool[] padUp = new bool[PadButtonCount];
+    private readonly float[] padAxes = new float[PadAxisCount];
+    private bool padConnected;
 
     /// <summary>The pointer in pixels from the screen's bottom-left corner (y grows upwards).</summary>
     public Vec2 PointerPosition { get; set; }
@@ -41,6 +50,29 @@ public sealed class InputState
         ScreenHeight = Math.Max(1, height);
     }
 
+    /// <summary>
+    /// Whether a gamepad is connected. Hosts report it every frame, so a pad plugged in while the game runs
+    /// counts at once; when it goes, its held buttons are released and its axes fall back to rest.
+    /// </summary>
+    public bool PadConnected
+    {
+        get => padConnected;
+        set
+        {
+            if (padConnected && !value)
+            {
+                for (int i = 0; i < padHeld.Length; i++)
+                {
+                    Release(padHeld, padUp, i);
+                }
+
+                Array.Clear(padAxes);
+            }
+
+            padConnected = value;
+        }
+    }
+
     /// <summary>Reports a button press; out-of-range buttons are ignored.</summary>
     public void PressButton(int button) => Press(buttonHeld, buttonDown, button);
 
@@ -52,6 +84,45 @@ public sealed class InputState
 
     /// <summary>Reports a key release.</summary>
     public void ReleaseKey(Key key) => Release(keyHeld, keyUp, (int)key);
+
+    /// <summary>Reports a gamepad button press.</summary>
+    public void PressPadButton(PadButton button) => Press(padHeld, padDown, (int)button);
+
+    /// <summary>Reports a gamepad button release.</summary>
+    public void ReleasePadButton(PadButton button) => Release(padHeld, padUp, (int)button);
+
+    /// <summary>
+    /// Reports where a gamepad axis stands: the sticks are held to [-1, 1] and the triggers to [0, 1]; a
+    /// non-finite value counts as rest (0).
+    /// </summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        if ((uint)axis >= (uint)padAxes.Length)
+        {
+            return;
+        }
+
+        float low = axis is PadAxis.LeftTrigger or PadAxis.RightTrigger ? 0f : -1f;
+        padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, low, 1f) : 0f;
+    }
+
+    /// <summary>Answers the key's press for the rest of this frame: <see cref="GetKeyDown"/> reads false for it from now on.</summary>
+    public void ConsumeKey(Key key)
+    {
+        if ((uint)key < (uint)keyDown.Length)
+        {
+            keyDown[(int)key] = false;
+        }
+    }
+
+    /// <summary>Answers the pad button's press for the rest of this frame: <see cref="GetPadButtonDown"/> reads false for it from now on.</summary>
+    public void ConsumePadButton(PadButton button)
+    {
+        if ((uint)button < (uint)padDown.Length)
+        {
+            padDown[(int)button] = false;
+        }
+    }
 
     /// <summary>Adds wheel movement for this frame; non-finite amounts are ignored.</summary>
     public void AddWheel(float delta)
@@ -80,6 +151,18 @@ public sealed class InputState
     /// <summary>The key went up this frame.</summary>
     public bool GetKeyUp(Key key) => Read(keyUp, (int)key);
 
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool GetPadButtonDown(PadButton button) => Read(padDown, (int)button);
+
+    /// <summary>The gamepad button is held.</summary>
+    public bool GetPadButton(PadButton button) => Read(padHeld, (int)button);
+
+    /// <summary>The gamepad button went up this frame.</summary>
+    public bool GetPadButtonUp(PadButton button) => Read(padUp, (int)button);
+
+    /// <summary>Where the gamepad axis stands; 0 at rest and with no pad.</summary>
+    public float GetPadAxis(PadAxis axis) => (uint)axis < (uint)padAxes.Length ? padAxes[(int)axis] : 0f;
+
     /// <summary>Ends the frame: clears the went-down and went-up edges and the wheel delta.</summary>
     internal void EndFrame()
     {
@@ -87,6 +170,8 @@ public sealed class InputState
         Array.Clear(buttonUp);
         Array.Clear(keyDown);
         Array.Clear(keyUp);
+        Array.Clear(padDown);
+        Array.Clear(padUp);
         WheelDelta = 0f;
     }
 

@@ -105,37 +105,66 @@ public struct Vec3 : IEquatable<Vec3>
     /// <summary>
     /// Spherical interpolation about the origin: the direction turns from <paramref name="a"/> towards
     /// <paramref name="b"/> by the fraction <paramref name="t"/> (clamped to [0, 1]) of the angle between
-    /// them, while the length changes linearly.
+    /// them, while the length changes linearly. A factor of 0 gives exactly <paramref name="a"/>, 1 exactly
+    /// <paramref name="b"/>.
     /// </summary>
     public static Vec3 Slerp(Vec3 a, Vec3 b, float t)
     {
-        t = Math.Clamp(t, 0f, 1f);
-        float lengthA = a.Length;
-        float lengthB = b.Length;
-        float length = lengthA + (lengthB - lengthA) * t;
-        if (lengthA < 1e-12f || lengthB < 1e-12f)
+        if (!(t > 0f))
+        {
+            return a;
+        }
+
+        if (t >= 1f)
+        {
+            return b;
+        }
+
+        // In doubles, and with the angle from atan2 of sine and cosine, so that long vectors a hair apart
+        // (or nearly opposite) keep their true angle and plane instead of rounding noise.
+        double ax = a.x, ay = a.y, az = a.z, bx = b.x, by = b.y, bz = b.z;
+        double lengthA = Math.Sqrt(ax * ax + ay * ay + az * az);
+        double lengthB = Math.Sqrt(bx * bx + by * by + bz * bz);
+        if (lengthA < 1e-12 || lengthB < 1e-12)
         {
             return Lerp(a, b, t);
         }
 
-        Vec3 dirA = a / lengthA;
-        Vec3 dirB = b / lengthB;
-        float cos = Math.Clamp(Dot(dirA, dirB), -1f, 1f);
-        float angle = MathF.Acos(cos);
-        if (angle < 1e-6f)
+        ax /= lengthA;
+        ay /= lengthA;
+        az /= lengthA;
+        bx /= lengthB;
+        by /= lengthB;
+        bz /= lengthB;
+        double cos = ax * bx + ay * by + az * bz;
+
+        // The unit vector in the plane of a and b, at right angles to a, on b's side: b - a (a·b), whose
+        // length is the sine of the angle.
+        double px = bx - ax * cos, py = by - ay * cos, pz = bz - az * cos;
+        double sin = Math.Sqrt(px * px + py * py + pz * pz);
+        double angle = Math.Atan2(sin, cos);
+        if (sin < 1e-12)
         {
-            return Lerp(dirA, dirB, t).Normalized * length;
+            if (cos > 0.0)
+            {
+                angle = 0.0;
+            }
+            else
+            {
+                // Opposite directions: any plane through a is as good as another.
+                Vec3 other = Cross(new Vec3((float)ax, (float)ay, (float)az), MathF.Abs((float)ax) < 0.9f ? Right : Up).Normalized;
+                (px, py, pz, sin) = (other.x, other.y, other.z, 1.0);
+            }
         }
 
-        Vec3 axis = Cross(dirA, dirB);
-        if (axis.SqrLength < 1e-12f)
-        {
-            // Opposite directions: any perpendicular axis is as good as another.
-            axis = Cross(dirA, MathF.Abs(dirA.x) < 0.9f ? Right : Up);
-        }
-
-        Vec3 turned = Quat.AngleAxis(angle * t * (180f / MathF.PI), axis.Normalized) * dirA;
-        return turned * length;
+        double turn = angle * t;
+        double along = Math.Cos(turn);
+        double across = sin > 0.0 ? Math.Sin(turn) / sin : 0.0;
+        double length = lengthA + (lengthB - lengthA) * t;
+        return new Vec3(
+            (float)((ax * along + px * across) * length),
+            (float)((ay * along + py * across) * length),
+            (float)((az * along + pz * across) * length));
     }
 
     public static Vec3 operator +(Vec3 a, Vec3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);

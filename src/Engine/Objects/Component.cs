@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tandem.Engine;
 
 /// <summary>
@@ -8,6 +10,12 @@ namespace Tandem.Engine;
 /// and <see cref="OnDestroyed"/> when the object is destroyed or its scene is left.
 /// An exception from a hook is logged and the loop goes on.
 /// </summary>
+/// <remarks>
+/// Copying an object (<see cref="SceneObject.Copy"/>) makes new components with their constructors and
+/// copies their fields, on every level of their class hierarchy, by reflection: so every component class
+/// keeps all its members in a trimmed or natively compiled program.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private bool enabled = true;

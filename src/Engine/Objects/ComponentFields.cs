@@ -1,14 +1,17 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tandem.Engine;
 
 /// <summary>
 /// Copies a component's own fields onto a copy of it. References into the copied hierarchy are remapped;
-/// arrays and lists become new collections (elements remapped) so original and copy never share one.
-/// A read-only field holding any other object keeps the copy's own value: it was made by the
-/// constructor and belongs to that instance (see <see cref="Component.CopyOwnedStateFrom"/>).
+/// arrays become new arrays and lists are refilled (elements remapped) so original and copy never share one.
+/// A list field keeps the list the copy's constructor made for it (a list field without an initializer
+/// cannot be copied: its element type would have to be built at run time). A read-only field holding any
+/// other object keeps the copy's own value: it was made by the constructor and belongs to that instance
+/// (see <see cref="Component.CopyOwnedStateFrom"/>).
 /// </summary>
 internal static class ComponentFields
 {
@@ -26,7 +29,7 @@ internal static class ComponentFields
             }
             else if (value is IList list && IsGenericList(value.GetType()))
             {
-                field.SetValue(target, CopyList(list, map));
+                RefillList(field, list, field.GetValue(target), map);
             }
             else if (!field.IsInitOnly || !IsOwnedObject(field, value))
             {
@@ -42,36 +45,52 @@ internal static class ComponentFields
 
     private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
+    // A clone has the array's own element type, so no type is made at run time.
     private static Array CopyArray(Array array, ReferenceMap map)
     {
-        var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-        for (int i = 0; i < array.Length; i++)
+        var copy = (Array)array.Clone();
+        for (int i = 0; i < copy.Length; i++)
         {
-            copy.SetValue(map.Remap(array.GetValue(i)), i);
+            copy.SetValue(map.Remap(copy.GetValue(i)), i);
         }
 
         return copy;
     }
 
-    private static IList CopyList(IList list, ReferenceMap map)
+    private static void RefillList(FieldInfo field, IList source, object? own, ReferenceMap map)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
-        foreach (object? item in list)
+        if (ReferenceEquals(own, source))
+        {
+            // The constructor itself hands every instance this list: it is shared by design.
+            return;
+        }
+
+        if (own is not IList copy || own.GetType() != source.GetType())
+        {
+            throw new InvalidOperationException(
+                $"{field.DeclaringType?.Name}.{field.Name} holds a list but a new {field.DeclaringType?.Name} has none of that type to copy it into; give the field an initializer");
+        }
+
+        copy.Clear();
+        foreach (object? item in source)
         {
             copy.Add(map.Remap(item));
         }
-
-        return copy;
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => cache.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
+        if (cache.TryGetValue(type, out FieldInfo[]? known))
+        {
+            return known;
+        }
+
         var fields = new List<FieldInfo>();
-        for (Type? level = t; level is not null && level != typeof(Component); level = level.BaseType)
+        for (Type? level = type; level is not null && level != typeof(Component); level = level.BaseType)
         {
             fields.AddRange(level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
         }
 
-        return [.. fields];
-    });
+        return cache.GetOrAdd(type, [.. fields]);
+    }
 }

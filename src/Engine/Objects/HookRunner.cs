@@ -28,7 +28,7 @@ internal static class HookRunner
         }
         catch (Exception exception)
         {
-            Log.Info($"{exception.GetType().Name} in {component.GetType().Name}.On{hook} of \"{component.SceneObject.Name}\": {exception.Message}");
+            Log.Error($"{exception.GetType().Name} in {component.GetType().Name}.On{hook} of \"{component.SceneObject.Name}\": {exception.Message}");
         }
     }
 }

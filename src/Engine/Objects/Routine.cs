@@ -65,7 +65,7 @@ public sealed class Routine
         }
         catch (Exception exception)
         {
-            Log.Info($"{exception.GetType().Name} in a routine of {Owner.GetType().Name} on \"{Owner.SceneObject.Name}\": {exception.Message}");
+            Log.Error($"{exception.GetType().Name} in a routine of {Owner.GetType().Name} on \"{Owner.SceneObject.Name}\": {exception.Message}");
             more = false;
         }
         finally

@@ -81,7 +81,7 @@ internal sealed class RoutineScheduler(FrameClock clock)
         }
         catch (Exception exception)
         {
-            Log.Info($"{exception.GetType().Name} in the wait condition of a routine on \"{routine.Owner.SceneObject.Name}\": {exception.Message}");
+            Log.Error($"{exception.GetType().Name} in the wait condition of a routine on \"{routine.Owner.SceneObject.Name}\": {exception.Message}");
             routine.Stop();
             return false;
         }

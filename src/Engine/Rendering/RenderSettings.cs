@@ -5,8 +5,6 @@ namespace Tandem.Engine;
 /// </summary>
 public static class RenderSettings
 {
-    private static readonly AttachedValue<Scene, SkyBox> skyBoxes = new();
-
     /// <summary>The sky box of the current runtime's active scene; null draws the camera's clear colour.</summary>
     public static SkyBox? SkyBox
     {
@@ -17,12 +15,14 @@ public static class RenderSettings
     /// <summary>The sky box of <paramref name="scene"/>, or null.</summary>
     public static SkyBox? GetSkyBox(Scene scene)
     {
-        return skyBoxes.Get(scene);
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.SkyBox;
     }
 
     /// <summary>Sets the sky box of <paramref name="scene"/>; null removes it.</summary>
     public static void SetSkyBox(Scene scene, SkyBox? skyBox)
     {
-        skyBoxes.Set(scene, skyBox);
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.SkyBox = skyBox;
     }
 }

@@ -34,6 +34,9 @@ public sealed class Scene
 
     internal ComponentLifecycle Lifecycle { get; }
 
+    /// <summary>The scene's sky box (see <see cref="RenderSettings"/>); it goes with the scene.</summary>
+    internal SkyBox? SkyBox { get; set; }
+
     internal RoutineScheduler Routines { get; }
 
     /// <summary>

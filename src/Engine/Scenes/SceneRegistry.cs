@@ -69,7 +69,7 @@ public sealed class SceneRegistry
         }
         catch (Exception exception)
         {
-            Log.Info($"{exception.GetType().Name} while building the scene \"{name}\": {exception.Message}");
+            Log.Error($"{exception.GetType().Name} while building the scene \"{name}\": {exception.Message}");
         }
         finally
         {

@@ -18,9 +18,9 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per reference unit on the current screen.</summary>
     public float ScaleFactor => ScaleFor(SceneObject.Scene.Runtime.Input.ScreenWidth, SceneObject.Scene.Runtime.Input.ScreenHeight);
 
-    /// <summary>Screen pixels per reference unit on a screen of the given size.</summary>
+    /// <summary>Screen pixels per reference unit on a screen of the given size, times the runtime's interface scale.</summary>
     public float ScaleFor(float screenWidth, float screenHeight) =>
-        CanvasScaling.ScaleFactor(screenWidth, screenHeight, ReferenceResolution, MatchWidthOrHeight);
+        CanvasScaling.ScaleFactor(screenWidth, screenHeight, ReferenceResolution, MatchWidthOrHeight) * (UiSystem.Find(SceneObject.Scene.Runtime)?.InterfaceScale ?? 1f);
 
     /// <inheritdoc/>
     protected internal override void OnCreate() => UiSystem.For(SceneObject.Scene.Runtime);

@@ -11,6 +11,9 @@ public class Joystick : PointerReceiver
     private float deadZone;
     private Vec2 input;
 
+    /// <summary>A stick is held, not focused: the keys and the pad's own stick turn it.</summary>
+    public Joystick() => TakesFocus = false;
+
     /// <summary>The base whose centre and half-size define the deflection; the stick's own rectangle when unset.</summary>
     public UiRect? Background { get; set; }
 

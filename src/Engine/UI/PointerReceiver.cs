@@ -2,9 +2,11 @@ namespace Tandem.Engine;
 
 /// <summary>
 /// A widget that reacts to the pointer. It receives the events of graphics on its own object and below it
-/// (the nearest receiver up the hierarchy takes them). Subclasses override the handlers they need.
+/// (the nearest receiver up the hierarchy takes them). Subclasses override the handlers they need. Like every
+/// <see cref="Focusable"/> it can take the keyboard focus on a screen; the pointer coming over it or pressing
+/// it gives it the focus there too.
 /// </summary>
-public abstract class PointerReceiver : Component
+public abstract class PointerReceiver : Focusable
 {
     /// <summary>Whether the widget reacts; a non-interactable widget still catches the pointer.</summary>
     public bool Interactable { get; set; } = true;
@@ -23,6 +25,9 @@ public abstract class PointerReceiver : Component
     /// is disabled.
     /// </summary>
     public WidgetState State => StateWithin(UiLayout.GroupsInteractable(SceneObject));
+
+    /// <summary>A widget that does not react does not take the focus either.</summary>
+    public override bool CanFocus => Interactable && base.CanFocus;
 
     internal WidgetState StateWithin(bool groupsInteractable) =>
         !(Interactable && groupsInteractable) ? WidgetState.Disabled

@@ -6,6 +6,16 @@ public static class Ui
     private static readonly UiDrawList Empty = new();
 
     /// <summary>
+    /// The current runtime's interface scale: every canvas's scale is multiplied by it (0.5 to 3; 1 at first),
+    /// for players who want the widgets larger than the screen's size alone makes them.
+    /// </summary>
+    public static float InterfaceScale
+    {
+        get => GameRuntime.CurrentOrNull is { } runtime && UiSystem.Find(runtime) is { } system ? system.InterfaceScale : 1f;
+        set => UiSystem.For(GameRuntime.Current).InterfaceScale = value;
+    }
+
+    /// <summary>
     /// True exactly when a widget that catches the pointer is under it: an enabled raycast-target graphic on an
     /// active object of a canvas, with a non-empty rectangle holding the pointer, under canvas groups that all
     /// block rays. False with no runtime, no canvas, or the pointer off the screen.

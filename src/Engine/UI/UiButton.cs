@@ -1,8 +1,8 @@
 namespace Tandem.Engine;
 
 /// <summary>
-/// A pressable widget: a press and release over it calls the <see cref="OnClick"/> listeners, and its target image
-/// is tinted by its state when drawn.
+/// A pressable widget: a press and release over it, or Enter with the focus on it, calls the <see cref="OnClick"/>
+/// listeners, and its target image is tinted by its state when drawn.
 /// </summary>
 public sealed class UiButton : PointerReceiver
 {
@@ -35,4 +35,7 @@ public sealed class UiButton : PointerReceiver
 
     /// <inheritdoc/>
     protected override void OnPointerClick(PointerEvent pointer) => OnClick.Invoke();
+
+    /// <inheritdoc/>
+    protected internal override void OnSubmit() => OnClick.Invoke();
 }

@@ -2,7 +2,7 @@ namespace Tandem.Engine;
 
 /// <summary>
 /// One thing for the renderer to draw, in screen pixels (y up) on the screen size the list was built for.
-/// Images use the corner radius; texts use the text fields.
+/// Images and the focus ring use the corner radius; texts use the text fields; the ring its line width.
 /// </summary>
 public readonly struct UiDrawCommand
 {
@@ -17,6 +17,9 @@ public readonly struct UiDrawCommand
 
     /// <summary>The corner radius of an image in pixels.</summary>
     public float CornerRadius { get; init; }
+
+    /// <summary>The thickness of the focus ring in pixels.</summary>
+    public float LineWidth { get; init; }
 
     /// <summary>The texture an image shows stretched over its rectangle, tinted by the colour; null for a plain fill.</summary>
     public Texture2D? Texture { get; init; }
@@ -39,6 +42,6 @@ public readonly struct UiDrawCommand
     /// <summary>The state of the button whose target image this is; normal for everything else.</summary>
     public WidgetState State { get; init; }
 
-    /// <summary>The graphic the command came from.</summary>
-    public UiGraphic Source { get; init; }
+    /// <summary>The graphic the command came from; null for the focus ring.</summary>
+    public UiGraphic? Source { get; init; }
 }

@@ -8,4 +8,7 @@ public enum UiDrawKind
 
     /// <summary>A text inside its rectangle.</summary>
     Text,
+
+    /// <summary>The outline around the widget with the keyboard focus, drawn last: the rectangle's border, <see cref="UiDrawCommand.LineWidth"/> thick.</summary>
+    FocusRing,
 }

@@ -3,6 +3,12 @@ namespace Tandem.Engine;
 /// <summary>Turns the walk into draw commands, tinting buttons' target images by their state.</summary>
 internal sealed class UiDrawListBuilder : IUiVisitor
 {
+    /// <summary>The focus ring's colour: a warm yellow that stands out on the game's blue and dark panels.</summary>
+    public static readonly Color FocusRingColor = new(1f, 0.86f, 0.25f);
+
+    /// <summary>How far the ring stands outside the focused widget, and how thick it is, in reference units.</summary>
+    public const float FocusRingMargin = 7f, FocusRingWidth = 5f;
+
     private readonly List<(SceneObject Owner, UiImage Image, Color Tint, WidgetState State)> tints = [];
     private UiDrawList list = null!;
 
@@ -15,6 +21,31 @@ internal sealed class UiDrawListBuilder : IUiVisitor
         {
             walker.Walk(scene, screenWidth, screenHeight, this);
         }
+    }
+
+    /// <summary>Adds the ring around the focused widget, if one shows, on top of everything else.</summary>
+    public void AddFocusRing(UiFocus focus, Scene scene, float screenWidth, float screenHeight, UiDrawList target)
+    {
+        if (screenWidth <= 0f || screenHeight <= 0f || focus.Focused is not { } widget)
+        {
+            return;
+        }
+
+        float scale = UiLayout.ScaleOf(widget.SceneObject, screenWidth, screenHeight);
+        if (focus.Ring(scene, FocusRingMargin * scale) is not { } ring || ring.Area.IsEmpty)
+        {
+            return;
+        }
+
+        target.Add(new UiDrawCommand
+        {
+            Kind = UiDrawKind.FocusRing,
+            Rect = ring.Area,
+            Color = FocusRingColor,
+            CornerRadius = Math.Min(ring.CornerRadius, Math.Min(ring.Area.Width, ring.Area.Height) * 0.5f),
+            LineWidth = Math.Max(2f, FocusRingWidth * scale),
+            Text = string.Empty,
+        });
     }
 
     public void Enter(SceneObject sceneObject, in UiNode node)

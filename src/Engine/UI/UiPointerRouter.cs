@@ -24,8 +24,15 @@ internal sealed class UiPointerRouter(UiSystem system) : IFrameInputRouter
         PointerReceiver? under = system.ReceiverAt(runtime.ActiveScene, position, input.ScreenWidth, input.ScreenHeight);
         UpdateHover(under);
 
+        // Only a pointer that moves takes the focus: a widget that appears under a resting pointer does not.
+        if (under is not null && pointer.Delta != Vec2.Zero && Reacts(under))
+        {
+            system.Focus.Pointed(under);
+        }
+
         if (input.GetButtonDown(0) && under is not null && Reacts(under))
         {
+            system.Focus.Pointed(under);
             pressed = under;
             pointer.PressPosition = position;
             under.Down(pointer);

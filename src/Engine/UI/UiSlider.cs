@@ -1,8 +1,9 @@
 namespace Tandem.Engine;
 
 /// <summary>
-/// A value between a minimum and a maximum chosen by pressing or dragging along a track. The handle and the fill
-/// follow the value; every change calls the <see cref="OnValueChanged"/> listeners with the new value.
+/// A value between a minimum and a maximum chosen by pressing or dragging along a track, or with the focus on it
+/// by the arrows along the track, a <see cref="KeyStep"/> at a time. The handle and the fill follow the value;
+/// every change calls the <see cref="OnValueChanged"/> listeners with the new value.
 /// </summary>
 public sealed class UiSlider : PointerReceiver
 {
@@ -13,6 +14,7 @@ public sealed class UiSlider : PointerReceiver
     private SliderDirection direction = SliderDirection.LeftToRight;
     private UiRect? handleRect;
     private UiRect? fillRect;
+    private float keyStep;
 
     /// <summary>The listeners called with the new value whenever it changes.</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
@@ -100,11 +102,39 @@ public sealed class UiSlider : PointerReceiver
         set => Value = minValue + (maxValue - minValue) * Math.Clamp(Finite(value, 0f), 0f, 1f);
     }
 
+    /// <summary>
+    /// How far one arrow press moves the value; 0 (the default) means a tenth of the range, or 1 for whole
+    /// numbers when the range is shorter than ten.
+    /// </summary>
+    public float KeyStep
+    {
+        get => keyStep;
+        set => keyStep = float.IsFinite(value) ? Math.Abs(value) : 0f;
+    }
+
     /// <summary>Sets the value without calling the listeners.</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
 
     /// <inheritdoc/>
     protected override void OnPointerDown(PointerEvent pointer) => MoveTo(pointer.Position);
+
+    /// <summary>The arrows along the track move the value; across it they move the focus.</summary>
+    protected internal override bool OnStep(Vec2 step)
+    {
+        bool vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        float along = vertical ? step.y : step.x;
+        if (along == 0f)
+        {
+            return false;
+        }
+
+        bool reversed = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        float range = MathF.Abs(maxValue - minValue);
+        float amount = keyStep > 0f ? keyStep : wholeNumbers && range < 10f ? 1f : range / 10f;
+        float sign = MathF.Sign(along) * (reversed ? -1f : 1f) * (maxValue >= minValue ? 1f : -1f);
+        Value = value + sign * amount;
+        return true;
+    }
 
     /// <inheritdoc/>
     protected override void OnDrag(PointerEvent pointer) => MoveTo(pointer.Position);

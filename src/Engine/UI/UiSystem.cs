@@ -14,10 +14,24 @@ internal sealed class UiSystem
     private readonly UiHitTester hitTester = new();
     private readonly UiDrawListBuilder drawListBuilder = new();
     private readonly UiDrawList drawList = new();
+    private float interfaceScale = 1f;
 
     private UiSystem()
     {
     }
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiFocus Focus { get; } = new();
+
+    /// <summary>What every canvas's scale is multiplied by: the player's interface scale, 0.5 to 3 (1 at first).</summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+    }
+
+    /// <summary>The bounds of <see cref="InterfaceScale"/>.</summary>
+    public const float MinInterfaceScale = 0.5f, MaxInterfaceScale = 3f;
 
     /// <summary>The runtime's system, made and hooked into its frame on first use.</summary>
     public static UiSystem For(GameRuntime runtime)
@@ -30,6 +44,7 @@ internal sealed class UiSystem
         UiSystem system = new();
         systems.Add(runtime, system);
         runtime.AddInputRouter(new UiPointerRouter(system));
+        runtime.AddInputRouter(system.Focus);
         return system;
     }
 
@@ -64,6 +79,7 @@ internal sealed class UiSystem
     public UiDrawList BuildDrawList(Scene scene, float screenWidth, float screenHeight)
     {
         drawListBuilder.Build(walker, scene, screenWidth, screenHeight, drawList);
+        drawListBuilder.AddFocusRing(Focus, scene, screenWidth, screenHeight, drawList);
         return drawList;
     }
 }

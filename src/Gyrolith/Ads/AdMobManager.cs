@@ -35,9 +35,19 @@ public sealed class AdMobManager : Component
 
     private IAdProvider? provider;
     private JobQueue? mainThread;
+    private Advertisement? onScreen;
+
+    /// <summary>
+    /// Raised when an advertisement this manager shows takes the screen (true) and when it is closed (false); the
+    /// level stands still in between, as a game does under an advertisement that takes over the device.
+    /// </summary>
+    public event Action<bool>? Covering;
 
     /// <summary>Interstitials shown in this scene.</summary>
     public int InterstitialsShown { get; private set; }
+
+    /// <summary>True from the show of an advertisement until it is closed.</summary>
+    public bool IsShowing() => onScreen is not null;
 
     /// <summary>Whether the interstitial has finished loading.</summary>
     public bool InterstitialIsReady() => interstitial is not null && interstitial.IsLoaded();
@@ -77,7 +87,7 @@ public sealed class AdMobManager : Component
             return;
         }
 
-        interstitial.Show();
+        Present(interstitial);
         InterstitialsShown++;
     }
 
@@ -117,7 +127,32 @@ public sealed class AdMobManager : Component
         }
 
         rewardedAd.OnUserEarnedReward += handler;
-        rewardedAd.Show();
+        Present(rewardedAd);
+    }
+
+    private void Present(Advertisement ad)
+    {
+        // Listened to before the show: a service may report the close at once.
+        ad.OnAdClosed += Closed;
+        onScreen = ad;
+        Covering?.Invoke(true);
+        ad.Show();
+    }
+
+    private void Closed(object? sender, EventArgs args)
+    {
+        if (sender is Advertisement ad)
+        {
+            ad.OnAdClosed -= Closed;
+        }
+
+        if (onScreen is null || !ReferenceEquals(sender, onScreen))
+        {
+            return;
+        }
+
+        onScreen = null;
+        Covering?.Invoke(false);
     }
 
     // The job may run after the player has left the scene: the crystals still count, but the scene's

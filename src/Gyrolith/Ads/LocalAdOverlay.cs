@@ -6,7 +6,7 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// A shown local advertisement: a dimmed full window that takes every pointer press, with a card and a countdown.
 /// An interstitial's close button appears when the countdown ends; a rewarded advertisement can be skipped at
-/// any time and earns its reward when the countdown ends.
+/// any time and earns its reward when the countdown ends. Escape presses the button while it shows.
 /// </summary>
 internal sealed class LocalAdOverlay : Component
 {
@@ -67,6 +67,13 @@ internal sealed class LocalAdOverlay : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
+        // Escape does what the button on the card does, once the button is there.
+        if (Input.GetKeyDown(Key.Escape) && closeButton is { ActiveSelf: true })
+        {
+            Close();
+            return;
+        }
+
         if (countedDown)
         {
             return;

@@ -43,7 +43,15 @@ public sealed class LocalAdProvider : IAdProvider
         LocalAdStage.Of(Scenes.Active).Show(ad, seconds);
     }
 
-    /// <summary>Reports the earned reward from a worker thread, as a real service's callback arrives.</summary>
+    // A handler only queues work for the main thread, so the report is over in moments; the wait has a bound all
+    // the same, so a handler that blocks cannot hang the game.
+    private static readonly TimeSpan ReportWait = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// Reports the earned reward from a worker thread, as a real service's callback arrives, and waits for the
+    /// report: the reward's work then always runs in the next frame, so a run of the game does not depend on
+    /// how the threads were scheduled.
+    /// </summary>
     internal static void ReportRewardOnWorker(RewardedAd ad)
     {
         var worker = new Thread(() =>
@@ -55,7 +63,7 @@ public sealed class LocalAdProvider : IAdProvider
             catch (Exception exception)
             {
                 // An exception escaping a worker thread would end the whole process.
-                Log.Info($"{exception.GetType().Name} in a reward handler: {exception.Message}");
+                Log.Error($"{exception.GetType().Name} in a reward handler: {exception.Message}");
             }
         })
         {
@@ -63,5 +71,6 @@ public sealed class LocalAdProvider : IAdProvider
             Name = "Local ads",
         };
         worker.Start();
+        worker.Join(ReportWait);
     }
 }

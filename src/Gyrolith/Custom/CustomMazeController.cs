@@ -16,6 +16,7 @@ public sealed class CustomMazeController : Component
     /// <summary>How fast the preview turns, in degrees per second.</summary>
     public const float SpinDegreesPerSecond = 12f;
 
+    private const string PreviewMeshName = "Custom maze preview";
     private const float ViewFieldOfView = 45f;
     private const float InsideFieldOfView = 100f;
 
@@ -52,9 +53,6 @@ public sealed class CustomMazeController : Component
 
     /// <summary>Shows how many cells the maze has.</summary>
     public UiText? CellsText;
-
-    /// <summary>Draws the seed for "New seed"; any 32-bit value.</summary>
-    public Func<int> NewSeed { get; set; } = () => Random.Shared.Next(int.MinValue, int.MaxValue);
 
     /// <summary>The code of the maze shown.</summary>
     public MazeCode Code { get; private set; } = DefaultCode;
@@ -96,8 +94,8 @@ public sealed class CustomMazeController : Component
     /// <summary>The seed before this one.</summary>
     public void PreviousSeed() => Show(new MazeCode(Code.Body, Code.Size, unchecked(Code.Seed - 1)));
 
-    /// <summary>A seed drawn by <see cref="NewSeed"/>.</summary>
-    public void RandomSeed() => Show(new MazeCode(Code.Body, Code.Size, NewSeed()));
+    /// <summary>Any 32-bit seed, drawn from the running game's own choices (never from the maze carving's generator).</summary>
+    public void RandomSeed() => Show(new MazeCode(Code.Body, Code.Size, SceneObject.Scene.Runtime.Seeds.NextSeed()));
 
     /// <summary>Plays the maze shown in the play scene; it earns no crystals and saves no time.</summary>
     public void Play()
@@ -124,7 +122,7 @@ public sealed class CustomMazeController : Component
             return;
         }
 
-        Mesh mesh = PreviewMesh(surface);
+        Mesh mesh = MazeMesh.Build(surface, PreviewMeshName);
         Preview.Mesh = mesh;
         Preview.Materials = Materials(code);
         // The disc faces +z; laid down like the square, its front looks up at the camera.
@@ -138,24 +136,6 @@ public sealed class CustomMazeController : Component
         IReadOnlyList<MazeBodyInfo> bodies = MazeBodies.All;
         MazeBodyInfo body = bodies[(((int)Code.Body + step) % bodies.Count + bodies.Count) % bodies.Count];
         Show(new MazeCode(body.Body, Math.Min(Code.Size, body.MaxSize), Code.Seed));
-    }
-
-    private static Mesh PreviewMesh(IMazeSurface surface)
-    {
-        var mesh = new Mesh { Name = "Custom maze preview" };
-        Vec3[] vertices = surface.GetVerticies();
-        mesh.Vertices = vertices;
-        int[][] lists = surface.GetTriangles();
-        mesh.SubMeshCount = lists.Length;
-        for (int i = 0; i < lists.Length; i++)
-        {
-            mesh.SetIndices(lists[i], i);
-        }
-
-        mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
-        mesh.Uv = Array.ConvertAll(vertices, MazeObject.TextureCoordinate);
-        return mesh;
     }
 
     /// <summary>A material set chosen by the seed; the floor picture only depends on whether the size is odd, so two lots of sets serve every maze.</summary>

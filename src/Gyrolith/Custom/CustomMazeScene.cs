@@ -60,6 +60,7 @@ public static class CustomMazeScene
         MenuSceneWidgets.Button(scene, "Back", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Back", 40f, controller.Back);
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1400f, 50f));
         MenuSceneWidgets.Label(scene, "Hint Text", hint, "Custom mazes earn no crystals and save no times  ·  Esc goes back", 32f, MenuSceneWidgets.TextSoft);
+        SaveNotice.Add(scene);
     }
 
     private static void Caption(Scene scene, SceneObject panel, string text, float y)

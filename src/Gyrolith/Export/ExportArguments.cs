@@ -20,7 +20,7 @@ public static class ExportArguments
           --maze CODE    export a custom maze, body-size-seed, such as cube-5-1234
           --format F     obj (text, a group per part) or stl (binary)
           --out FILE     the file to write; an existing file is replaced only once the new one is complete
-          --cell-mm X    the size of one cell in millimetres (default 5)
+          --cell-mm X    the size of one cell in millimetres, 0.01 to 1000 (default 5)
           --help         show this text
 
         Bodies and their sizes:
@@ -49,6 +49,12 @@ public static class ExportArguments
             string name = equals > 0 ? arg[..equals] : arg;
             if (name == "--help")
             {
+                if (equals > 0)
+                {
+                    error = "option '--help' takes no value";
+                    return null;
+                }
+
                 help = true;
                 return null;
             }

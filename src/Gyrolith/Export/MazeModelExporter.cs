@@ -33,16 +33,10 @@ public sealed class MazeModelExporter
             throw new ArgumentOutOfRangeException(nameof(cellMillimetres), cellMillimetres, "the cell size must be a positive number of millimetres");
         }
 
-        positions = surface.GetVerticies();
-        subMeshes = surface.GetTriangles();
+        SurfaceArrays arrays = SurfaceArrays.Of(surface);
+        positions = arrays.Positions;
+        subMeshes = arrays.SubMeshes;
         CellMillimetres = cellMillimetres;
-        foreach (int[] list in subMeshes)
-        {
-            if (list.Length % 3 != 0 || list.Any(i => (uint)i >= (uint)positions.Length))
-            {
-                throw new ArgumentException("the surface's index lists do not describe whole triangles of its positions", nameof(surface));
-            }
-        }
     }
 
     /// <summary>The size of one game unit in millimetres.</summary>

@@ -46,6 +46,7 @@ public static class MapScene
         generator.DistribNumberIcon = NumberTemplate(scene);
         generator.ParentNumberIcons = new SceneObject("ParentNumberIcons", scene);
         Panel(scene);
+        SaveNotice.Add(scene);
     }
 
     private static SceneObject PathDotTemplate(Scene scene)

@@ -1,3 +1,5 @@
+using Tandem.Engine;
+
 namespace Tandem.Gyrolith;
 
 /// <summary>The fixed table of 60 levels and the level currently chosen.</summary>
@@ -11,23 +13,25 @@ public static class Levels
     /// <summary>The number of levels: 60.</summary>
     public static readonly int levelsCount = levels.Count;
 
-    // The game plays on one thread; keeping the choice per thread stops parallel tests from seeing each other's.
-    [ThreadStatic]
-    private static Level? chosen;
+    private static readonly RuntimeValue<Level?> chosen = new(null);
 
-    /// <summary>The chosen level; empty until a screen or the maze object sets it. Kept for the whole run.</summary>
+    /// <summary>
+    /// The chosen level of the running game; empty until a screen or the maze object sets it, and in every new
+    /// game. Kept for the whole run.
+    /// </summary>
     public static Level? current
     {
-        get => chosen;
-        set => chosen = value;
+        get => chosen.Value;
+        set => chosen.Value = value;
     }
 
     /// <summary>The index (level number − 1) of <see cref="current"/> in the table, or −1 when it is not in it.</summary>
     public static int GetCurrentLevelId()
     {
+        Level? level = current;
         for (int i = 0; i < levels.Count; i++)
         {
-            if (ReferenceEquals(levels[i], chosen))
+            if (ReferenceEquals(levels[i], level))
             {
                 return i;
             }

@@ -117,43 +117,13 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
         Log.Info("adding triangles");
     }
 
-    /// <summary>Texture coordinates of a maze vertex: its x and z, each modulo 2 with the sign of the value.</summary>
-    public static Vec2 TextureCoordinate(Vec3 position) => new(position.x % 2f, position.z % 2f);
-
     private void MeshInitialize()
     {
-        IMazeSurface surface = maze!.GetSurface();
-        var mesh = new Mesh { Name = MeshName };
+        // One mesh draws the maze and catches the ray casts, whose triangle numbers the surface maps to cells.
+        Mesh mesh = MazeMesh.BuildWithTangents(maze!.GetSurface(), MeshName);
         MeshRenderer renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        mesh.Clear();
-        // The mesh takes the surface's arrays over: the surface is finished and never writes into them again.
-        Vec3[] vertices = surface.GetVerticies();
-        mesh.Vertices = vertices;
-        int[][] lists = surface.GetTriangles();
-        mesh.SubMeshCount = lists.Length;
-        for (int i = 0; i < lists.Length; i++)
-        {
-            mesh.SetIndices(lists[i], i);
-        }
-
-        mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
-        // Computed only if something reads them, from the mesh as it stands here (before the texture coordinates).
-        mesh.RecalculateTangents();
-        mesh.Uv = TextureCoordinates(vertices);
         MeshCollider collider = SceneObject.GetComponent<MeshCollider>() ?? SceneObject.AddComponent<MeshCollider>();
         collider.Mesh = mesh;
-    }
-
-    private static Vec2[] TextureCoordinates(Vec3[] vertices)
-    {
-        Vec2[] uv = GC.AllocateUninitializedArray<Vec2>(vertices.Length);
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            uv[i] = TextureCoordinate(vertices[i]);
-        }
-
-        return uv;
     }
 }

@@ -61,6 +61,7 @@ public static class MenuScene
         MenuSceneWidgets.Button(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), pill, "Quit", 40f, menu.Quit);
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1400f, 50f));
         MenuSceneWidgets.Label(scene, "Hint Text", hint, "Click a level to play  ·  < > turn the page  ·  Esc quits", 32f, MenuSceneWidgets.TextSoft);
+        SaveNotice.Add(scene);
     }
 
     private static SceneObject LevelButtonTemplate(Scene scene, SceneObject canvas)

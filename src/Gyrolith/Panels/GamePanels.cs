@@ -105,23 +105,32 @@ public sealed class GamePanels
         shop.CrystalsCountInfo = PanelKit.LabelAt(scene, "CrystalsCountInfo", c, top, new Vec2(0f, -130f), new Vec2(800f, 56f), PanelShopController.CountText(0), 40f, PanelKit.Ink);
         PanelKit.Button(scene, ShopCloseButtonName, c, new Vec2(1f, 1f), new Vec2(-24f, -24f), new Vec2(76f, 76f), "X", PanelKit.Slate, shop.Hide);
 
-        Offer(scene, c, ShowPathButtonName, -220f, "Show the way to the exit", PanelShopController.PathPrice, PanelKit.Blue, shop.ShowPath);
-        Offer(scene, c, MarkVisitedButtonName, -340f, "Mark the cells you walk", PanelShopController.MarkPrice, PanelKit.Blue, shop.MarkVisited);
+        shop.PathOffer = Offer(scene, c, ShowPathButtonName, -220f, "Show the way to the exit", PanelShopController.PathPrice, PanelKit.Blue, shop.ShowPath);
+        shop.MarkOffer = Offer(scene, c, MarkVisitedButtonName, -340f, "Mark the cells you walk", PanelShopController.MarkPrice, PanelKit.Blue, shop.MarkVisited);
         UiButton rewarded = PanelKit.Button(scene, RewardedButtonName, c, top, new Vec2(0f, -500f), new Vec2(760f, 100f), "Watch an ad: +10 crystals", PanelKit.Violet, () => shop.AdMobManager?.RewardedShowForClaim10());
         shop.ButtonRewarded = rewarded.SceneObject;
         return shop;
     }
 
-    private static void Offer(Scene scene, Transform card, string name, float y, string caption, int price, Color fill, Action buy)
+    private static ShopOffer Offer(Scene scene, Transform card, string name, float y, string caption, int price, Color fill, Action buy)
     {
         UiButton button = PanelKit.Button(scene, name, card, new Vec2(0.5f, 1f), new Vec2(0f, y), new Vec2(760f, 100f), string.Empty, fill, buy);
         Transform b = button.Transform;
+        var right = new Vec2(1f, 0.5f);
         PanelKit.LabelAt(scene, name + " Caption", b, new Vec2(0f, 0.5f), new Vec2(36f, 0f), new Vec2(520f, 90f), caption, 38f, PanelKit.Ink)
             .HorizontalAlignment = HorizontalAlignment.Left;
-        PanelKit.LabelAt(scene, name + " Price", b, new Vec2(1f, 0.5f), new Vec2(-92f, 0f), new Vec2(110f, 90f), price.ToString(CultureInfo.InvariantCulture), 44f, PanelKit.Gold)
-            .HorizontalAlignment = HorizontalAlignment.Right;
-        SceneObject icon = PanelKit.Anchored(scene, name + " Crystal", b, new Vec2(1f, 0.5f), new Vec2(-24f, 0f), new Vec2(60f, 60f));
+        UiText priceText = PanelKit.LabelAt(scene, name + " Price", b, right, new Vec2(-92f, 0f), new Vec2(110f, 90f), price.ToString(CultureInfo.InvariantCulture), 44f, PanelKit.Gold);
+        priceText.HorizontalAlignment = HorizontalAlignment.Right;
+        SceneObject icon = PanelKit.Anchored(scene, name + " Crystal", b, right, new Vec2(-24f, 0f), new Vec2(60f, 60f));
         PanelKit.Picture(scene, name + " Crystal Picture", icon.Transform, "Crystal", PanelPictures.Crystal);
+        UiText active = PanelKit.LabelAt(scene, name + " Active", b, right, new Vec2(-28f, 0f), new Vec2(200f, 90f), ShopOffer.ActiveCaption, 40f, ShopOffer.ActiveInk);
+        active.HorizontalAlignment = HorizontalAlignment.Right;
+
+        ShopOffer offer = button.SceneObject.AddComponent<ShopOffer>();
+        offer.PriceParts = [priceText.SceneObject, icon];
+        offer.ActiveMark = active.SceneObject;
+        offer.ShowActive(false);
+        return offer;
     }
 
     private static void TopRight(Scene scene, SceneObject canvas, PanelShopController shop)

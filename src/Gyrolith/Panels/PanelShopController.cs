@@ -27,6 +27,12 @@ public sealed class PanelShopController : Component
     /// <summary>Shows bought ways to the exit.</summary>
     public AbstractPathAnimator? PathAnimator;
 
+    /// <summary>The offer of the way to the exit.</summary>
+    public ShopOffer? PathOffer;
+
+    /// <summary>The offer of the marking of walked cells.</summary>
+    public ShopOffer? MarkOffer;
+
     /// <summary>The shop's text for a crystal count, e.g. "You have 0 crystals".</summary>
     public static string CountText(int crystals) => "You have " + crystals.ToString(CultureInfo.InvariantCulture) + " crystals";
 
@@ -43,16 +49,21 @@ public sealed class PanelShopController : Component
         {
             CrystalsCountInfo.Text = CountText(bonus.Value);
         }
+
+        ShowOffers();
     }
 
     /// <summary>Closes the shop.</summary>
     public void Hide() => PanelVisibility.Hide(SceneObject);
 
-    /// <summary>Buys the way from the marker to the exit, shown as arrows; nothing happens with too few crystals.</summary>
+    /// <summary>
+    /// Buys the way from the marker to the exit, shown as arrows; nothing happens with too few crystals or while the
+    /// arrows of the last purchase still show.
+    /// </summary>
     public void ShowPath()
     {
         var bonus = new BonusManager(true);
-        if (!bonus.CanDecrease(PathPrice))
+        if (PathShowing() || !bonus.CanDecrease(PathPrice))
         {
             return;
         }
@@ -68,11 +79,11 @@ public sealed class PanelShopController : Component
         Hide();
     }
 
-    /// <summary>Buys the marking of the cells walked from now on; nothing happens with too few crystals.</summary>
+    /// <summary>Buys the marking of the cells walked from now on; nothing happens with too few crystals or once it is on.</summary>
     public void MarkVisited()
     {
         var bonus = new BonusManager(true);
-        if (!bonus.CanDecrease(MarkPrice))
+        if (ServicePathMarker.isActive || !bonus.CanDecrease(MarkPrice))
         {
             return;
         }
@@ -84,4 +95,31 @@ public sealed class PanelShopController : Component
 
     /// <inheritdoc/>
     protected override void OnStart() => Hide();
+
+    /// <inheritdoc/>
+    protected override void OnFrame()
+    {
+        // The arrows fade away while the shop may stand open: the offers follow them.
+        if (IsOpen())
+        {
+            ShowOffers();
+        }
+    }
+
+    private bool PathShowing() => PathAnimator is not null && PathAnimator.IsShowingDirection();
+
+    private void ShowOffers()
+    {
+        bool path = PathShowing();
+        if (PathOffer is not null && PathOffer.IsActive != path)
+        {
+            PathOffer.ShowActive(path);
+        }
+
+        bool marking = ServicePathMarker.isActive;
+        if (MarkOffer is not null && MarkOffer.IsActive != marking)
+        {
+            MarkOffer.ShowActive(marking);
+        }
+    }
 }

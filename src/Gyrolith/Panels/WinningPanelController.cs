@@ -8,9 +8,6 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public sealed class WinningPanelController : Component
 {
-    /// <summary>Crystals the panel adds when shown.</summary>
-    public const int Reward = 10;
-
     /// <summary>The scene the map button loads.</summary>
     public const string MapScene = "Map";
 
@@ -46,8 +43,8 @@ public sealed class WinningPanelController : Component
     public bool IsShown() => PanelVisibility.IsShown(SceneObject);
 
     /// <summary>
-    /// Shows the panel, offers the claim when an advertisement is ready, and adds the level's crystals. A custom
-    /// maze earns no crystals, so there is nothing to add or to triple.
+    /// Shows the panel, adds the level's crystals and, when they were saved and an advertisement is ready, offers
+    /// the claim. A custom maze earns no crystals, so there is nothing to add or to triple.
     /// </summary>
     public void Show()
     {
@@ -57,12 +54,17 @@ public sealed class WinningPanelController : Component
             return;
         }
 
-        if (AdMobManager is not null && AdMobManager.RewardedIsReady())
+        // The first of the reward's two writes; see GameStatementFinished.Reward.
+        var crystals = new BonusManager(true);
+        crystals.Increase(GameStatementFinished.Reward);
+
+        // "+10 crystals" and the offer to triple them stand only for crystals the record really holds now.
+        bool kept = new BonusManager(true).Value == crystals.Value;
+        ClaimText?.SetActive(kept);
+        if (kept && AdMobManager is not null && AdMobManager.RewardedIsReady())
         {
             ClaimButton?.SetActive(true);
         }
-
-        new BonusManager(true).Increase(Reward);
     }
 
     /// <summary>Leaves for the level map.</summary>

@@ -10,4 +10,7 @@ public abstract class AbstractPathAnimator : Component, IPathAnimator
 
     /// <summary>Lays arrows along the first moves of a way given end first, the marker's cell last.</summary>
     public abstract void ShowDirection(List<GraphPoint> path);
+
+    /// <summary>True while arrows laid by <see cref="ShowDirection"/> are still on the maze.</summary>
+    public abstract bool IsShowingDirection();
 }

@@ -31,6 +31,12 @@ public sealed class Character : Component
     /// <summary>The crystal shop, closed by the escape key.</summary>
     public PanelShopController? PanelShopController;
 
+    /// <summary>The level timer, which the finished level stops and reads.</summary>
+    public TimerController? TimerController;
+
+    /// <summary>The scene's advertising manager, which shows an interstitial when the level is finished.</summary>
+    public AdMobManager? AdMobManager;
+
     /// <summary>The current play state (none before the maze is handed over).</summary>
     public IGameStatementInterface? Statement => gameStatement;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
@@ -9,7 +8,13 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public sealed class GameStatementFinished : IGameStatementInterface
 {
-    /// <summary>Crystals for a finished level.</summary>
+    /// <summary>
+    /// Crystals for a finished level, written twice. Every user of the counter keeps a counter of its own and
+    /// the last write wins: this state loads its counter first, the win panel then loads one, adds the reward
+    /// and saves, and this state adds the reward to the count it loaded and saves last. Both writes come to
+    /// the count before the level plus one reward, so the level earns it once; that holds only while both
+    /// add this same amount, which is why the panel uses this constant too.
+    /// </summary>
     public const int Reward = 10;
 
     /// <summary>How the win panel shows the level time.</summary>
@@ -18,37 +23,22 @@ public sealed class GameStatementFinished : IGameStatementInterface
     /// <summary>The crystal counter as it was loaded when the level was finished.</summary>
     public readonly IBonusManager BonusManager;
 
-    /// <summary>Does all of the win's work at once.</summary>
-    /// <param name="_character">The marker; the finished level needs nothing of it.</param>
+    /// <summary>Does all of the win's work at once, in this order.</summary>
+    /// <param name="_character">The marker, which holds the scene's level timer and advertising manager.</param>
     public GameStatementFinished(Character _character)
     {
         var bonus = new BonusManager(true);
         BonusManager = bonus;
-        float time = SceneObject.FindFirst<TimerController>()?.GetLevelTime() ?? 0f;
-        bool newBest = false;
-        if (Levels.current is { } level)
-        {
-            // Read before the save, which would make this time its own best.
-            newBest = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
-            new LevelResult(level.Id, time).Save();
-        }
-
-        MainCameraController? controller = PlayScene.CameraController();
-        controller?.PanelWinning?.Show();
-        controller?.PanelWinning?.ShowNewBest(newBest);
-        controller?.PanelTimer?.SetActive(false);
-        if (controller?.PanelWinningScoreText is { } scoreText)
-        {
-            scoreText.Text = FormatTime(time);
-        }
-
-        // The panel saved its own +10 above; this record still holds the count from before it, so
-        // saving it again leaves the level's reward counted once. Custom mazes earn nothing.
+        float time = _character.TimerController?.GetLevelTime() ?? 0f;
+        bool newBest = SaveResult(time);
+        ShowWinPanel(time, newBest);
+        // The second write of the reward; see Reward. Custom mazes earn nothing.
         if (!CustomMaze.IsActive)
         {
             bonus.Increase(Reward);
         }
-        SceneObject.FindFirst<AdMobManager>()?.ShowInterstatial();
+
+        _character.AdMobManager?.ShowInterstatial();
     }
 
     /// <summary>Whether <paramref name="time"/> beats <paramref name="previousBest"/> (0 when the level was never finished); a tie does not.</summary>
@@ -66,5 +56,34 @@ public sealed class GameStatementFinished : IGameStatementInterface
     /// <inheritdoc/>
     public void Update()
     {
+    }
+
+    /// <summary>Saves the current level's result; whether its time is a new best for the level.</summary>
+    private static bool SaveResult(float time)
+    {
+        if (Levels.current is not { } level)
+        {
+            return false;
+        }
+
+        // Read before the save, which would make this time its own best; and a best is claimed only once the
+        // record holds it (a save can fail, and an impossible time is never saved).
+        bool better = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
+        new LevelResult(level.Id, time).Save();
+        return better && LevelResult.GetLevelTime(level.Id) == time;
+    }
+
+    /// <summary>The win panel, the timer panel and the time text, reached through the main camera's controller.</summary>
+    private static void ShowWinPanel(float time, bool newBest)
+    {
+        MainCameraController? controller = PlayScene.CameraController();
+        // The panel's Show makes the first write of the reward.
+        controller?.PanelWinning?.Show();
+        controller?.PanelWinning?.ShowNewBest(newBest);
+        controller?.PanelTimer?.SetActive(false);
+        if (controller?.PanelWinningScoreText is { } scoreText)
+        {
+            scoreText.Text = FormatTime(time);
+        }
     }
 }

@@ -40,12 +40,16 @@ public sealed class GameStatementMoving : IGameStatementInterface
     {
         Maze maze = character.Maze ?? throw new InvalidOperationException("The marker has no maze.");
         Quat r = character.MazeRotation;
-        Vec3 step = r * (to.polygon.GetCenter() - from.polygon.GetCenter()) / it;
+        Vec3 start = from.polygon.GetCenter();
+        Vec3 along = to.polygon.GetCenter() - start;
+        Vec3 step = r * along / it;
         character.currentFaceDirection = step.Normalized;
-        character.Transform.Position += step;
+        ic += 1;
+        // The place is taken on the maze as it stands now, not added up step by step: the stick may turn the
+        // maze during a move, and the marker must stay on the passage that turns with it.
+        character.Transform.Position = r * (start + along * ((float)ic / it));
         Quat arrival = character.PoseRotation(to.polygon);
         character.Transform.Rotation = Quat.Slerp(character.Transform.Rotation, arrival, TurnFactor);
-        ic += 1;
         if (ic == it)
         {
             pathList.RemoveAt(pathList.Count - 1);

@@ -22,6 +22,7 @@ public sealed class PathAnimator : AbstractPathAnimator
     private const float ArrowScale = 0.15f;
     private const float ArrowLift = 0.03f;
 
+    private readonly List<SceneObject> arrows = [];
     private Sprite? tapIcon;
     private Sprite? directionIcon;
 
@@ -62,8 +63,16 @@ public sealed class PathAnimator : AbstractPathAnimator
             Polygon to = path[i].polygon;
             Vec3 up = to.GetCenter() - from.GetCenter();
             SpriteRenderer arrow = HintSprite.Create("Path Direction Sprite", directionIcon, ArrowScale, from, ArrowLift, rotation, up);
+            arrows.Add(arrow.SceneObject);
             StartRoutine(FadePathDirection(arrow));
         }
+    }
+
+    /// <inheritdoc/>
+    public override bool IsShowingDirection()
+    {
+        arrows.RemoveAll(static arrow => arrow.IsDestroyed);
+        return arrows.Count > 0;
     }
 
     private static IEnumerator<RoutineWait?> FadeTap(SpriteRenderer renderer) => HintSprite.Fade(renderer, TapFadeSeconds);

@@ -49,7 +49,7 @@ public static class SampleScene
         cameraController.PanelWinning = panels.WinningPanel;
         cameraController.PanelWinningScoreText = panels.WinningScoreText;
 
-        maze.character = Marker(scene, pathAnimator, marker, panels.Shop);
+        maze.character = Marker(scene, pathAnimator, marker, panels.Shop, hud.Timer, ads);
         panels.Shop.character = maze.character;
         CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
         DesktopPlayControls.Add(scene, cameraController, maze.character);
@@ -57,6 +57,7 @@ public static class SampleScene
         GamePanels.Scenery(scene);
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
         setter.Look = ContrastSwitch.Build(scene, hud.Canvas, maze, pathAnimator, marker);
+        SaveNotice.Add(scene);
     }
 
     private static void BorderTemplate(Scene scene)
@@ -72,7 +73,7 @@ public static class SampleScene
         border.AddComponent<BoxCollider>();
     }
 
-    private static Character Marker(Scene scene, PathAnimator pathAnimator, ServicePathMarker marker, PanelShopController shop)
+    private static Character Marker(Scene scene, PathAnimator pathAnimator, ServicePathMarker marker, PanelShopController shop, TimerController timer, AdMobManager ads)
     {
         var markerObject = new SceneObject("Character", scene);
         Character character = markerObject.AddComponent<Character>();
@@ -80,6 +81,9 @@ public static class SampleScene
         character.PathAnimator = pathAnimator;
         character.ServicePathMarker = marker;
         character.PanelShopController = shop;
+        // The finished level's own collaborators; the win panel it reaches through the main camera.
+        character.TimerController = timer;
+        character.AdMobManager = ads;
         markerObject.SetActive(false);
         return character;
     }

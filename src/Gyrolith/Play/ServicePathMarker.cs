@@ -5,18 +5,20 @@ namespace Tandem.Gyrolith;
 /// <summary>While the marking hint is on, leaves a mark on every cell the marker reaches.</summary>
 public sealed class ServicePathMarker : Component
 {
-    /// <summary>
-    /// The marking hint is on. Cleared when the play scene starts. Per thread, like the random generator:
-    /// the game plays on one thread, and tests playing on parallel threads keep their own switch.
-    /// </summary>
-    [ThreadStatic]
-    public static bool isActive;
-
     private const float MarkScale = 0.1f;
     private const float MarkLift = 0.03f;
 
+    private static readonly RuntimeValue<bool> marking = new(false);
+
     /// <summary>The mark laid on a reached cell.</summary>
     public Sprite? MarkedSprite;
+
+    /// <summary>The marking hint is on in the running game. Cleared when the play scene starts; off in a new game.</summary>
+    public static bool isActive
+    {
+        get => marking.Value;
+        set => marking.Value = value;
+    }
 
     /// <inheritdoc/>
     protected override void OnStart() => isActive = false;

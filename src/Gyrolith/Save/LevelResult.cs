@@ -42,15 +42,19 @@ public class LevelResult
 
     /// <summary>
     /// The time of <paramref name="levelId"/> as saved, or 0 when the level is unfinished: no file, a file
-    /// that is not a readable record, a digest that does not match, or a record of another level.
+    /// that is not a readable record, a digest that does not match, a record of another level, or a time no
+    /// one can take (not a finite number above zero).
     /// </summary>
     public static float GetLevelTime(int levelId)
     {
         LevelResult? stored = RecordFile.Read(FileName(levelId), nameof(LevelResult), fieldNames, FromFields);
 
         // A record copied over from another level's file is not this level's result.
-        return stored is not null && stored.LevelId == levelId && stored.Hash == stored.getHash() ? stored.Timer : 0f;
+        return stored is not null && stored.LevelId == levelId && stored.Hash == stored.getHash() && IsPossibleTime(stored.Timer) ? stored.Timer : 0f;
     }
+
+    /// <summary>Whether <paramref name="seconds"/> is a time a level can be finished in: a finite number above zero.</summary>
+    public static bool IsPossibleTime(float seconds) => float.IsFinite(seconds) && seconds > 0f;
 
     /// <summary>How many levels are finished without a gap from level 1 on.</summary>
     public static int GetMaxFinishedLevelId()
@@ -79,11 +83,16 @@ public class LevelResult
     }
 
     /// <summary>
-    /// Stores the record unless the level already holds a better (smaller, non-zero) time. The digest is
-    /// written as it stands.
+    /// Stores the record unless the level already holds a better (smaller, non-zero) time, or the record's time
+    /// is not a possible one. The digest is written as it stands.
     /// </summary>
     public void Save()
     {
+        if (!IsPossibleTime(Timer))
+        {
+            return;
+        }
+
         float old = GetLevelTime(LevelId);
         if (old > 0f && old < Timer)
         {

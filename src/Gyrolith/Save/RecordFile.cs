@@ -44,9 +44,10 @@ internal static class RecordFile
 
     /// <summary>
     /// Replaces the record file with an element <paramref name="root"/> holding one child per field in
-    /// the given order; a field whose text is null is left out. On failure the old file stays.
+    /// the given order; a field whose text is null is left out. On failure the old file stays, the failure is
+    /// logged and the player is told (<see cref="SaveProblems"/>), and the result is false.
     /// </summary>
-    public static void Write(string fileName, string root, IEnumerable<(string Name, string? Text)> fields)
+    public static bool Write(string fileName, string root, IEnumerable<(string Name, string? Text)> fields)
     {
         string path = PathOf(fileName);
         string temp = path + TempSuffix;
@@ -63,11 +64,29 @@ internal static class RecordFile
 
             File.Move(temp, path, overwrite: true);
             DirectorySync.Flush(directory);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Info($"Saved record not written: {path}: {e.Message}");
             DeleteQuietly(temp);
+            SaveProblems.Current.NotWritten(path, e);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that a save killed half-way left beside the records (a record's name
+    /// followed by <see cref="TempSuffix"/>); anything else in the data directory stays.
+    /// </summary>
+    public static void RemoveStaleTemporaryFiles(IEnumerable<string> recordNames)
+    {
+        foreach (string name in recordNames)
+        {
+            string temp = PathOf(name) + TempSuffix;
+            if (!Directory.Exists(temp))
+            {
+                DeleteQuietly(temp);
+            }
         }
     }
 
@@ -83,22 +102,13 @@ internal static class RecordFile
         string path = PathOf(fileName);
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxBytes)
-            {
-                Log.Info($"Saved record ignored, not readable: {path}: larger than {MaxBytes} bytes");
-                return null;
-            }
-
-            return build(Parse(stream, root, names));
+            using FileStream? stream = RegularFile.OpenRead(path, MaxBytes);
+            return stream is null ? null : build(Parse(stream, root, names));
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or FormatException or OverflowException
+                                      or NotSupportedException or ArgumentException)
         {
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or FormatException or OverflowException)
-        {
-            Log.Info($"Saved record ignored, not readable: {path}: {e.Message}");
+            SaveProblems.Current.NotReadable(path, e.Message);
             return null;
         }
     }

@@ -6,6 +6,9 @@ namespace Tandem.Gyrolith;
 /// <summary>The player's sound setting, saved in "settings.xml" with a digest tied to this device.</summary>
 public class Settings
 {
+    /// <summary>The record's file name in the data directory.</summary>
+    internal const string FileName = "settings.xml";
+
     private static readonly HashSet<string> fieldNames = [nameof(Hash), nameof(isSoundOn)];
 
     /// <summary>Digest of the record; absent until the record is saved.</summary>
@@ -14,7 +17,7 @@ public class Settings
     /// <summary>Sound on (master volume 1) or off (volume 0).</summary>
     public bool isSoundOn = true;
 
-    private readonly string path = "settings.xml";
+    private readonly string path = FileName;
 
     /// <summary>The digest of the current values: the device name, then "True" or "False".</summary>
     public string getHash() => RecordDigest.Of(DeviceInfo.Name + (isSoundOn ? "True" : "False"));

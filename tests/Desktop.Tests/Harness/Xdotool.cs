@@ -33,6 +33,9 @@ internal static class Xdotool
     public static void Key(string window, string key) =>
         Run(TimeSpan.FromSeconds(20), "windowfocus", "--sync", window, "sleep", "0.2", "keydown", key, "sleep", "0.2", "keyup", key);
 
+    /// <summary>The title of <paramref name="window"/>.</summary>
+    public static string WindowName(string window) => Run(TimeSpan.FromSeconds(20), "getwindowname", window).Trim();
+
     /// <summary>The size of the X screen in pixels.</summary>
     public static (int Width, int Height) ScreenSize()
     {

@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 public sealed class GpuCacheTests
 {
     [Fact]
-    public void AnUnchangedSourceIsUploadedOnceAndAChangedOneAgain()
+    public void An_unchanged_source_is_uploaded_once_and_a_changed_one_again()
     {
         var uploads = new List<Copy>();
         using var cache = new GpuCache<Source, Copy>(s => s.Version, s => Record(uploads, s));
@@ -24,7 +24,7 @@ public sealed class GpuCacheTests
     }
 
     [Fact]
-    public void EachSourceHasItsOwnCopy()
+    public void Each_source_has_its_own_copy()
     {
         using var cache = new GpuCache<Source, Copy>(s => s.Version, _ => new Copy());
         var a = new Source();
@@ -35,7 +35,7 @@ public sealed class GpuCacheTests
     }
 
     [Fact]
-    public void SweepingReleasesTheCopiesOfCollectedSourcesOnly()
+    public void Sweeping_releases_the_copies_of_collected_sources_only()
     {
         var uploads = new List<Copy>();
         using var cache = new GpuCache<Source, Copy>(s => s.Version, s => Record(uploads, s));
@@ -54,7 +54,7 @@ public sealed class GpuCacheTests
     }
 
     [Fact]
-    public void DisposingTheCacheReleasesEveryCopy()
+    public void Disposing_the_cache_releases_every_copy()
     {
         var cache = new GpuCache<Source, Copy>(s => s.Version, _ => new Copy());
         Copy copy = cache.Get(new Source());

@@ -15,7 +15,7 @@ public sealed class GpuSpaceTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void TheMirroredChainDrawsThePointWhereTheEngineProjectsIt(Vec3 cameraAt, Vec3 cameraTurn, Vec3 objectAt, Vec3 objectTurn, Vec3 scale, Vec3 point)
+    public void The_mirrored_chain_draws_the_point_where_the_engine_projects_it(Vec3 cameraAt, Vec3 cameraTurn, Vec3 objectAt, Vec3 objectTurn, Vec3 scale, Vec3 point)
     {
         using var host = new HeadlessHost();
         var cameraObject = new SceneObject("camera");
@@ -38,7 +38,7 @@ public sealed class GpuSpaceTests
     }
 
     [Fact]
-    public void DirectionsAndPointsMirrorOnlyZ()
+    public void Directions_and_points_mirror_only_Z()
     {
         Assert.Equal(new Vector3(1f, 2f, -3f), GpuSpace.Point(new Vec3(1f, 2f, 3f)));
         Assert.Equal(new Vector3(0f, -1f, 0.5f), GpuSpace.Direction(new Vec3(0f, -1f, -0.5f)));

@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 public sealed class MirroredVerticesTests
 {
     [Fact]
-    public void PositionsAndNormalsMirrorInZAndTextureCoordinatesStay()
+    public void Positions_and_normals_mirror_in_Z_and_texture_coordinates_stay()
     {
         Vec3[] vertices = [new(1f, 2f, 3f), new(-4f, 5f, -6f)];
         Vec3[] normals = [new(0f, 0f, 1f), new(0.6f, 0f, -0.8f)];
@@ -22,7 +22,7 @@ public sealed class MirroredVerticesTests
     }
 
     [Fact]
-    public void MissingAttributesAreWrittenAsZero()
+    public void Missing_attributes_are_written_as_zero()
     {
         var normalsOut = new float[3] { 9f, 9f, 9f };
         var uvOut = new float[2] { 9f, 9f };

@@ -5,7 +5,7 @@ public sealed class TextBlocksTests
     private readonly List<string> measured = [];
 
     [Fact]
-    public void ATextIsBrokenAsTheLayoutBreaksItAndEachLineCarriesItsWidth()
+    public void A_text_is_broken_as_the_layout_breaks_it_and_each_line_carries_its_width()
     {
         var blocks = new TextBlocks(Measure);
 
@@ -16,7 +16,7 @@ public sealed class TextBlocksTests
     }
 
     [Fact]
-    public void ATextDrawnEveryFrameIsMeasuredOnce_AndOneLeftOutForAFrameIsMeasuredAgain()
+    public void A_text_drawn_every_frame_is_measured_once_and_one_left_out_for_a_frame_is_measured_again()
     {
         var blocks = new TextBlocks(Measure);
         blocks.Get("kept", 100f, false, 10f);

@@ -13,6 +13,6 @@ public sealed class TextLayoutTests
     [InlineData("one\ntwo\r\nthree", 1000f, true, new[] { "one", "two", "three" })]
     [InlineData("a extraordinarily b", 50f, true, new[] { "a", "extraordinarily", "b" })]
     [InlineData("", 50f, true, new[] { "" })]
-    public void LinesBreakAtLineBreaksAndAtSpacesThatFit(string text, float width, bool wrap, string[] expected) =>
+    public void Lines_break_at_line_breaks_and_at_spaces_that_fit(string text, float width, bool wrap, string[] expected) =>
         Assert.Equal(expected, TextLayout.Lines(text, width, wrap, Measure));
 }

@@ -3,7 +3,7 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 public sealed class TriangleChunksTests
 {
     [Fact]
-    public void EveryTriangleComesOutOnceInOrderWithItsLastTwoCornersSwapped()
+    public void Every_triangle_comes_out_once_in_order_with_its_last_two_corners_swapped()
     {
         // A strip of 40 triangles over shared vertices, cut into chunks of at most 7 vertices.
         int[] indices = [.. Enumerable.Range(0, 40).SelectMany(t => t % 2 == 0 ? new[] { t, t + 1, t + 2 } : [t + 1, t, t + 2])];
@@ -18,7 +18,7 @@ public sealed class TriangleChunksTests
     }
 
     [Fact]
-    public void AChunkIsFilledUpToTheLimitBeforeANewOneStarts()
+    public void A_chunk_is_filled_up_to_the_limit_before_a_new_one_starts()
     {
         // Six separate triangles of three vertices each: two fit in a chunk of six.
         int[] indices = [.. Enumerable.Range(0, 18)];
@@ -31,7 +31,7 @@ public sealed class TriangleChunksTests
     }
 
     [Fact]
-    public void ALargeMeshKeepsEveryIndexWithinSixteenBits()
+    public void A_large_mesh_keeps_every_index_within_sixteen_bits()
     {
         // 200,000 separate triangles: 600,000 vertices, far beyond what 16 bits can name at once.
         int[] indices = [.. Enumerable.Range(0, 600_000)];
@@ -44,5 +44,5 @@ public sealed class TriangleChunksTests
     }
 
     [Fact]
-    public void AnEmptySubMeshHasNoChunks() => Assert.Empty(TriangleChunks.Split([], 10));
+    public void An_empty_sub_mesh_has_no_chunks() => Assert.Empty(TriangleChunks.Split([], 10));
 }

@@ -20,7 +20,7 @@ public class CameraTests
     [InlineData(false, 100f, 650f)]
     [InlineData(true, 640f, 360f)]
     [InlineData(true, 1200f, 40f)]
-    public void APointAlongTheRayOfAPixelAppearsAtThatPixel(bool orthographic, float x, float y)
+    public void A_point_along_the_ray_of_a_pixel_appears_at_that_pixel(bool orthographic, float x, float y)
     {
         using var host = new HeadlessHost(1280, 720);
         Camera camera = MakeCamera(orthographic);
@@ -34,7 +34,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void TheCentreRayLooksAlongTheCameraFromTheNearPlane()
+    public void The_centre_ray_looks_along_the_camera_from_the_near_plane()
     {
         using var host = new HeadlessHost(800, 600);
         Camera camera = MakeCamera(orthographic: false);
@@ -46,7 +46,7 @@ public class CameraTests
     [Theory]
     [InlineData(400f, 600f, 25f)]
     [InlineData(400f, 0f, 25f)]
-    public void TheTopAndBottomEdgesAreHalfTheFieldOfViewAway(float x, float y, float degrees)
+    public void The_top_and_bottom_edges_are_half_the_field_of_view_away(float x, float y, float degrees)
     {
         using var host = new HeadlessHost(800, 600);
         Camera camera = MakeCamera(orthographic: false);
@@ -57,7 +57,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void ScreenDepthIsTheDistanceAlongTheViewAndNegativeBehind()
+    public void Screen_depth_is_the_distance_along_the_view_and_negative_behind()
     {
         using var host = new HeadlessHost();
         Camera camera = MakeCamera(orthographic: false);
@@ -71,7 +71,7 @@ public class CameraTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheMatricesAgreeWithTheScreenMapping(bool orthographic)
+    public void The_matrices_agree_with_the_screen_mapping(bool orthographic)
     {
         using var host = new HeadlessHost(1280, 720);
         Camera camera = MakeCamera(orthographic);
@@ -87,7 +87,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void TheMainCameraIsTheMarkedOneElseTheFirstActiveOne()
+    public void The_main_camera_is_the_marked_one_else_the_first_active_one()
     {
         using var host = new HeadlessHost();
         Assert.Null(Camera.Main);
@@ -103,7 +103,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void AScreenWithoutSizeDoesNotBreakTheMapping()
+    public void A_screen_without_size_does_not_break_the_mapping()
     {
         using var host = new HeadlessHost(0, 0);
         Camera camera = MakeCamera(orthographic: false);

@@ -3,7 +3,7 @@ namespace Tandem.Engine.Tests.Core;
 public class LogTests
 {
     [Fact]
-    public void NestedCapturesSeeTheirOwnLinesAndForwardOutwards()
+    public void Nested_captures_see_their_own_lines_and_forward_outwards()
     {
         using LogCapture outer = Log.Capture();
         Log.Info("one");
@@ -21,30 +21,34 @@ public class LogTests
     }
 
     [Fact]
-    public void SinksReceiveEveryLineUntilRemoved()
+    public void Sinks_receive_every_line_with_its_level_until_removed()
     {
-        var seen = new List<string>();
-        Action<string> sink = line =>
+        var seen = new List<(LogLevel, string)>();
+        Action<LogLevel, string> sink = (level, line) =>
         {
             lock (seen)
             {
-                seen.Add(line);
+                seen.Add((level, line));
             }
         };
         Log.AddSink(sink);
         Log.Info("sink line");
+        Log.Warning("sink warning");
+        Log.Error("sink error");
         Log.RemoveSink(sink);
         Log.Info("after removal");
 
         lock (seen)
         {
-            Assert.Contains("sink line", seen);
-            Assert.DoesNotContain("after removal", seen);
+            Assert.Contains((LogLevel.Info, "sink line"), seen);
+            Assert.Contains((LogLevel.Warning, "sink warning"), seen);
+            Assert.Contains((LogLevel.Error, "sink error"), seen);
+            Assert.DoesNotContain(seen, entry => entry.Item2 == "after removal");
         }
     }
 
     [Fact]
-    public void DataDirectoryAndDeviceNameOverridesAreScoped()
+    public void Data_directory_and_device_name_overrides_are_scoped()
     {
         string temp = Path.Combine(Path.GetTempPath(), "gyrolith-scope-test");
         string before = AppPaths.DataDirectory;

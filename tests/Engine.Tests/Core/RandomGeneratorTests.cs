@@ -7,7 +7,7 @@ public class RandomGeneratorTests
     [InlineData(1, 3690984874u, 2346916618u, 2899782266u, 2285563962u)]
     [InlineData(42, 4076870683u, 2922739962u, 1700172395u, 2620808347u)]
     [InlineData(-1, 110471304u, 1451848272u, 305508131u, 3111582328u)]
-    public void SequenceIsPinnedForEverySeed(int seed, uint d0, uint d1, uint d2, uint d3)
+    public void Sequence_is_pinned_for_every_seed(int seed, uint d0, uint d1, uint d2, uint d3)
     {
         RandomGenerator.InitState(seed);
 
@@ -15,7 +15,7 @@ public class RandomGeneratorTests
     }
 
     [Fact]
-    public void RangeReducesOneDrawModuloTheWidth()
+    public void Range_reduces_one_draw_modulo_the_width()
     {
         RandomGenerator.InitState(1);
 
@@ -27,7 +27,7 @@ public class RandomGeneratorTests
     [InlineData(1, 0)]
     [InlineData(3, 3)]
     [InlineData(0, -4)]
-    public void EmptyRangeGivesTheLowerBoundAndStillConsumesADraw(int min, int max)
+    public void Empty_range_gives_the_lower_bound_and_still_consumes_a_draw(int min, int max)
     {
         RandomGenerator.InitState(1);
 
@@ -36,7 +36,7 @@ public class RandomGeneratorTests
     }
 
     [Fact]
-    public void ReseedingRestartsTheSequence()
+    public void Reseeding_restarts_the_sequence()
     {
         RandomGenerator.InitState(7);
         int[] first = Enumerable.Range(0, 20).Select(_ => RandomGenerator.Range(0, 1000)).ToArray();
@@ -47,7 +47,7 @@ public class RandomGeneratorTests
     }
 
     [Fact]
-    public void FullIntRangeDoesNotOverflow()
+    public void Full_int_range_does_not_overflow()
     {
         RandomGenerator.InitState(3);
 

@@ -10,7 +10,7 @@ public class QuatTests
     [InlineData(90f, 1f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 1f)]
     [InlineData(90f, 0f, 0f, 1f, 1f, 0f, 0f, 0f, 1f, 0f)]
     [InlineData(180f, 0f, 1f, 0f, 1f, 0f, 0f, -1f, 0f, 0f)]
-    public void AngleAxisRotatesAsInTheLeftHandedSystem(float degrees, float ax, float ay, float az,
+    public void Angle_axis_rotates_as_in_the_left_handed_system(float degrees, float ax, float ay, float az,
         float vx, float vy, float vz, float ex, float ey, float ez)
     {
         Vec3 rotated = Quat.AngleAxis(degrees, new Vec3(ax, ay, az)) * new Vec3(vx, vy, vz);
@@ -19,7 +19,7 @@ public class QuatTests
     }
 
     [Fact]
-    public void CompositionAppliesTheRightOperandFirst()
+    public void Composition_applies_the_right_operand_first()
     {
         Quat yaw = Quat.AngleAxis(90f, Vec3.Up);
         Quat pitch = Quat.AngleAxis(90f, Vec3.Right);
@@ -29,7 +29,7 @@ public class QuatTests
     }
 
     [Fact]
-    public void IdentityLeavesVectorsAlone()
+    public void Identity_leaves_vectors_alone()
     {
         Near(new Vec3(1f, 2f, 3f), Quat.Identity * new Vec3(1f, 2f, 3f));
     }
@@ -40,7 +40,7 @@ public class QuatTests
     [InlineData(0f, -1f, 0f, 0f, 0f, 1f)]
     [InlineData(0.3f, -0.5f, 0.8f, 0f, 1f, 0f)]
     [InlineData(0f, 0f, -1f, 1f, 1f, 0f)]
-    public void LookRotationPointsForwardAndKeepsUpInItsPlane(float fx, float fy, float fz, float ux, float uy, float uz)
+    public void Look_rotation_points_forward_and_keeps_up_in_its_plane(float fx, float fy, float fz, float ux, float uy, float uz)
     {
         var forward = new Vec3(fx, fy, fz);
         var up = new Vec3(ux, uy, uz);
@@ -54,7 +54,7 @@ public class QuatTests
     }
 
     [Fact]
-    public void LookRotationOfZeroIsIdentityAndParallelUpStillPointsForward()
+    public void Look_rotation_of_zero_is_identity_and_parallel_up_still_points_forward()
     {
         Assert.True(Quat.LookRotation(Vec3.Zero) == Quat.Identity);
         Near(Vec3.Up, Quat.LookRotation(Vec3.Up, Vec3.Up) * Vec3.Forward);
@@ -66,7 +66,7 @@ public class QuatTests
     [InlineData(1f, 90f)]
     [InlineData(2f, 90f)]
     [InlineData(-1f, 0f)]
-    public void SlerpEndsMiddleAndClamp(float t, float expectedDegrees)
+    public void Slerp_ends_middle_and_clamp(float t, float expectedDegrees)
     {
         Quat a = Quat.Identity;
         Quat b = Quat.AngleAxis(90f, Vec3.Up);
@@ -75,7 +75,7 @@ public class QuatTests
     }
 
     [Fact]
-    public void SlerpTakesTheShorterArc()
+    public void Slerp_takes_the_shorter_arc()
     {
         Quat a = Quat.AngleAxis(170f, Vec3.Up);
         Quat b = Quat.AngleAxis(-170f, Vec3.Up);

@@ -87,4 +87,32 @@ public sealed class CopyTests
         Assert.Same(elsewhere.Transform, placed.Transform.Parent);
         Assert.True(new Vec3(1f, 0f, 0f) == placed.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_list_field_is_refilled_in_the_list_the_copys_constructor_made()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("root");
+        var linker = root.AddComponent<Linker>();
+        var replaced = new List<SceneObject> { root };
+        linker.Many = replaced;
+
+        var copied = SceneObject.Copy(root).GetComponent<Linker>()!;
+
+        Assert.NotSame(replaced, copied.Many);
+        Assert.Equal([copied.SceneObject], copied.Many);
+        Assert.Equal([root], replaced);
+    }
+
+    [Fact]
+    public void A_list_field_without_an_initializer_is_refused_by_name()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("root");
+        root.AddComponent<LateList>().Items = [root];
+
+        var refused = Assert.Throws<InvalidOperationException>(() => SceneObject.Copy(root));
+
+        Assert.Contains("LateList.Items", refused.Message, StringComparison.Ordinal);
+    }
 }

@@ -32,7 +32,7 @@ public class RaycastTests
     private static readonly Ray AlongZ = new(new Vec3(0.2f, -0.1f, -10f), Vec3.Forward);
 
     [Fact]
-    public void TheNearestActiveColliderIsHit()
+    public void The_nearest_active_collider_is_hit()
     {
         using var host = new HeadlessHost();
         MeshCollider quad = QuadObject("quad", new Vec3(0, 0, 5));
@@ -58,7 +58,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void AMissReportsFalseAndADefaultHit()
+    public void A_miss_reports_false_and_a_default_hit()
     {
         using var host = new HeadlessHost();
         QuadObject("quad", new Vec3(0, 0, 5));
@@ -73,7 +73,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void TheBackOfAMeshIsNotHitButTheColliderBehindIs()
+    public void The_back_of_a_mesh_is_not_hit_but_the_collider_behind_is()
     {
         using var host = new HeadlessHost();
         QuadObject("quad", new Vec3(0, 0, 5));
@@ -94,7 +94,7 @@ public class RaycastTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void RaysFollowTheObjectsPoseThroughItsParents(string pose, Vec3 parentPosition, Quat parentRotation, Vec3 parentScale, Quat childRotation, Vec3 childScale)
+    public void Rays_follow_the_object_s_pose_through_its_parents(string pose, Vec3 parentPosition, Quat parentRotation, Vec3 parentScale, Quat childRotation, Vec3 childScale)
     {
         using var host = new HeadlessHost();
         var parent = new SceneObject("parent");
@@ -127,7 +127,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void AFlattenedObjectIsNotHit()
+    public void A_flattened_object_is_not_hit()
     {
         using var host = new HeadlessHost();
         BoxCollider box = BoxObject("flat", new Vec3(0, 0, 5));
@@ -141,7 +141,7 @@ public class RaycastTests
     [InlineData(0f, 10f, 0.5f, 0f, -1f, 0f, true, 9.5f, 0f, 1f, 0f)]
     [InlineData(0f, 0f, 0.5f, 0f, 0f, 1f, false, 0f, 0f, 0f, 0f)]
     [InlineData(3f, 3f, -10f, 0f, 0f, 1f, false, 0f, 0f, 0f, 0f)]
-    public void BoxesStopRaysWhereTheyEnter(float ox, float oy, float oz, float dx, float dy, float dz, bool hits, float distance, float nx, float ny, float nz)
+    public void Boxes_stop_rays_where_they_enter(float ox, float oy, float oz, float dx, float dy, float dz, bool hits, float distance, float nx, float ny, float nz)
     {
         using var host = new HeadlessHost();
         BoxCollider box = BoxObject("box", Vec3.Zero);
@@ -156,7 +156,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void ChangingTheMeshRebuildsTheHierarchy()
+    public void Changing_the_mesh_rebuilds_the_hierarchy()
     {
         using var host = new HeadlessHost();
         MeshCollider quad = QuadObject("quad", Vec3.Zero);

@@ -8,7 +8,7 @@ public class TriangleBvhTests
     [Theory]
     [InlineData(-5f, 1f, true)]
     [InlineData(5f, -1f, false)]
-    public void OnlyTheFrontSideIsHit(float originZ, float directionZ, bool hits)
+    public void Only_the_front_side_is_hit(float originZ, float directionZ, bool hits)
     {
         TriangleBvh bvh = TriangleBvh.Build(FacingBack, [0, 1, 2]);
         bool hit = bvh.Raycast(new Vec3(0.25f, 0.25f, originZ), new Vec3(0, 0, directionZ), float.PositiveInfinity, out BvhHit result);
@@ -30,7 +30,7 @@ public class TriangleBvhTests
     [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 1f, 0f, 0f)]
     [InlineData(0f, 0f, 0f, 1f, 0f, 0f, float.NaN, 1f, 0f)]
     [InlineData(0f, 0f, 0f, 1f, 0f, 0f, float.PositiveInfinity, 1f, 0f)]
-    public void DegenerateTrianglesAreNeverHit(float ax, float ay, float az, float bx, float by, float bz, float cx, float cy, float cz)
+    public void Degenerate_triangles_are_never_hit(float ax, float ay, float az, float bx, float by, float bz, float cx, float cy, float cz)
     {
         TriangleBvh bvh = TriangleBvh.Build([new(ax, ay, az), new(bx, by, bz), new(cx, cy, cz)], [0, 1, 2]);
         Assert.Equal(0, bvh.TriangleCount);
@@ -38,7 +38,7 @@ public class TriangleBvhTests
     }
 
     [Fact]
-    public void AnEmptyMeshIsHitByNothing()
+    public void An_empty_mesh_is_hit_by_nothing()
     {
         TriangleBvh bvh = TriangleBvh.Build(new Mesh());
         Assert.False(bvh.Raycast(Vec3.Zero, Vec3.Forward, float.PositiveInfinity, out BvhHit hit));
@@ -48,14 +48,14 @@ public class TriangleBvhTests
     [Theory]
     [InlineData(4.9f, false)]
     [InlineData(5f, true)]
-    public void MaxDistanceLimitsTheSearch(float maxDistance, bool hits)
+    public void Max_distance_limits_the_search(float maxDistance, bool hits)
     {
         TriangleBvh bvh = TriangleBvh.Build(FacingBack, [0, 1, 2]);
         Assert.Equal(hits, bvh.Raycast(new Vec3(0.25f, 0.25f, -5f), Vec3.Forward, maxDistance, out _));
     }
 
     [Fact]
-    public void CoincidentTrianglesResolveToTheLowerNumber()
+    public void Coincident_triangles_resolve_to_the_lower_number()
     {
         TriangleBvh bvh = TriangleBvh.Build(FacingBack, [0, 1, 2, 0, 1, 2]);
         Assert.True(bvh.Raycast(new Vec3(0.25f, 0.25f, -5f), Vec3.Forward, float.PositiveInfinity, out BvhHit hit));
@@ -63,7 +63,7 @@ public class TriangleBvhTests
     }
 
     [Fact]
-    public void TrianglesAreNumberedOverTheWholeMeshSubMeshZeroFirst()
+    public void Triangles_are_numbered_over_the_whole_mesh_sub_mesh_zero_first()
     {
         // Three quads side by side along x; sub-mesh 0 holds the middle one, sub-mesh 1 the outer two.
         var mesh = new Mesh();
@@ -97,7 +97,7 @@ public class TriangleBvhTests
     [InlineData(3, 3000, true, 500)]
     [InlineData(4, 20000, true, 500)]
     [InlineData(5, 120000, false, 100)] // large enough for subtrees built on several threads
-    public void FindsWhatAScanOfEveryTriangleFinds(int seed, int triangleCount, bool clustered, int rays)
+    public void Finds_what_a_scan_of_every_triangle_finds(int seed, int triangleCount, bool clustered, int rays)
     {
         var random = new Random(seed);
         (Vec3[] vertices, int[] indices) = RandomSoup(random, triangleCount, clustered);

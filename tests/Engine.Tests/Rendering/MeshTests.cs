@@ -17,7 +17,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void NormalsOfAQuadPointToItsFrontSide()
+    public void Normals_of_a_quad_point_to_its_front_side()
     {
         Mesh mesh = Quad(withUv: false);
         mesh.RecalculateNormals();
@@ -25,7 +25,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void SharedVertexNormalIsTheAreaWeightedAverage()
+    public void Shared_vertex_normal_is_the_area_weighted_average()
     {
         // A large face in the x-z plane (normal +y) and a quarter-size face in the x-y plane (normal −z) share vertices 0 and 1.
         var mesh = new Mesh();
@@ -39,7 +39,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void BoundsEncloseTheVertices()
+    public void Bounds_enclose_the_vertices()
     {
         Mesh mesh = Quad(withUv: false);
         mesh.RecalculateBounds();
@@ -48,7 +48,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void TangentsFollowTheTextureAndTheirSignGivesTheBitangent()
+    public void Tangents_follow_the_texture_and_their_sign_gives_the_bitangent()
     {
         Mesh mesh = Quad(withUv: true);
         mesh.RecalculateNormals();
@@ -62,7 +62,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void TangentsWithoutTextureCoordinatesAreStillUnitAndPerpendicular()
+    public void Tangents_without_texture_coordinates_are_still_unit_and_perpendicular()
     {
         Mesh mesh = Quad(withUv: false);
         mesh.RecalculateNormals();
@@ -121,7 +121,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void EveryChangeMovesTheVersion(string what, Action<Mesh> change)
+    public void Every_change_moves_the_version(string what, Action<Mesh> change)
     {
         Mesh mesh = Quad(withUv: false);
         int before = mesh.Version;
@@ -130,7 +130,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void ReadingNeitherMovesTheVersionNorLetsCallersChangeTheMesh()
+    public void Reading_neither_moves_the_version_nor_lets_callers_change_the_mesh()
     {
         Mesh mesh = Quad(withUv: true);
         int before = mesh.Version;
@@ -144,7 +144,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void SubMeshesKeepTheirOwnIndicesAndCountTrianglesTogether()
+    public void Sub_meshes_keep_their_own_indices_and_count_triangles_together()
     {
         Mesh mesh = Quad(withUv: false);
         mesh.SubMeshCount = 2;
@@ -171,7 +171,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(BadInput))]
-    public void BadInputIsRefusedAndLeavesTheMeshAsItWas(string what, Action<Mesh> change)
+    public void Bad_input_is_refused_and_leaves_the_mesh_as_it_was(string what, Action<Mesh> change)
     {
         Mesh mesh = Quad(withUv: true);
         int before = mesh.Version;
@@ -182,7 +182,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void ChangingTheVertexCountKeepsTheAttributesThatFit()
+    public void Changing_the_vertex_count_keeps_the_attributes_that_fit()
     {
         Mesh mesh = Quad(withUv: true);
         Vec3[] grown = [.. mesh.Vertices, new Vec3(2, 0, 0)];
@@ -194,7 +194,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void AnEmptyMeshRecalculatesToNothing()
+    public void An_empty_mesh_recalculates_to_nothing()
     {
         var mesh = new Mesh();
         mesh.RecalculateNormals();
@@ -207,7 +207,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void ClearDropsEverythingButTheName()
+    public void Clear_drops_everything_but_the_name()
     {
         Mesh mesh = Quad(withUv: true);
         mesh.SubMeshCount = 3;

@@ -6,7 +6,7 @@ public class PrimitiveTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryTriangleFacesOutwards(string name)
+    public void Every_triangle_faces_outwards(string name)
     {
         Mesh mesh = name == "Cube" ? PrimitiveMeshes.Cube() : PrimitiveMeshes.Sphere();
         Vec3[] v = mesh.Vertices;
@@ -28,7 +28,7 @@ public class PrimitiveTests
     [Theory]
     [InlineData(PrimitiveShape.Cube, "Cube")]
     [InlineData(PrimitiveShape.Sphere, "Sphere")]
-    public void APrimitiveObjectIsDrawnAndHitOnItsSurface(PrimitiveShape shape, string name)
+    public void A_primitive_object_is_drawn_and_hit_on_its_surface(PrimitiveShape shape, string name)
     {
         using var host = new HeadlessHost();
         SceneObject sceneObject = Primitives.Create(shape);

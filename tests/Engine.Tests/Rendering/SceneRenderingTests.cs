@@ -3,7 +3,7 @@ namespace Tandem.Engine.Tests.Rendering;
 public class SceneRenderingTests
 {
     [Fact]
-    public void DebugLinesLastTheirTimeOnTheRuntimesClock()
+    public void Debug_lines_last_their_time_on_the_runtime_s_clock()
     {
         using var host = new HeadlessHost { FrameSeconds = 0.5f };
         host.RunFrames(1);
@@ -17,7 +17,7 @@ public class SceneRenderingTests
     }
 
     [Fact]
-    public void DebugLinesBelongToTheirOwnRuntime()
+    public void Debug_lines_belong_to_their_own_runtime()
     {
         using var other = new HeadlessHost();
         using var host = new HeadlessHost();
@@ -27,7 +27,7 @@ public class SceneRenderingTests
     }
 
     [Fact]
-    public void TheSkyBoxBelongsToTheSceneAndGoesWithIt()
+    public void The_sky_box_belongs_to_the_scene_and_goes_with_it()
     {
         using var host = new HeadlessHost();
         host.Register("first", _ => RenderSettings.SkyBox = SkyBox.Gradient("dusk", Color.Blue, Color.White, Color.Black));
@@ -43,7 +43,7 @@ public class SceneRenderingTests
     [InlineData(1f, 0f, 0f, 1f, 1f, 1f)]
     [InlineData(0f, -1f, 0f, 0f, 0f, 0f)]
     [InlineData(1f, 1f, 0f, 0.5f, 0.5f, 1f)]
-    public void AGradientSkyBlendsFromTheHorizonToTopAndBottom(float x, float y, float z, float r, float g, float b)
+    public void A_gradient_sky_blends_from_the_horizon_to_top_and_bottom(float x, float y, float z, float r, float g, float b)
     {
         SkyBox sky = SkyBox.Gradient("day", Color.Blue, Color.White, Color.Black);
         Color seen = sky.ColorToward(new Vec3(x, y, z));
@@ -55,7 +55,7 @@ public class SceneRenderingTests
     }
 
     [Fact]
-    public void EachNewSpriteRendererFadesOnItsOwn()
+    public void Each_new_sprite_renderer_fades_on_its_own()
     {
         using var host = new HeadlessHost();
         SpriteRenderer first = new SceneObject("a").AddComponent<SpriteRenderer>();
@@ -66,7 +66,7 @@ public class SceneRenderingTests
     }
 
     [Fact]
-    public void ACopiedSpriteKeepsItsOwnTint()
+    public void A_copied_sprite_keeps_its_own_tint()
     {
         using var host = new HeadlessHost();
         var original = new SceneObject("dot");
@@ -78,7 +78,7 @@ public class SceneRenderingTests
     }
 
     [Fact]
-    public void RenderersHandOutCopiesOfTheirMaterialList()
+    public void Renderers_hand_out_copies_of_their_material_list()
     {
         using var host = new HeadlessHost();
         MeshRenderer renderer = new SceneObject("r").AddComponent<MeshRenderer>();

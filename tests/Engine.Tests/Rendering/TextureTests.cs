@@ -3,7 +3,7 @@ namespace Tandem.Engine.Tests.Rendering;
 public class TextureTests
 {
     [Fact]
-    public void PixelsRunFromTheBottomRowUpAsBytes()
+    public void Pixels_run_from_the_bottom_row_up_as_bytes()
     {
         var texture = new Texture2D(2, 3);
         texture.SetPixel(1, 2, new Color(1f, 0.5f, 0f, 0.25f));
@@ -15,7 +15,7 @@ public class TextureTests
     }
 
     [Fact]
-    public void ChannelsAreClampedAndEveryWriteMovesTheVersion()
+    public void Channels_are_clamped_and_every_write_moves_the_version()
     {
         var texture = new Texture2D(1, 1);
         int version = texture.Version;
@@ -38,11 +38,11 @@ public class TextureTests
 
     [Theory]
     [MemberData(nameof(BadInput))]
-    public void BadInputIsRefused(string what, Action action) =>
+    public void Bad_input_is_refused(string what, Action action) =>
         Assert.True(Assert.ThrowsAny<ArgumentException>(action) is not null, what);
 
     [Fact]
-    public void ASpriteIsSizedByItsPixelsPerUnit()
+    public void A_sprite_is_sized_by_its_pixels_per_unit()
     {
         var sprite = new Sprite(new Texture2D(64, 32), 32f);
         Assert.True(sprite.Size == new Vec2(2f, 1f));

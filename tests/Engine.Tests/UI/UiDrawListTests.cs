@@ -15,7 +15,7 @@ public class UiDrawListTests
         title.Text = "Shop";
         ui.Box("after", 900f, 500f, 10f, 10f).AddComponent<UiImage>();
 
-        string[] order = ui.Draw().Commands.ToArray().Select(c => c.Source.SceneObject.Name).ToArray();
+        string[] order = ui.Draw().Commands.ToArray().Select(c => c.Source!.SceneObject.Name).ToArray();
 
         Assert.Equal(["panel", "title", "after", "top"], order);
     }

@@ -33,7 +33,7 @@ internal sealed class UiScene : IDisposable
         return box;
     }
 
-    /// <summary>A box with an image and a button on it; the button's click count goes into <paramref name="clicks"/>.</summary>
+    /// <summary>A box with an image and a button on it that tints the image.</summary>
     public UiButton Button(string name, float x, float y, float width, float height, SceneObject? parent = null)
     {
         SceneObject box = Box(name, x, y, width, height, parent);

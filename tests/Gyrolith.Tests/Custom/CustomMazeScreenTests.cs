@@ -53,14 +53,18 @@ public sealed class CustomMazeScreenTests
     }
 
     [Fact]
-    public void New_seed_takes_the_drawn_seed()
+    public void New_seed_takes_the_next_seeds_of_the_game_s_own_choices()
     {
         using var session = new CustomScreenSession();
-        session.Screen.NewSeed = () => -424242;
+        session.Host.Runtime.Seeds.Reseed(2026);
+        var same = new SeedSource(2026);
 
         session.Click("New seed");
+        string afterFirst = session.Text("Code Text");
+        session.Click("New seed");
 
-        Assert.Equal("cube-3--424242", session.Text("Code Text"));
+        Assert.Equal(new MazeCode(MazeBody.Cube, 3, same.NextSeed()).ToString(), afterFirst);
+        Assert.Equal(new MazeCode(MazeBody.Cube, 3, same.NextSeed()).ToString(), session.Text("Code Text"));
     }
 
     [Theory]

@@ -42,22 +42,15 @@ public sealed class CustomPlayTests
     [Fact]
     public void Choosing_a_level_ends_the_custom_maze_and_playing_one_clears_the_chosen_level()
     {
-        try
-        {
-            Levels.current = Levels.levels[4];
-            CustomMaze.Play(MazeCode.Parse("cube-1-1"));
-            Assert.Null(Levels.current);
-            Assert.True(CustomMaze.IsActive);
+        using var game = new HeadlessHost();
+        Levels.current = Levels.levels[4];
+        CustomMaze.Play(MazeCode.Parse("cube-1-1"));
+        Assert.Null(Levels.current);
+        Assert.True(CustomMaze.IsActive);
 
-            Levels.current = Levels.levels[2];
+        Levels.current = Levels.levels[2];
 
-            Assert.False(CustomMaze.IsActive);
-            Assert.Null(CustomMaze.Current);
-        }
-        finally
-        {
-            CustomMaze.Clear();
-            Levels.current = null;
-        }
+        Assert.False(CustomMaze.IsActive);
+        Assert.Null(CustomMaze.Current);
     }
 }

@@ -4,7 +4,7 @@ namespace Tandem.Gyrolith.Tests.Custom;
 
 /// <summary>
 /// The game's scenes running headless from the level menu or the custom maze screen, in a throw-away data
-/// directory; the custom maze and the level choice are put back afterwards.
+/// directory; the host is a new game, given the custom maze played last if the caller names one.
 /// </summary>
 internal sealed class CustomScreenSession : IDisposable
 {
@@ -14,14 +14,12 @@ internal sealed class CustomScreenSession : IDisposable
     public CustomScreenSession(string startScene = CustomMazeScene.Name, MazeCode? lastPlayed = null)
     {
         dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
-        CustomMaze.Clear();
+        Host = new HeadlessHost(1280, 720);
         if (lastPlayed is MazeCode code)
         {
             CustomMaze.Play(code);
         }
 
-        Levels.current = null;
-        Host = new HeadlessHost(1280, 720);
         GameScenes.Register(Host.Runtime.SceneRegistry);
         Host.Start(startScene);
         Host.RunFrames(1);
@@ -53,8 +51,6 @@ internal sealed class CustomScreenSession : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        CustomMaze.Clear();
-        Levels.current = null;
         dataScope.Dispose();
         Directory.Delete(dataDirectory, recursive: true);
     }

@@ -112,8 +112,8 @@ public class MazeCodeTests
     public void A_code_builds_the_maze_that_test_mode_builds_from_the_same_seed(MazeBody body, Type kind)
     {
         var code = new MazeCode(body, Math.Min(2u, MazeBodies.Of(body).MaxSize), 1234);
-        int index = MazeBodies.Of(body).FabricIndex;
-        MazeAbstractFabric fabric = index >= 0 ? MazeAbstractFabric.GetFabricsList()[index] : new MazeCircleFabric();
+        // Test mode's list holds every kind but the disc's.
+        MazeAbstractFabric fabric = MazeAbstractFabric.GetFabricsList().SingleOrDefault(f => f.BuildMaze(null, 0).GetType() == kind) ?? new MazeCircleFabric();
 
         Gyrolith.Maze built = code.Build(null);
         uint afterCode = RandomGenerator.NextUInt();
@@ -150,6 +150,24 @@ public class MazeCodeTests
 
         Assert.InRange(surface.GetPolygons().Length, 1, 10_000);
         Assert.Equal(2, surface.GetTriangles().Length);
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void Each_body_s_factory_builds_the_kind_its_row_names(MazeBody body)
+    {
+        MazeBodyInfo info = MazeBodies.Of(body);
+
+        Assert.IsType(info.Kind, info.CreateFabric().BuildMaze(null, 0));
+        Assert.NotSame(info.CreateFabric(), info.CreateFabric());
+    }
+
+    [Fact]
+    public void The_bodies_build_every_kind_of_test_mode_s_list_and_the_disc_once_each()
+    {
+        string[] listed = [.. MazeAbstractFabric.GetFabricsList().Select(f => f.BuildMaze(null, 0).GetType().Name), nameof(MazeCircle)];
+
+        Assert.Equal(listed.Order(StringComparer.Ordinal), MazeBodies.All.Select(b => b.Kind.Name).Order(StringComparer.Ordinal));
     }
 
     [Fact]

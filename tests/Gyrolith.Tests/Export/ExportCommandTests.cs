@@ -71,6 +71,7 @@ public sealed class ExportCommandTests : IDisposable
     [InlineData("--level 1 --level 2 --format obj --out x.obj", "option '--level' is given more than once")]
     [InlineData("--level 1 --format obj --out x.obj --colour red", "unknown option '--colour'")]
     [InlineData("level 1", "unexpected argument 'level'")]
+    [InlineData("--help=x", "option '--help' takes no value")]
     [InlineData("--level 1 --format obj --out=", "--out needs a usable file path")]
     [InlineData("--level 1 --format obj --out somewhere/", "--out needs a usable file path")]
     public void A_bad_argument_is_explained_and_exits_with_code_two(string line, string expected)

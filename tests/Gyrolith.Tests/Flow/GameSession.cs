@@ -24,7 +24,6 @@ internal sealed class GameSession : HeadlessSession
     public void Restart()
     {
         host.Dispose();
-        Levels.current = null;
         host = NewHost();
     }
 
@@ -110,12 +109,6 @@ internal sealed class GameSession : HeadlessSession
         Assert.True(Host.RunUntil(() => SceneObject.Find(LocalAdOverlay.CloseButtonName) is not null, 1000), "the advertisement never offered to close");
         ClickWidget(LocalAdOverlay.CloseButtonName);
         Assert.Null(SceneObject.Find(LocalAdOverlay.ObjectName));
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ServicePathMarker.isActive = false;
     }
 
     private static HeadlessHost NewHost()

@@ -5,12 +5,11 @@ namespace Tandem.Gyrolith.Tests.Flow;
 
 /// <summary>
 /// A headless game in a throw-away data directory where the first <c>finished</c> levels are saved as
-/// finished and no level is chosen yet; disposing it stops the host and puts back the level that was current.
+/// finished; its host is a new game, so no level is chosen yet. Disposing it stops the host.
 /// </summary>
 internal abstract class HeadlessSession : IDisposable
 {
     private readonly SaveSandbox sandbox = new();
-    private readonly Level? previousLevel = Levels.current;
 
     protected HeadlessSession(int finished)
     {
@@ -18,8 +17,6 @@ internal abstract class HeadlessSession : IDisposable
         {
             new LevelResult(id, 10f + id).Save();
         }
-
-        Levels.current = null;
     }
 
     public abstract HeadlessHost Host { get; }
@@ -31,7 +28,6 @@ internal abstract class HeadlessSession : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        Levels.current = previousLevel;
         sandbox.Dispose();
     }
 }

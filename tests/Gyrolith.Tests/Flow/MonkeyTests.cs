@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Xml.Linq;
 using Tandem.Engine;
 
@@ -10,58 +12,142 @@ namespace Tandem.Gyrolith.Tests.Flow;
 /// </summary>
 public sealed class MonkeyTests
 {
-    private const int Frames = 50_000;
-    private const int Seed = 20_261_223;
+    /// <summary>The environment variables that choose a longer run or another seed, as in GYROLITH_MONKEY_FRAMES=500000.</summary>
+    public const string SeedVariable = "GYROLITH_MONKEY_SEED", FramesVariable = "GYROLITH_MONKEY_FRAMES";
+
+    private const int DefaultFrames = 50_000;
+    private const int DefaultSeed = 20_261_223;
 
     private static readonly Key[] Keys = [Key.Escape, Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.Left, Key.Up, Key.A, Key.M, Key.F1];
 
     [Fact]
     public void Random_play_never_throws_never_leaves_the_passages_and_keeps_every_saved_file_sound()
     {
+        int seed = FromEnvironment(SeedVariable, DefaultSeed, int.MinValue);
+        int frameCount = FromEnvironment(FramesVariable, DefaultFrames, 1);
         using var game = new GameSession();
         using LogCapture log = Log.Capture();
-        var random = new Random(Seed);
-        var scenesSeen = new HashSet<string>();
-        int frames = 0;
-        int quits = 0;
-        while (frames < Frames)
+        var run = new MonkeyRun(game, seed);
+        try
         {
-            if (game.Host.Runtime.QuitRequested)
-            {
-                quits++;
-                game.Restart();
-                Assert.Equal(SceneNames.Menu, game.ActiveSceneName);
-            }
-
-            game.Host.Play(NextAction(random, game));
-            int wait = random.Next(1, 40);
-            while (!game.Host.ScriptDone || wait-- > 0)
-            {
-                if (game.Host.RunFrames(1) == 0)
-                {
-                    break;
-                }
-
-                frames++;
-                scenesSeen.Add(game.ActiveSceneName);
-                CheckMarker(game);
-                if (frames % 1000 == 0)
-                {
-                    CheckLog(log, frames);
-                    Assert.True(new BonusManager(true).GetBonusValue() >= 0, "the crystal count went below zero");
-                }
-            }
+            run.Play(frameCount, log);
+        }
+        catch (Exception failure)
+        {
+            throw new Xunit.Sdk.XunitException($"seed {seed}, frame {run.Frames}, scene {game.ActiveSceneName}, {MonkeyRun.Playing()}: {failure.Message}", failure);
         }
 
-        CheckLog(log, frames);
         CheckSavedFiles(game.DataDirectory);
         Assert.True(new BonusManager(true).GetBonusValue() >= 0);
 
         // The run must really have gone everywhere, or it proves little.
-        Assert.Superset(new HashSet<string> { SceneNames.Menu, SceneNames.Play }, scenesSeen);
-        Assert.True(scenesSeen.Contains(SceneNames.Map) || scenesSeen.Contains(SceneNames.MapShort), "the map was never reached");
-        Assert.True(quits > 0, "the game never quit");
+        Assert.Superset(new HashSet<string> { SceneNames.Menu, SceneNames.Play }, run.ScenesSeen);
+        Assert.True(run.ScenesSeen.Contains(SceneNames.Map) || run.ScenesSeen.Contains(SceneNames.MapShort), "the map was never reached");
+        Assert.True(run.Quits > 0, "the game never quit");
         Assert.True(LevelResult.GetMaxFinishedLevelId() > 0, "no level was ever finished");
+    }
+
+    [Fact]
+    public void Two_runs_from_one_seed_play_the_same_game()
+    {
+        const int frameCount = DefaultFrames;
+
+        Assert.Equal(Trace(frameCount), Trace(frameCount));
+    }
+
+    /// <summary>A digest of what a run from the default seed showed frame by frame: scene, level, marker and camera.</summary>
+    private static string Trace(int frameCount)
+    {
+        using var game = new GameSession();
+        using LogCapture log = Log.Capture();
+        var run = new MonkeyRun(game, DefaultSeed) { Trace = IncrementalHash.CreateHash(HashAlgorithmName.SHA256) };
+        run.Play(frameCount, log);
+        return Convert.ToHexString(run.Trace.GetHashAndReset());
+    }
+
+    /// <summary>The value of an environment variable as an integer of at least <paramref name="least"/>; <paramref name="fallback"/> when unset.</summary>
+    private static int FromEnvironment(string variable, int fallback, int least)
+    {
+        string? text = Environment.GetEnvironmentVariable(variable);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return fallback;
+        }
+
+        Assert.True(int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= least,
+            $"{variable} must be an integer of at least {least}, not \"{text}\"");
+        return value;
+    }
+
+    /// <summary>One run of the monkey: its own random source, and what it has seen so far.</summary>
+    private sealed class MonkeyRun(GameSession game, int seed)
+    {
+        private readonly Random random = new(seed);
+
+        public HashSet<string> ScenesSeen { get; } = [];
+
+        public int Frames { get; private set; }
+
+        public int Quits { get; private set; }
+
+        /// <summary>When set, every frame's scene, level, marker and camera are added to it.</summary>
+        public IncrementalHash? Trace { get; init; }
+
+        /// <summary>What is being played: the level, the custom maze, or neither.</summary>
+        public static string Playing() =>
+            Levels.current is { } level ? $"level {level.Id}" : CustomMaze.Current is { } code ? $"custom maze {code}" : "no level chosen";
+
+        public void Play(int frameCount, LogCapture log)
+        {
+            // Every random choice of the game follows from the seed too: its global generator, whatever ran on this
+            // thread before, and the seed source of each new run of the game.
+            RandomGenerator.InitState(seed);
+            game.Host.Runtime.Seeds.Reseed(random.Next());
+            while (Frames < frameCount)
+            {
+                if (game.Host.Runtime.QuitRequested)
+                {
+                    Quits++;
+                    game.Restart();
+                    game.Host.Runtime.Seeds.Reseed(random.Next());
+                    Assert.Equal(SceneNames.Menu, game.ActiveSceneName);
+                }
+
+                game.Host.Play(NextAction(random, game));
+                int wait = random.Next(1, 40);
+                while (!game.Host.ScriptDone || wait-- > 0)
+                {
+                    if (game.Host.RunFrames(1) == 0)
+                    {
+                        break;
+                    }
+
+                    Frames++;
+                    ScenesSeen.Add(game.ActiveSceneName);
+                    CheckMarker(game);
+                    Record();
+                    if (Frames % 1000 == 0)
+                    {
+                        CheckLog(log);
+                        Assert.True(new BonusManager(true).GetBonusValue() >= 0, "the crystal count went below zero");
+                    }
+                }
+            }
+
+            CheckLog(log);
+        }
+
+        private void Record()
+        {
+            if (Trace is null)
+            {
+                return;
+            }
+
+            Vec3 marker = game.Character?.Transform.Position ?? Vec3.Zero;
+            Vec3 camera = Camera.Main?.Transform.Position ?? Vec3.Zero;
+            Trace.AppendData(Encoding.UTF8.GetBytes(FormattableString.Invariant($"{Frames} {game.ActiveSceneName} {Playing()} {marker.x:R} {marker.y:R} {marker.z:R} {camera.x:R} {camera.y:R} {camera.z:R}\n")));
+        }
     }
 
     /// <summary>One random thing a player does; in play, often a click on a cell of the way out so levels do get finished.</summary>
@@ -179,10 +265,10 @@ public sealed class MonkeyTests
         return t is >= -1e-3f and <= 1f + 1e-3f && (from + along * t - point).Length < 1e-3f * MathF.Max(1f, along.Length);
     }
 
-    private static void CheckLog(LogCapture log, int frames)
+    private static void CheckLog(LogCapture log)
     {
         string? failure = log.Lines.FirstOrDefault(line => line.Contains("Exception", StringComparison.Ordinal));
-        Assert.True(failure is null, $"by frame {frames}: {failure}");
+        Assert.True(failure is null, failure);
     }
 
     /// <summary>Every file left in the data directory is one of the game's records, readable and believed by its digest.</summary>

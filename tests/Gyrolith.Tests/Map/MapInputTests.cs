@@ -103,6 +103,35 @@ public sealed class MapInputTests
     }
 
     [Theory]
+    [InlineData(40, 101f)]
+    [InlineData(40, -101f)]
+    [InlineData(55, 150f)]
+    [InlineData(55, 400f)]
+    [InlineData(0, -400f)]
+    public void A_coast_ends_exactly_on_its_clamped_target_and_never_sideways(int finished, float pull)
+    {
+        using var session = new MapSession(finished);
+        Vec3 start = session.CameraPosition;
+
+        // Two drags with their coasts, far down the strip where one step is a hair of a long vector.
+        for (int drag = 0; drag < 2; drag++)
+        {
+            session.Host.Play(new InputScript().MoveTo(Centre.x, Centre.y).Press().Frames(1).MoveTo(Centre.x, Centre.y + pull));
+            session.RunSteps(2);
+            session.Host.Play(new InputScript().Release());
+            session.RunSteps(1);
+            var coast = Assert.IsType<MapGeneratorInputStatementDragSmoothing>(session.Generator.Statement);
+            session.RunSteps(19);
+
+            Assert.IsType<MapGeneratorInputStatementIdle>(session.Generator.Statement);
+            Assert.Equal(MapGenerator.ClampCamera(coast.cameraPositionTarget), session.CameraPosition);
+        }
+
+        Assert.Equal(start.x, session.CameraPosition.x);
+        Assert.Equal(start.z, session.CameraPosition.z);
+    }
+
+    [Theory]
     [InlineData(0, 300f)]
     [InlineData(0, -300f)]
     [InlineData(60, 300f)]

@@ -48,22 +48,17 @@ public class LevelsTests
     [Fact]
     public void The_current_level_id_is_its_index_or_minus_one()
     {
-        Level? before = Levels.current;
-        try
-        {
-            Levels.current = null;
-            Assert.Equal(-1, Levels.GetCurrentLevelId());
-            Levels.current = Levels.levels[59];
-            Assert.Equal(59, Levels.GetCurrentLevelId());
-            Levels.current = Levels.levels[0];
-            Assert.Equal(0, Levels.GetCurrentLevelId());
-            Levels.current = new Level(1, 1, new MazePlaneFabric(), 2);
-            Assert.Equal(-1, Levels.GetCurrentLevelId());
-        }
-        finally
-        {
-            Levels.current = before;
-        }
+        using var game = new HeadlessHost();
+
+        Assert.Equal(-1, Levels.GetCurrentLevelId());
+        Levels.current = Levels.levels[59];
+        Assert.Equal(59, Levels.GetCurrentLevelId());
+        Levels.current = Levels.levels[0];
+        Assert.Equal(0, Levels.GetCurrentLevelId());
+        Levels.current = new Level(1, 1, new MazePlaneFabric(), 2);
+        Assert.Equal(-1, Levels.GetCurrentLevelId());
+        Levels.current = null;
+        Assert.Equal(-1, Levels.GetCurrentLevelId());
     }
 
     public static TheoryData<int> LevelIds => new(Enumerable.Range(1, 60));

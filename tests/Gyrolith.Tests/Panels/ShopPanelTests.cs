@@ -24,17 +24,18 @@ public sealed class ShopPanelTests
     }
 
     [Theory]
-    [InlineData(60, 10, true)]
+    [InlineData(60, 35, true)]
     [InlineData(30, 5, true)]
     [InlineData(24, 24, false)]
-    public void Marking_bought_twice_costs_twenty_five_each_time(int crystals, int left, bool marking)
+    public void Marking_is_paid_once_then_shown_as_active_and_not_sold_again(int crystals, int left, bool marking)
     {
         using var session = new PlaySession(WalkLevel.Plane, _ => new BonusManager(true).Increase(crystals), settleCamera: false);
+        PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
 
         for (int i = 0; i < 2; i++)
         {
             Press(session, GamePanels.ShopButtonName);
-            if (SceneObject.FindFirst<PanelShopController>()!.IsOpen())
+            if (shop.IsOpen())
             {
                 Press(session, GamePanels.MarkVisitedButtonName);
             }
@@ -42,6 +43,43 @@ public sealed class ShopPanelTests
 
         Assert.Equal(left, new BonusManager(true).GetBonusValue());
         Assert.Equal(marking, ServicePathMarker.isActive);
+        shop.Hide();
+        Press(session, GamePanels.ShopButtonName);
+        Assert.Equal(marking, shop.MarkOffer!.IsActive);
+        Assert.Equal(marking ? ShopOffer.ActiveCaption : null, Text(GamePanels.MarkVisitedButtonName + " Active"));
+        Assert.Equal(marking ? null : "25", Text(GamePanels.MarkVisitedButtonName + " Price"));
+        Assert.False(shop.PathOffer!.IsActive);
+    }
+
+    [Fact]
+    public void The_way_to_the_exit_is_not_sold_again_while_its_arrows_show_and_is_for_sale_once_they_are_gone()
+    {
+        using var session = new PlaySession(WalkLevel.Plane, _ => new BonusManager(true).Increase(120), settleCamera: false);
+        PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
+        Press(session, GamePanels.ShopButtonName);
+        Press(session, GamePanels.ShowPathButtonName);
+        int arrows = session.CountObjects("Path Direction Sprite");
+        Assert.True(arrows > 0);
+        Assert.Equal(70, new BonusManager(true).GetBonusValue());
+
+        Press(session, GamePanels.ShopButtonName);
+        Assert.True(shop.PathOffer!.IsActive);
+        Assert.Equal(ShopOffer.ActiveCaption, Text(GamePanels.ShowPathButtonName + " Active"));
+        Press(session, GamePanels.ShowPathButtonName);
+        shop.ShowPath();
+
+        Assert.True(shop.IsOpen());
+        Assert.Equal(70, new BonusManager(true).GetBonusValue());
+        Assert.Equal(arrows, session.CountObjects("Path Direction Sprite"));
+
+        // The shop stays open while the arrows fade out; the offer is for sale again once they are gone.
+        session.Host.FrameSeconds = 1f;
+        session.Host.RunFrames((int)PathAnimator.DirectionFadeSeconds + 1);
+        Assert.Equal(0, session.CountObjects("Path Direction Sprite"));
+        Assert.False(shop.PathOffer.IsActive);
+        Assert.Equal("50", Text(GamePanels.ShowPathButtonName + " Price"));
+        Press(session, GamePanels.ShowPathButtonName);
+        Assert.Equal(20, new BonusManager(true).GetBonusValue());
     }
 
     [Fact]
@@ -63,5 +101,28 @@ public sealed class ShopPanelTests
         using var session = new PlaySession(WalkLevel.Plane, _ => new BonusManager(true).Increase(42), settleCamera: false);
 
         Assert.Equal("42", SceneObject.Find(GamePanels.CrystalDisplayName)!.GetComponent<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void The_crystal_display_follows_the_saved_count_after_a_hint_an_advertisement_and_a_win()
+    {
+        using var session = new PlaySession(1, _ => new BonusManager(true).Increase(60));
+        Assert.Equal("60", Text(GamePanels.CrystalDisplayName));
+
+        Press(session, GamePanels.ShopButtonName);
+        Press(session, GamePanels.MarkVisitedButtonName);
+        Assert.Equal("35", Text(GamePanels.CrystalDisplayName));
+
+        Assert.True(session.Host.RunUntil(() => SceneObject.FindFirst<AdMobManager>()!.RewardedIsReady(), 200));
+        Press(session, GamePanels.ShopButtonName);
+        Press(session, GamePanels.RewardedButtonName);
+        Assert.True(session.Host.RunUntil(() => Text(GamePanels.CrystalDisplayName) == "45", 1000), "the reward never showed in the display");
+        Assert.True(session.CloseAdvertisement());
+        SceneObject.FindFirst<PanelShopController>()!.Hide();
+
+        LevelWalker.WalkToEnd(session);
+        session.Host.RunFixedSteps(1);
+        Assert.Equal("55", Text(GamePanels.CrystalDisplayName));
+        Assert.Equal(55, new BonusManager(true).GetBonusValue());
     }
 }

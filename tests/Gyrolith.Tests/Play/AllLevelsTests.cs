@@ -1,5 +1,3 @@
-using Tandem.Gyrolith.Tests.Play;
-
 namespace Tandem.Gyrolith.Tests.Play;
 
 /// <summary>Every level of the table can be played to its end by clicking along the way, up to five cells a click.</summary>

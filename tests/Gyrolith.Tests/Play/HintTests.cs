@@ -155,8 +155,7 @@ public sealed class HintTests
     [Fact]
     public void The_marking_switch_is_cleared_when_the_play_scene_starts()
     {
-        ServicePathMarker.isActive = true;
-        using var session = new PlaySession(1);
+        using var session = new PlaySession(1, prepareRuntime: _ => ServicePathMarker.isActive = true);
 
         Assert.False(ServicePathMarker.isActive);
     }

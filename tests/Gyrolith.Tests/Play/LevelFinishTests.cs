@@ -28,6 +28,19 @@ public sealed class LevelFinishTests
     }
 
     [Fact]
+    public void The_win_panel_and_then_the_finished_level_write_the_crystal_counter_and_it_ends_one_reward_up()
+    {
+        using var session = new PlaySession(1, _ => new BonusManager(true).Increase(37));
+        string counter = RecordFile.PathOf("bonus.xml");
+        using LogCapture log = Log.Capture();
+
+        LevelWalker.WalkToEnd(session);
+
+        Assert.Equal([counter, counter], log.Lines.Where(l => l.Contains("bonus.xml", StringComparison.Ordinal)));
+        Assert.Equal(37 + GameStatementFinished.Reward, new BonusManager(true).GetBonusValue());
+    }
+
+    [Fact]
     public void The_timer_stops_when_the_level_is_finished()
     {
         using var session = new PlaySession(1);

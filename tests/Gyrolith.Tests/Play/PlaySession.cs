@@ -12,7 +12,6 @@ internal sealed class PlaySession : IDisposable
 
     private readonly string dataDirectory;
     private readonly IDisposable dataScope;
-    private readonly Level? previousLevel;
 
     /// <summary>
     /// Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null, and
@@ -26,9 +25,8 @@ internal sealed class PlaySession : IDisposable
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-play-").FullName;
         dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
         prepareData?.Invoke(dataDirectory);
-        previousLevel = Levels.current;
-        Levels.current = levelId is { } id ? Levels.levels[id - 1] : null;
         Host = new HeadlessHost(1280, 720);
+        Levels.current = levelId is { } id ? Levels.levels[id - 1] : null;
         SampleScene.Register(Host.Runtime.SceneRegistry);
         Host.Register(MapStandIn, _ => { }, "Map");
         prepareRuntime?.Invoke(Host.Runtime);
@@ -182,8 +180,6 @@ internal sealed class PlaySession : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Levels.current = previousLevel;
-        ServicePathMarker.isActive = false;
         dataScope.Dispose();
         Directory.Delete(dataDirectory, true);
     }

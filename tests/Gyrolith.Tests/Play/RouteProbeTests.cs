@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Play;
 
 namespace Tandem.Gyrolith.Tests.Play;
 

@@ -1,5 +1,4 @@
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Play;
 
 namespace Tandem.Gyrolith.Tests.Play;
 
@@ -51,7 +50,7 @@ public sealed class SampleSceneTests
         }
 
         Vec2[] uv = mesh.Uv;
-        Assert.All(Enumerable.Range(0, uv.Length), i => Assert.Equal(MazeObject.TextureCoordinate(mesh.Vertices[i]), uv[i]));
+        Assert.All(Enumerable.Range(0, uv.Length), i => Assert.Equal(MazeMesh.TextureCoordinate(mesh.Vertices[i]), uv[i]));
     }
 
     [Theory]
@@ -60,7 +59,7 @@ public sealed class SampleSceneTests
     [InlineData(4f, -4f, 0f, 0f)]
     public void Texture_coordinates_are_x_and_z_modulo_two_keeping_the_sign(float x, float z, float u, float v)
     {
-        Vec2 uv = MazeObject.TextureCoordinate(new Vec3(x, 7f, z));
+        Vec2 uv = MazeMesh.TextureCoordinate(new Vec3(x, 7f, z));
 
         Assert.Equal(u, uv.x);
         Assert.Equal(v, uv.y);
@@ -79,7 +78,7 @@ public sealed class SampleSceneTests
         Color joint = MazePalette.All.Single(p => material.Name == p.Name + " floor").Joint;
         Color Sample(Vec3 position)
         {
-            Vec2 uv = MazeObject.TextureCoordinate(position);
+            Vec2 uv = MazeMesh.TextureCoordinate(position);
             int x = (int)((uv.x - MathF.Floor(uv.x)) * floor.Width) % floor.Width;
             int y = (int)((uv.y - MathF.Floor(uv.y)) * floor.Height) % floor.Height;
             return floor.GetPixel(x, y);
@@ -146,26 +145,17 @@ public sealed class SampleSceneTests
     {
         using LogCapture log = Log.Capture();
         using var host = new HeadlessHost();
-        Level? before = Levels.current;
-        Levels.current = null;
-        try
+        host.Register("Broken", scene =>
         {
-            host.Register("Broken", scene =>
-            {
-                SampleScene.Build(scene);
-                SceneObject.FindFirst<MazeObject>(true)!.CurrentLevelId = 61;
-            });
-            host.Start("Broken");
-            host.RunFrames(2);
+            SampleScene.Build(scene);
+            SceneObject.FindFirst<MazeObject>(true)!.CurrentLevelId = 61;
+        });
+        host.Start("Broken");
+        host.RunFrames(2);
 
-            Assert.Contains(log.Lines, l => l.Contains("Некорректный id уровня", StringComparison.Ordinal));
-            Assert.Null(SceneObject.FindFirst<Character>(true)!.Maze);
-            Assert.Null(Levels.current);
-        }
-        finally
-        {
-            Levels.current = before;
-        }
+        Assert.Contains(log.Lines, l => l.Contains("Некорректный id уровня", StringComparison.Ordinal));
+        Assert.Null(SceneObject.FindFirst<Character>(true)!.Maze);
+        Assert.Null(Levels.current);
     }
 
     [Theory]
@@ -174,33 +164,25 @@ public sealed class SampleSceneTests
     public void Test_mode_builds_the_chosen_kind_at_its_depth_with_the_level_s_seed(int fabricIndex, Type kind)
     {
         using var host = new HeadlessHost();
-        Level? before = Levels.current;
         Levels.current = Levels.levels[6];
-        try
+        host.Register("Test mode", scene =>
         {
-            host.Register("Test mode", scene =>
-            {
-                SampleScene.Build(scene);
-                MazeObject maze = SceneObject.FindFirst<MazeObject>(true)!;
-                maze.TestMode = true;
-                maze.CurrentFabricIndex = fabricIndex;
-                maze.TestModeDepth = 1;
-            });
-            host.Start("Test mode");
-            host.RunFrames(1);
+            SampleScene.Build(scene);
+            MazeObject maze = SceneObject.FindFirst<MazeObject>(true)!;
+            maze.TestMode = true;
+            maze.CurrentFabricIndex = fabricIndex;
+            maze.TestModeDepth = 1;
+        });
+        host.Start("Test mode");
+        host.RunFrames(1);
 
-            Tandem.Gyrolith.Maze built = SceneObject.FindFirst<Character>()!.Maze!;
-            Assert.IsType(kind, built);
-            Assert.Equal(1u, built.GetSurface().Depth);
-            RandomGenerator.InitState(Levels.levels[6].Seed);
-            Tandem.Gyrolith.Maze again = MazeAbstractFabric.GetFabricsList()[fabricIndex].BuildMaze(null, 1);
-            Assert.Equal(again.GetSurface().GetVerticies(), built.GetSurface().GetVerticies());
-            Assert.IsType<GameStatementIdle>(SceneObject.FindFirst<Character>()!.Statement);
-        }
-        finally
-        {
-            Levels.current = before;
-        }
+        Tandem.Gyrolith.Maze built = SceneObject.FindFirst<Character>()!.Maze!;
+        Assert.IsType(kind, built);
+        Assert.Equal(1u, built.GetSurface().Depth);
+        RandomGenerator.InitState(Levels.levels[6].Seed);
+        Tandem.Gyrolith.Maze again = MazeAbstractFabric.GetFabricsList()[fabricIndex].BuildMaze(null, 1);
+        Assert.Equal(again.GetSurface().GetVerticies(), built.GetSurface().GetVerticies());
+        Assert.IsType<GameStatementIdle>(SceneObject.FindFirst<Character>()!.Statement);
     }
 
     [Fact]

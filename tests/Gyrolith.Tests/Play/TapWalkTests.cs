@@ -200,6 +200,34 @@ public sealed class TapWalkTests
         Assert.True((session.Character.Transform.Forward - into).Length < 1e-3f, "the marker does not stand on the turned cell");
     }
 
+    [Theory]
+    [MemberData(nameof(WalkLevels))]
+    public void A_maze_turned_during_a_move_carries_the_marker_along_its_passage(int levelId)
+    {
+        using var session = new PlaySession(levelId);
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(1) ?? throw new InvalidOperationException("no clickable cell 1 step away");
+        GraphPoint start = session.Current;
+        Transform maze = session.Maze.SceneObject!.Transform;
+        Quat before = maze.Rotation;
+
+        // The stick pressed as the move begins turns the maze once its glide is over, before the move ends.
+        session.Click(point);
+        session.Host.Play(new InputScript().KeyDown(Key.Left));
+        for (int step = 0; step < GameStatementMoving.StepsPerCell; step++)
+        {
+            session.Host.RunFixedSteps(1);
+            Vec3 at = maze.Rotation.Inverse * session.Character.Transform.Position;
+            Vec3 from = start.polygon.GetCenter();
+            Vec3 along = target.polygon.GetCenter() - from;
+            float t = Vec3.Dot(at - from, along) / along.SqrLength;
+            Assert.True((from + along * t - at).Length < Close && t is >= 0f and <= 1f + Close, $"at step {step + 1} the marker at {at} left the passage");
+        }
+
+        Assert.True(Quat.Angle(before, maze.Rotation) > 1f, "the maze did not turn during the move");
+        Assert.True(session.RunUntilStanding());
+        AssertStandsOn(session, target);
+    }
+
     private static void AssertStandsOn(PlaySession session, GraphPoint cell)
     {
         Vec3 expected = session.Maze.SceneObject!.Transform.Rotation * cell.polygon.GetCenter();

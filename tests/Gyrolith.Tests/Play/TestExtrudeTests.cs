@@ -27,7 +27,7 @@ public sealed class TestExtrudeTests
     [Fact]
     public void Without_a_maze_object_in_the_scene_nothing_happens()
     {
-        var host = new HeadlessHost(640, 480);
+        using var host = new HeadlessHost(640, 480);
         host.Register("Empty", _ => { });
         host.Start("Empty");
         var cell = new MazeSurfacePlane(0, 1).GetPolygons()[0];

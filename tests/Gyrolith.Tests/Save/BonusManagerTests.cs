@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith.Tests.Save;
 public class BonusManagerTests
 {
     [Fact]
-    public void WithoutAFile_TheCounterIsZero_AndReadingLogsNothing()
+    public void Without_a_file_the_counter_is_zero_and_reading_logs_nothing()
     {
         using var sandbox = new SaveSandbox();
         using LogCapture log = Log.Capture();
@@ -19,7 +19,7 @@ public class BonusManagerTests
     }
 
     [Fact]
-    public void Increase_StoresTheCount_WhichTheNextCounterLoads_AndGetBonusValueLogs()
+    public void Increase_stores_the_count_which_the_next_counter_loads_and_GetBonusValue_logs()
     {
         using var sandbox = new SaveSandbox();
         using LogCapture log = Log.Capture();
@@ -35,7 +35,7 @@ public class BonusManagerTests
     }
 
     [Fact]
-    public void File_HasTheRecordForm_WithTheConstantBeforeTheValueInTheDigest()
+    public void File_has_the_record_form_with_the_constant_before_the_value_in_the_digest()
     {
         using var sandbox = new SaveSandbox();
 
@@ -52,7 +52,7 @@ public class BonusManagerTests
     [InlineData(49, 49, false)]
     [InlineData(50, 0, true)]
     [InlineData(51, 1, true)]
-    public void Decrease_SpendsOnlyWhenThereAreEnough(int before, int after, bool written)
+    public void Decrease_spends_only_when_there_are_enough(int before, int after, bool written)
     {
         using var sandbox = new SaveSandbox();
         new BonusManager { Value = before }.Save();
@@ -68,7 +68,7 @@ public class BonusManagerTests
     }
 
     [Fact]
-    public void ABadDigest_ReadsAsZero_AndGetBonusValueLogsTheValueAndBothDigests()
+    public void A_bad_digest_reads_as_zero_and_GetBonusValue_logs_the_value_and_both_digests()
     {
         using var sandbox = new SaveSandbox();
         new BonusManager { Value = 20 }.Save();
@@ -86,7 +86,7 @@ public class BonusManagerTests
     }
 
     [Fact]
-    public void CopiedToADeviceWithAnotherName_TheCounterIsZero()
+    public void Copied_to_a_device_with_another_name_the_counter_is_zero()
     {
         using var sandbox = new SaveSandbox("Phone A");
         new BonusManager(true).Increase(40);
@@ -98,7 +98,7 @@ public class BonusManagerTests
     }
 
     [Fact]
-    public void GetBonusValue_ReadsTheFile_NotTheCounterInMemory()
+    public void GetBonusValue_reads_the_file_not_the_counter_in_memory()
     {
         using var sandbox = new SaveSandbox();
         new BonusManager { Value = 12 }.Save();
@@ -109,7 +109,7 @@ public class BonusManagerTests
     }
 
     [Fact]
-    public void TwoCountersAliveAtOnce_TheLaterSaveWins()
+    public void Two_counters_alive_at_once_the_later_save_wins()
     {
         using var sandbox = new SaveSandbox();
         new BonusManager { Value = 100 }.Save();

@@ -11,7 +11,7 @@ public class CrashTests(ITestOutputHelper output)
     private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(30);
 
     [Fact]
-    public void AProcessKilledWhileSaving_AlwaysLeavesTheOldRecordOrTheNewOne()
+    public void A_process_killed_while_saving_always_leaves_the_old_record_or_the_new_one()
     {
         using var sandbox = new SaveSandbox();
         new BonusManager { Value = 1 }.Save();

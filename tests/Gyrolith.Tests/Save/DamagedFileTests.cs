@@ -33,7 +33,7 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ADamagedFile_ReadsAsAbsent_WithOneLogLine_AndTheNextSaveReplacesIt(string damage, RecordKind kind)
+    public void A_damaged_file_reads_as_absent_with_one_log_line_and_the_next_save_replaces_it(string damage, RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         RecordKinds.SaveNonDefault(kind);
@@ -48,7 +48,7 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(KindData))]
-    public void ADirectoryInPlaceOfTheFile_ReadsAsAbsent_AndASaveLeavesItWithOneLogLine(RecordKind kind)
+    public void A_directory_in_place_of_the_file_reads_as_absent_and_a_save_leaves_it_with_one_log_line(RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         Directory.CreateDirectory(sandbox.PathOf(RecordKinds.FileName(kind)));
@@ -63,7 +63,7 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(KindData))]
-    public void AReadableFile_IsMatchedByElementName_IgnoringOrderUnknownElementsCommentsAndAByteOrderMark(RecordKind kind)
+    public void A_readable_file_is_matched_by_element_name_ignoring_order_unknown_elements_comments_and_a_byte_order_mark(RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         RecordKinds.SaveNonDefault(kind);
@@ -80,7 +80,7 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(KindData))]
-    public void ALeftoverTemporaryFile_IsIgnoredOnRead_AndReplacedOnTheNextSave(RecordKind kind)
+    public void A_leftover_temporary_file_is_ignored_on_read_and_replaced_on_the_next_save(RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         RecordKinds.SaveNonDefault(kind);
@@ -94,19 +94,131 @@ public class DamagedFileTests
         Assert.False(File.Exists(temp));
     }
 
+    /// <summary>Things that are not plain files, each put in a record's place; set up on Unix only.</summary>
+    private static readonly Dictionary<string, Func<string, IDisposable?>> strangers = new()
+    {
+        ["a named pipe"] = path =>
+        {
+            MakeFifo(path);
+            return null;
+        },
+        ["a named pipe with a writer"] = path =>
+        {
+            MakeFifo(path);
+
+            // Open for reading and writing, which does not wait for the other end; a reader then finds data to read.
+            var writer = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1);
+            writer.Write("<Settings><isSoundOn>false</isSoundOn></Settings>"u8);
+            return writer;
+        },
+        ["a link to a device of endless zeros"] = path =>
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+            return null;
+        },
+        ["a link to the null device"] = path =>
+        {
+            File.CreateSymbolicLink(path, "/dev/null");
+            return null;
+        },
+    };
+
+    public static TheoryData<string, string> StrangerCases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string stranger in strangers.Keys)
+        {
+            foreach (string file in new[] { "settings.xml", "bonus.xml", "resultLevel1.xml", Preferences.FileName })
+            {
+                data.Add(stranger, file);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StrangerCases))]
+    public async Task Something_that_is_not_a_plain_file_in_a_record_s_place_reads_as_absent_at_once(string stranger, string file)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var sandbox = new SaveSandbox();
+        string path = sandbox.PathOf(file);
+        using IDisposable? held = strangers[stranger](path);
+        using LogCapture log = Log.Capture();
+
+        // Run aside, so that a read that waits fails the test instead of hanging it.
+        Task<(bool Sound, int Crystals, float Time, Preferences Preferences)> reads = Task.Run(() =>
+        {
+            using IDisposable scope = AppPaths.OverrideDataDirectory(sandbox.Root);
+            var settings = new Settings();
+            settings.Load();
+            return (settings.isSoundOn, new BonusManager(true).GetBonusValue(), LevelResult.GetLevelTime(1), Preferences.Load());
+        });
+        bool finished = await Task.WhenAny(reads, Task.Delay(TimeSpan.FromSeconds(30))) == reads;
+        if (!finished)
+        {
+            // Give the stuck read its writer so that its thread ends.
+            using var unblock = new FileStream(path, FileMode.Open, FileAccess.Write);
+        }
+
+        Assert.True(finished, $"a read of {file} waited on {stranger}");
+        (bool sound, int crystals, float time, Preferences preferences) = await reads;
+        Assert.Equal((true, 0, 0f), (sound, crystals, time));
+        Assert.Equal(Preferences.DefaultWidth, preferences.WindowWidth);
+        Assert.Contains(log.Lines, line => line.StartsWith($"Saved record ignored, not readable: {path}: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_stale_temporary_files_of_every_record_are_removed_at_start_and_nothing_else()
+    {
+        using var sandbox = new SaveSandbox();
+        new LevelResult(7, 30f).Save();
+        string[] stale = ["settings.xml.tmp", "bonus.xml.tmp", "preferences.xml.tmp", "resultLevel7.xml.tmp", "resultLevel60.xml.tmp"];
+        foreach (string temp in stale)
+        {
+            sandbox.WriteText(temp, "<half");
+        }
+
+        string[] kept = ["notes.tmp", "resultLevel61.xml.tmp", "resultLevel7.xml"];
+        sandbox.WriteText("notes.tmp", "mine");
+        sandbox.WriteText("resultLevel61.xml.tmp", "not a level of the game");
+
+        SavedRecords.RemoveStaleTemporaryFiles();
+
+        Assert.All(stale, temp => Assert.False(File.Exists(sandbox.PathOf(temp)), temp));
+        Assert.All(kept, file => Assert.True(File.Exists(sandbox.PathOf(file)), file));
+        Assert.Equal(30f, LevelResult.GetLevelTime(7));
+    }
+
     public static TheoryData<RecordKind> KindData() => new(RecordKinds.All);
 
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>Every way of reading finds the record absent; the first read logs the file's path and why, later reads of the run nothing more.</summary>
     private static void AssertEachReadIsAbsentWithOneLine(RecordKind kind)
     {
-        foreach (Func<bool> probe in RecordKinds.Probes(kind))
+        string path = Path.Combine(AppPaths.DataDirectory, RecordKinds.FileName(kind));
+        using LogCapture log = Log.Capture();
+        foreach (Func<bool> probe in RecordKinds.Probes(kind).Concat(RecordKinds.Probes(kind)))
         {
-            using LogCapture log = Log.Capture();
             bool believed = true;
             Exception? thrown = Record.Exception(() => believed = probe());
             Assert.Null(thrown);
             Assert.False(believed);
-            Assert.Contains("not readable", Assert.Single(log.Lines), StringComparison.Ordinal);
         }
+
+        string line = Assert.Single(log.Lines);
+        Assert.StartsWith($"Saved record ignored, not readable: {path}: ", line, StringComparison.Ordinal);
     }
 
     private static string ReplaceTyped(string xml, RecordKind kind, string text)

@@ -8,7 +8,7 @@ public class LevelResultTests
     private const string Namespaces = "xmlns:xsd=\"http://www.w3.org/2001/XMLSchema\" xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\"";
 
     [Fact]
-    public void Save_KeepsTheBestTime_RewritesAnEqualOne_AndTakesABetterOne()
+    public void Save_keeps_the_best_time_rewrites_an_equal_one_and_takes_a_better_one()
     {
         using var sandbox = new SaveSandbox();
         const string file = "resultLevel7.xml";
@@ -30,7 +30,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void File_HasTheRecordForm_WithTheDigestOfDeviceIdTimeAndConstant()
+    public void File_has_the_record_form_with_the_digest_of_device_id_time_and_constant()
     {
         using var sandbox = new SaveSandbox();
 
@@ -47,7 +47,7 @@ public class LevelResultTests
     [InlineData(0.1f, "0.1")]
     [InlineData(1234567.9f, "1234568")]
     [InlineData(123456789f, "1.234568E+08")]
-    public void Digest_WritesTheTimeWithSevenSignificantDigits_WhateverTheCulture(float timer, string digestText)
+    public void Digest_writes_the_time_with_seven_significant_digits_whatever_the_culture(float timer, string digestText)
     {
         using var sandbox = new SaveSandbox();
         CultureInfo before = CultureInfo.CurrentCulture;
@@ -67,14 +67,10 @@ public class LevelResultTests
     }
 
     [Theory]
-    [InlineData(float.PositiveInfinity, "INF")]
-    [InlineData(float.NegativeInfinity, "-INF")]
-    [InlineData(float.NaN, "NaN")]
-    [InlineData(-0f, "-0")]
     [InlineData(float.Epsilon, "1E-45")]
     [InlineData(float.MaxValue, "3.4028235E+38")]
     [InlineData(0.3f, "0.3")]
-    public void Timer_IsWrittenAsInvariantText_AndReadsBackBitIdentical(float timer, string xmlText)
+    public void Timer_is_written_as_invariant_text_and_reads_back_bit_identical(float timer, string xmlText)
     {
         using var sandbox = new SaveSandbox();
 
@@ -84,8 +80,47 @@ public class LevelResultTests
         Assert.Equal(BitConverter.SingleToInt32Bits(timer), BitConverter.SingleToInt32Bits(LevelResult.GetLevelTime(2)));
     }
 
+    [Theory]
+    [InlineData(float.NaN, "NaN")]
+    [InlineData(float.PositiveInfinity, "INF")]
+    [InlineData(float.NegativeInfinity, "-INF")]
+    [InlineData(0f, "0")]
+    [InlineData(-0f, "-0")]
+    [InlineData(-12.5f, "-12.5")]
+    public void An_impossible_time_counts_as_unfinished_even_with_a_valid_digest(float timer, string xmlText)
+    {
+        using var sandbox = new SaveSandbox();
+        new LevelResult(1, 10f).Save();
+        string hash = SaveSandbox.Sha256Hex(SaveSandbox.Device + "2" + timer.ToString("G7", CultureInfo.InvariantCulture) + "1");
+        sandbox.WriteText("resultLevel2.xml", XmlHead + "<LevelResult " + Namespaces + ">\n  <LevelId>2</LevelId>\n  <Timer>" + xmlText
+            + "</Timer>\n  <Hash>" + hash + "</Hash>\n</LevelResult>");
+
+        Assert.Equal(0f, LevelResult.GetLevelTime(2));
+        Assert.Equal(1, LevelResult.GetMaxFinishedLevelId());
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(0f)]
+    [InlineData(-12.5f)]
+    public void An_impossible_time_is_never_saved_over_a_best_nor_in_place_of_none(float timer)
+    {
+        using var sandbox = new SaveSandbox();
+        new LevelResult(3, 40f).Save();
+        sandbox.Backdate("resultLevel3.xml");
+
+        new LevelResult(3, timer).Save();
+        new LevelResult(4, timer).Save();
+
+        Assert.False(sandbox.WasRewritten("resultLevel3.xml"));
+        Assert.Equal(40f, LevelResult.GetLevelTime(3));
+        Assert.False(File.Exists(sandbox.PathOf("resultLevel4.xml")));
+    }
+
     [Fact]
-    public void GetLevelTime_IsZero_WithoutAFile()
+    public void GetLevelTime_is_zero_without_a_file()
     {
         using var sandbox = new SaveSandbox();
 
@@ -94,7 +129,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void AnEditedTime_CountsAsUnfinished_AndTheNextFinishIsSaved()
+    public void An_edited_time_counts_as_unfinished_and_the_next_finish_is_saved()
     {
         using var sandbox = new SaveSandbox();
         new LevelResult(4, 40f).Save();
@@ -107,7 +142,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void AStoredTimeOfZero_CountsAsUnfinished_AndIsReplacedByTheNextFinish()
+    public void A_stored_time_of_zero_counts_as_unfinished_and_is_replaced_by_the_next_finish()
     {
         using var sandbox = new SaveSandbox();
         new LevelResult(1, 10f).Save();
@@ -126,7 +161,7 @@ public class LevelResultTests
     [InlineData(new[] { 1, 2, 4 }, 2)]
     [InlineData(new[] { 2, 3, 4 }, 0)]
     [InlineData(new[] { 1, 2, 3, 4, 5 }, 5)]
-    public void GetMaxFinishedLevelId_CountsFinishedLevelsWithoutAGapFromLevelOne(int[] finished, int expected)
+    public void GetMaxFinishedLevelId_counts_finished_levels_without_a_gap_from_level_one(int[] finished, int expected)
     {
         using var sandbox = new SaveSandbox();
         foreach (int id in finished)
@@ -138,7 +173,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void GetMaxFinishedLevelId_IsTheLevelCount_WhenEveryLevelIsFinished()
+    public void GetMaxFinishedLevelId_is_the_level_count_when_every_level_is_finished()
     {
         using var sandbox = new SaveSandbox();
         for (int id = 1; id <= Levels.levelsCount; id++)
@@ -153,7 +188,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void AFileFromAnotherDevice_CountsAsUnfinished()
+    public void A_file_from_another_device_counts_as_unfinished()
     {
         using var sandbox = new SaveSandbox("Phone A");
         new LevelResult(1, 20f).Save();
@@ -164,7 +199,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void ARecordCopiedOverAnotherLevelsFile_IsNotThatLevelsResult()
+    public void A_record_copied_over_another_level_s_file_is_not_that_level_s_result()
     {
         using var sandbox = new SaveSandbox();
         new LevelResult(60, 20f).Save();
@@ -176,7 +211,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void AParameterlessRecord_IsSavedWithoutADigest_AndNotBelieved()
+    public void A_parameterless_record_is_saved_without_a_digest_and_not_believed()
     {
         using var sandbox = new SaveSandbox();
 
@@ -187,7 +222,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void Save_WritesTheDigestAsItStands()
+    public void Save_writes_the_digest_as_it_stands()
     {
         using var sandbox = new SaveSandbox();
         var record = new LevelResult(6, 20f);

@@ -30,7 +30,7 @@ public class RecordPropertyTests
         (kind, position, length, value) => new Mutation(kind, position, length, value));
 
     [Fact]
-    public void SavesAndReads_AgreeWithASimpleModel()
+    public void Saves_and_reads_agree_with_a_simple_model()
     {
         operations.Array[1, 40].Sample(sequence =>
         {
@@ -44,7 +44,7 @@ public class RecordPropertyTests
     }
 
     [Fact]
-    public void RandomBytes_NeverThrowOutOfARead_AndAreNeverBelieved()
+    public void Random_bytes_never_throw_out_of_a_read_and_are_never_believed()
     {
         Gen.Select(Gen.Int[0, 2], Gen.Byte.Array[0, 400]).Sample((kindIndex, bytes) =>
         {
@@ -57,7 +57,7 @@ public class RecordPropertyTests
     }
 
     [Fact]
-    public void MutationsOfAValidFile_NeverThrowOutOfARead()
+    public void Mutations_of_a_valid_file_never_throw_out_of_a_read()
     {
         Gen.Select(Gen.Int[0, 2], mutations.Array[1, 6]).Sample((kindIndex, edits) =>
         {
@@ -82,7 +82,7 @@ public class RecordPropertyTests
     }
 
     [Fact]
-    public void EveryTime_ReadsBackBitIdentical()
+    public void Every_possible_time_reads_back_bit_identical_and_no_other_is_saved()
     {
         Gen.Float.Sample(timer =>
         {
@@ -91,13 +91,14 @@ public class RecordPropertyTests
             new LevelResult(9, timer).Save();
 
             float read = LevelResult.GetLevelTime(9);
-            if (float.IsNaN(timer))
+            if (float.IsFinite(timer) && timer > 0f)
             {
-                Assert.True(float.IsNaN(read));
+                Assert.Equal(BitConverter.SingleToInt32Bits(timer), BitConverter.SingleToInt32Bits(read));
             }
             else
             {
-                Assert.Equal(BitConverter.SingleToInt32Bits(timer), BitConverter.SingleToInt32Bits(read));
+                Assert.Equal(0f, read);
+                Assert.False(File.Exists(sandbox.PathOf("resultLevel9.xml")));
             }
         }, iter: 500);
     }
@@ -125,7 +126,9 @@ public class RecordPropertyTests
         {
             new LevelResult(Id, Timer).Save();
             float old = model.TimeOf(Id);
-            if (!(old > 0f && old < Timer))
+
+            // Only a finite time above zero is ever kept.
+            if (float.IsFinite(Timer) && Timer > 0f && !(old > 0f && old < Timer))
             {
                 model.Times[Id] = Timer;
             }

@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith.Tests.Save;
 public class SettingsTests
 {
     [Fact]
-    public void Load_WithoutAFile_LeavesSoundOnAndNoDigest()
+    public void Load_without_a_file_leaves_sound_on_and_no_digest()
     {
         using var sandbox = new SaveSandbox();
         var settings = new Settings();
@@ -17,7 +17,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void SoundOff_IsStoredAsLowerCaseFalse_AndHashedWithCapitalFalse()
+    public void Sound_off_is_stored_as_lower_case_false_and_hashed_with_capital_false()
     {
         using var sandbox = new SaveSandbox();
 
@@ -35,7 +35,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void ABadDigest_YieldsSoundOn_AndTheNextSaveReplacesTheFileWithAValidOne()
+    public void A_bad_digest_yields_sound_on_and_the_next_save_replaces_the_file_with_a_valid_one()
     {
         using var sandbox = new SaveSandbox();
         new Settings { isSoundOn = false }.Save();
@@ -54,7 +54,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void AFileFromAnotherDevice_YieldsSoundOn()
+    public void A_file_from_another_device_yields_sound_on()
     {
         using var sandbox = new SaveSandbox("Phone A");
         new Settings { isSoundOn = false }.Save();
@@ -69,7 +69,7 @@ public class SettingsTests
     [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 1f)]
-    public void SetSoundOn_StoresTheSetting_AndSetsTheMasterVolume(bool on, float volume)
+    public void SetSoundOn_stores_the_setting_and_sets_the_master_volume(bool on, float volume)
     {
         using var sandbox = new SaveSandbox();
         using var host = new HeadlessHost();

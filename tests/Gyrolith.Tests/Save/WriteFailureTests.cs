@@ -17,7 +17,7 @@ public class WriteFailureTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ASaveThatCannotBeWritten_LeavesTheOldRecord_AndOneLogLine(string obstacle, RecordKind kind)
+    public void A_save_that_cannot_be_written_leaves_the_old_record_and_one_log_line(string obstacle, RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         RecordKinds.SaveNonDefault(kind);
@@ -35,7 +35,7 @@ public class WriteFailureTests
 
     [Theory]
     [MemberData(nameof(KindData))]
-    public void AFileWhereTheDataDirectoryShouldBe_EndsNoSave_AndEveryReadIsAbsent(RecordKind kind)
+    public void A_file_where_the_data_directory_should_be_ends_no_save_and_every_read_is_absent(RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         string blocked = sandbox.PathOf("blocked");
@@ -51,7 +51,7 @@ public class WriteFailureTests
     }
 
     [Fact]
-    public void AMissingDataDirectory_IsCreatedByTheFirstSave()
+    public void A_missing_data_directory_is_created_by_the_first_save()
     {
         using var sandbox = new SaveSandbox();
         using IDisposable scope = AppPaths.OverrideDataDirectory(sandbox.PathOf(Path.Combine("new", "data")));

@@ -38,7 +38,7 @@ internal static class GraphDiagnostics
 
     /// <summary>
     /// A small cube or sphere on the cell, turned with the maze's scene object and made its child. Counted
-    /// always; made only when the scene has the maze object.
+    /// always, in the running game; made only when the scene has the maze object.
     /// </summary>
     public static void MarkCell(GraphPoint point, bool cube)
     {

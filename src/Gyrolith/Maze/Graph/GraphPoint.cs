@@ -10,8 +10,7 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public class GraphPoint
 {
-    /// <summary>Count of diagnostic markers made by <see cref="PointDebug"/>.</summary>
-    public static int pointDebug;
+    private static readonly RuntimeValue<int> markersMade = new(0);
 
     private readonly MazeGraph? graph;
     private readonly GraphMarks marks;
@@ -47,6 +46,13 @@ public class GraphPoint
     {
         get => ownPolygon ??= graph!.CellAt(Index);
         set => ownPolygon = value;
+    }
+
+    /// <summary>Count of diagnostic markers made by <see cref="PointDebug"/> in the running game; 0 in a new game.</summary>
+    public static int pointDebug
+    {
+        get => markersMade.Value;
+        set => markersMade.Value = value;
     }
 
     /// <summary>The cell is a wall cell; set only by carving.</summary>

@@ -5,7 +5,10 @@ namespace Tandem.Gyrolith;
 /// <summary>The base of the stateless maze factories, with the list of kinds that test mode picks from.</summary>
 public abstract class MazeAbstractFabric : IMazeAbstractFabric
 {
-    /// <summary>A new list of new factories: ico, ico square, cube, cube square, plane, inner sphere.</summary>
+    /// <summary>
+    /// A new list of new factories: ico, ico square, cube, cube square, plane, inner sphere. Test mode picks its
+    /// kind by position in this list (<see cref="MazeObject.CurrentFabricIndex"/>), so the order is fixed.
+    /// </summary>
     public static List<MazeAbstractFabric> GetFabricsList() =>
     [
         new MazeIcoFabric(),

@@ -25,7 +25,7 @@ public sealed class DesktopPlayControls : Component
     /// <summary>The marker, with the shop it closes on Escape.</summary>
     public Character? Character;
 
-    /// <summary>The pause, during which nothing here reacts.</summary>
+    /// <summary>The pause, during which (as under an advertisement) nothing here reacts.</summary>
     public PauseController? Pause;
 
     /// <summary>Adds the controls and the pause to the play scene, wired to its camera and marker.</summary>
@@ -46,7 +46,7 @@ public sealed class DesktopPlayControls : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        bool allowed = Pause?.IsPaused != true && SceneObject.Find(LocalAdOverlay.ObjectName) is null;
+        bool allowed = Pause?.IsStopped != true;
         if (CameraController?.joystickObject is FixedJoystick joystick)
         {
             stick.Update(joystick, allowed);

@@ -4,8 +4,10 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// Pauses a running level when the window loses the keyboard focus or P is pressed: the marker, the level timer and
-/// the camera stop, and a veil says so; a click on the veil or P again resumes. A finished level, or one behind an
-/// advertisement, does not pause: its timer has stopped or the advertisement holds the screen.
+/// the camera stop, the shop steps aside, and a veil says so; a click on the veil or P again resumes, with the shop
+/// back if it was open. An advertisement on the screen holds the level the same way, without the veil, until it is
+/// closed. A finished level, or one behind an advertisement, does not pause: its timer has stopped or the
+/// advertisement holds the screen.
 /// </summary>
 public sealed class PauseController : Component
 {
@@ -14,6 +16,7 @@ public sealed class PauseController : Component
 
     private readonly List<Component> stopped = [];
     private bool hadFocus = true;
+    private bool shopWasOpen;
 
     /// <summary>Shown while paused; a click on it resumes.</summary>
     public SceneObject? Veil;
@@ -24,6 +27,12 @@ public sealed class PauseController : Component
     /// <summary>True while the level is paused.</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>True while an advertisement covers the level, which stands still under it.</summary>
+    public bool IsHeldByAdvertisement { get; private set; }
+
+    /// <summary>True while the level stands still, paused or under an advertisement.</summary>
+    public bool IsStopped => IsPaused || IsHeldByAdvertisement;
+
     /// <summary>Pauses the level if it is running; nothing happens otherwise.</summary>
     public void Pause()
     {
@@ -33,9 +42,14 @@ public sealed class PauseController : Component
         }
 
         IsPaused = true;
-        Stop(Character);
-        Stop(SceneObject.FindFirst<TimerController>());
-        Stop(PlayScene.CameraController());
+        StopPlay();
+        // The veil is the one thing on the screen while paused: an open shop steps aside until play goes on.
+        if (Character?.PanelShopController is { } shop && shop.IsOpen())
+        {
+            shopWasOpen = true;
+            shop.Hide();
+        }
+
         Veil?.SetActive(true);
     }
 
@@ -48,17 +62,25 @@ public sealed class PauseController : Component
         }
 
         IsPaused = false;
-        foreach (Component component in stopped)
-        {
-            component.Enabled = true;
-        }
-
-        stopped.Clear();
+        GoOn();
         Veil?.SetActive(false);
+        if (shopWasOpen)
+        {
+            shopWasOpen = false;
+            Character?.PanelShopController?.Show();
+        }
     }
 
     /// <inheritdoc/>
-    protected override void OnStart() => hadFocus = Input.HasFocus;
+    protected override void OnStart()
+    {
+        hadFocus = Input.HasFocus;
+        if (SceneObject.FindFirst<AdMobManager>() is { } advertising)
+        {
+            advertising.Covering += Cover;
+            Cover(advertising.IsShowing());
+        }
+    }
 
     /// <inheritdoc/>
     protected override void OnFrame()
@@ -83,9 +105,48 @@ public sealed class PauseController : Component
         }
     }
 
-    private bool CanPause() =>
-        Character?.Statement is { } statement && statement is not GameStatementFinished
-        && SceneObject.Find(LocalAdOverlay.ObjectName) is null;
+    private void Cover(bool covered)
+    {
+        if (IsDestroyed || covered == IsHeldByAdvertisement)
+        {
+            return;
+        }
+
+        IsHeldByAdvertisement = covered;
+        if (covered)
+        {
+            StopPlay();
+        }
+        else
+        {
+            GoOn();
+        }
+    }
+
+    private bool CanPause() => Character?.Statement is { } statement && statement is not GameStatementFinished && !IsHeldByAdvertisement;
+
+    private void StopPlay()
+    {
+        Stop(Character);
+        Stop(SceneObject.FindFirst<TimerController>());
+        Stop(PlayScene.CameraController());
+    }
+
+    // Play goes on only once neither the pause nor an advertisement holds it.
+    private void GoOn()
+    {
+        if (IsStopped)
+        {
+            return;
+        }
+
+        foreach (Component component in stopped)
+        {
+            component.Enabled = true;
+        }
+
+        stopped.Clear();
+    }
 
     private void Stop(Component? component)
     {

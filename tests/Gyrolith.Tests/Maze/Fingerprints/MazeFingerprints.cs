@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Maze;
 
 namespace Tandem.Gyrolith.Tests.Maze.Fingerprints;
 

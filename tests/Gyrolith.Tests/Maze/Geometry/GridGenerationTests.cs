@@ -11,7 +11,7 @@ public class GridGenerationTests
     [InlineData(1u)]
     [InlineData(4u)]
     [InlineData(13u)]
-    public void PlaneMatchesThePlainTranscription(uint depth)
+    public void Plane_matches_the_plain_transcription(uint depth)
     {
         PlainTranscription.AssertSame(PlainTranscription.Plane(depth), new MazeSurfacePlane(depth, 1).GetPolygons());
     }
@@ -21,7 +21,7 @@ public class GridGenerationTests
     [InlineData(1u)]
     [InlineData(4u)]
     [InlineData(9u)]
-    public void CubeMatchesThePlainTranscription(uint depth)
+    public void Cube_matches_the_plain_transcription(uint depth)
     {
         PlainTranscription.AssertSame(PlainTranscription.Cube(depth), new MazeSurfaceCube(depth, 0).GetPolygons());
     }
@@ -29,7 +29,7 @@ public class GridGenerationTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void IcoSubdivisionMatchesThePlainTranscription(int methodId)
+    public void Ico_subdivision_matches_the_plain_transcription(int methodId)
     {
         var fast = new SteppedIco(methodId);
         var plain = new SteppedIco(methodId);
@@ -46,7 +46,7 @@ public class GridGenerationTests
     [InlineData(0, 4u)]
     [InlineData(1, 1u)]
     [InlineData(1, 3u)]
-    public void IcoSubdivisionInFlatArraysMatchesThePlainSteps(int methodId, uint steps)
+    public void Ico_subdivision_in_flat_arrays_matches_the_plain_steps(int methodId, uint steps)
     {
         var plain = new SteppedIco(methodId);
         Polygon[] fast = IcoSubdivision.Run(new SteppedIco(methodId).GetPolygons(), steps, methodId).AllCells();
@@ -61,7 +61,7 @@ public class GridGenerationTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void RoundedCubeSubdivisionMatchesThePlainTranscription(int methodId)
+    public void Rounded_cube_subdivision_matches_the_plain_transcription(int methodId)
     {
         var fast = new SteppedCubeRR(methodId);
         var plain = new SteppedCubeRR(methodId);

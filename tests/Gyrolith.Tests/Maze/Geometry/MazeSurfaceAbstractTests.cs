@@ -18,7 +18,7 @@ public class MazeSurfaceAbstractTests
     }
 
     [Fact]
-    public void ConstructionStoresDepthAndGeneratesOnce()
+    public void Construction_stores_depth_and_generates_once()
     {
         var surface = new StubSurface();
         Assert.Equal(0u, surface.Depth);
@@ -26,7 +26,7 @@ public class MazeSurfaceAbstractTests
     }
 
     [Fact]
-    public void FloorArraysFollowCellsThenTriangles()
+    public void Floor_arrays_follow_cells_then_triangles()
     {
         StubSurface surface = ThreeCells();
         Polygon[] cells = surface.GetPolygons();
@@ -44,7 +44,7 @@ public class MazeSurfaceAbstractTests
     [InlineData(5, -1)]
     [InlineData(int.MaxValue, -1)]
     [InlineData(int.MinValue, -1)]
-    public void PolygonByTriangleIdIsNothingOutsideTheFloor(int id, int expectedCell)
+    public void Polygon_by_triangle_id_is_nothing_outside_the_floor(int id, int expectedCell)
     {
         StubSurface surface = ThreeCells();
         Polygon? found = surface.GetPolygonByTriangleId(id);
@@ -59,7 +59,7 @@ public class MazeSurfaceAbstractTests
     }
 
     [Fact]
-    public void AppendTrianglesAddsTheNextListAndThenGrowsIt()
+    public void Append_triangles_adds_the_next_list_and_then_grows_it()
     {
         StubSurface surface = ThreeCells();
         int[] floor = surface.GetTriangles()[0];
@@ -79,7 +79,7 @@ public class MazeSurfaceAbstractTests
     }
 
     [Fact]
-    public void AppendingNothingStillCreatesTheList()
+    public void Appending_nothing_still_creates_the_list()
     {
         StubSurface surface = ThreeCells();
         surface.AppendTriangles([], 1);
@@ -90,7 +90,7 @@ public class MazeSurfaceAbstractTests
     [Theory]
     [InlineData(2)]
     [InlineData(-1)]
-    public void AppendTrianglesPastTheNextListFailsAndChangesNothing(int subMesh)
+    public void Append_triangles_past_the_next_list_fails_and_changes_nothing(int subMesh)
     {
         StubSurface surface = ThreeCells();
         int[][] before = surface.GetTriangles();
@@ -101,7 +101,7 @@ public class MazeSurfaceAbstractTests
     }
 
     [Fact]
-    public void SetTrianglesOnTheNextListLogsAndAppendsIt()
+    public void Set_triangles_on_the_next_list_logs_and_appends_it()
     {
         StubSurface surface = ThreeCells();
         int[] floor = surface.GetTriangles()[0];
@@ -116,7 +116,7 @@ public class MazeSurfaceAbstractTests
     }
 
     [Fact]
-    public void SetTrianglesOnAnExistingListReplacesItSilently()
+    public void Set_triangles_on_an_existing_list_replaces_it_silently()
     {
         StubSurface surface = ThreeCells();
         int[] replacement = [2, 1, 0];
@@ -130,7 +130,7 @@ public class MazeSurfaceAbstractTests
     }
 
     [Fact]
-    public void SetTrianglesPastTheNextListLogsBothLinesAndFailsWithoutChange()
+    public void Set_triangles_past_the_next_list_logs_both_lines_and_fails_without_change()
     {
         StubSurface surface = ThreeCells();
         int[][] before = surface.GetTriangles();
@@ -149,14 +149,14 @@ public class MazeSurfaceAbstractTests
     [InlineData(3, 0, 0, 0, 1, 0, 0, 2.8460498f, 0.9486833f, 0)]
     [InlineData(3, 0, 0, 0, 1, 0, 7, 2.8460498f, 0.9486833f, 0)]
     [InlineData(1, 0, 0, -1, 0, 0, 0, 0, 0, 0)]
-    public void MiddleVectorIsStraightOrOnTheFirstPointsSphere(
+    public void Middle_vector_is_straight_or_on_the_first_point_s_sphere(
         float ax, float ay, float az, float bx, float by, float bz, int methodId, float ex, float ey, float ez)
     {
         Near(V(ex, ey, ez), StubSurface.Middle(V(ax, ay, az), V(bx, by, bz), methodId));
     }
 
     [Fact]
-    public void CleanerDropsCornerContactsAndSetsEdgeMiddles()
+    public void Cleaner_drops_corner_contacts_and_sets_edge_middles()
     {
         Polygon left = Cell(V(0, 0, 0), V(0, 0, 1), V(1, 0, 0), V(1, 0, 1));
         Polygon right = Cell(V(1, 0, 0), V(1, 0, 1), V(2, 0, 0), V(2, 0, 1));

@@ -8,7 +8,7 @@ public class MazeSurfaceCircleTests
     [Theory]
     [InlineData(0u)]
     [InlineData(7u)]
-    public void EveryDepthGivesTheSameDiscAndLogsItsTriangles(uint depth)
+    public void Every_depth_gives_the_same_disc_and_logs_its_triangles(uint depth)
     {
         using LogCapture log = Log.Capture();
         var disc = new MazeSurfaceCircle(depth, 1);
@@ -22,7 +22,7 @@ public class MazeSurfaceCircleTests
     }
 
     [Fact]
-    public void InnerCellsAreSectorsAndOuterCellsAreTwoTriangles()
+    public void Inner_cells_are_sectors_and_outer_cells_are_two_triangles()
     {
         Polygon[] cells = new MazeSurfaceCircle(0, 1).GetPolygons();
 
@@ -43,14 +43,14 @@ public class MazeSurfaceCircleTests
     [InlineData(30, new[] { 31, 0, 59, 60 })]
     [InlineData(465, new[] { 464, 466, 435 })]
     [InlineData(479, new[] { 478, 450, 449 })]
-    public void NeighbourListsFollowRingsThenSectors(int cell, int[] expected)
+    public void Neighbour_lists_follow_rings_then_sectors(int cell, int[] expected)
     {
         Polygon[] cells = new MazeSurfaceCircle(0, 1).GetPolygons();
         Assert.Equal(expected, Indices(cells, cells[cell].GetNeighbours()));
     }
 
     [Fact]
-    public void LinksAreMutualWithoutJointsAndFloorFollowsCells()
+    public void Links_are_mutual_without_joints_and_floor_follows_cells()
     {
         var disc = new MazeSurfaceCircle(0, 1);
         Polygon[] cells = disc.GetPolygons();
@@ -66,7 +66,7 @@ public class MazeSurfaceCircleTests
     }
 
     [Fact]
-    public void LevelUpChangesNothing()
+    public void Level_up_changes_nothing()
     {
         var disc = new MazeSurfaceCircle(0, 1);
         Vec3[] positions = disc.GetVerticies();

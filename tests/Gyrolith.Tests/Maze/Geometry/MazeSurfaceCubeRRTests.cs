@@ -12,7 +12,7 @@ public class MazeSurfaceCubeRRTests
     }
 
     [Fact]
-    public void DepthZeroIsTheStartingCube()
+    public void Depth_zero_is_the_starting_cube()
     {
         Polygon[] cells = new MazeSurfaceCubeRR(0, 0).GetPolygons();
         int[][] lists = [[1, 2, 3, 4], [0, 2, 4, 5], [0, 1, 3, 5], [0, 2, 4, 5], [0, 1, 3, 5], [1, 2, 3, 4]];
@@ -32,7 +32,7 @@ public class MazeSurfaceCubeRRTests
     }
 
     [Fact]
-    public void DepthOneFlatSplitsEachFaceIntoFour()
+    public void Depth_one_flat_splits_each_face_into_four()
     {
         Polygon[] cells = new MazeSurfaceCubeRR(1, 1).GetPolygons();
 
@@ -45,7 +45,7 @@ public class MazeSurfaceCubeRRTests
     }
 
     [Fact]
-    public void DepthOneRoundPushesMidpointsOntoTheSphere()
+    public void Depth_one_round_pushes_midpoints_onto_the_sphere()
     {
         Polygon[] cells = new MazeSurfaceCubeRR(1, 0).GetPolygons();
         Vec3[] beforeScaling = [V(-0.5f, -0.5f, 0.5f), V(0, -0.6123724f, 0.6123724f), V(-0.6123724f, 0, 0.6123724f), V(0, 0, 0.8660254f)];
@@ -55,7 +55,7 @@ public class MazeSurfaceCubeRRTests
 
     [Theory]
     [MemberData(nameof(SurfaceDepths.DepthsAndRules), MemberType = typeof(SurfaceDepths))]
-    public void EveryDepthGivesAClosedBodyOfFourNeighbourCells(uint depth, int methodId)
+    public void Every_depth_gives_a_closed_body_of_four_neighbour_cells(uint depth, int methodId)
     {
         var body = new MazeSurfaceCubeRR(depth, methodId);
         float scale = MathF.Pow(2, depth);

@@ -6,7 +6,7 @@ namespace Tandem.Gyrolith.Tests.Maze.Geometry;
 public class MazeSurfaceCubeTests
 {
     [Fact]
-    public void DepthZeroFirstCell()
+    public void Depth_zero_first_cell()
     {
         var cube = new MazeSurfaceCube(0, 0);
         Polygon[] cells = cube.GetPolygons();
@@ -24,7 +24,7 @@ public class MazeSurfaceCubeTests
     }
 
     [Fact]
-    public void DepthZeroFirstCellNeighbours()
+    public void Depth_zero_first_cell_neighbours()
     {
         Polygon[] cells = new MazeSurfaceCube(0, 0).GetPolygons();
         PolygonNeighbour[] entries = cells[0].GetNeighbours();
@@ -39,7 +39,7 @@ public class MazeSurfaceCubeTests
     [InlineData(0u)]
     [InlineData(1u)]
     [InlineData(3u)]
-    public void BottomFaceMeetsRightFaceAlongItsEdge(uint depth)
+    public void Bottom_face_meets_right_face_along_its_edge(uint depth)
     {
         var cube = new MazeSurfaceCube(depth, 0);
         Polygon[] cells = cube.GetPolygons();
@@ -66,7 +66,7 @@ public class MazeSurfaceCubeTests
 
     [Theory]
     [MemberData(nameof(FaceNormals))]
-    public void EveryCellOfAFaceFacesOutward(int face, Vec3 normal)
+    public void Every_cell_of_a_face_faces_outward(int face, Vec3 normal)
     {
         Polygon[] cells = new MazeSurfaceCube(1, 0).GetPolygons();
         for (int i = 0; i < 9; i++)
@@ -84,7 +84,7 @@ public class MazeSurfaceCubeTests
     [InlineData(2u)]
     [InlineData(3u)]
     [InlineData(4u)]
-    public void EveryDepthGivesAClosedGridOfFourNeighbourCells(uint depth)
+    public void Every_depth_gives_a_closed_grid_of_four_neighbour_cells(uint depth)
     {
         var cube = new MazeSurfaceCube(depth, 0);
         int c = (int)depth + 2;
@@ -101,7 +101,7 @@ public class MazeSurfaceCubeTests
     }
 
     [Fact]
-    public void RecalculatingIsRepeatableAndFollowsMovedCorners()
+    public void Recalculating_is_repeatable_and_follows_moved_corners()
     {
         var cube = new MazeSurfaceCube(1, 0);
         Vec3[] first = cube.GetVerticies();
@@ -118,7 +118,7 @@ public class MazeSurfaceCubeTests
     }
 
     [Fact]
-    public void RecalculatingKeepsTheWallList()
+    public void Recalculating_keeps_the_wall_list()
     {
         var cube = new MazeSurfaceCube(0, 0);
         cube.AppendTriangles([144, 145, 146], 1);
@@ -127,7 +127,7 @@ public class MazeSurfaceCubeTests
     }
 
     [Fact]
-    public void LevelUpChangesNothing()
+    public void Level_up_changes_nothing()
     {
         var cube = new MazeSurfaceCube(0, 0);
         Vec3[] positions = cube.GetVerticies();

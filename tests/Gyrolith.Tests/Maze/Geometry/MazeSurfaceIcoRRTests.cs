@@ -6,14 +6,14 @@ namespace Tandem.Gyrolith.Tests.Maze.Geometry;
 public class MazeSurfaceIcoRRTests
 {
     [Fact]
-    public void IcosahedronConstants()
+    public void Icosahedron_constants()
     {
         Assert.Equal(0.5257311f, MazeSurfaceIcoRR.getAbyR(0.5f), 6);
         Assert.Equal(58.282528f, MazeSurfaceIcoRR.getAngleAtTop());
     }
 
     [Fact]
-    public void DepthZeroCornersAreTheScaledIcosahedron()
+    public void Depth_zero_corners_are_the_scaled_icosahedron()
     {
         Polygon[] cells = new MazeSurfaceIcoRR(0, 0).GetPolygons();
         Vec3 u0 = V(0.4472136f, 0.2236068f, 0);
@@ -31,7 +31,7 @@ public class MazeSurfaceIcoRRTests
     }
 
     [Fact]
-    public void DepthZeroNeighboursAreAscendingWithEdgeMiddles()
+    public void Depth_zero_neighbours_are_ascending_with_edge_middles()
     {
         Polygon[] cells = new MazeSurfaceIcoRR(0, 0).GetPolygons();
 
@@ -47,7 +47,7 @@ public class MazeSurfaceIcoRRTests
     [Theory]
     [InlineData(0u, new[] { "2", "0" })]
     [InlineData(3u, new[] { "16", "3" })]
-    public void ConstructionLogsScaleThenDepth(uint depth, string[] lines)
+    public void Construction_logs_scale_then_depth(uint depth, string[] lines)
     {
         using LogCapture log = Log.Capture();
         _ = new MazeSurfaceIcoRR(depth, 0);
@@ -62,7 +62,7 @@ public class MazeSurfaceIcoRRTests
 
     [Theory]
     [MemberData(nameof(DepthOneFirstCells))]
-    public void DepthOneSubdividesWithTheChosenMidpoint(int methodId, Vec3[] firstCell)
+    public void Depth_one_subdivides_with_the_chosen_midpoint(int methodId, Vec3[] firstCell)
     {
         Polygon[] cells = new MazeSurfaceIcoRR(1, methodId).GetPolygons();
 
@@ -77,7 +77,7 @@ public class MazeSurfaceIcoRRTests
 
     [Theory]
     [MemberData(nameof(SurfaceDepths.DepthsAndRules), MemberType = typeof(SurfaceDepths))]
-    public void EveryDepthGivesAClosedBallOfThreeNeighbourCells(uint depth, int methodId)
+    public void Every_depth_gives_a_closed_ball_of_three_neighbour_cells(uint depth, int methodId)
     {
         var ball = new MazeSurfaceIcoRR(depth, methodId);
         float radius = MathF.Pow(2, depth);

@@ -6,7 +6,7 @@ namespace Tandem.Gyrolith.Tests.Maze.Geometry;
 public class MazeSurfacePlaneTests
 {
     [Fact]
-    public void DepthZeroIsTwoByTwo()
+    public void Depth_zero_is_two_by_two()
     {
         var plane = new MazeSurfacePlane(0, 1);
         Polygon[] cells = plane.GetPolygons();
@@ -26,7 +26,7 @@ public class MazeSurfacePlaneTests
     }
 
     [Fact]
-    public void DepthZeroNeighbourListsAndJoints()
+    public void Depth_zero_neighbour_lists_and_joints()
     {
         Polygon[] cells = new MazeSurfacePlane(0, 1).GetPolygons();
 
@@ -37,7 +37,7 @@ public class MazeSurfacePlaneTests
     }
 
     [Fact]
-    public void InnerCellListsSidesInFixedOrder()
+    public void Inner_cell_lists_sides_in_fixed_order()
     {
         // n = 4: cell (1, 2) is 6; its sides are (1, 1), (1, 3), (0, 2), (2, 2).
         Polygon[] cells = new MazeSurfacePlane(2, 1).GetPolygons();
@@ -50,7 +50,7 @@ public class MazeSurfacePlaneTests
     [InlineData(2u)]
     [InlineData(3u)]
     [InlineData(4u)]
-    public void EveryDepthGivesALinkedCentredSquare(uint depth)
+    public void Every_depth_gives_a_linked_centred_square(uint depth)
     {
         var plane = new MazeSurfacePlane(depth, 1);
         int n = (int)depth + 2;
@@ -77,7 +77,7 @@ public class MazeSurfacePlaneTests
     }
 
     [Fact]
-    public void LevelUpChangesNothing()
+    public void Level_up_changes_nothing()
     {
         var plane = new MazeSurfacePlane(1, 1);
         Vec3[] positions = plane.GetVerticies();
@@ -92,7 +92,7 @@ public class MazeSurfacePlaneTests
     }
 
     [Fact]
-    public void RecalculatingAfterAMoveChangesOnlyThatCorner()
+    public void Recalculating_after_a_move_changes_only_that_corner()
     {
         var plane = new MazeSurfacePlane(1, 1);
         Vec3[] before = plane.GetVerticies();
@@ -109,7 +109,7 @@ public class MazeSurfacePlaneTests
     [InlineData(uint.MaxValue)]
     [InlineData(uint.MaxValue - 1)]
     [InlineData(50_000u)]
-    public void DepthsPastTheIndexRangeFailInsteadOfWrapping(uint depth)
+    public void Depths_past_the_index_range_fail_instead_of_wrapping(uint depth)
     {
         Assert.Throws<OverflowException>(() => new MazeSurfacePlane(depth, 1));
         Assert.Throws<OverflowException>(() => new MazeSurfaceCube(depth, 0));

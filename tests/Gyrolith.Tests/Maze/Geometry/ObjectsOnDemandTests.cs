@@ -21,7 +21,7 @@ public class ObjectsOnDemandTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void VerticesAskedForLaterAreTheTrianglesOwnCorners(string kind)
+    public void Vertices_asked_for_later_are_the_triangle_s_own_corners(string kind)
     {
         MazeSurfaceAbstract surface = Build(kind);
         Polygon cell = surface.GetPolygons()[3];
@@ -43,7 +43,7 @@ public class ObjectsOnDemandTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void NeighbourListsAskedForLaterAreKeptAndChangeable(string kind)
+    public void Neighbour_lists_asked_for_later_are_kept_and_changeable(string kind)
     {
         MazeSurfaceAbstract surface = Build(kind);
         Polygon[] cells = surface.GetPolygons();
@@ -63,7 +63,7 @@ public class ObjectsOnDemandTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void GraphLinksFollowTheNeighbourEntriesWhetherMadeOrNot(string kind)
+    public void Graph_links_follow_the_neighbour_entries_whether_made_or_not(string kind)
     {
         MazeSurfaceAbstract untouched = Build(kind);
         MazeSurfaceAbstract asked = Build(kind);
@@ -93,7 +93,7 @@ public class ObjectsOnDemandTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void OwnedAppendGivesTheListsOfAPlainAppend(int subMesh)
+    public void Owned_append_gives_the_lists_of_a_plain_append(int subMesh)
     {
         var plain = new MazeSurfacePlane(0, 1);
         var owned = new MazeSurfacePlane(0, 1);

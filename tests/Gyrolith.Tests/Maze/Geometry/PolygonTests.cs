@@ -9,7 +9,7 @@ public class PolygonTests
         new([Tri(V(0, 0, 0), V(0, 0, 1), V(1, 0, 0)), Tri(V(1, 0, 1), V(1, 0, 0), V(0, 0, 1))]);
 
     [Fact]
-    public void NewCellHasCentreNormalAndNoNeighbours()
+    public void New_cell_has_centre_normal_and_no_neighbours()
     {
         Triangle[] parts = [Tri(V(0, 0, 0), V(0, 0, 1), V(1, 0, 0)), Tri(V(1, 0, 1), V(1, 0, 0), V(0, 0, 1))];
         var cell = new Polygon(parts);
@@ -23,7 +23,7 @@ public class PolygonTests
     }
 
     [Fact]
-    public void NormalIsTheNormalisedSumOfTriangleNormals()
+    public void Normal_is_the_normalised_sum_of_triangle_normals()
     {
         var tilted = new Polygon([Tri(V(0, 0, 0), V(0, 0, 1), V(1, 0, 0)), Tri(V(0, 0, 0), V(0, 1, 0), V(0, 0, 1))]);
         Near(V(0.70710677f, 0.70710677f, 0), tilted.normal);
@@ -36,7 +36,7 @@ public class PolygonTests
     }
 
     [Fact]
-    public void RecalculatingTheCellRefreshesItsTriangles()
+    public void Recalculating_the_cell_refreshes_its_triangles()
     {
         Polygon cell = Square();
         foreach (Triangle triangle in cell.GetTriangles())
@@ -53,7 +53,7 @@ public class PolygonTests
     }
 
     [Fact]
-    public void AddNeighbourKeepsTheFirstEntryForACell()
+    public void Add_neighbour_keeps_the_first_entry_for_a_cell()
     {
         Polygon cell = Square();
         Polygon other = Square();
@@ -71,7 +71,7 @@ public class PolygonTests
     }
 
     [Fact]
-    public void RemoveNeighbourDropsEveryEntryNamingTheCellAndKeepsOrder()
+    public void Remove_neighbour_drops_every_entry_naming_the_cell_and_keeps_order()
     {
         Polygon cell = Square();
         Polygon a = Square();
@@ -90,7 +90,7 @@ public class PolygonTests
     }
 
     [Fact]
-    public void RemoveNeighbourOfAnUnknownCellKeepsTheSameArray()
+    public void Remove_neighbour_of_an_unknown_cell_keeps_the_same_array()
     {
         Polygon cell = Square();
         cell.AddNeighbour(new PolygonNeighbour(Square(), null));
@@ -102,7 +102,7 @@ public class PolygonTests
     }
 
     [Fact]
-    public void BatchedAdditionEqualsAddingOneByOne()
+    public void Batched_addition_equals_adding_one_by_one()
     {
         Polygon[] others = [Square(), Square(), Square(), Square()];
         PolygonNeighbour[] batch =

@@ -6,20 +6,20 @@ namespace Tandem.Gyrolith.Tests.Maze.Geometry;
 public class TriangleTests
 {
     [Fact]
-    public void NormalFollowsVertexOrder()
+    public void Normal_follows_vertex_order()
     {
         Near(V(0, 1, 0), Tri(V(0, 0, 0), V(0, 0, 1), V(1, 0, 0)).GetNormal());
         Near(V(0, -1, 0), Tri(V(0, 0, 1), V(0, 0, 0), V(1, 0, 0)).GetNormal());
     }
 
     [Fact]
-    public void CollinearTriangleHasZeroNormal()
+    public void Collinear_triangle_has_zero_normal()
     {
         Assert.Equal(Vec3.Zero, Tri(V(0, 0, 0), V(1, 1, 1), V(2, 2, 2)).GetNormal());
     }
 
     [Fact]
-    public void NormalIsASnapshotUntilRecalculated()
+    public void Normal_is_a_snapshot_until_recalculated()
     {
         Triangle triangle = Tri(V(0, 0, 0), V(0, 0, 1), V(1, 0, 0));
         Vertice[] corners = triangle.GetVerticies();
@@ -32,7 +32,7 @@ public class TriangleTests
     }
 
     [Fact]
-    public void GetVerticiesGivesANewArrayOfTheOwnVertices()
+    public void GetVerticies_gives_a_new_array_of_the_own_vertices()
     {
         Triangle triangle = Tri(V(0, 0, 0), V(0, 0, 1), V(1, 0, 0));
         Vertice[] first = triangle.GetVerticies();
@@ -66,7 +66,7 @@ public class TriangleTests
 
     [Theory]
     [MemberData(nameof(MutualEdgeCases))]
-    public void MutualEdgesGiveTheMiddleOfExactlyOneSharedEdge(Vec3[] first, Vec3[] second, Vec3? expected)
+    public void Mutual_edges_give_the_middle_of_exactly_one_shared_edge(Vec3[] first, Vec3[] second, Vec3? expected)
     {
         Vec3? middle = Triangle.GetMutualEdges(Tri(first[0], first[1], first[2]), Tri(second[0], second[1], second[2]));
         Assert.Equal(expected.HasValue, middle.HasValue);

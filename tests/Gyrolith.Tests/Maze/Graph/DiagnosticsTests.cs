@@ -1,5 +1,4 @@
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Maze;
 
 namespace Tandem.Gyrolith.Tests.Maze.Graph;
 

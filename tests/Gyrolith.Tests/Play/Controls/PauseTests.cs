@@ -1,5 +1,4 @@
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Play;
 
 namespace Tandem.Gyrolith.Tests.Play.Controls;
 
@@ -115,5 +114,41 @@ public sealed class PauseTests
 
         Assert.False(SceneObject.FindFirst<PauseController>()!.IsPaused);
         Assert.Null(SceneObject.Find(PauseVeil.ObjectName));
+    }
+
+    public enum KeysTogether
+    {
+        TabThenP,
+        PThenTab,
+        SameFrame,
+    }
+
+    [Theory]
+    [InlineData(KeysTogether.TabThenP, true)]
+    [InlineData(KeysTogether.PThenTab, false)]
+    [InlineData(KeysTogether.SameFrame, false)]
+    public void The_pause_wins_over_the_shop_which_steps_aside_and_comes_back_when_play_goes_on(KeysTogether keys, bool shopAfter)
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+        PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
+        PauseController pause = SceneObject.FindFirst<PauseController>()!;
+        InputScript script = keys switch
+        {
+            KeysTogether.TabThenP => new InputScript().KeyDown(Key.Tab).Frames(1).KeyDown(Key.P),
+            KeysTogether.PThenTab => new InputScript().KeyDown(Key.P).Frames(1).KeyDown(Key.Tab),
+            _ => new InputScript().KeyDown(Key.Tab).KeyDown(Key.P),
+        };
+
+        session.Host.Play(script.Frames(1).KeyUp(Key.Tab).KeyUp(Key.P));
+        session.Host.RunFixedSteps(5);
+
+        Assert.True(pause.IsPaused);
+        Assert.NotNull(SceneObject.Find(PauseVeil.ObjectName));
+        Assert.False(shop.IsOpen(), "the shop stays drawn under the pause veil");
+
+        session.PressKey(PauseController.PauseKey);
+
+        Assert.False(pause.IsPaused);
+        Assert.Equal(shopAfter, shop.IsOpen());
     }
 }

@@ -1,5 +1,4 @@
 using Tandem.Engine;
-using Tandem.Gyrolith.Tests.Play;
 
 namespace Tandem.Gyrolith.Tests.Play.Controls;
 

@@ -1,0 +1,93 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// What went wrong with the saved files during one game: each file that could not be read is logged once,
+/// with its path and the reason; each failed write is logged, and each new cause of failure waits to be shown
+/// to the player as one line (<see cref="SaveNotice"/>). Kept per game runtime; code running outside any game
+/// shares one set.
+/// </summary>
+public sealed class SaveProblems
+{
+    /// <summary>The start of the line shown to the player.</summary>
+    public const string NoticePrefix = "Progress could not be saved: ";
+
+    private static readonly RuntimeValue<SaveProblems?> perGame = new(null);
+    private static readonly SaveProblems outsideAnyGame = new();
+
+    private readonly object gate = new();
+    private readonly HashSet<string> unreadableLogged = new(StringComparer.Ordinal);
+    private readonly HashSet<string> causesNoticed = new(StringComparer.Ordinal);
+    private readonly Queue<string> notices = new();
+    private string? showing;
+    private double showingSince;
+
+    /// <summary>The problems of the current game, or the shared set when no game runs on this thread.</summary>
+    public static SaveProblems Current
+    {
+        get
+        {
+            if (GameRuntime.CurrentOrNull is not { } runtime)
+            {
+                return outsideAnyGame;
+            }
+
+            SaveProblems? problems = perGame.Get(runtime);
+            if (problems is null)
+            {
+                problems = new SaveProblems();
+                perGame.Set(runtime, problems);
+            }
+
+            return problems;
+        }
+    }
+
+    /// <summary>
+    /// The notice to show at <paramref name="now"/> (seconds of the game's clock) and how long it has shown: each
+    /// notice shows for <paramref name="seconds"/>, then the next waiting one; null when none is left.
+    /// </summary>
+    public (string Text, double Age)? NoticeAt(double now, double seconds)
+    {
+        lock (gate)
+        {
+            if (showing is null || now - showingSince >= seconds)
+            {
+                showing = notices.TryDequeue(out string? next) ? next : null;
+                showingSince = now;
+            }
+
+            return showing is null ? null : (showing, now - showingSince);
+        }
+    }
+
+    /// <summary>A file at <paramref name="path"/> could not be read as a record; logged the first time only.</summary>
+    internal void NotReadable(string path, string reason)
+    {
+        bool first;
+        lock (gate)
+        {
+            first = unreadableLogged.Add(path + "\n" + reason);
+        }
+
+        if (first)
+        {
+            Log.Warning($"Saved record ignored, not readable: {path}: {reason}");
+        }
+    }
+
+    /// <summary>The record at <paramref name="path"/> could not be written: logged, and shown once per cause.</summary>
+    internal void NotWritten(string path, Exception failure)
+    {
+        Log.Warning($"Saved record not written: {path}: {failure.Message}");
+        string cause = WriteFailure.PlainReason(failure, path);
+        lock (gate)
+        {
+            if (causesNoticed.Add(cause))
+            {
+                notices.Enqueue(NoticePrefix + cause);
+            }
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tandem.Gyrolith;
+
+/// <summary>The game's saved files as a whole: what to tidy when the game starts.</summary>
+public static class SavedRecords
+{
+    /// <summary>The file names of every record the game keeps: settings, crystals, preferences and each level's result.</summary>
+    public static IEnumerable<string> FileNames() =>
+        [Settings.FileName, BonusManager.FileName, Preferences.FileName, .. Enumerable.Range(1, Levels.levelsCount).Select(LevelResult.FileName)];
+
+    /// <summary>
+    /// Removes the temporary files of saves that were killed half-way. A record that is saved again would
+    /// replace its own, but one that is not would keep it forever.
+    /// </summary>
+    public static void RemoveStaleTemporaryFiles() => RecordFile.RemoveStaleTemporaryFiles(FileNames());
+}
