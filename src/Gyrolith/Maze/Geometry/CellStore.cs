@@ -231,16 +231,4 @@ internal sealed class CellStore
 
         return sum / count;
     }
-
-    /// <summary>Every cell's centre, in cell order.</summary>
-    public Vec3[] Centres()
-    {
-        var centres = new Vec3[CellCount];
-        for (int i = 0; i < centres.Length; i++)
-        {
-            centres[i] = Centre(i);
-        }
-
-        return centres;
-    }
 }

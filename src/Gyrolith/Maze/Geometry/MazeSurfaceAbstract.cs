@@ -194,6 +194,20 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         return grown;
     }
 
+    /// <summary>
+    /// Drops the pending floor positions instead of copying them out: for a caller that moves the corners
+    /// and then has the floor rebuilt, as every kind's <see cref="RecalculateMeshArrays"/> does, so that
+    /// nobody can see the positions in between.
+    /// </summary>
+    internal void ForgetPendingFloor()
+    {
+        if (floorPending)
+        {
+            DropPendingFloor();
+            vertexArray = [];
+        }
+    }
+
     /// <inheritdoc/>
     public Polygon? GetPolygonByTriangleId(int id)
     {

@@ -103,7 +103,7 @@ public class MazeSurfacePostProcessor
     {
         if (FlatCells() is { } cells)
         {
-            MoveCorners(cells, (ref Vec3 p0, ref Vec3 p1, ref Vec3 p2) =>
+            MoveCorners(surface, cells, (ref Vec3 p0, ref Vec3 p1, ref Vec3 p2) =>
             {
                 p0 = OntoSphere(p0, r);
                 p1 = OntoSphere(p1, r);
@@ -140,7 +140,7 @@ public class MazeSurfacePostProcessor
     {
         if (FlatCells() is { } cells)
         {
-            MoveCorners(cells, (ref Vec3 p0, ref Vec3 p1, ref Vec3 _) => (p0, p1) = (p1, p0));
+            MoveCorners(surface, cells, (ref Vec3 p0, ref Vec3 p1, ref Vec3 _) => (p0, p1) = (p1, p0));
         }
         else
         {
@@ -269,10 +269,12 @@ public class MazeSurfacePostProcessor
 
     /// <summary>
     /// Moves the corners of every triangle, cell by cell, and refreshes each cell's normals after its
-    /// triangles; normals that are computed from the corners anyway need no refreshing.
+    /// triangles; normals that are computed from the corners anyway need no refreshing. The floor is
+    /// rebuilt right after, so its pending positions are not copied out first.
     /// </summary>
-    private static void MoveCorners(CellStore cells, CornerMove move)
+    private static void MoveCorners(IMazeSurface surface, CellStore cells, CornerMove move)
     {
+        ((MazeSurfaceAbstract)surface).ForgetPendingFloor();
         cells.CornersChanging();
         bool kept = cells.NormalsKept;
         Vec3[] corners = cells.Corners;

@@ -72,12 +72,6 @@ public class Polygon
         }
     }
 
-    /// <summary>The surface arrays this cell stands for, if any, and its number there.</summary>
-    internal CellStore? Store => store;
-
-    /// <summary>The cell's number in its surface's arrays.</summary>
-    internal int Index => index;
-
     /// <summary>True once the neighbour list lives in entry objects of the cell's own.</summary>
     internal bool NeighboursDetached => !inTable;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -154,8 +155,10 @@ internal sealed class MazeCarver
             visitedCentres[i] = centres[visitedNeighbours[i]];
         }
 
+        // Only a table built otherwise than pair by pair can list a point twice.
+        ReadOnlySpan<int> sameAs = table.Paired ? [] : WeightedChoice.FirstOfSame<int>(CollectionsMarshal.AsSpan(candidates));
         int chosen = WeightedChoice.Choose(
-            centres[current], visitedCentres.AsSpan(0, visitedNeighbours.Count), candidateCentres.AsSpan(0, count), candidateWeights.AsSpan(0, count), out wide);
+            centres[current], visitedCentres.AsSpan(0, visitedNeighbours.Count), candidateCentres.AsSpan(0, count), candidateWeights.AsSpan(0, count), sameAs, out wide);
         for (int i = 0; i < count; i++)
         {
             weight[candidates[i]] = candidateWeights[i];

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -104,7 +105,8 @@ public class MazeGraph
         Vec3[] visitedCentres = neighborsVisited.Select(p => p.polygon.GetCenter()).ToArray();
         Vec3[] candidateCentres = neighborsCandidatesToNext.Select(p => p.polygon.GetCenter()).ToArray();
         int[] weights = neighborsCandidatesToNext.Select(p => p.weight).ToArray();
-        int chosen = WeightedChoice.Choose(current.polygon.GetCenter(), visitedCentres, candidateCentres, weights, out angleMax);
+        int[] sameAs = WeightedChoice.FirstOfSame<GraphPoint>(CollectionsMarshal.AsSpan(neighborsCandidatesToNext));
+        int chosen = WeightedChoice.Choose(current.polygon.GetCenter(), visitedCentres, candidateCentres, weights, sameAs, out angleMax);
         for (int i = 0; i < weights.Length; i++)
         {
             neighborsCandidatesToNext[i].weight = weights[i];
