@@ -27,6 +27,8 @@ public sealed class Mesh
     private TangentSource? pendingTangents;
     private int[][] subMeshes = [[]];
     private int[] maxIndex = [-1];
+    // Per sub-mesh: its indices run first, first + 1, first + 2, … (one vertex per triangle corner).
+    private bool[] consecutive = [true];
 
     /// <summary>A name for diagnostics.</summary>
     public string Name { get; set; } = "";
@@ -151,10 +153,12 @@ public sealed class Mesh
             int old = subMeshes.Length;
             Array.Resize(ref subMeshes, value);
             Array.Resize(ref maxIndex, value);
+            Array.Resize(ref consecutive, value);
             for (int s = old; s < value; s++)
             {
                 subMeshes[s] = [];
                 maxIndex[s] = -1;
+                consecutive[s] = true;
             }
 
             Touch();
@@ -175,18 +179,22 @@ public sealed class Mesh
         }
 
         int max = -1;
-        foreach (int index in indices)
+        bool inRun = true;
+        for (int i = 0; i < indices.Length; i++)
         {
+            int index = indices[i];
             if (index < 0 || index >= vertices.Length)
             {
                 throw new ArgumentOutOfRangeException(nameof(indices), index, $"Index outside the {vertices.Length} vertices.");
             }
 
             max = Math.Max(max, index);
+            inRun &= index == indices[0] + i;
         }
 
         subMeshes[subMesh] = indices;
         maxIndex[subMesh] = max;
+        consecutive[subMesh] = inRun;
         Touch();
     }
 
@@ -210,6 +218,7 @@ public sealed class Mesh
         pendingTangents = null;
         subMeshes = [[]];
         maxIndex = [-1];
+        consecutive = [true];
         Bounds = default;
     }
 
@@ -220,7 +229,7 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
-        normals = MeshNormals.Compute(vertices, subMeshes);
+        normals = MeshNormals.Compute(vertices, subMeshes, EveryVertexInOneTriangle());
         Touch();
     }
 
@@ -274,6 +283,32 @@ public sealed class Mesh
     }
 
     private void Touch() => Version = unchecked(Version + 1);
+
+    /// <summary>True when the sub-meshes are runs of consecutive indices that share no vertex.</summary>
+    private bool EveryVertexInOneTriangle()
+    {
+        Span<(int First, int Last)> runs = subMeshes.Length <= 16 ? stackalloc (int, int)[subMeshes.Length] : new (int, int)[subMeshes.Length];
+        for (int s = 0; s < subMeshes.Length; s++)
+        {
+            if (!consecutive[s])
+            {
+                return false;
+            }
+
+            runs[s] = (maxIndex[s] - subMeshes[s].Length + 1, maxIndex[s]);
+        }
+
+        runs.Sort();
+        for (int s = 1; s < runs.Length; s++)
+        {
+            if (runs[s].First <= runs[s - 1].Last)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void CheckSubMesh(int subMesh)
     {

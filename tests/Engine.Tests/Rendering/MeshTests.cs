@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Tandem.Engine.Tests.Rendering;
 
 public class MeshTests
@@ -37,6 +39,35 @@ public class MeshTests
         Assert.True(normals[2] == Vec3.Up);
         Assert.True(normals[3] == Vec3.Back);
     }
+
+    [Fact]
+    public void NormalsOfTrianglesWithCornersOfTheirOwnAreTheirFaceNormals()
+    {
+        Gen<Vec3> corners = Gen.Select(Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], (x, y, z) => new Vec3(x, y, z));
+        corners.Array[3, 30].Where(v => v.Length % 3 == 0).Sample(vertices =>
+        {
+            Mesh own = MeshOf(vertices);
+            // The same mesh with a second sub-mesh of one flat triangle that shares a corner: its face adds
+            // nothing, so the normals are the same, summed over shared corners.
+            Mesh shared = MeshOf(vertices);
+            shared.SubMeshCount = 2;
+            shared.SetIndices([0, 0, 0], 1);
+            own.RecalculateNormals();
+            shared.RecalculateNormals();
+            Assert.Equal(Bits(shared.Normals), Bits(own.Normals));
+        });
+    }
+
+    private static Mesh MeshOf(Vec3[] vertices)
+    {
+        var mesh = new Mesh();
+        mesh.Vertices = [.. vertices];
+        mesh.SetIndices([.. Enumerable.Range(0, vertices.Length)], 0);
+        return mesh;
+    }
+
+    private static uint[] Bits(Vec3[] normals) =>
+        [.. normals.SelectMany(n => new[] { BitConverter.SingleToUInt32Bits(n.x), BitConverter.SingleToUInt32Bits(n.y), BitConverter.SingleToUInt32Bits(n.z) })];
 
     [Fact]
     public void Bounds_enclose_the_vertices()
