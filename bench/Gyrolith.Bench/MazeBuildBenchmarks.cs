@@ -11,20 +11,29 @@ namespace Tandem.Gyrolith.Bench;
 public class MazeBuildBenchmarks
 {
     /// <summary>Kind and depth: plane 98 / 998 (n²), cube 39 / 406 (6(d+2)²), ico sphere 5 / 8 (20·4^d).</summary>
-    [Params("plane 98", "plane 998", "cube 39", "cube 406", "ico 5", "ico 8")]
-    public string Case { get; set; } = "plane 98";
+    public static IEnumerable<BuildCase> Cases =>
+    [
+        new("plane", 98, d => new MazePlane(null, d)),
+        new("plane", 998, d => new MazePlane(null, d)),
+        new("cube", 39, d => new MazeCube(null, d)),
+        new("cube", 406, d => new MazeCube(null, d)),
+        new("ico", 5, d => new MazeIco(null, d)),
+        new("ico", 8, d => new MazeIco(null, d)),
+    ];
+
+    [ParamsSource(nameof(Cases))]
+    public BuildCase Case { get; set; } = null!;
 
     [Benchmark]
     public Maze Build()
     {
-        string[] parts = Case.Split(' ');
-        uint depth = uint.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
         RandomGenerator.InitState(1);
-        return parts[0] switch
-        {
-            "plane" => new MazePlane(null, depth),
-            "cube" => new MazeCube(null, depth),
-            _ => new MazeIco(null, depth),
-        };
+        return Case.Build(Case.Depth);
+    }
+
+    /// <summary>One kind at one depth; shown in the results as "kind depth".</summary>
+    public sealed record BuildCase(string Kind, uint Depth, Func<uint, Maze> Build)
+    {
+        public override string ToString() => $"{Kind} {Depth}";
     }
 }

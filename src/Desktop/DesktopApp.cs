@@ -60,6 +60,7 @@ public static class DesktopApp
 
         using var loop = new DesktopLoop(runtime, window, options, fonts, audio);
         runtime.Input.SetScreenSize(window.Width, window.Height);
+        runtime.Clipboard = new DesktopClipboard();
         runtime.StartScene(start);
         bool pictured = loop.Run();
         WindowMemory.Remember(window, options);

@@ -75,6 +75,7 @@ internal sealed class DesktopLoop : IDisposable
 
     public void Dispose()
     {
+        input.Dispose();
         renderer.Dispose();
         audio.Dispose();
     }

@@ -7,6 +7,13 @@ internal sealed class DesktopWindow : IDisposable
 {
     public static readonly string Title = $"Gyrolith {GameVersion.Number}";
 
+    /// <summary>
+    /// The window's class on X11, which desktops match to the desktop entry (StartupWMClass) for its icon.
+    /// The windowing library takes the class from the title the window is created with, so the window is
+    /// created with this and given its full title after.
+    /// </summary>
+    public const string ClassName = "Gyrolith";
+
     // The window's own size and place, kept while fullscreen covers them, so that they can be remembered.
     private ScreenArea windowed;
 
@@ -43,12 +50,13 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(width, height, ClassName);
         if (!Raylib.IsWindowReady())
         {
             return null;
         }
 
+        Raylib.SetWindowTitle(Title);
         var window = new DesktopWindow();
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
 

@@ -37,18 +37,14 @@ public sealed partial class PlayThroughWindowTests : IDisposable
     {
         Display.Require();
         var clock = Stopwatch.StartNew();
-        using GyrolithProcess game = GyrolithProcess.Start(
-            new Dictionary<string, string> { [RouteProbe.Variable] = "1" },
-            "--scene", SceneNames.Play, "--level", Level.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path, "--verbose");
-        Assert.True(game.WaitForErrorLine(line => line.StartsWith($"Showing \"{SceneNames.Play}\"", StringComparison.Ordinal), StartTimeout) is not null,
-            $"the play scene never showed; stderr:\n{game.StandardError}");
+        using GyrolithProcess game = StartLevel();
         string window = Xdotool.WindowOf(game.Id);
 
         PlayToTheEnd(game, window);
         Assert.True(WaitFor(() => File.Exists(temp.File("resultLevel1.xml")), StepTimeout),
             $"the last step was clicked but no result was saved; stderr:\n{game.StandardError}");
 
-        PngImage shot = WinPanelScreenshot(game, window);
+        PngImage shot = WinPanelScreenshot(game, window, closeWithEscape: false);
         using (AppPaths.OverrideDataDirectory(temp.Path))
         {
             float time = LevelResult.GetLevelTime(Level);
@@ -61,6 +57,30 @@ public sealed partial class PlayThroughWindowTests : IDisposable
         Assert.True(DistinctColours(shot) > 50, "the screenshot is (nearly) one colour");
         double panel = PanelShare(shot);
         Assert.True(panel > 0.6, $"only {panel:P0} of the win card shows its face colour");
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
+    public void Escape_closes_the_advertisement_after_the_win_once_it_offers_to_close()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartLevel();
+        string window = Xdotool.WindowOf(game.Id);
+
+        PlayToTheEnd(game, window);
+        PngImage shot = WinPanelScreenshot(game, window, closeWithEscape: true);
+
+        double panel = PanelShare(shot);
+        Assert.True(panel > 0.6, $"only {panel:P0} of the win card shows its face colour");
+    }
+
+    private GyrolithProcess StartLevel()
+    {
+        GyrolithProcess game = GyrolithProcess.Start(
+            new Dictionary<string, string> { [RouteProbe.Variable] = "1" },
+            "--scene", SceneNames.Play, "--level", Level.ToString(CultureInfo.InvariantCulture), "--data-dir", temp.Path, "--verbose");
+        Assert.True(game.WaitForErrorLine(line => line.StartsWith($"Showing \"{SceneNames.Play}\"", StringComparison.Ordinal), StartTimeout) is not null,
+            $"the play scene never showed; stderr:\n{game.StandardError}");
+        return game;
     }
 
     /// <summary>
@@ -97,9 +117,9 @@ public sealed partial class PlayThroughWindowTests : IDisposable
 
     /// <summary>
     /// Screenshots (F12) until the win panel shows its buttons, closing the advertisement that may come first
-    /// as a player does: with its close button, once it offers one.
+    /// as a player does, once it offers to close: with its close button, or with Escape.
     /// </summary>
-    private PngImage WinPanelScreenshot(GyrolithProcess game, string window)
+    private PngImage WinPanelScreenshot(GyrolithProcess game, string window, bool closeWithEscape)
     {
         DateTime deadline = DateTime.UtcNow + PanelTimeout;
         for (int shots = 1; ; shots++)
@@ -107,7 +127,14 @@ public sealed partial class PlayThroughWindowTests : IDisposable
             PngImage shot = Screenshot(game, window, shots);
             if (Near(shot.Pixel(AdClose.X, AdClose.Y), Blue))
             {
-                Xdotool.Click(window, AdClose.X, AdClose.Y);
+                if (closeWithEscape)
+                {
+                    Xdotool.Key(window, "Escape");
+                }
+                else
+                {
+                    Xdotool.Click(window, AdClose.X, AdClose.Y);
+                }
             }
             else if (Near(shot.Pixel(Replay.X, Replay.Y), Blue) && Near(shot.Pixel(Next.X, Next.Y), Green))
             {

@@ -6,14 +6,19 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>
 /// Reports the window's mouse (or the first touch, where the system reports touches) as the engine's
 /// pointer, in pixels from the bottom-left corner, the keyboard as engine keys and the first gamepad as the
-/// engine's pad.
+/// engine's pad. A click whose press and release came between two frames, which the window library loses, is
+/// found in the window system's own presses and reaches the engine as a press and a release in one frame,
+/// where the pointer is.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private static readonly (int Engine, MouseButton Mouse)[] Buttons =
         [(0, MouseButton.Left), (1, MouseButton.Right), (2, MouseButton.Middle), (3, MouseButton.Side), (4, MouseButton.Extra)];
 
     private readonly HashSet<KeyboardKey> pressed = [];
+    private readonly IRawPresses? rawPresses = RawPresses.Open();
+    private readonly MissedClicks missedClicks = new();
+    private readonly int[] systemPresses = new int[InputState.ButtonCount];
     private bool touching;
 
     /// <summary>Whether <paramref name="key"/> went down since the last frame (even if it is up again already).</summary>
@@ -24,19 +29,29 @@ internal sealed class DesktopInput
     {
         input.SetScreenSize(screenWidth, screenHeight);
         input.HasFocus = Raylib.IsWindowFocused();
+
+        // Read every frame, so that presses made by a touch are not held over until the mouse is used again.
+        TakeSystemPresses();
         if (!FeedTouch(input, screenHeight))
         {
             System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
             input.PointerPosition = new Vec2(mouse.X, screenHeight - mouse.Y);
             foreach ((int engine, MouseButton mouseButton) in Buttons)
             {
-                if (Raylib.IsMouseButtonPressed(mouseButton))
+                bool libraryPressed = Raylib.IsMouseButtonPressed(mouseButton);
+                if (libraryPressed)
                 {
                     input.PressButton(engine);
                 }
 
                 if (Raylib.IsMouseButtonReleased(mouseButton))
                 {
+                    input.ReleaseButton(engine);
+                }
+
+                if (missedClicks.Lost(engine, systemPresses[engine], libraryPressed) && !input.GetButton(engine))
+                {
+                    input.PressButton(engine);
                     input.ReleaseButton(engine);
                 }
             }
@@ -65,6 +80,27 @@ internal sealed class DesktopInput
                 input.ReleaseKey(key);
             }
         }
+
+        // Characters as the keyboard layout makes them (shifted, composed), for text fields.
+        for (int character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+        {
+            input.TypeCharacter(character);
+        }
+    }
+
+    public void Dispose() => rawPresses?.Dispose();
+
+    // The system reports presses anywhere on the screen: only those over the game's window are its own.
+    private void TakeSystemPresses()
+    {
+        Array.Clear(systemPresses);
+        rawPresses?.TakePresses(systemPresses);
+        if (!Raylib.IsCursorOnScreen())
+        {
+            Array.Clear(systemPresses);
+        }
+
+        missedClicks.NextFrame();
     }
 
     private bool FeedTouch(InputState input, int screenHeight)

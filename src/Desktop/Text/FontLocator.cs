@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Text;
 
 namespace Tandem.Gyrolith.Desktop;
 
@@ -89,15 +90,26 @@ public sealed class FontLocator
                 return null;
             }
 
+            var output = new StringBuilder();
+            process.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data is not null)
+                {
+                    output.Append(line.Data).Append('\n');
+                }
+            };
+            process.BeginOutputReadLine();
+
             // fontconfig can stall while it rebuilds its cache; a missing font is better than a hung start.
-            Task<string> output = process.StandardOutput.ReadToEndAsync();
             if (!process.WaitForExit(3000))
             {
                 process.Kill();
                 return null;
             }
 
-            return process.ExitCode == 0 ? output.Result : null;
+            // The timed wait returns at exit; this one also waits until the last line has been handed over.
+            process.WaitForExit();
+            return process.ExitCode == 0 ? output.ToString() : null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {

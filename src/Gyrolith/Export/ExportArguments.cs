@@ -11,16 +11,23 @@ public static class ExportArguments
     /// <summary>The largest cell size accepted, in millimetres.</summary>
     public const float MaxCellMillimetres = 1000f;
 
+    /// <summary>The thinnest base accepted, in millimetres.</summary>
+    public const float MinBaseMillimetres = 0.01f;
+
+    /// <summary>The thickest base accepted, in millimetres.</summary>
+    public const float MaxBaseMillimetres = 1000f;
+
     /// <summary>The help text of the export command.</summary>
     public const string Usage =
         """
-        Usage: gyrolith export (--level N | --maze CODE) --format obj|stl --out FILE [--cell-mm X]
+        Usage: gyrolith export (--level N | --maze CODE) --format obj|stl --out FILE [--cell-mm X] [--base-mm X]
 
           --level N      export level N (1 to 60)
           --maze CODE    export a custom maze, body-size-seed, such as cube-5-1234
           --format F     obj (text, a group per part) or stl (binary)
           --out FILE     the file to write; an existing file is replaced only once the new one is complete
           --cell-mm X    the size of one cell in millimetres, 0.01 to 1000 (default 5)
+          --base-mm X    the thickness of the floor's base in millimetres, 0.01 to 1000 (default one cell)
           --help         show this text
 
         Bodies and their sizes:
@@ -59,7 +66,7 @@ public static class ExportArguments
                 return null;
             }
 
-            if (name is not ("--level" or "--maze" or "--format" or "--out" or "--cell-mm"))
+            if (name is not ("--level" or "--maze" or "--format" or "--out" or "--cell-mm" or "--base-mm"))
             {
                 error = $"unknown option '{name}'";
                 return null;
@@ -158,7 +165,19 @@ public static class ExportArguments
             return string.Create(CultureInfo.InvariantCulture, $"--cell-mm must be a number of millimetres from {MinCellMillimetres} to {MaxCellMillimetres}, not '{cellText}'");
         }
 
-        request = new ExportRequest { Level = level, Code = code, Format = format, OutPath = outPath, CellMillimetres = cell };
+        float? thickness = null;
+        if (values.TryGetValue("--base-mm", out string? baseText))
+        {
+            if (!float.TryParse(baseText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float parsed)
+                || !(parsed >= MinBaseMillimetres && parsed <= MaxBaseMillimetres))
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"--base-mm must be a number of millimetres from {MinBaseMillimetres} to {MaxBaseMillimetres}, not '{baseText}'");
+            }
+
+            thickness = parsed;
+        }
+
+        request = new ExportRequest { Level = level, Code = code, Format = format, OutPath = outPath, CellMillimetres = cell, BaseMillimetres = thickness };
         return null;
     }
 

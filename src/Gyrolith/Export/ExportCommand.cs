@@ -38,7 +38,7 @@ public static class ExportCommand
         }
 
         Maze maze = request.BuildMaze();
-        var exporter = new MazeModelExporter(maze.GetSurface(), request.CellMillimetres);
+        var exporter = new MazeModelExporter(maze.GetSurface(), request.CellMillimetres, request.BaseMillimetres);
         try
         {
             exporter.Save(request.OutPath, request.Format);
@@ -50,7 +50,7 @@ public static class ExportCommand
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Wrote {request.MazeName} to '{request.OutPath}' as {request.Format.ToString().ToUpperInvariant()}: {exporter.TriangleCount} triangles, {request.CellMillimetres} mm per cell"));
+            $"Wrote {request.MazeName} to '{request.OutPath}' as {request.Format.ToString().ToUpperInvariant()}: {exporter.TriangleCount} triangles, {exporter.CellMillimetres} mm per cell, base {exporter.BaseMillimetres} mm"));
         return Success;
     }
 }

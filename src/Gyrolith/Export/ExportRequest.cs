@@ -20,6 +20,9 @@ public sealed record ExportRequest
     /// <summary>The size of one cell in millimetres.</summary>
     public float CellMillimetres { get; init; } = MazeModelExporter.DefaultCellMillimetres;
 
+    /// <summary>The thickness of the floor's base in millimetres, or null for one cell.</summary>
+    public float? BaseMillimetres { get; init; }
+
     /// <summary>Builds the maze as the play scene would: the generator seeded, then the kind's factory at its depth.</summary>
     public Maze BuildMaze()
     {

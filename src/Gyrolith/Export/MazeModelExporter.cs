@@ -5,7 +5,9 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// Writes a maze's mesh (every sub-mesh: the floor and the walls) as a 3D model in millimetres.
+/// Writes a maze as one closed solid in millimetres, ready for a slicer: the floor on a base (a slab under
+/// the flat square and the disc, a shell under the closed bodies) with the walls standing on it, every
+/// edge shared by exactly two triangles.
 /// The game's coordinates are left-handed with y up and a triangle's front is the side its normal
 /// (second − first) × (third − first) points to; model files are right-handed with counter-clockwise
 /// fronts. So every position has its z negated, which keeps the shape as the game shows it instead of
@@ -17,15 +19,26 @@ public sealed class MazeModelExporter
     /// <summary>The size of one maze cell (one game unit) in millimetres when none is given.</summary>
     public const float DefaultCellMillimetres = 5f;
 
+    /// <summary>The name of the group of the floor and its base in OBJ files.</summary>
+    public const string FloorGroup = "floor";
+
+    /// <summary>The name of the group of the walls (the flat square's frame among them) in OBJ files.</summary>
+    public const string WallsGroup = "walls";
+
     private const int StlHeaderBytes = 80;
+    private const int StlFacetBytes = 50;
     private const string StlHeader = "Gyrolith maze; millimetres; right-handed, y up";
 
-    private readonly Vec3[] positions;
-    private readonly int[][] subMeshes;
+    private readonly MazeSolid solid;
 
-    /// <summary>An exporter for the current arrays of <paramref name="surface"/>, one game unit being <paramref name="cellMillimetres"/> mm.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">The cell size is not a finite positive number.</exception>
-    public MazeModelExporter(IMazeSurface surface, float cellMillimetres = DefaultCellMillimetres)
+    /// <summary>
+    /// An exporter for the current arrays of <paramref name="surface"/>, one game unit being
+    /// <paramref name="cellMillimetres"/> mm, on a base <paramref name="baseMillimetres"/> mm thick (one
+    /// cell when not given).
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The cell size or the base is not a finite positive number.</exception>
+    /// <exception cref="ArgumentException">The surface's arrays are not a floor with walls standing on it.</exception>
+    public MazeModelExporter(IMazeSurface surface, float cellMillimetres = DefaultCellMillimetres, float? baseMillimetres = null)
     {
         ArgumentNullException.ThrowIfNull(surface);
         if (!float.IsFinite(cellMillimetres) || cellMillimetres <= 0f)
@@ -33,29 +46,33 @@ public sealed class MazeModelExporter
             throw new ArgumentOutOfRangeException(nameof(cellMillimetres), cellMillimetres, "the cell size must be a positive number of millimetres");
         }
 
-        SurfaceArrays arrays = SurfaceArrays.Of(surface);
-        positions = arrays.Positions;
-        subMeshes = arrays.SubMeshes;
+        float thickness = baseMillimetres ?? cellMillimetres;
+        if (!float.IsFinite(thickness) || thickness <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(baseMillimetres), baseMillimetres, "the base must be a positive number of millimetres");
+        }
+
         CellMillimetres = cellMillimetres;
+        BaseMillimetres = thickness;
+        solid = SolidBuilder.Build(FloorFacets.Read(surface), thickness / cellMillimetres);
     }
 
     /// <summary>The size of one game unit in millimetres.</summary>
     public float CellMillimetres { get; }
 
-    /// <summary>The number of triangles written: those of every sub-mesh.</summary>
-    public int TriangleCount => subMeshes.Sum(list => list.Length / 3);
+    /// <summary>The thickness of the floor's base in millimetres.</summary>
+    public float BaseMillimetres { get; }
 
-    /// <summary>The name of sub-mesh <paramref name="subMesh"/> in models: "floor", "walls", then "part" + number.</summary>
-    public static string SubMeshName(int subMesh) => subMesh switch
-    {
-        0 => "floor",
-        1 => "walls",
-        _ => "part" + subMesh.ToString(CultureInfo.InvariantCulture),
-    };
+    /// <summary>The number of triangles written.</summary>
+    public int TriangleCount => solid.TriangleCount;
+
+    /// <summary>The number of vertices of the solid, as the OBJ lists them.</summary>
+    public int VertexCount => solid.Positions.Length;
 
     /// <summary>A game position in the model's right-handed millimetre coordinates.</summary>
+    /// <remarks>Adding zero turns the mirror's −0 into 0, so that files do not write "-0" for a corner on an axis.</remarks>
     public static Vec3 ToModel(Vec3 game, float cellMillimetres) =>
-        new(game.x * cellMillimetres, game.y * cellMillimetres, -game.z * cellMillimetres);
+        new((game.x * cellMillimetres) + 0f, (game.y * cellMillimetres) + 0f, (-game.z * cellMillimetres) + 0f);
 
     /// <summary>Writes the model to <paramref name="stream"/>.</summary>
     public void Write(Stream stream, ModelFormat format)
@@ -81,56 +98,97 @@ public sealed class MazeModelExporter
     {
         using var writer = new StreamWriter(stream, new UTF8Encoding(false), 1 << 16, leaveOpen: true) { NewLine = "\n" };
         writer.WriteLine("# Gyrolith maze");
-        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# millimetres, right-handed, y up; one cell is {CellMillimetres} mm"));
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# millimetres, right-handed, y up; one cell is {CellMillimetres} mm, the base {BaseMillimetres} mm"));
         writer.WriteLine("o maze");
-        foreach (Vec3 position in positions)
+        Span<char> line = stackalloc char[128];
+        foreach (Vec3 position in solid.Positions)
         {
             Vec3 p = ToModel(position, CellMillimetres);
-            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"v {p.x:0.######} {p.y:0.######} {p.z:0.######}"));
+            line[0] = 'v';
+            int length = 1;
+            length += Number(line[length..], p.x);
+            length += Number(line[length..], p.y);
+            length += Number(line[length..], p.z);
+            writer.Write(line[..length]);
+            writer.Write('\n');
         }
 
-        for (int s = 0; s < subMeshes.Length; s++)
+        WriteFaces(writer, FloorGroup, solid.Floor, line);
+        WriteFaces(writer, WallsGroup, solid.Walls, line);
+    }
+
+    private static void WriteFaces(StreamWriter writer, string group, int[] triangles, Span<char> line)
+    {
+        writer.WriteLine("g " + group);
+        for (int t = 0; t < triangles.Length; t += 3)
         {
-            writer.WriteLine("g " + SubMeshName(s));
-            int[] list = subMeshes[s];
-            for (int t = 0; t < list.Length; t += 3)
-            {
-                // OBJ counts vertices from 1.
-                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"f {list[t] + 1} {list[t + 2] + 1} {list[t + 1] + 1}"));
-            }
+            // OBJ counts vertices from 1.
+            line[0] = 'f';
+            int length = 1;
+            length += Index(line[length..], triangles[t] + 1);
+            length += Index(line[length..], triangles[t + 2] + 1);
+            length += Index(line[length..], triangles[t + 1] + 1);
+            writer.Write(line[..length]);
+            writer.Write('\n');
         }
+    }
+
+    private static int Number(Span<char> destination, float value)
+    {
+        destination[0] = ' ';
+        value.TryFormat(destination[1..], out int written, "0.######", CultureInfo.InvariantCulture);
+        return written + 1;
+    }
+
+    private static int Index(Span<char> destination, int value)
+    {
+        destination[0] = ' ';
+        value.TryFormat(destination[1..], out int written, default, CultureInfo.InvariantCulture);
+        return written + 1;
     }
 
     private void WriteStl(Stream stream)
     {
-        using var writer = new BinaryWriter(stream, Encoding.ASCII, leaveOpen: true);
-        byte[] header = new byte[StlHeaderBytes];
+        Span<byte> header = stackalloc byte[StlHeaderBytes + sizeof(uint)];
+        header.Clear();
         Encoding.ASCII.GetBytes(StlHeader, header);
-        writer.Write(header);
-        writer.Write((uint)TriangleCount);
-        foreach (int[] list in subMeshes)
+        BitConverter.TryWriteBytes(header[StlHeaderBytes..], (uint)TriangleCount);
+        stream.Write(header);
+        // Facets go out a buffer at a time: a model of millions of triangles never sits in memory whole.
+        byte[] buffer = new byte[StlFacetBytes * 1024];
+        int used = 0;
+        foreach (int[] triangles in new[] { solid.Floor, solid.Walls })
         {
-            for (int t = 0; t < list.Length; t += 3)
+            for (int t = 0; t < triangles.Length; t += 3)
             {
-                Vec3 a = ToModel(positions[list[t]], CellMillimetres);
-                Vec3 b = ToModel(positions[list[t + 2]], CellMillimetres);
-                Vec3 c = ToModel(positions[list[t + 1]], CellMillimetres);
+                Vec3 a = ToModel(solid.Positions[triangles[t]], CellMillimetres);
+                Vec3 b = ToModel(solid.Positions[triangles[t + 2]], CellMillimetres);
+                Vec3 c = ToModel(solid.Positions[triangles[t + 1]], CellMillimetres);
                 Vec3 normal = Vec3.Cross(b - a, c - a);
                 float length = normal.Length;
-                // A degenerate triangle has no facing; STL readers take the zero normal as "work it out".
-                Put(writer, length > 0f ? normal / length : Vec3.Zero);
-                Put(writer, a);
-                Put(writer, b);
-                Put(writer, c);
-                writer.Write((ushort)0);
+                Span<byte> facet = buffer.AsSpan(used, StlFacetBytes);
+                Put(facet, length > 0f ? normal / length : Vec3.Zero);
+                Put(facet[12..], a);
+                Put(facet[24..], b);
+                Put(facet[36..], c);
+                facet[48] = 0;
+                facet[49] = 0;
+                used += StlFacetBytes;
+                if (used == buffer.Length)
+                {
+                    stream.Write(buffer, 0, used);
+                    used = 0;
+                }
             }
         }
+
+        stream.Write(buffer, 0, used);
     }
 
-    private static void Put(BinaryWriter writer, Vec3 v)
+    private static void Put(Span<byte> destination, Vec3 v)
     {
-        writer.Write(v.x);
-        writer.Write(v.y);
-        writer.Write(v.z);
+        BitConverter.TryWriteBytes(destination, v.x);
+        BitConverter.TryWriteBytes(destination[4..], v.y);
+        BitConverter.TryWriteBytes(destination[8..], v.z);
     }
 }

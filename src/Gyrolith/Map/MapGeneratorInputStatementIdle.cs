@@ -2,7 +2,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
-/// <summary>The map waits for a press; escape quits.</summary>
+/// <summary>The map waits for a press; Escape (or the pad's B) asks whether to quit.</summary>
 public sealed class MapGeneratorInputStatementIdle : IMapGeneratorInputStatement
 {
     private readonly MapGenerator mapGenerator;
@@ -13,16 +13,23 @@ public sealed class MapGeneratorInputStatementIdle : IMapGeneratorInputStatement
     /// <inheritdoc/>
     public void HandleInput()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Controls.BackPressed())
         {
-            App.Quit();
+            mapGenerator.Quit();
         }
 
         // A press on a button of the map's own panel belongs to that button, not to the strip behind it.
         if (Input.GetButtonDown(0) && !Ui.IsPointerOverWidget())
         {
             Vec2 pointer = Input.PointerPosition;
-            mapGenerator.Statement = new MapGeneratorInputStatementSelect(mapGenerator, new Vec3(pointer.x, pointer.y, 0f));
+            var select = new MapGeneratorInputStatementSelect(mapGenerator, new Vec3(pointer.x, pointer.y, 0f));
+            mapGenerator.Statement = select;
+
+            // A tap released in the frame it went down (a touchpad's tap) is over by the next frame: it is handled now.
+            if (Input.GetButtonUp(0))
+            {
+                select.HandleInput();
+            }
         }
     }
 

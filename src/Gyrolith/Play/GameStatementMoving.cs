@@ -17,7 +17,7 @@ public sealed class GameStatementMoving : IGameStatementInterface
     private int ic;
     private readonly int it;
 
-    /// <summary>Starts the walking look and points the camera back at the marker.</summary>
+    /// <summary>Sets the marker off from its cell, starts the walking look and points the camera back at the marker.</summary>
     public GameStatementMoving(Character _character, GraphPoint _from, GraphPoint _to, List<GraphPoint> _pathList)
     {
         character = _character;
@@ -26,6 +26,9 @@ public sealed class GameStatementMoving : IGameStatementInterface
         pathList = _pathList;
         ic = 0;
         it = StepsPerCell;
+        // The move sets off from the cell on the maze as it stands now: the maze may have turned since the
+        // marker was last placed.
+        character.Transform.Position = character.MazeRotation * from.polygon.GetCenter();
         character.SetAnimation(1);
         PlayScene.CameraController()?.Reset();
     }

@@ -29,9 +29,24 @@ internal static class Xdotool
             "sleep", "0.3", "mousedown", "1", "sleep", "0.3", "mouseup", "1");
     }
 
+    /// <summary>
+    /// Moves the pointer to (x, y) of the window and clicks the left button as a touchpad's tap does: the release
+    /// follows the press at once, so both reach the window between two of its frames.
+    /// </summary>
+    public static void InstantClick(string window, int x, int y)
+    {
+        string sx = x.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string sy = y.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Run(TimeSpan.FromSeconds(20), "windowraise", window, "mousemove", "--window", window, sx, sy, "sleep", "0.3", "click", "1");
+    }
+
     /// <summary>Presses and releases a key (an X key name such as F12) with the window focused.</summary>
     public static void Key(string window, string key) =>
         Run(TimeSpan.FromSeconds(20), "windowfocus", "--sync", window, "sleep", "0.2", "keydown", key, "sleep", "0.2", "keyup", key);
+
+    /// <summary>The ids of the windows that <c>xdotool search</c> finds with <paramref name="args"/>.</summary>
+    public static IReadOnlyList<string> Search(params string[] args) =>
+        Run(TimeSpan.FromSeconds(20), ["search", .. args]).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     /// <summary>The title of <paramref name="window"/>.</summary>
     public static string WindowName(string window) => Run(TimeSpan.FromSeconds(20), "getwindowname", window).Trim();

@@ -17,11 +17,12 @@ public sealed class ExportCommandTests : IDisposable
     private string PathOf(string name) => Path.Combine(directory, name);
 
     [Theory]
-    [InlineData("--level 1 --format obj", ModelFormat.Obj)]
-    [InlineData("--level 60 --format stl", ModelFormat.Stl)]
-    [InlineData("--maze cube-3--8 --format STL --cell-mm 2.5", ModelFormat.Stl)]
-    [InlineData("--maze=disc-0-1 --format=obj --cell-mm=12", ModelFormat.Obj)]
-    public void A_good_command_writes_the_model_and_says_so(string line, ModelFormat format)
+    [InlineData("--level 1 --format obj", ModelFormat.Obj, "5 mm per cell, base 5 mm")]
+    [InlineData("--level 60 --format stl", ModelFormat.Stl, "5 mm per cell, base 5 mm")]
+    [InlineData("--maze cube-3--8 --format STL --cell-mm 2.5", ModelFormat.Stl, "2.5 mm per cell, base 2.5 mm")]
+    [InlineData("--maze=disc-0-1 --format=obj --cell-mm=12", ModelFormat.Obj, "12 mm per cell, base 12 mm")]
+    [InlineData("--maze ball-2-3 --format stl --base-mm 2.5", ModelFormat.Stl, "5 mm per cell, base 2.5 mm")]
+    public void A_good_command_writes_the_model_and_says_so(string line, ModelFormat format, string scale)
     {
         string file = PathOf("maze.model");
 
@@ -31,8 +32,8 @@ public sealed class ExportCommandTests : IDisposable
         Assert.Equal(string.Empty, error);
         Assert.Contains(file, output, StringComparison.Ordinal);
         byte[] bytes = File.ReadAllBytes(file);
-        int triangles = (format == ModelFormat.Obj ? ModelReaders.ReadObj(bytes) : ModelReaders.ReadStl(bytes)).Count;
-        Assert.Contains($"{triangles} triangles", output, StringComparison.Ordinal);
+        int triangles = format == ModelFormat.Obj ? IndexedModel.FromObj(bytes).TriangleCount : ModelReaders.ReadStl(bytes).Count;
+        Assert.Contains($"{triangles} triangles, {scale}", output, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -68,6 +69,10 @@ public sealed class ExportCommandTests : IDisposable
     [InlineData("--level 1 --format obj --out x.obj --cell-mm 5mm", "not '5mm'")]
     [InlineData("--level 1 --format obj --out x.obj --cell-mm 1e9", "not '1e9'")]
     [InlineData("--level 1 --format obj --out x.obj --cell-mm NaN", "not 'NaN'")]
+    [InlineData("--level 1 --format obj --out x.obj --base-mm 0", "--base-mm must be a number of millimetres from 0.01 to 1000, not '0'")]
+    [InlineData("--level 1 --format obj --out x.obj --base-mm thick", "not 'thick'")]
+    [InlineData("--level 1 --format obj --out x.obj --base-mm 1001", "not '1001'")]
+    [InlineData("--level 1 --format obj --out x.obj --base-mm NaN", "not 'NaN'")]
     [InlineData("--level 1 --level 2 --format obj --out x.obj", "option '--level' is given more than once")]
     [InlineData("--level 1 --format obj --out x.obj --colour red", "unknown option '--colour'")]
     [InlineData("level 1", "unexpected argument 'level'")]
@@ -95,6 +100,7 @@ public sealed class ExportCommandTests : IDisposable
         Assert.Equal(ExportCommand.Success, code);
         Assert.Equal(string.Empty, error);
         Assert.Contains("--cell-mm", output, StringComparison.Ordinal);
+        Assert.Contains("--base-mm", output, StringComparison.Ordinal);
         Assert.All(MazeBodies.All, body => Assert.Contains($"{body.Name} ", output, StringComparison.Ordinal));
     }
 

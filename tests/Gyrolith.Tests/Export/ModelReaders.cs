@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Tandem.Engine;
 
@@ -8,50 +7,12 @@ namespace Tandem.Gyrolith.Tests.Export;
 internal readonly record struct ModelTriangle(Vec3 A, Vec3 B, Vec3 C, string Group, Vec3? StatedNormal)
 {
     /// <summary>The front normal by the right-hand rule, the way model readers take a counter-clockwise triangle.</summary>
-    public Vec3 Normal => Unit(Vec3.Cross(B - A, C - A));
-
-    public static Vec3 Unit(Vec3 v) => v.Length > 0f ? v / v.Length : Vec3.Zero;
+    public Vec3 Normal => Vec3.Cross(B - A, C - A).Normalized;
 }
 
-/// <summary>Small, strict readers of the OBJ and binary STL files the exporter writes, written from the formats' rules.</summary>
+/// <summary>A small, strict reader of the binary STL files the exporter writes, written from the format's rules (OBJ files: <see cref="IndexedModel.FromObj"/>).</summary>
 internal static class ModelReaders
 {
-    public static List<ModelTriangle> ReadObj(byte[] bytes)
-    {
-        var positions = new List<Vec3>();
-        var triangles = new List<ModelTriangle>();
-        string group = string.Empty;
-        foreach (string line in Encoding.UTF8.GetString(bytes).Split('\n'))
-        {
-            string[] parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 0 || parts[0] == "#" || parts[0] == "o")
-            {
-                continue;
-            }
-
-            switch (parts[0])
-            {
-                case "v":
-                    Assert.Equal(4, parts.Length);
-                    positions.Add(new Vec3(Number(parts[1]), Number(parts[2]), Number(parts[3])));
-                    break;
-                case "g":
-                    group = parts[1];
-                    break;
-                case "f":
-                    Assert.Equal(4, parts.Length);
-                    Vec3 Corner(string index) => positions[int.Parse(index, NumberStyles.None, CultureInfo.InvariantCulture) - 1];
-                    triangles.Add(new ModelTriangle(Corner(parts[1]), Corner(parts[2]), Corner(parts[3]), group, null));
-                    break;
-                default:
-                    Assert.Fail($"unexpected OBJ line '{line}'");
-                    break;
-            }
-        }
-
-        return triangles;
-    }
-
     public static List<ModelTriangle> ReadStl(byte[] bytes)
     {
         Assert.True(bytes.Length >= 84, "an STL file has an 80-byte header and a count");
@@ -70,6 +31,4 @@ internal static class ModelReaders
 
         return triangles;
     }
-
-    private static float Number(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 }

@@ -60,9 +60,10 @@ public sealed class MonkeyTests
     {
         using var game = new GameSession();
         using LogCapture log = Log.Capture();
-        var run = new MonkeyRun(game, DefaultSeed) { Trace = IncrementalHash.CreateHash(HashAlgorithmName.SHA256) };
+        using var trace = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var run = new MonkeyRun(game, DefaultSeed) { Trace = trace };
         run.Play(frameCount, log);
-        return Convert.ToHexString(run.Trace.GetHashAndReset());
+        return Convert.ToHexString(trace.GetHashAndReset());
     }
 
     /// <summary>The value of an environment variable as an integer of at least <paramref name="least"/>; <paramref name="fallback"/> when unset.</summary>

@@ -26,6 +26,19 @@ public sealed class MapInputTests
     }
 
     [Fact]
+    public void An_instant_tap_pressed_and_released_in_one_frame_opens_the_level()
+    {
+        using var session = new MapSession(0);
+        Vec2 number = session.ScreenPointOf(1);
+
+        session.Host.Play(new InputScript().MoveTo(number.x, number.y).Press().Release());
+        session.Host.RunFixedSteps(3);
+
+        Assert.Equal(SceneNames.Play, session.ActiveSceneName);
+        Assert.Same(Levels.levels[0], Levels.current);
+    }
+
+    [Fact]
     public void A_press_moved_past_100_pixels_is_a_drag_and_never_a_tap()
     {
         using var session = new MapSession(0);
@@ -250,13 +263,19 @@ public sealed class MapInputTests
     }
 
     [Fact]
-    public void Escape_quits_the_game()
+    public void Escape_asks_before_quitting_and_a_no_leaves_the_map_running()
     {
         using var session = new MapSession(0);
 
         session.Host.Play(new InputScript().Tap(Key.Escape));
         session.RunSteps(1);
+        bool asked = session.Generator.QuitQuestion!.IsOpen;
+        session.Host.Play(new InputScript().Tap(Key.N));
+        session.RunSteps(1);
 
-        Assert.True(session.Host.Runtime.QuitRequested);
+        Assert.True(asked);
+        Assert.False(session.Generator.QuitQuestion.IsOpen);
+        Assert.False(session.Host.Runtime.QuitRequested);
+        Assert.IsType<MapGeneratorInputStatementIdle>(session.Generator.Statement);
     }
 }

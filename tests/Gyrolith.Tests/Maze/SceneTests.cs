@@ -5,25 +5,16 @@ namespace Tandem.Gyrolith.Tests.Maze;
 
 public class SceneTests
 {
-    [Fact]
-    public void The_effects_sit_just_above_the_start_and_end_cells_of_a_sphere()
+    // A sphere, and a ball that rounding and turning inside out moved after the effects were first placed.
+    [Theory]
+    [InlineData("ico", 1u, 3)]
+    [InlineData("cube-sphere-inner", 2u, 5)]
+    public void The_effects_sit_just_above_the_start_and_end_cells(string kind, uint depth, int seed)
     {
         using var host = new HeadlessHost();
         EffectHolder holder = StartScene(host, withStart: true, withEnd: true);
 
-        Gyrolith.Maze maze = MazeKinds.Build("ico", 1, 3);
-
-        AssertOn(holder.PointStartEffect!, maze.Graph.pointStart!);
-        AssertOn(holder.PointEndEffect!, maze.Graph.pointEnd!);
-    }
-
-    [Fact]
-    public void Rounding_puts_the_effects_back_on_the_moved_cells()
-    {
-        using var host = new HeadlessHost();
-        EffectHolder holder = StartScene(host, withStart: true, withEnd: true);
-
-        Gyrolith.Maze maze = MazeKinds.Build("cube-sphere-inner", 2, 5);
+        Gyrolith.Maze maze = MazeKinds.Build(kind, depth, seed);
 
         AssertOn(holder.PointStartEffect!, maze.Graph.pointStart!);
         AssertOn(holder.PointEndEffect!, maze.Graph.pointEnd!);

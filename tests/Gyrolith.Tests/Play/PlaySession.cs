@@ -1,4 +1,5 @@
 using Tandem.Engine;
+using Tandem.Gyrolith.Tests.Flow;
 
 namespace Tandem.Gyrolith.Tests.Play;
 
@@ -6,12 +7,9 @@ namespace Tandem.Gyrolith.Tests.Play;
 /// The play scene running headless on a level, with a throw-away data directory, driven as a player
 /// would: clicks at the screen points where cells show, through the real ray cast.
 /// </summary>
-internal sealed class PlaySession : IDisposable
+internal sealed class PlaySession : HeadlessSession
 {
     public const string MapStandIn = "Scenes/Map";
-
-    private readonly string dataDirectory;
-    private readonly IDisposable dataScope;
 
     /// <summary>
     /// Starts the play scene on level <paramref name="levelId"/>, or with no level chosen when it is null, and
@@ -21,10 +19,9 @@ internal sealed class PlaySession : IDisposable
     /// (to give it an advertising provider, say).
     /// </summary>
     public PlaySession(int? levelId, Action<string>? prepareData = null, float? frameSeconds = null, bool settleCamera = true, Action<GameRuntime>? prepareRuntime = null)
+        : base(finished: 0)
     {
-        dataDirectory = Directory.CreateTempSubdirectory("gyrolith-play-").FullName;
-        dataScope = AppPaths.OverrideDataDirectory(dataDirectory);
-        prepareData?.Invoke(dataDirectory);
+        prepareData?.Invoke(DataDirectory);
         Host = new HeadlessHost(1280, 720);
         Levels.current = levelId is { } id ? Levels.levels[id - 1] : null;
         SampleScene.Register(Host.Runtime.SceneRegistry);
@@ -48,7 +45,7 @@ internal sealed class PlaySession : IDisposable
         }
     }
 
-    public HeadlessHost Host { get; }
+    public override HeadlessHost Host { get; }
 
     public Character Character => SceneObject.FindFirst<Character>() ?? throw new InvalidOperationException("no marker");
 
@@ -59,8 +56,6 @@ internal sealed class PlaySession : IDisposable
     public GraphPoint Current => Graph.CurrentPoint ?? throw new InvalidOperationException("no current point");
 
     public IGameStatementInterface? Statement => Character.Statement;
-
-    public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
 
     /// <summary>Names of the active objects of the scene that are called <paramref name="name"/>.</summary>
     public int CountObjects(string name) => Host.Runtime.ActiveScene.AllObjects.Count(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
@@ -175,12 +170,5 @@ internal sealed class PlaySession : IDisposable
         }
 
         return Statement is GameStatementIdle or GameStatementFinished;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        dataScope.Dispose();
-        Directory.Delete(dataDirectory, true);
     }
 }

@@ -27,12 +27,14 @@ public class GridGenerationTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Ico_subdivision_matches_the_plain_transcription(int methodId)
+    [InlineData("ico", 0)]
+    [InlineData("ico", 1)]
+    [InlineData("rounded cube", 0)]
+    [InlineData("rounded cube", 1)]
+    public void Subdivision_matches_the_plain_transcription(string body, int methodId)
     {
-        var fast = new SteppedIco(methodId);
-        var plain = new SteppedIco(methodId);
+        ISteppedSurface fast = Stepped(body, methodId);
+        ISteppedSurface plain = Stepped(body, methodId);
         for (int step = 0; step < 3; step++)
         {
             fast.Refine(plain: false);
@@ -58,18 +60,10 @@ public class GridGenerationTests
         PlainTranscription.AssertSame(plain.GetPolygons(), fast);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Rounded_cube_subdivision_matches_the_plain_transcription(int methodId)
+    private static ISteppedSurface Stepped(string body, int methodId) => body switch
     {
-        var fast = new SteppedCubeRR(methodId);
-        var plain = new SteppedCubeRR(methodId);
-        for (int step = 0; step < 3; step++)
-        {
-            fast.Refine(plain: false);
-            plain.Refine(plain: true);
-            PlainTranscription.AssertSame(plain.GetPolygons(), fast.GetPolygons());
-        }
-    }
+        "ico" => new SteppedIco(methodId),
+        "rounded cube" => new SteppedCubeRR(methodId),
+        _ => throw new ArgumentOutOfRangeException(nameof(body), body, "no such body"),
+    };
 }

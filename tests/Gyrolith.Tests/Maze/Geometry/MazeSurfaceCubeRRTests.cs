@@ -52,28 +52,4 @@ public class MazeSurfaceCubeRRTests
 
         Near(beforeScaling.Select(p => p * 2).ToArray(), Corners(cells[0]));
     }
-
-    [Theory]
-    [MemberData(nameof(SurfaceDepths.DepthsAndRules), MemberType = typeof(SurfaceDepths))]
-    public void Every_depth_gives_a_closed_body_of_four_neighbour_cells(uint depth, int methodId)
-    {
-        var body = new MazeSurfaceCubeRR(depth, methodId);
-        float scale = MathF.Pow(2, depth);
-
-        Assert.Equal(6 * (int)Math.Pow(4, depth), body.GetPolygons().Length);
-        SurfaceInvariants.FloorMatchesCells(body, 2);
-        SurfaceInvariants.VerticesAreOwnedByOneTriangle(body);
-        SurfaceInvariants.NeighbourCounts(body, _ => 4);
-        SurfaceInvariants.LinksAreMutual(body);
-        SurfaceInvariants.JointsAreSharedEdgeMiddles(body);
-        SurfaceInvariants.NormalsPointOutward(body);
-        if (methodId == 1)
-        {
-            Assert.All(body.GetVerticies(), p => Assert.Equal(scale / 2, Math.Max(Math.Abs(p.x), Math.Max(Math.Abs(p.y), Math.Abs(p.z)))));
-        }
-        else
-        {
-            Assert.All(body.GetVerticies(), p => Assert.Equal(scale * 0.8660254f, p.Length, scale * 1e-5f));
-        }
-    }
 }

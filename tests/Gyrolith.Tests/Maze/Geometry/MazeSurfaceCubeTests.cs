@@ -78,28 +78,6 @@ public class MazeSurfaceCubeTests
         }
     }
 
-    [Theory]
-    [InlineData(0u)]
-    [InlineData(1u)]
-    [InlineData(2u)]
-    [InlineData(3u)]
-    [InlineData(4u)]
-    public void Every_depth_gives_a_closed_grid_of_four_neighbour_cells(uint depth)
-    {
-        var cube = new MazeSurfaceCube(depth, 0);
-        int c = (int)depth + 2;
-        float h = c / 2f;
-
-        Assert.Equal(6 * c * c, cube.GetPolygons().Length);
-        SurfaceInvariants.FloorMatchesCells(cube, 2);
-        SurfaceInvariants.VerticesAreOwnedByOneTriangle(cube);
-        SurfaceInvariants.NeighbourCounts(cube, _ => 4);
-        SurfaceInvariants.LinksAreMutual(cube);
-        SurfaceInvariants.JointsAreSharedEdgeMiddles(cube);
-        SurfaceInvariants.NormalsPointOutward(cube);
-        Assert.All(cube.GetVerticies(), p => Assert.Equal(h, Math.Max(Math.Abs(p.x), Math.Max(Math.Abs(p.y), Math.Abs(p.z)))));
-    }
-
     [Fact]
     public void Recalculating_is_repeatable_and_follows_moved_corners()
     {

@@ -75,26 +75,5 @@ public class MazeSurfaceIcoRRTests
         }
     }
 
-    [Theory]
-    [MemberData(nameof(SurfaceDepths.DepthsAndRules), MemberType = typeof(SurfaceDepths))]
-    public void Every_depth_gives_a_closed_ball_of_three_neighbour_cells(uint depth, int methodId)
-    {
-        var ball = new MazeSurfaceIcoRR(depth, methodId);
-        float radius = MathF.Pow(2, depth);
-
-        Assert.Equal(20 * (int)Math.Pow(4, depth), ball.GetPolygons().Length);
-        SurfaceInvariants.FloorMatchesCells(ball, 1);
-        SurfaceInvariants.VerticesAreOwnedByOneTriangle(ball);
-        SurfaceInvariants.NeighbourCounts(ball, _ => 3);
-        SurfaceInvariants.LinksAreMutual(ball);
-        SurfaceInvariants.JointsAreSharedEdgeMiddles(ball);
-        SurfaceInvariants.NormalsPointOutward(ball);
-        Assert.All(ball.GetVerticies(), p => Assert.True(p.Length <= radius * 1.00001f));
-        if (methodId != 1)
-        {
-            Assert.All(ball.GetVerticies(), p => Assert.Equal(radius, p.Length, radius * 1e-5f));
-        }
-    }
-
     private static Vec3[] Scaled(float factor, params Vec3[] points) => points.Select(p => p * factor).ToArray();
 }

@@ -2,11 +2,19 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Tests.Maze.Geometry;
 
+/// <summary>A subdivided body that can be refined one step at a time, by its own code or by the plain steps.</summary>
+internal interface ISteppedSurface
+{
+    void Refine(bool plain);
+
+    Polygon[] GetPolygons();
+}
+
 /// <summary>
 /// An icosahedral ball refined step by step, either by the surface itself or by the plain, written
 /// subdivision (one AddNeighbour per entry) and clean-up (one RemoveNeighbour per rejected entry).
 /// </summary>
-internal sealed class SteppedIco(int methodId) : MazeSurfaceIcoRR(0, methodId)
+internal sealed class SteppedIco(int methodId) : MazeSurfaceIcoRR(0, methodId), ISteppedSurface
 {
     public void Refine(bool plain)
     {
@@ -53,7 +61,7 @@ internal sealed class SteppedIco(int methodId) : MazeSurfaceIcoRR(0, methodId)
 }
 
 /// <summary>A rounded cube refined step by step, by the surface itself or by the plain, written steps.</summary>
-internal sealed class SteppedCubeRR(int methodId) : MazeSurfaceCubeRR(0, methodId)
+internal sealed class SteppedCubeRR(int methodId) : MazeSurfaceCubeRR(0, methodId), ISteppedSurface
 {
     public void Refine(bool plain)
     {

@@ -1,0 +1,152 @@
+using System.Runtime.InteropServices;
+
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>
+/// X11's raw button presses (XInput 2), read on a display connection of our own: raw events are selected on
+/// the root window and arrive for every press of a master pointer, however quickly it was released. They
+/// carry no window; the caller counts them only while the pointer is over the game's window.
+/// </summary>
+internal sealed partial class XInputRawPresses : IRawPresses
+{
+    private const string X11 = "libX11.so.6", XInput = "libXi.so.6";
+    private const int GenericEvent = 35, RawButtonPress = 15, AllMasterDevices = 1, EventBytes = 192;
+
+    // Offsets in the 64-bit layouts of XGenericEventCookie (extension, evtype, data) and XIRawEvent (detail).
+    private const int ExtensionOffset = 32, EventTypeOffset = 36, DataOffset = 48, DetailOffset = 56;
+
+    private readonly IntPtr display;
+    private readonly int opcode;
+    private readonly IntPtr buffer = Marshal.AllocHGlobal(EventBytes);
+
+    private XInputRawPresses(IntPtr display, int opcode)
+    {
+        this.display = display;
+        this.opcode = opcode;
+    }
+
+    /// <summary>A connection that receives raw presses, or null without X11, XInput 2 or the libraries.</summary>
+    public static XInputRawPresses? Open()
+    {
+        if (!Environment.Is64BitProcess || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+
+        try
+        {
+            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+            {
+                return null;
+            }
+
+            int major = 2, minor = 2;
+            if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
+            {
+                _ = XCloseDisplay(display);
+                return null;
+            }
+
+            // One mask byte per eight event types; raw presses only.
+            IntPtr mask = Marshal.AllocHGlobal(4);
+            try
+            {
+                Marshal.Copy(new byte[4], 0, mask, 4);
+                Marshal.WriteByte(mask, RawButtonPress >> 3, (byte)(1 << (RawButtonPress & 7)));
+                var select = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = mask };
+                _ = XISelectEvents(display, XDefaultRootWindow(display), ref select, 1);
+                _ = XFlush(display);
+            }
+            finally
+            {
+                Marshal.FreeHGlobal(mask);
+            }
+
+            return new XInputRawPresses(display, opcode);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void TakePresses(Span<int> presses)
+    {
+        while (XPending(display) > 0)
+        {
+            _ = XNextEvent(display, buffer);
+            if (Marshal.ReadInt32(buffer) != GenericEvent || Marshal.ReadInt32(buffer, ExtensionOffset) != opcode
+                || Marshal.ReadInt32(buffer, EventTypeOffset) != RawButtonPress || XGetEventData(display, buffer) == 0)
+            {
+                continue;
+            }
+
+            int detail = Marshal.ReadInt32(Marshal.ReadIntPtr(buffer, DataOffset), DetailOffset);
+            XFreeEventData(display, buffer);
+
+            // X numbers the buttons 1 left, 2 middle, 3 right, 4 to 7 the wheel, 8 back and 9 forward.
+            int button = detail switch
+            {
+                1 => 0,
+                3 => 1,
+                2 => 2,
+                8 => 3,
+                9 => 4,
+                _ => -1,
+            };
+            if (button >= 0 && button < presses.Length)
+            {
+                presses[button]++;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _ = XCloseDisplay(display);
+        Marshal.FreeHGlobal(buffer);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventMask
+    {
+        public int DeviceId;
+        public int MaskLength;
+        public IntPtr Mask;
+    }
+
+    [LibraryImport(X11)]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    [LibraryImport(X11)]
+    private static partial IntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XFlush(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XPending(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XNextEvent(IntPtr display, IntPtr eventReturn);
+
+    [LibraryImport(X11)]
+    private static partial int XGetEventData(IntPtr display, IntPtr cookie);
+
+    [LibraryImport(X11)]
+    private static partial void XFreeEventData(IntPtr display, IntPtr cookie);
+
+    [LibraryImport(XInput)]
+    private static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);
+
+    [LibraryImport(XInput)]
+    private static partial int XISelectEvents(IntPtr display, IntPtr window, ref EventMask masks, int count);
+}
