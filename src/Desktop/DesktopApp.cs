@@ -48,7 +48,7 @@ public static class DesktopApp
         _ = Task.Run(() => PaintAhead.PlayScene(PlayDepths(options)));
         Preferences remembered = Preferences.Load();
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
-        int? samples = Multisampling.Asked(options.Samples, setting: null);
+        int? samples = Multisampling.Asked(options.Samples, remembered.Antialiasing);
         using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, options.BenchFrames is not null, samples,
             opened => WindowMemory.Place(opened, options, remembered));
         if (window is null)
@@ -61,6 +61,7 @@ public static class DesktopApp
 
         using var loop = new DesktopLoop(runtime, window, options, fonts, audio);
         runtime.Input.SetScreenSize(window.Width, window.Height);
+        runtime.Clipboard = new DesktopClipboard();
         runtime.StartScene(start);
         bool pictured = loop.Run();
         WindowMemory.Remember(window, options);

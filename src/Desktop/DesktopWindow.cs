@@ -8,6 +8,13 @@ internal sealed class DesktopWindow : IDisposable
 {
     public static readonly string Title = $"Gyrolith {GameVersion.Number}";
 
+    /// <summary>
+    /// The window's class on X11, which desktops match to the desktop entry (StartupWMClass) for its icon.
+    /// The windowing library takes the class from the title the window is created with, so the window is
+    /// created with this and given its full title after.
+    /// </summary>
+    public const string ClassName = "Gyrolith";
+
     // The window's own size and place, kept while fullscreen covers them, so that they can be remembered.
     private ScreenArea windowed;
 
@@ -92,8 +99,14 @@ internal sealed class DesktopWindow : IDisposable
     private static bool Create(int width, int height, ConfigFlags flags, int samples)
     {
         Raylib.SetConfigFlags(samples >= Multisampling.FourTimes ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(width, height, Title);
-        return Raylib.IsWindowReady();
+        Raylib.InitWindow(width, height, ClassName);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        Raylib.SetWindowTitle(Title);
+        return true;
     }
 
     private static string Describe(int? samples) => samples switch

@@ -118,12 +118,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void The_window_title_carries_the_version()
+    public void The_window_title_carries_the_version_and_its_class_names_the_game()
     {
         Display.Require();
         using GyrolithProcess game = StartShown();
 
-        Assert.Equal($"Gyrolith {BuildVersion.Number}", Xdotool.WindowName(Xdotool.WindowOf(game.Id)));
+        string window = Xdotool.WindowOf(game.Id);
+
+        Assert.Equal($"Gyrolith {BuildVersion.Number}", Xdotool.WindowName(window));
+        Assert.Contains(Xdotool.Search("--class", "^Gyrolith$"), id => id == window);
     }
 
     [DisplayFact(NeedsXdotool = true)]
@@ -186,13 +189,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
-    public void Escape_in_the_level_menu_quits_the_game()
+    public void Escape_in_the_level_menu_asks_first_and_y_quits_the_game()
     {
         Display.Require();
         using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path, "--verbose");
         Assert.NotNull(game.WaitForErrorLine(line => line == "Showing \"Menu\" at 1280x720", Timeout));
+        string window = Xdotool.WindowOf(game.Id);
 
-        Xdotool.Key(Xdotool.WindowOf(game.Id), "Escape");
+        Xdotool.Key(window, "Escape");
+        Xdotool.Key(window, "y");
 
         Assert.Equal(0, game.WaitForExit(Timeout));
     }

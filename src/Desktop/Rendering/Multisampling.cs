@@ -18,7 +18,12 @@ internal static class Multisampling
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
 
     /// <summary>The samples asked for by <paramref name="flag"/> (<c>--msaa</c>) or else the player's <paramref name="setting"/>; null leaves it to the machine.</summary>
-    public static int? Asked(int? flag, int? setting) => flag ?? setting;
+    public static int? Asked(int? flag, Antialiasing setting) => flag ?? setting switch
+    {
+        Antialiasing.Off => Off,
+        Antialiasing.FourTimes => FourTimes,
+        _ => null,
+    };
 
     /// <summary>The samples for a window on <paramref name="renderer"/>; an unknown renderer counts as hardware.</summary>
     public static int ForRenderer(string? renderer) => IsSoftware(renderer) ? Off : FourTimes;

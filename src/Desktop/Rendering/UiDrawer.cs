@@ -49,7 +49,16 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
             // keep their bottom row first, so the source is read upside down.
             Raylib_cs.Texture2D texture = textures.Get(picture).Texture;
             var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
-            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+            if (command.Rotation == 0f)
+            {
+                Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+                return;
+            }
+
+            // Turned about its centre; the window's y runs down, so the engine's counter-clockwise is negative here.
+            var origin = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+            var centred = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
+            Raylib.DrawTexturePro(texture, source, centred, origin, -command.Rotation, color);
             return;
         }
 

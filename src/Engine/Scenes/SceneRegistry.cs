@@ -52,6 +52,7 @@ public sealed class SceneRegistry
 
         string name = pendingLoad;
         pendingLoad = null;
+        Log.Info($"Loading scene \"{name}\"");
         LoadNow(name);
     }
 

@@ -29,15 +29,19 @@ internal static class FocusOrder
 
     /// <summary>
     /// The widget among <paramref name="items"/> that lies nearest the way of <paramref name="direction"/> from
-    /// <paramref name="from"/>, its centre beyond the start's edge that way (so a neighbour in the same row,
-    /// a little higher, is not "up"); null when none lies that way.
+    /// <paramref name="from"/>, its centre beyond the start's edge that way (so a neighbour in the same row, a little
+    /// higher, is not "up"). Widgets straight ahead (overlapping the start across the way) come first, the nearest
+    /// of them; otherwise the one nearest along the way with the distance across it counted double. Null when none
+    /// lies that way.
     /// </summary>
     public static Focusable? Nearest(ScreenRect from, Vec2 direction, List<(Focusable Widget, ScreenRect Area)> items, Focusable? except)
     {
         Vec2 start = from.Center;
-        float edge = 0.5f * MathF.Abs(Vec2.Dot(new Vec2(from.Width, from.Height), direction));
+        bool horizontal = direction.x != 0f;
+        float edge = 0.5f * (horizontal ? from.Width : from.Height);
         Focusable? best = null;
         float bestScore = float.PositiveInfinity;
+        bool bestAhead = false;
         foreach ((Focusable widget, ScreenRect area) in items)
         {
             if (widget == except)
@@ -52,17 +56,21 @@ internal static class FocusOrder
                 continue;
             }
 
+            bool ahead = horizontal ? Overlap(area.Y, area.YMax, from.Y, from.YMax) : Overlap(area.X, area.XMax, from.X, from.XMax);
             float across = MathF.Abs(offset.x * direction.y - offset.y * direction.x);
-            float score = along + AcrossWeight * across;
-            if (score < bestScore)
+            float score = ahead ? along : along + AcrossWeight * across;
+            if ((ahead && !bestAhead) || (ahead == bestAhead && score < bestScore))
             {
                 best = widget;
                 bestScore = score;
+                bestAhead = ahead;
             }
         }
 
         return best;
     }
+
+    private static bool Overlap(float lowA, float highA, float lowB, float highB) => lowA < highB && lowB < highA;
 
     private static bool SameRow(ScreenRect first, ScreenRect next) =>
         MathF.Abs(first.Center.y - next.Center.y) <= MathF.Max(1f, MathF.Min(first.Height, next.Height) * 0.5f);

@@ -24,6 +24,9 @@ public readonly struct UiDrawCommand
     /// <summary>The texture an image shows stretched over its rectangle, tinted by the colour; null for a plain fill.</summary>
     public Texture2D? Texture { get; init; }
 
+    /// <summary>How far an image's picture is turned about the rectangle's centre, degrees counter-clockwise.</summary>
+    public float Rotation { get; init; }
+
     /// <summary>The text of a text command; empty for images.</summary>
     public string Text { get; init; }
 

@@ -124,6 +124,7 @@ internal sealed class UiDrawListBuilder : IUiVisitor
                 Color = color,
                 CornerRadius = Math.Min(radius, Math.Min(node.Rect.Width, node.Rect.Height) * 0.5f),
                 Texture = image.Sprite?.Texture,
+                Rotation = image.Rotation,
                 Text = string.Empty,
                 State = state,
                 Source = graphic,

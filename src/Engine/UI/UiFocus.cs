@@ -16,8 +16,14 @@ internal sealed class UiFocus : IFrameInputRouter
     private FocusScope? active;
     private long openings;
 
-    /// <summary>The widget with the focus, or null.</summary>
-    public Focusable? Focused { get; private set; }
+    private Focusable? focused;
+
+    /// <summary>The widget with the focus, or null; one that can no longer take it (its panel just closed) reads as null at once.</summary>
+    public Focusable? Focused
+    {
+        get => focused is { IsDestroyed: false, CanFocus: true } widget ? widget : null;
+        private set => focused = value;
+    }
 
     /// <summary>The scope that has the keys, or null when no scope is open or it leaves the keys to the game.</summary>
     public FocusScope? Active => active is { Navigable: true } ? active : null;
@@ -33,14 +39,14 @@ internal sealed class UiFocus : IFrameInputRouter
             return;
         }
 
-        if (Focused is not null && !Belongs(Focused, scope))
+        if (focused is not null && !Belongs(focused, scope))
         {
             Focused = null;
         }
 
         Focused ??= StartingWidget(scope);
         InputState input = runtime.Input;
-        NavigationInput asked = reader.Read(input, runtime.Clock.DeltaTime, scope.TabMovesFocus);
+        NavigationInput asked = reader.Read(input, runtime.Clock.DeltaTime, scope.TabMovesFocus, Focused is not { TakesTyping: true });
         NavigationInput used = Apply(scope, asked);
         NavigationReader.Consume(input, used);
     }

@@ -53,6 +53,8 @@ internal sealed class LocalAdOverlay : Component
         overlay.closeButton = close.SceneObject;
         overlay.closeCaption = close.SceneObject.GetComponentInChildren<UiText>();
         overlay.closeButton.SetActive(rewarded);
+        // The close button takes the keys' focus once it shows, so Enter or the pad's A presses it.
+        root.AddComponent<FocusScope>().DefaultFocus = close;
         overlay.ShowStatus();
         return overlay;
     }
@@ -67,8 +69,8 @@ internal sealed class LocalAdOverlay : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        // Escape does what the button on the card does, once the button is there.
-        if (Input.GetKeyDown(Key.Escape) && closeButton is { ActiveSelf: true })
+        // Escape (or the pad's B) does what the button on the card does, once the button is there.
+        if (Controls.BackPressed() && closeButton is { ActiveSelf: true })
         {
             Close();
             return;

@@ -74,19 +74,28 @@ public static class CameraRig
 
     private static UiSlider ZoomSlider(Scene scene, SceneObject controls, MainCameraController controller)
     {
+        const float knob = 84f;
         SceneObject sliderObject = PanelKit.Anchored(scene, ZoomSliderName, controls.Transform, Vec2.Zero, new Vec2(340f, 44f), new Vec2(64f, 256f));
         PanelKit.Fill(sliderObject, new Color(0.05f, 0.07f, 0.14f, 0.6f), 32f);
-        SceneObject fill = PanelKit.Filling(scene, "Zoom Fill", sliderObject.Transform);
+        // The knob slides between points half its size inside the bar's ends, so it never leaves the bar and never
+        // covers the + and - beyond them; the fill reaches down to the bar's own end.
+        SceneObject travel = PanelKit.Filling(scene, "Zoom Travel", sliderObject.Transform);
+        travel.GetComponent<UiRect>()!.SizeDelta = new Vec2(0f, -knob);
+        SceneObject fill = PanelKit.Filling(scene, "Zoom Fill", travel.Transform);
+        UiRect fillRect = fill.GetComponent<UiRect>()!;
+        fillRect.SizeDelta = new Vec2(0f, knob * 0.5f);
+        fillRect.AnchoredPosition = new Vec2(0f, -knob * 0.25f);
         PanelKit.Fill(fill, PanelKit.Gold.WithAlpha(0.7f), 32f).RaycastTarget = false;
-        SceneObject handle = PanelKit.Anchored(scene, "Zoom Handle", sliderObject.Transform, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(84f, 84f));
-        UiImage knob = handle.AddComponent<UiImage>();
-        knob.Sprite = PictureCache.Sprite("Disc", () => CameraPictures.Disc(0f), "Zoom handle", 1f);
-        knob.Color = Color.White;
+        SceneObject handle = PanelKit.Anchored(scene, "Zoom Handle", travel.Transform, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(knob, knob));
+        UiImage knobImage = handle.AddComponent<UiImage>();
+        knobImage.Sprite = PictureCache.Sprite("Disc", () => CameraPictures.Disc(0f), "Zoom handle", 1f);
+        knobImage.Color = Color.White;
         UiSlider slider = sliderObject.AddComponent<UiSlider>();
         slider.Direction = SliderDirection.BottomToTop;
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
-        slider.FillRect = fill.GetComponent<UiRect>();
+        slider.TrackRect = travel.GetComponent<UiRect>();
+        slider.FillRect = fillRect;
         slider.HandleRect = handle.GetComponent<UiRect>();
         slider.SetValueWithoutNotify(MainCameraController.NeutralSliderValue);
         slider.OnValueChanged.Add(_ => controller.OnZoomChange());

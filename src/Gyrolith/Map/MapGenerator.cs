@@ -5,7 +5,8 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The level map: before the first frame it lays out 100 numbered stations along a winding path from
-/// three templates, then hands the pointer to its input state every frame and fixed step.
+/// three templates, then hands the pointer to its input state every frame and fixed step. The keys move the
+/// focus between the open numbers (starting on the highest), and the strip glides to keep the focus in view.
 /// </summary>
 public sealed class MapGenerator : Component
 {
@@ -20,6 +21,12 @@ public sealed class MapGenerator : Component
 
     /// <summary>How far one wheel notch scrolls the strip.</summary>
     public const float WheelStep = 3.5f;
+
+    /// <summary>How far inside the top and bottom of the view a focused number is kept, in world units.</summary>
+    public const float FocusMargin = 3f;
+
+    // How quickly the strip glides to a focused number: the share of the way left that remains after a second.
+    private const float GlideRemainingPerSecond = 1e-5f;
 
     /// <summary>The colour of the path where it links finished stations.</summary>
     public static readonly Color FinishedPathColor = Color.Green;
@@ -51,6 +58,15 @@ public sealed class MapGenerator : Component
     /// <summary>The current input state.</summary>
     public IMapGeneratorInputStatement? Statement;
 
+    /// <summary>The map's keys, which the open numbers belong to.</summary>
+    public FocusScope? Keys;
+
+    /// <summary>The question asked before quitting; with none the map quits at once.</summary>
+    public QuitQuestion? QuitQuestion;
+
+    private Focusable? focusSeen;
+    private float? glideTo;
+
     /// <summary>The number of stations on the map.</summary>
     public int LevelsCount => 100;
 
@@ -59,6 +75,34 @@ public sealed class MapGenerator : Component
 
     /// <summary>Loads the play scene; the caller has already chosen <see cref="Levels.current"/>.</summary>
     public void LoadLevel(int id) => Scenes.Load(SceneNames.Play);
+
+    /// <summary>
+    /// Opens level <paramref name="id"/> if it is open and stands in the level table: chooses it, logs "load level"
+    /// and loads the play scene. Anything else does nothing.
+    /// </summary>
+    public void OpenLevel(int id)
+    {
+        // Numbers past the end of the level table have no level behind them, even when every level is finished.
+        if (id >= 1 && id <= MaxFinishedLevelId + 1 && id <= Levels.levelsCount)
+        {
+            Levels.current = Levels.levels[id - 1];
+            Log.Info("load level");
+            LoadLevel(id);
+        }
+    }
+
+    /// <summary>Asks whether to quit, and quits on yes; without a question it quits at once.</summary>
+    public void Quit()
+    {
+        if (QuitQuestion is { } question)
+        {
+            question.Ask();
+        }
+        else
+        {
+            App.Quit();
+        }
+    }
 
     /// <summary>The position with its height held between <see cref="CameraBottom"/> and <see cref="CameraTop"/>.</summary>
     public static Vec3 ClampCamera(Vec3 position) => new(position.x, Math.Clamp(position.y, CameraBottom, CameraTop), position.z);
@@ -82,6 +126,7 @@ public sealed class MapGenerator : Component
     {
         Statement?.HandleInput();
         ScrollByWheel();
+        FollowFocus();
     }
 
     /// <inheritdoc/>
@@ -136,6 +181,7 @@ public sealed class MapGenerator : Component
             return;
         }
 
+        var open = new List<MapNumberFocus>();
         for (int j = 0; j < LevelsCount; j++)
         {
             SceneObject icon = SceneObject.Copy(DistribNumberIcon, ParentNumberIcons?.Transform);
@@ -160,6 +206,63 @@ public sealed class MapGenerator : Component
             MapBestTime.Label(icon, j + 1);
             icon.Name = (j + 1).ToString(CultureInfo.InvariantCulture);
             icon.SetActive(true);
+            if (j <= MaxFinishedLevelId && j < Levels.levelsCount)
+            {
+                MapNumberFocus focus = icon.AddComponent<MapNumberFocus>();
+                (focus.Map, focus.Level, focus.Scope) = (this, j + 1, Keys);
+                open.Add(focus);
+            }
+        }
+
+        LinkNumbers(open);
+    }
+
+    // Along the strip the keys go from number to number: down and right to the next open one, up and left back.
+    private void LinkNumbers(List<MapNumberFocus> open)
+    {
+        for (int i = 0; i < open.Count; i++)
+        {
+            Focusable? previous = i > 0 ? open[i - 1] : null;
+            Focusable? next = i + 1 < open.Count ? open[i + 1] : null;
+            (open[i].NavigateUp, open[i].NavigateLeft, open[i].NavigateDown, open[i].NavigateRight) = (previous, previous, next, next);
+        }
+
+        if (Keys is not null && open.Count > 0)
+        {
+            Keys.DefaultFocus = open[^1];
+        }
+    }
+
+    // When the focus comes to a number out of view, the strip glides until it shows; dragging or the wheel stop it.
+    private void FollowFocus()
+    {
+        Focusable? focused = Focus.Current;
+        if (focused != focusSeen && focused is MapNumberFocus number && CameraTransform is { } camera && Camera.Main is { } view)
+        {
+            float half = MathF.Tan(view.FieldOfView * (MathF.PI / 360f)) * MathF.Abs(number.Transform.Position.z - camera.Position.z) - FocusMargin;
+            float offset = number.Transform.Position.y - camera.Position.y;
+            glideTo = MathF.Abs(offset) > half ? camera.Position.y + offset - MathF.Sign(offset) * Math.Max(0f, half) : null;
+        }
+
+        focusSeen = focused;
+        if (glideTo is not { } target || CameraTransform is not { } moving)
+        {
+            return;
+        }
+
+        if (Statement is not MapGeneratorInputStatementIdle)
+        {
+            glideTo = null;
+            return;
+        }
+
+        float y = moving.Position.y;
+        float step = 1f - MathF.Pow(GlideRemainingPerSecond, Clock.DeltaTime);
+        float next = MathF.Abs(target - y) < 0.01f ? target : y + (target - y) * step;
+        moving.Position = ClampCamera(new Vec3(moving.Position.x, next, moving.Position.z));
+        if (next == target || moving.Position.y != next)
+        {
+            glideTo = null;
         }
     }
 
@@ -169,6 +272,7 @@ public sealed class MapGenerator : Component
         float wheel = Input.WheelDelta;
         if (wheel != 0f && float.IsFinite(wheel) && Statement is MapGeneratorInputStatementIdle && CameraTransform is { } camera)
         {
+            glideTo = null;
             camera.Position = ClampCamera(camera.Position + Vec3.Up * (wheel * WheelStep));
         }
     }

@@ -12,17 +12,9 @@ public sealed class MapGeneratorInputStatementClick : IMapGeneratorInputStatemen
     public MapGeneratorInputStatementClick(MapGenerator _mapGenerator)
     {
         mapGenerator = _mapGenerator;
-        if (!Input.GetButtonUp(0) || TappedNumber() is not { } id)
+        if (Input.GetButtonUp(0) && TappedNumber() is { } id)
         {
-            return;
-        }
-
-        // Numbers past the end of the level table have no level behind them, even when every level is finished.
-        if (id >= 1 && id <= mapGenerator.MaxFinishedLevelId + 1 && id <= Levels.levelsCount)
-        {
-            Levels.current = Levels.levels[id - 1];
-            Log.Info("load level");
-            mapGenerator.LoadLevel(id);
+            mapGenerator.OpenLevel(id);
         }
     }
 

@@ -2,7 +2,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
-/// <summary>The map waits for a press; escape quits.</summary>
+/// <summary>The map waits for a press; Escape (or the pad's B) asks whether to quit.</summary>
 public sealed class MapGeneratorInputStatementIdle : IMapGeneratorInputStatement
 {
     private readonly MapGenerator mapGenerator;
@@ -13,9 +13,9 @@ public sealed class MapGeneratorInputStatementIdle : IMapGeneratorInputStatement
     /// <inheritdoc/>
     public void HandleInput()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Controls.BackPressed())
         {
-            App.Quit();
+            mapGenerator.Quit();
         }
 
         // A press on a button of the map's own panel belongs to that button, not to the strip behind it.

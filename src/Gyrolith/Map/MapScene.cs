@@ -45,7 +45,8 @@ public static class MapScene
         look.Unbuilt = MapSceneSprites.Unbuilt;
         generator.DistribNumberIcon = NumberTemplate(scene);
         generator.ParentNumberIcons = new SceneObject("ParentNumberIcons", scene);
-        Panel(scene);
+        generator.Keys = Panel(scene);
+        generator.QuitQuestion = QuitQuestion.Add(scene);
         SaveNotice.Add(scene);
     }
 
@@ -96,9 +97,11 @@ public static class MapScene
         return template;
     }
 
-    private static void Panel(Scene scene)
+    /// <summary>The panel over the map; returns the map's keys, which its button and the open numbers share.</summary>
+    private static FocusScope Panel(Scene scene)
     {
         SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
+        FocusScope keys = canvas.AddComponent<FocusScope>();
         MenuSceneWidgets.Button(scene, "Menu", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Menu", 40f, () => Scenes.Load(SceneNames.Menu));
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0f, 1f), new Vec2(56f, -170f), new Vec2(560f, 90f));
         UiText titleText = MenuSceneWidgets.Label(scene, "Title Text", title, "Level map", 72f, MenuSceneWidgets.TextLight);
@@ -108,9 +111,13 @@ public static class MapScene
         progressText.HorizontalAlignment = HorizontalAlignment.Left;
         progress.AddComponent<MapProgressText>().Text = progressText;
 
-        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(1f, 0f), new Vec2(-56f, 40f), new Vec2(620f, 150f));
-        UiText hintText = MenuSceneWidgets.Label(scene, "Hint Text", hint, "Drag or turn the wheel to scroll\nClick a number to play\nEsc quits", 32f, MenuSceneWidgets.TextSoft);
+        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(1f, 0f), new Vec2(-56f, 40f), new Vec2(860f, 150f));
+        UiText hintText = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 32f, MenuSceneWidgets.TextSoft);
         hintText.HorizontalAlignment = HorizontalAlignment.Right;
+        HintLine line = hint.AddComponent<HintLine>();
+        line.Text = hintText;
+        line.Describe = Hints.Map;
+        return keys;
     }
 
     /// <summary>The three bodies with their names, kept in the view's lower-left corner.</summary>

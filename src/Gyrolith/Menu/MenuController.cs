@@ -5,7 +5,8 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The paged level menu: twelve levels a page in four columns and three rows, open levels as numbered
-/// buttons and the others as locks, a row of segments telling the page, and escape to quit.
+/// buttons and the others as locks, a row of segments telling the page, the page keys (Page Up and Page
+/// Down unless bound otherwise), and Escape (or the pad's B) to quit, after asking.
 /// </summary>
 public sealed class MenuController : Component
 {
@@ -41,6 +42,12 @@ public sealed class MenuController : Component
     /// <summary>One page segment (template), with an image.</summary>
     public SceneObject? UIProgressionMinusTemplate;
 
+    /// <summary>The menu's keys: the focus starts on the page's highest open level.</summary>
+    public FocusScope? Keys;
+
+    /// <summary>The question asked before quitting; with none the menu quits at once.</summary>
+    public QuitQuestion? QuitQuestion;
+
     /// <summary>The page shown, counted from 1.</summary>
     public int Page => page;
 
@@ -64,9 +71,22 @@ public sealed class MenuController : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (QuitQuestion?.IsOpen == true)
         {
-            App.Quit();
+            return;
+        }
+
+        if (Controls.BackPressed())
+        {
+            Quit();
+        }
+        else if (Controls.Pressed(PlayerAction.NextPage))
+        {
+            LoadPageNext();
+        }
+        else if (Controls.Pressed(PlayerAction.PreviousPage))
+        {
+            LoadPagePrev();
         }
     }
 
@@ -74,6 +94,8 @@ public sealed class MenuController : Component
     public void ShowLevelsIcons()
     {
         ButtonLayerClear();
+        UiButton? highestOpen = null;
+        int highestId = 0;
         for (int i = 0; i < Columns; i++)
         {
             for (int r = 0; r < Rows; r++)
@@ -98,8 +120,20 @@ public sealed class MenuController : Component
                 }
 
                 int levelId = id;
-                button?.GetComponent<UiButton>()?.OnClick.Add(() => LoadLevel(levelId));
+                if (button?.GetComponent<UiButton>() is { } pressable)
+                {
+                    pressable.OnClick.Add(() => LoadLevel(levelId));
+                    if (id > highestId)
+                    {
+                        (highestOpen, highestId) = (pressable, id);
+                    }
+                }
             }
+        }
+
+        if (Keys is not null)
+        {
+            Keys.DefaultFocus = highestOpen;
         }
 
         ShowProgression();
@@ -153,8 +187,18 @@ public sealed class MenuController : Component
         Scenes.Load(SceneNames.Play);
     }
 
-    /// <summary>Quits the game.</summary>
-    public void Quit() => App.Quit();
+    /// <summary>Asks whether to quit, and quits on yes; without a question it quits at once.</summary>
+    public void Quit()
+    {
+        if (QuitQuestion is { } question)
+        {
+            question.Ask();
+        }
+        else
+        {
+            App.Quit();
+        }
+    }
 
     private static void DestroyChildren(SceneObject? layer)
     {

@@ -4,7 +4,8 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The level menu, built in code: a title, the grid of level buttons with its templates, the page
-/// segments, previous and next, and buttons to the level map and to quit.
+/// segments, previous and next, buttons to the level map and to quit, and the question before quitting.
+/// The keys move the focus over it all, starting on the highest open level.
 /// </summary>
 public static class MenuScene
 {
@@ -36,6 +37,7 @@ public static class MenuScene
         cameraObject.AddComponent<Camera>().IsMain = true;
 
         SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
+        FocusScope keys = canvas.AddComponent<FocusScope>();
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -24f), new Vec2(1200f, 130f));
         MenuSceneWidgets.Label(scene, "Title Text", title, "GYROLITH", 110f, MenuSceneWidgets.TextLight);
         SceneObject subtitle = MenuSceneWidgets.Rect(scene, "Subtitle", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -146f), new Vec2(1200f, 60f));
@@ -50,6 +52,8 @@ public static class MenuScene
         menu.UILayerButtonTemplate = LevelButtonTemplate(scene, canvas);
         menu.UILayerButtonLockTemplate = LockTemplate(scene, canvas);
         menu.UIProgressionMinusTemplate = SegmentTemplate(scene, canvas);
+        menu.Keys = keys;
+        menu.QuitQuestion = QuitQuestion.Add(scene);
 
         var arrowSize = new Vec2(120f, 120f);
         var centre = new Vec2(0.5f, 0.5f);
@@ -59,8 +63,10 @@ public static class MenuScene
         MenuSceneWidgets.Button(scene, "Map", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), pill, "Map", 40f, () => Scenes.Load(SceneNames.MapShort));
         MenuSceneWidgets.Button(scene, "Custom", canvas, new Vec2(0f, 1f), new Vec2(48f, -156f), pill, "Custom", 40f, () => Scenes.Load(CustomMazeScene.Name));
         MenuSceneWidgets.Button(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), pill, "Quit", 40f, menu.Quit);
-        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1400f, 50f));
-        MenuSceneWidgets.Label(scene, "Hint Text", hint, "Click a level to play  ·  < > turn the page  ·  Esc quits", 32f, MenuSceneWidgets.TextSoft);
+        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1600f, 50f));
+        HintLine line = hint.AddComponent<HintLine>();
+        line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 32f, MenuSceneWidgets.TextSoft);
+        line.Describe = Hints.Menu;
         SaveNotice.Add(scene);
     }
 

@@ -86,6 +86,10 @@ public sealed class GamePanels
         PanelKit.Button(scene, ReplayButtonName, c, bottom, new Vec2(0f, 48f), new Vec2(230f, 96f), "Replay", PanelKit.Blue, panel.ReloadCurrentLevel);
         UiButton next = PanelKit.Button(scene, NextButtonName, c, bottom, new Vec2(270f, 48f), new Vec2(230f, 96f), "Next", PanelKit.Green, panel.LoadNextLevel);
         panel.ButtonNextLevel = next.SceneObject;
+        // Shown, the panel takes the keys: Enter plays the next level, Escape leaves for the map.
+        FocusScope keys = root.AddComponent<FocusScope>();
+        keys.DefaultFocus = next;
+        keys.OnBack.Add(panel.LoadMap);
         panel.ClaimButton = claim.SceneObject;
         panel.ClaimText = claimText.SceneObject;
         return (panel, score);
@@ -106,6 +110,10 @@ public sealed class GamePanels
         PanelKit.Button(scene, ShopCloseButtonName, c, new Vec2(1f, 1f), new Vec2(-24f, -24f), new Vec2(76f, 76f), "X", PanelKit.Slate, shop.Hide);
 
         shop.PathOffer = Offer(scene, c, ShowPathButtonName, -220f, "Show the way to the exit", PanelShopController.PathPrice, PanelKit.Blue, shop.ShowPath);
+        // Open, the shop takes the arrows and Enter; Tab still closes it, as it opened it, and Escape goes to the play state.
+        FocusScope keys = root.AddComponent<FocusScope>();
+        keys.DefaultFocus = shop.PathOffer.GetComponent<UiButton>();
+        keys.TabMovesFocus = false;
         shop.MarkOffer = Offer(scene, c, MarkVisitedButtonName, -340f, "Mark the cells you walk", PanelShopController.MarkPrice, PanelKit.Blue, shop.MarkVisited);
         UiButton rewarded = PanelKit.Button(scene, RewardedButtonName, c, top, new Vec2(0f, -500f), new Vec2(760f, 100f), "Watch an ad: +10 crystals", PanelKit.Violet, () => shop.AdMobManager?.RewardedShowForClaim10());
         shop.ButtonRewarded = rewarded.SceneObject;
@@ -138,7 +146,7 @@ public sealed class GamePanels
         var corner = new Vec2(1f, 1f);
         SceneObject pill = PanelKit.Anchored(scene, "Crystal Display", canvas.Transform, corner, new Vec2(-420f, -36f), new Vec2(250f, 96f));
         // Only a backdrop for the count: taps there still reach the maze.
-        PanelKit.Fill(pill, new Color(0.06f, 0.08f, 0.16f, 0.72f), 48f).RaycastTarget = false;
+        PanelKit.Backing(scene, pill, 48f);
         SceneObject gem = PanelKit.Anchored(scene, "Crystal Display Icon", pill.Transform, new Vec2(0f, 0.5f), new Vec2(16f, 0f), new Vec2(72f, 72f));
         PanelKit.Picture(scene, "Crystal Display Picture", gem.Transform, "Crystal", PanelPictures.Crystal);
         UiText count = PanelKit.LabelAt(scene, CrystalDisplayName, pill.Transform, new Vec2(1f, 0.5f), new Vec2(-24f, 0f), new Vec2(150f, 80f), "0", 48f, PanelKit.Ink);

@@ -15,6 +15,8 @@ internal static class PanelKit
     public static readonly Color Violet = new(0.52f, 0.34f, 0.84f);
     public static readonly Color Slate = new(0.3f, 0.34f, 0.48f);
     public static readonly Color Dim = new(0f, 0f, 0.02f, 0.55f);
+    public static readonly Color HudFace = new(0.05f, 0.07f, 0.15f, 0.8f);
+    public static readonly Color HudRim = new(0.85f, 0.9f, 1f, 0.7f);
 
     /// <summary>A screen canvas filling the screen, drawn in <paramref name="sortOrder"/> among the others.</summary>
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
@@ -59,6 +61,18 @@ internal static class PanelKit
         face.GetComponent<UiRect>()!.SizeDelta = new Vec2(-8f, -8f);
         Fill(face, PanelFill, 32f);
         return panel;
+    }
+
+    /// <summary>
+    /// A backing for a reading over the 3D view on <paramref name="target"/>: a dark face that keeps light text legible
+    /// on a bright sky inside a light rim that keeps the backing itself in sight on a dark one. Taps go through it.
+    /// </summary>
+    public static void Backing(Scene scene, SceneObject target, float cornerRadius)
+    {
+        Fill(target, HudRim, cornerRadius).RaycastTarget = false;
+        SceneObject face = Filling(scene, target.Name + " Face", target.Transform);
+        face.GetComponent<UiRect>()!.SizeDelta = new Vec2(-6f, -6f);
+        Fill(face, HudFace, cornerRadius - 3f).RaycastTarget = false;
     }
 
     /// <summary>A text filling <paramref name="parent"/>.</summary>

@@ -25,6 +25,9 @@ public sealed class Character : Component
     /// <summary>Shows the tapped target.</summary>
     public AbstractPathAnimator? PathAnimator;
 
+    /// <summary>Shows why a click on the maze started no walk.</summary>
+    public TapRefusal? TapRefusal;
+
     /// <summary>Marks walked cells while the marking hint is on.</summary>
     public ServicePathMarker? ServicePathMarker;
 

@@ -30,7 +30,8 @@ public sealed class GameStatementIdle : IGameStatementInterface
     /// <inheritdoc/>
     public void HandleInput()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        // Escape, or the pad's B: the shop closes or the level is left for the map.
+        if (Controls.BackPressed())
         {
             PanelShopController? shop = character.PanelShopController;
             if (shop is not null && shop.IsOpen())
@@ -43,14 +44,22 @@ public sealed class GameStatementIdle : IGameStatementInterface
             }
         }
 
-        if (!Input.GetButtonDown(0))
+        if (!Input.GetButtonDown(0) || Ui.IsPointerOverWidget())
         {
             return;
         }
 
-        List<GraphPoint>? route = TappedRoute();
+        Maze maze = RequireMaze(character);
+        MazePick pick = MazePicking.Pick(Input.PointerPosition, maze);
+        List<GraphPoint>? route = TapRoute.Find(maze, currentPoint, pick.Cell);
         if (route is null)
         {
+            // A click on the maze that leads nowhere says so gently; a click on the marker's own cell or the sky needs no word.
+            if (pick.Hit && pick.Cell != currentPoint)
+            {
+                character.TapRefusal?.Refuse(pick, currentPoint);
+            }
+
             return;
         }
 
@@ -71,22 +80,4 @@ public sealed class GameStatementIdle : IGameStatementInterface
 
     private static Maze RequireMaze(Character character) =>
         character.Maze ?? throw new InvalidOperationException("The marker has no maze.");
-
-    private List<GraphPoint>? TappedRoute()
-    {
-        if (Ui.IsPointerOverWidget())
-        {
-            return null;
-        }
-
-        Maze maze = RequireMaze(character);
-        GraphPoint? target = MazePicking.CellUnder(Input.PointerPosition, maze);
-        // A wall cell's floor hides under its block; a route into it would walk the marker into the wall.
-        if (target is null || target.isWall || target == currentPoint)
-        {
-            return null;
-        }
-
-        return maze.Graph.GetPath(currentPoint, target, MaxTapSteps);
-    }
 }

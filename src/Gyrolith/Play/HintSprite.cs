@@ -25,6 +25,27 @@ internal static class HintSprite
         return renderer;
     }
 
+    /// <summary>
+    /// About how wide <paramref name="cell"/> is: the side of a square whose corners lie as far from its centre as
+    /// the cell's corners lie on average.
+    /// </summary>
+    public static float CellSide(Polygon cell)
+    {
+        Vec3 centre = cell.GetCenter();
+        float sum = 0f;
+        int count = 0;
+        foreach (Triangle triangle in cell.GetTriangles())
+        {
+            foreach (Vertice corner in triangle.GetVerticies())
+            {
+                sum += (corner.position - centre).Length;
+                count++;
+            }
+        }
+
+        return count == 0 ? 1f : sum / count * MathF.Sqrt(2f);
+    }
+
     /// <summary>Steps the sprite's alpha 1, 0.95, ... 0.05 over <paramref name="totalSeconds"/>, then destroys it.</summary>
     public static IEnumerator<RoutineWait?> Fade(SpriteRenderer renderer, float totalSeconds)
     {

@@ -9,22 +9,22 @@ public static class MazePicking
     /// The graph point of the floor cell that a ray through <paramref name="screenPoint"/> hits first, or
     /// null when the ray hits nothing, something other than the maze (the border, say), or no cell (a wall).
     /// </summary>
-    public static GraphPoint? CellUnder(Vec2 screenPoint, Maze maze)
+    public static GraphPoint? CellUnder(Vec2 screenPoint, Maze maze) => Pick(screenPoint, maze).Cell;
+
+    /// <summary>What a ray through <paramref name="screenPoint"/> hits first, and the floor cell if that is one (see <see cref="CellUnder"/>).</summary>
+    public static MazePick Pick(Vec2 screenPoint, Maze maze)
     {
+        ArgumentNullException.ThrowIfNull(maze);
         Camera? camera = Camera.Main;
         if (camera is null || !Physics.Raycast(camera.ScreenPointToRay(screenPoint), out RaycastHit hit))
         {
-            return null;
+            return default;
         }
 
         // Only the maze's own mesh numbers its triangles as cells; anything else in front of it
         // shields the cells behind it.
-        if (hit.SceneObject != maze.SceneObject)
-        {
-            return null;
-        }
-
-        return maze.GetSurface().GetPolygonByTriangleId(hit.TriangleIndex)?.graphPoint;
+        GraphPoint? cell = hit.SceneObject == maze.SceneObject ? maze.GetSurface().GetPolygonByTriangleId(hit.TriangleIndex)?.graphPoint : null;
+        return new MazePick(true, hit.Point, hit.Normal, cell);
     }
 
     /// <summary>Where the centre of <paramref name="point"/>'s cell shows on the screen (pixels, y up).</summary>

@@ -52,7 +52,9 @@ public static class SampleScene
         maze.character = Marker(scene, pathAnimator, marker, panels.Shop, hud.Timer, ads);
         panels.Shop.character = maze.character;
         CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
-        DesktopPlayControls.Add(scene, cameraController, maze.character);
+        DesktopPlayControls.Add(scene, cameraController, maze.character, mazeObject);
+        RouteSigns.Build(scene, maze.character);
+        ExitPointer.Build(scene, hud.Canvas, maze.character);
         MaterialsSetter setter = MaterialSets(scene, maze);
         GamePanels.Scenery(scene);
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();

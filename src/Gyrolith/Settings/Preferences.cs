@@ -4,8 +4,11 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The player's preferences, kept beside the saves in "preferences.xml": the window's size, place and
-/// fullscreen state, and the high-contrast look. Nothing here is worth cheating on, so the record carries
-/// no digest. A missing or unreadable file, or values no window could have, mean the defaults.
+/// fullscreen state, the high-contrast look, and the settings screen's choices (volume, vertical sync,
+/// anti-aliasing, interface scale, turning, the exit pointer, the key bindings). Nothing here is worth
+/// cheating on, so the record carries no digest. A missing or unreadable file means the defaults; a value
+/// out of its range (or no window could have) means that value's default; a file from an older version
+/// lacks the newer values and reads with their defaults.
 /// </summary>
 public sealed class Preferences
 {
@@ -24,8 +27,18 @@ public sealed class Preferences
     /// <summary>A remembered place is kept only if at least this much of the window, across and down, shows on one monitor.</summary>
     public const int MinimumVisible = 100;
 
+    /// <summary>The interface scales the settings offer, in percent.</summary>
+    public static readonly IReadOnlyList<int> InterfaceScales = [100, 125, 150, 200];
+
+    /// <summary>The range of the turning speed, in percent of the design's speed.</summary>
+    public const int MinimumTurningSpeed = 25, MaximumTurningSpeed = 300;
+
     private static readonly HashSet<string> fieldNames =
-        [nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast)];
+    [
+        nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast),
+        nameof(Volume), nameof(VSync), nameof(Antialiasing), nameof(InterfaceScale), nameof(TurningSpeed), nameof(InvertTurning),
+        nameof(ShowExitPointer), nameof(KeyBindings),
+    ];
 
     /// <summary>The window's width in pixels, outside fullscreen.</summary>
     public int WindowWidth = DefaultWidth;
@@ -44,6 +57,30 @@ public sealed class Preferences
 
     /// <summary>The maze, the marker and the hints are drawn in the high-contrast look.</summary>
     public bool HighContrast;
+
+    /// <summary>The volume, 0 to 100; the sound button's off still silences it.</summary>
+    public int Volume = 100;
+
+    /// <summary>Frames wait for the screen's refresh.</summary>
+    public bool VSync = true;
+
+    /// <summary>Smoothed edges.</summary>
+    public Antialiasing Antialiasing;
+
+    /// <summary>The widgets' size, in percent of the size the screen alone gives them: one of <see cref="InterfaceScales"/>.</summary>
+    public int InterfaceScale = 100;
+
+    /// <summary>How fast the stick, the turning keys and the right-button drag turn the maze, in percent.</summary>
+    public int TurningSpeed = 100;
+
+    /// <summary>The maze turns the other way round.</summary>
+    public bool InvertTurning;
+
+    /// <summary>A pointer at the edge of the screen shows the way to the exit while it is out of sight; on unless switched off.</summary>
+    public bool ShowExitPointer = true;
+
+    /// <summary>Which keys do which actions.</summary>
+    public KeyBindings Bindings = KeyBindings.Defaults();
 
     /// <summary>
     /// The stored preferences, or the defaults when the file is missing or not a readable record. A size out
@@ -66,16 +103,28 @@ public sealed class Preferences
             stored.WindowY = null;
         }
 
+        var defaults = new Preferences();
+        stored.Volume = stored.Volume is >= 0 and <= 100 ? stored.Volume : defaults.Volume;
+        stored.InterfaceScale = InterfaceScales.Contains(stored.InterfaceScale) ? stored.InterfaceScale : defaults.InterfaceScale;
+        stored.TurningSpeed = stored.TurningSpeed is >= MinimumTurningSpeed and <= MaximumTurningSpeed ? stored.TurningSpeed : defaults.TurningSpeed;
+        stored.Antialiasing = Enum.IsDefined(stored.Antialiasing) ? stored.Antialiasing : defaults.Antialiasing;
         return stored;
     }
 
     /// <summary>Stores the high-contrast choice, keeping the rest of the stored preferences.</summary>
-    public static void SetHighContrast(bool on)
+    public static void SetHighContrast(bool on) => Change(p => p.HighContrast = on);
+
+    /// <summary>Reads the stored preferences, lets <paramref name="change"/> alter them and stores them again.</summary>
+    public static void Change(Action<Preferences> change)
     {
+        ArgumentNullException.ThrowIfNull(change);
         Preferences preferences = Load();
-        preferences.HighContrast = on;
+        change(preferences);
         preferences.Save();
     }
+
+    /// <summary>Stores whether the exit pointer shows, keeping the rest of the stored preferences.</summary>
+    public static void SetShowExitPointer(bool on) => Change(p => p.ShowExitPointer = on);
 
     /// <summary>Whether a window of this size is one the game opens.</summary>
     public static bool IsUsableSize(int width, int height) =>
@@ -90,6 +139,14 @@ public sealed class Preferences
         (nameof(WindowY), WindowY is int y ? XmlConvert.ToString(y) : null),
         (nameof(Fullscreen), XmlConvert.ToString(Fullscreen)),
         (nameof(HighContrast), XmlConvert.ToString(HighContrast)),
+        (nameof(Volume), XmlConvert.ToString(Volume)),
+        (nameof(VSync), XmlConvert.ToString(VSync)),
+        (nameof(Antialiasing), Antialiasing.ToString()),
+        (nameof(InterfaceScale), XmlConvert.ToString(InterfaceScale)),
+        (nameof(TurningSpeed), XmlConvert.ToString(TurningSpeed)),
+        (nameof(InvertTurning), XmlConvert.ToString(InvertTurning)),
+        (nameof(ShowExitPointer), XmlConvert.ToString(ShowExitPointer)),
+        (nameof(KeyBindings), Bindings.Serialize()),
     ]);
 
     /// <summary>
@@ -129,34 +186,31 @@ public sealed class Preferences
     private static Preferences FromFields(IReadOnlyDictionary<string, string> fields)
     {
         var record = new Preferences();
-        if (fields.TryGetValue(nameof(WindowWidth), out string? width))
+        int? Number(string name) => fields.TryGetValue(name, out string? text) ? XmlConvert.ToInt32(text) : null;
+        bool? Flag(string name) => fields.TryGetValue(name, out string? text) ? XmlConvert.ToBoolean(text) : null;
+
+        record.WindowWidth = Number(nameof(WindowWidth)) ?? record.WindowWidth;
+        record.WindowHeight = Number(nameof(WindowHeight)) ?? record.WindowHeight;
+        record.WindowX = Number(nameof(WindowX));
+        record.WindowY = Number(nameof(WindowY));
+        record.Fullscreen = Flag(nameof(Fullscreen)) ?? record.Fullscreen;
+        record.HighContrast = Flag(nameof(HighContrast)) ?? record.HighContrast;
+        record.Volume = Number(nameof(Volume)) ?? record.Volume;
+        record.VSync = Flag(nameof(VSync)) ?? record.VSync;
+        record.InterfaceScale = Number(nameof(InterfaceScale)) ?? record.InterfaceScale;
+        record.TurningSpeed = Number(nameof(TurningSpeed)) ?? record.TurningSpeed;
+        record.InvertTurning = Flag(nameof(InvertTurning)) ?? record.InvertTurning;
+        record.ShowExitPointer = Flag(nameof(ShowExitPointer)) ?? record.ShowExitPointer;
+        if (fields.TryGetValue(nameof(Antialiasing), out string? smoothing))
         {
-            record.WindowWidth = XmlConvert.ToInt32(width);
+            record.Antialiasing = Enum.TryParse(smoothing, ignoreCase: false, out Antialiasing mode) && Enum.IsDefined(mode) && smoothing.All(char.IsAsciiLetter)
+                ? mode
+                : throw new FormatException($"'{smoothing}' is not an anti-aliasing choice");
         }
 
-        if (fields.TryGetValue(nameof(WindowHeight), out string? height))
+        if (fields.TryGetValue(nameof(KeyBindings), out string? keys))
         {
-            record.WindowHeight = XmlConvert.ToInt32(height);
-        }
-
-        if (fields.TryGetValue(nameof(WindowX), out string? x))
-        {
-            record.WindowX = XmlConvert.ToInt32(x);
-        }
-
-        if (fields.TryGetValue(nameof(WindowY), out string? y))
-        {
-            record.WindowY = XmlConvert.ToInt32(y);
-        }
-
-        if (fields.TryGetValue(nameof(Fullscreen), out string? fullscreen))
-        {
-            record.Fullscreen = XmlConvert.ToBoolean(fullscreen);
-        }
-
-        if (fields.TryGetValue(nameof(HighContrast), out string? contrast))
-        {
-            record.HighContrast = XmlConvert.ToBoolean(contrast);
+            record.Bindings = KeyBindings.Parse(keys);
         }
 
         return record;

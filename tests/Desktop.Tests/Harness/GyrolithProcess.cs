@@ -59,6 +59,8 @@ internal sealed class GyrolithProcess : IDisposable
 
     public int Id => process.Id;
 
+    public bool HasExited => process.HasExited;
+
     public string StandardOutput
     {
         get

@@ -44,6 +44,10 @@ internal static class Xdotool
     public static void Key(string window, string key) =>
         Run(TimeSpan.FromSeconds(20), "windowfocus", "--sync", window, "sleep", "0.2", "keydown", key, "sleep", "0.2", "keyup", key);
 
+    /// <summary>The ids of the windows that <c>xdotool search</c> finds with <paramref name="args"/>.</summary>
+    public static IReadOnlyList<string> Search(params string[] args) =>
+        Run(TimeSpan.FromSeconds(20), ["search", .. args]).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
     /// <summary>The title of <paramref name="window"/>.</summary>
     public static string WindowName(string window) => Run(TimeSpan.FromSeconds(20), "getwindowname", window).Trim();
 

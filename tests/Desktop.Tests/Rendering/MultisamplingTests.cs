@@ -20,14 +20,14 @@ public sealed class MultisamplingTests
     }
 
     [Theory]
-    [InlineData(null, null, null)]
-    [InlineData(0, null, 0)]
-    [InlineData(4, null, 4)]
-    [InlineData(null, 0, 0)]
-    [InlineData(null, 4, 4)]
-    [InlineData(0, 4, 0)]
-    [InlineData(4, 0, 4)]
-    public void The_command_line_wins_over_the_setting_and_neither_leaves_it_to_the_renderer(int? flag, int? setting, int? asked) =>
+    [InlineData(null, Antialiasing.Auto, null)]
+    [InlineData(0, Antialiasing.Auto, 0)]
+    [InlineData(4, Antialiasing.Auto, 4)]
+    [InlineData(null, Antialiasing.Off, 0)]
+    [InlineData(null, Antialiasing.FourTimes, 4)]
+    [InlineData(0, Antialiasing.FourTimes, 0)]
+    [InlineData(4, Antialiasing.Off, 4)]
+    public void The_command_line_wins_over_the_setting_and_neither_leaves_it_to_the_renderer(int? flag, Antialiasing setting, int? asked) =>
         Assert.Equal(asked, Multisampling.Asked(flag, setting));
 
     [Theory]

@@ -29,6 +29,16 @@ public sealed class MultisamplingWindowTests : IDisposable
         Assert.Equal("4x multisampling", DrawingLine([], "--msaa", "4").Samples);
     }
 
+    [DisplayFact]
+    public void The_setting_chooses_the_samples_and_the_msaa_option_wins_over_it()
+    {
+        Display.Require();
+        File.WriteAllText(temp.File(Preferences.FileName), "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<Preferences>\n  <Antialiasing>FourTimes</Antialiasing>\n</Preferences>\n");
+
+        Assert.Equal("4x multisampling", DrawingLine([]).Samples);
+        Assert.Equal("no multisampling", DrawingLine([], "--msaa", "0").Samples);
+    }
+
     /// <summary>The samples and the renderer named by the run's "Drawing with … on …" line.</summary>
     private (string Samples, string Renderer) DrawingLine(Dictionary<string, string> environment, params string[] args)
     {

@@ -80,6 +80,22 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void A_widget_straight_ahead_wins_over_a_nearer_one_off_to_the_side()
+    {
+        using UiScene ui = new();
+        ui.CanvasObject.AddComponent<FocusScope>();
+        UiButton from = ui.Button("from", 300f, 500f, 200f, 100f);
+        ui.Button("diagonal", 550f, 720f, 200f, 100f);
+        UiButton ahead = ui.Button("ahead", 1400f, 510f, 200f, 100f);
+        ui.Frame();
+        from.Focus();
+
+        Tap(ui, Key.Right);
+
+        Assert.Same(ahead, Focus.Current);
+    }
+
+    [Fact]
     public void A_link_set_on_a_widget_wins_over_the_nearest_one()
     {
         using UiScene ui = new();

@@ -57,7 +57,7 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void Escape_leaves_a_level_for_the_map_and_quits_from_there_and_from_the_menu()
+    public void Escape_leaves_a_level_for_the_map_and_from_there_and_from_the_menu_asks_before_quitting()
     {
         using var game = new GameSession();
         game.ClickWidget(MenuButtonOf(1));
@@ -69,12 +69,16 @@ public sealed class GameFlowTests
 
         game.Host.Play(new InputScript().Tap(Key.Escape));
         game.Host.RunFixedSteps(2);
+        Assert.False(game.Host.Runtime.QuitRequested);
+        Assert.True(SceneObject.FindFirst<QuitQuestion>()!.IsOpen);
+        game.Host.Play(new InputScript().Tap(Key.Enter));
+        game.Host.RunFixedSteps(2);
         Assert.True(game.Host.Runtime.QuitRequested);
 
         game.Restart();
         Assert.Equal(SceneNames.Menu, game.ActiveSceneName);
-        game.Host.Play(new InputScript().Tap(Key.Escape));
-        game.Host.RunFixedSteps(2);
+        game.Host.Play(new InputScript().Tap(Key.Escape).Frames(1).Tap(Key.Y));
+        game.Host.RunFixedSteps(4);
         Assert.True(game.Host.Runtime.QuitRequested);
     }
 

@@ -263,13 +263,19 @@ public sealed class MapInputTests
     }
 
     [Fact]
-    public void Escape_quits_the_game()
+    public void Escape_asks_before_quitting_and_a_no_leaves_the_map_running()
     {
         using var session = new MapSession(0);
 
         session.Host.Play(new InputScript().Tap(Key.Escape));
         session.RunSteps(1);
+        bool asked = session.Generator.QuitQuestion!.IsOpen;
+        session.Host.Play(new InputScript().Tap(Key.N));
+        session.RunSteps(1);
 
-        Assert.True(session.Host.Runtime.QuitRequested);
+        Assert.True(asked);
+        Assert.False(session.Generator.QuitQuestion.IsOpen);
+        Assert.False(session.Host.Runtime.QuitRequested);
+        Assert.IsType<MapGeneratorInputStatementIdle>(session.Generator.Statement);
     }
 }

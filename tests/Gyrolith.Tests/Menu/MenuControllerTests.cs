@@ -159,22 +159,30 @@ public sealed class MenuControllerTests
     }
 
     [Fact]
-    public void Escape_quits()
+    public void Escape_asks_before_quitting_and_enter_then_quits()
     {
         using var session = new MenuSession(0);
 
         session.Host.Play(new InputScript().Tap(Key.Escape));
-        session.Host.RunFrames(1);
+        session.Host.RunFrames(2);
+        bool asked = session.Menu.QuitQuestion!.IsOpen;
+        bool quitAtOnce = session.Host.Runtime.QuitRequested;
+        session.Host.Play(new InputScript().Tap(Key.Enter));
+        session.Host.RunFrames(2);
 
+        Assert.True(asked);
+        Assert.False(quitAtOnce);
         Assert.True(session.Host.Runtime.QuitRequested);
     }
 
     [Fact]
-    public void The_quit_button_quits_and_the_map_button_opens_the_map()
+    public void The_quit_button_asks_and_yes_quits_and_the_map_button_opens_the_map()
     {
         using (var session = new MenuSession(0))
         {
             session.Click(SceneObject.Find("Quit")!);
+            Assert.False(session.Host.Runtime.QuitRequested);
+            session.Click(SceneObject.Find(QuitQuestion.YesName)!);
             Assert.True(session.Host.Runtime.QuitRequested);
         }
 

@@ -21,12 +21,13 @@ public sealed class PreferencesTests
         using var sandbox = new SaveSandbox();
         new Settings { isSoundOn = false }.Save();
         string settingsBefore = sandbox.ReadText("settings.xml");
-        var saved = new Preferences { WindowWidth = 1600, WindowHeight = 900, WindowX = -1500, WindowY = 20, Fullscreen = true, HighContrast = true };
+        var saved = new Preferences { WindowWidth = 1600, WindowHeight = 900, WindowX = -1500, WindowY = 20, Fullscreen = true, HighContrast = true, ShowExitPointer = false };
 
         saved.Save();
         Preferences read = Preferences.Load();
 
         Assert.Equal((1600, 900, -1500, 20, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));
+        Assert.False(read.ShowExitPointer);
         Assert.Equal(settingsBefore, sandbox.ReadText("settings.xml"));
         Assert.False(System.IO.File.Exists(sandbox.PathOf(File + RecordFile.TempSuffix)));
     }
@@ -90,6 +91,20 @@ public sealed class PreferencesTests
         Assert.Null(read.WindowY);
         // The rest of the record is still the player's.
         Assert.True(read.HighContrast);
+    }
+
+    [Fact]
+    public void A_file_from_before_the_exit_pointer_could_be_switched_reads_with_it_on_and_switching_it_keeps_the_rest()
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteText(File, Valid);
+
+        Assert.True(Preferences.Load().ShowExitPointer);
+        Preferences.SetShowExitPointer(false);
+
+        Preferences read = Preferences.Load();
+        Assert.False(read.ShowExitPointer);
+        Assert.Equal((900, 700, 40, 30, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));
     }
 
     [Fact]
@@ -170,6 +185,73 @@ public sealed class PreferencesTests
         Assert.Equal((9000, 9000, 5000, 4000), (preferences.WindowX, preferences.WindowY, preferences.WindowWidth, preferences.WindowHeight));
     }
 
+    [Fact]
+    public void A_file_from_before_the_settings_screen_reads_as_it_was_with_the_new_choices_at_their_defaults()
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteText(File, Valid);
+
+        Preferences read = Preferences.Load();
+
+        Assert.Equal((900, 700, 40, 30, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));
+        AssertNewChoicesAtDefaults(read);
+    }
+
+    [Fact]
+    public void The_settings_screen_s_choices_read_back_as_they_were_saved()
+    {
+        using var sandbox = new SaveSandbox();
+        var saved = new Preferences
+        {
+            Volume = 35, VSync = false, Antialiasing = Antialiasing.FourTimes, InterfaceScale = 150,
+            TurningSpeed = 180, InvertTurning = true, ShowExitPointer = false,
+        };
+        saved.Bindings.Bind(PlayerAction.Replay, 1, Key.T, out _);
+
+        saved.Save();
+        Preferences read = Preferences.Load();
+
+        Assert.Equal(
+            (35, false, Antialiasing.FourTimes, 150, 180, true, false),
+            (read.Volume, read.VSync, read.Antialiasing, read.InterfaceScale, read.TurningSpeed, read.InvertTurning, read.ShowExitPointer));
+        Assert.Equal([Key.R, Key.T], read.Bindings.KeysOf(PlayerAction.Replay));
+        Assert.Contains("<Antialiasing>FourTimes</Antialiasing>", sandbox.ReadText(File), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("<Volume>101</Volume>")]
+    [InlineData("<Volume>-1</Volume>")]
+    [InlineData("<InterfaceScale>175</InterfaceScale>")]
+    [InlineData("<TurningSpeed>5000</TurningSpeed>")]
+    [InlineData("<TurningSpeed>0</TurningSpeed>")]
+    [InlineData("<KeyBindings>Replay=Escape;Pause=Wobble</KeyBindings>")]
+    public void A_choice_out_of_its_range_falls_back_to_its_default_and_leaves_the_rest(string value)
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteText(File, Valid.Replace("</Preferences>", "  " + value + "\n</Preferences>", StringComparison.Ordinal));
+
+        Preferences read = Preferences.Load();
+
+        Assert.Equal((900, true), (read.WindowWidth, read.HighContrast));
+        Assert.Equal(100, read.Volume);
+        Assert.Equal(100, read.InterfaceScale);
+        Assert.Equal(100, read.TurningSpeed);
+        Assert.True(read.Bindings.KeysOf(PlayerAction.Pause).SequenceEqual([Key.P]));
+    }
+
+    [Theory]
+    [InlineData("<Antialiasing>8x</Antialiasing>")]
+    [InlineData("<Antialiasing>1</Antialiasing>")]
+    [InlineData("<Volume>loud</Volume>")]
+    [InlineData("<VSync>maybe</VSync>")]
+    public void A_choice_that_is_not_a_value_of_its_kind_makes_the_file_unreadable(string value)
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteText(File, Valid.Replace("</Preferences>", "  " + value + "\n</Preferences>", StringComparison.Ordinal));
+
+        AssertDefaults(Preferences.Load());
+    }
+
     private static void AssertDefaults(Preferences read)
     {
         Assert.Equal((Preferences.DefaultWidth, Preferences.DefaultHeight), (read.WindowWidth, read.WindowHeight));
@@ -177,5 +259,14 @@ public sealed class PreferencesTests
         Assert.Null(read.WindowY);
         Assert.False(read.Fullscreen);
         Assert.False(read.HighContrast);
+        AssertNewChoicesAtDefaults(read);
+    }
+
+    private static void AssertNewChoicesAtDefaults(Preferences read)
+    {
+        Assert.Equal(
+            (100, true, Antialiasing.Auto, 100, 100, false, true),
+            (read.Volume, read.VSync, read.Antialiasing, read.InterfaceScale, read.TurningSpeed, read.InvertTurning, read.ShowExitPointer));
+        Assert.Equal(KeyBindings.Defaults().Serialize(), read.Bindings.Serialize());
     }
 }

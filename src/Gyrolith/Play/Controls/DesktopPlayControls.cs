@@ -3,16 +3,23 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// The play scene's mouse and keyboard controls beside the on-screen ones: the wheel moves the zoom slider, a right
-/// drag or the arrow keys and WASD turn the maze through the stick, a direction key with Shift or Ctrl (or 8, 4, 6,
-/// 2 on the number pad) steps one cell, R replays, Enter takes the win panel's next level and Tab opens and closes
-/// the shop. Nothing reacts while the level is paused or an advertisement holds the screen; stepping and R, like
-/// taps and Escape, only while the marker is not walking.
+/// The play scene's mouse, keyboard and gamepad controls beside the on-screen ones, with the keys as the player bound
+/// them: the wheel, the zoom keys and the pad's triggers move the zoom slider, a right drag, the turning keys (arrows
+/// and WASD) or the pad's left stick turn the maze through the stick, a turning key with the step modifier (Shift or
+/// Ctrl), the number pad's 8, 4, 6, 2 or the d-pad steps one cell, R replays, C or the pad's X switches the camera,
+/// Tab or the pad's Y opens and closes the shop, Home or a middle click turns the maze back to where it started,
+/// and E switches the exit pointer. Nothing reacts while the level is paused or an advertisement holds the screen;
+/// turning, stepping, zooming and Home not while a panel (the win panel, the shop) has the keys either; stepping,
+/// Home and R, like taps and Escape, only while the marker is not walking. Enter on the win panel presses its
+/// focused button, the next level at first.
 /// </summary>
 public sealed class DesktopPlayControls : Component
 {
     /// <summary>How far one wheel step moves the zoom slider (its range is 0 to 1).</summary>
     public const float WheelNotch = 0.05f;
+
+    /// <summary>How far the zoom keys and a fully pressed trigger move the zoom slider in a second.</summary>
+    public const float ZoomPerSecond = 0.8f;
 
     /// <summary>The object that carries the controls and the pause.</summary>
     public const string ObjectName = "Desktop Controls";
@@ -28,11 +35,19 @@ public sealed class DesktopPlayControls : Component
     /// <summary>The pause, during which (as under an advertisement) nothing here reacts.</summary>
     public PauseController? Pause;
 
+    /// <summary>Turns the maze back to where it started.</summary>
+    public MazeHomeTurn? HomeTurn;
+
+    /// <summary>The mouse button that turns the maze home: the middle one.</summary>
+    public const int HomeButton = 2;
+
     /// <summary>Adds the controls and the pause to the play scene, wired to its camera and marker.</summary>
-    public static DesktopPlayControls Add(Scene scene, MainCameraController cameraController, Character character)
+    public static DesktopPlayControls Add(Scene scene, MainCameraController cameraController, Character character, SceneObject maze)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var holder = new SceneObject(ObjectName, scene);
+        MazeHomeTurn home = holder.AddComponent<MazeHomeTurn>();
+        home.Maze = maze;
         PauseController pause = holder.AddComponent<PauseController>();
         pause.Character = character;
         pause.Veil = PauseVeil.Build(scene, pause.Resume);
@@ -40,6 +55,7 @@ public sealed class DesktopPlayControls : Component
         controls.CameraController = cameraController;
         controls.Character = character;
         controls.Pause = pause;
+        controls.HomeTurn = home;
         return controls;
     }
 
@@ -47,9 +63,10 @@ public sealed class DesktopPlayControls : Component
     protected override void OnFrame()
     {
         bool allowed = Pause?.IsStopped != true;
+        bool turning = allowed && !Focus.TakesKeys;
         if (CameraController?.joystickObject is FixedJoystick joystick)
         {
-            stick.Update(joystick, allowed);
+            stick.Update(joystick, turning);
         }
 
         if (!allowed)
@@ -57,15 +74,31 @@ public sealed class DesktopPlayControls : Component
             return;
         }
 
-        if (Input.WheelDelta != 0f && CameraController?.ZoomSlider is { } slider)
+        Shortcuts();
+        if (!turning)
         {
-            slider.Value += Input.WheelDelta * WheelNotch;
+            return;
         }
 
-        Shortcuts();
+        Zoom();
         if (Character is { } character && KeyboardStepping.RequestedDirection() is { } direction)
         {
             KeyboardStepping.TryStep(character, direction);
+        }
+    }
+
+    private void Zoom()
+    {
+        if (CameraController?.ZoomSlider is not { } slider)
+        {
+            return;
+        }
+
+        float held = (Controls.Held(PlayerAction.ZoomIn) ? 1f : 0f) - (Controls.Held(PlayerAction.ZoomOut) ? 1f : 0f) + Controls.TriggerZoom();
+        float change = Input.WheelDelta * WheelNotch + Math.Clamp(held, -1f, 1f) * ZoomPerSecond * Clock.DeltaTime;
+        if (change != 0f)
+        {
+            slider.Value += change;
         }
     }
 
@@ -73,17 +106,27 @@ public sealed class DesktopPlayControls : Component
     {
         WinningPanelController? winning = CameraController?.PanelWinning;
         bool won = winning is not null && winning.IsShown();
-        if (Input.GetKeyDown(Key.R) && Character?.Statement is GameStatementIdle or GameStatementFinished)
+        if (Controls.Pressed(PlayerAction.Replay) && Character?.Statement is GameStatementIdle or GameStatementFinished)
         {
             winning?.ReloadCurrentLevel();
         }
 
-        if (Input.GetKeyDown(Key.Enter) && won && winning!.ButtonNextLevel is { ActiveSelf: true })
+        if ((Controls.Pressed(PlayerAction.NextCamera) || Input.GetPadButtonDown(PadButton.X)) && !won && !Focus.TakesKeys)
         {
-            winning.LoadNextLevel();
+            CameraController?.NextCamera();
         }
 
-        if (Input.GetKeyDown(Key.Tab) && !won && Character?.PanelShopController is { } shop)
+        if ((Controls.Pressed(PlayerAction.TurnHome) || Input.GetButtonDown(HomeButton)) && Character?.Statement is GameStatementIdle && !Focus.TakesKeys)
+        {
+            HomeTurn?.TurnHome();
+        }
+
+        if (Controls.Pressed(PlayerAction.ExitPointer))
+        {
+            SceneObject.FindFirst<ExitPointer>()?.Toggle();
+        }
+
+        if ((Controls.Pressed(PlayerAction.Shop) || Input.GetPadButtonDown(PadButton.Y)) && !won && Character?.PanelShopController is { } shop)
         {
             if (shop.IsOpen())
             {

@@ -4,9 +4,10 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// Drives the play screen's stick from the desktop: a drag with the right mouse button deflects it by how far the
-/// pointer moved from where the button went down (a stick radius for full deflection), and the arrow keys or WASD
-/// held without a modifier deflect it fully. While either is held the stick counts as pressed, so the camera goes
-/// through the same pre-rotate, rotate and after-rotate states as with the pointer on the stick.
+/// pointer moved from where the button went down (a stick radius for full deflection), the turning keys (the arrow
+/// keys or WASD unless bound otherwise) held without the step modifier deflect it fully, and the gamepad's left
+/// stick deflects it as far as it is pushed. While any of them is held the stick counts as pressed, so the camera
+/// goes through the same pre-rotate, rotate and after-rotate states as with the pointer on the stick.
 /// </summary>
 public sealed class DesktopStick
 {
@@ -39,7 +40,8 @@ public sealed class DesktopStick
         }
 
         Vec2? keyOffset = KeyOffset();
-        bool wanted = allowed && (dragOrigin is not null || keyOffset is not null);
+        Vec2 padOffset = Controls.Stick();
+        bool wanted = allowed && (dragOrigin is not null || keyOffset is not null || padOffset != Vec2.Zero);
         if (!wanted)
         {
             if (IsPressed)
@@ -51,7 +53,7 @@ public sealed class DesktopStick
             return;
         }
 
-        Vec2 offset = (keyOffset ?? Vec2.Zero) + DragOffset(stick);
+        Vec2 offset = (keyOffset ?? Vec2.Zero) + padOffset + DragOffset(stick);
         if (IsPressed)
         {
             stick.Deflect(offset);
@@ -74,10 +76,10 @@ public sealed class DesktopStick
             return null;
         }
 
-        bool left = Input.GetKey(Key.Left) || Input.GetKey(Key.A);
-        bool right = Input.GetKey(Key.Right) || Input.GetKey(Key.D);
-        bool up = Input.GetKey(Key.Up) || Input.GetKey(Key.W);
-        bool down = Input.GetKey(Key.Down) || Input.GetKey(Key.S);
+        bool left = Controls.Held(PlayerAction.TurnLeft);
+        bool right = Controls.Held(PlayerAction.TurnRight);
+        bool up = Controls.Held(PlayerAction.TurnUp);
+        bool down = Controls.Held(PlayerAction.TurnDown);
         if (!(left || right || up || down))
         {
             return null;

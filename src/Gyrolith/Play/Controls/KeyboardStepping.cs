@@ -3,35 +3,34 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// One cell at a time from the keyboard: a direction key sends the marker to the open neighbour whose place on the
-/// screen lies closest to the key's direction, through the same route search and hint as a click.
+/// One cell at a time from the keyboard or the gamepad's d-pad: a direction sends the marker to the open neighbour
+/// whose place on the screen lies closest to it, through the same route search and hint as a click.
 /// </summary>
 public static class KeyboardStepping
 {
     private static readonly Vec2 Up = new(0f, 1f), Down = new(0f, -1f), Left = new(-1f, 0f), Right = new(1f, 0f);
 
-    private static readonly (Key Key, Vec2 Direction)[] NumberPad =
-        [(Key.Keypad8, Up), (Key.Keypad2, Down), (Key.Keypad4, Left), (Key.Keypad6, Right)];
-
-    private static readonly (Key Key, Vec2 Direction)[] Arrows =
+    private static readonly (PlayerAction Action, PadButton Button, Vec2 Direction)[] Steps =
     [
-        (Key.Up, Up), (Key.W, Up), (Key.Down, Down), (Key.S, Down),
-        (Key.Left, Left), (Key.A, Left), (Key.Right, Right), (Key.D, Right),
+        (PlayerAction.StepUp, PadButton.DPadUp, Up), (PlayerAction.StepDown, PadButton.DPadDown, Down),
+        (PlayerAction.StepLeft, PadButton.DPadLeft, Left), (PlayerAction.StepRight, PadButton.DPadRight, Right),
     ];
 
-    /// <summary>True while Shift or Ctrl is held: the arrows and WASD then step instead of turning the maze.</summary>
-    public static bool ModifierHeld() =>
-        Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) || Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+    private static readonly (PlayerAction Action, Vec2 Direction)[] Turns =
+        [(PlayerAction.TurnUp, Up), (PlayerAction.TurnDown, Down), (PlayerAction.TurnLeft, Left), (PlayerAction.TurnRight, Right)];
+
+    /// <summary>True while the step modifier (Shift or Ctrl) is held: the turning keys then step instead of turning the maze.</summary>
+    public static bool ModifierHeld() => Controls.Held(PlayerAction.StepModifier);
 
     /// <summary>
-    /// The screen direction (y up) of a stepping key that went down this frame: 8, 4, 6 or 2 on the number pad, or an
-    /// arrow or WASD key with a modifier held; null when none did.
+    /// The screen direction (y up) of a step asked for this frame: a stepping key (8, 4, 6 or 2 on the number pad),
+    /// the d-pad, or a turning key with the modifier held; null when none was.
     /// </summary>
     public static Vec2? RequestedDirection()
     {
-        foreach ((Key key, Vec2 direction) in NumberPad)
+        foreach ((PlayerAction action, PadButton button, Vec2 direction) in Steps)
         {
-            if (Input.GetKeyDown(key))
+            if (Controls.Pressed(action) || Input.GetPadButtonDown(button))
             {
                 return direction;
             }
@@ -42,9 +41,9 @@ public static class KeyboardStepping
             return null;
         }
 
-        foreach ((Key key, Vec2 direction) in Arrows)
+        foreach ((PlayerAction action, Vec2 direction) in Turns)
         {
-            if (Input.GetKeyDown(key))
+            if (Controls.Pressed(action))
             {
                 return direction;
             }
@@ -108,7 +107,7 @@ public static class KeyboardStepping
         }
 
         if (NeighbourToward(current, maze, direction) is not { } target
-            || maze.Graph.GetPath(current, target, GameStatementIdle.MaxTapSteps) is not { } route)
+            || TapRoute.Find(maze, current, target) is not { } route)
         {
             return false;
         }

@@ -3,15 +3,16 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// Pauses a running level when the window loses the keyboard focus or P is pressed: the marker, the level timer and
-/// the camera stop, the shop steps aside, and a veil says so; a click on the veil or P again resumes, with the shop
-/// back if it was open. An advertisement on the screen holds the level the same way, without the veil, until it is
+/// Pauses a running level when the window loses the keyboard focus or the pause key (P unless bound otherwise) or the
+/// pad's Start is pressed: the marker, the level timer and the camera stop, the shop steps aside, and a veil says so;
+/// a click on the veil, its Resume button, Escape, or the pause key or Start again resumes, with the shop back if it
+/// was open. An advertisement on the screen holds the level the same way, without the veil, until it is
 /// closed. A finished level, or one behind an advertisement, does not pause: its timer has stopped or the
 /// advertisement holds the screen.
 /// </summary>
 public sealed class PauseController : Component
 {
-    /// <summary>The key that pauses and resumes.</summary>
+    /// <summary>The key that pauses and resumes unless the player binds another.</summary>
     public const Key PauseKey = Key.P;
 
     private readonly List<Component> stopped = [];
@@ -92,7 +93,7 @@ public sealed class PauseController : Component
         {
             Pause();
         }
-        else if (Input.GetKeyDown(PauseKey))
+        else if (Controls.Pressed(PlayerAction.Pause) || Input.GetPadButtonDown(PadButton.Start))
         {
             if (IsPaused)
             {

@@ -2,11 +2,14 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
-/// <summary>The veil over a paused level: the whole window dimmed, "Paused" and how to go on; a click anywhere resumes.</summary>
+/// <summary>
+/// The veil over a paused level: the whole window dimmed, "Paused", a Resume button that has the focus, and how to
+/// go on; a click anywhere or Escape resumes.
+/// </summary>
 public static class PauseVeil
 {
     /// <summary>Object names and texts, for the scene and for tests.</summary>
-    public const string ObjectName = "Pause Veil", TitleName = "Pause Title", HintName = "Pause Hint",
+    public const string ObjectName = "Pause Veil", TitleName = "Pause Title", HintName = "Pause Hint", ResumeName = "Pause Resume",
         Title = "Paused", Hint = "Click or press P to resume";
 
     /// <summary>Drawn above everything else on the screen, advertisements included.</summary>
@@ -23,12 +26,22 @@ public static class PauseVeil
 
         SceneObject veil = PanelKit.Filling(scene, ObjectName, canvas.Transform);
         PanelKit.Fill(veil, new Color(0.01f, 0.02f, 0.06f, 0.72f), 0f);
-        veil.AddComponent<UiButton>().OnClick.Add(resume);
+        UiButton anywhere = veil.AddComponent<UiButton>();
+        anywhere.OnClick.Add(resume);
+        // The whole veil is for the pointer; the keys go to the buttons on the card.
+        anywhere.TakesFocus = false;
         // The card takes clicks for the veil too: the veil's button is the nearest receiver above it.
-        SceneObject card = PanelKit.Panel(scene, "Pause Card", veil.Transform, new Vec2(880f, 360f));
+        SceneObject card = PanelKit.Panel(scene, "Pause Card", veil.Transform, new Vec2(880f, 460f));
         var centre = new Vec2(0.5f, 0.5f);
-        PanelKit.LabelAt(scene, TitleName, card.Transform, centre, new Vec2(0f, 50f), new Vec2(800f, 160f), Title, 130f, PanelKit.Gold);
-        PanelKit.LabelAt(scene, HintName, card.Transform, centre, new Vec2(0f, -90f), new Vec2(800f, 70f), Hint, 46f, PanelKit.Ink);
+        PanelKit.LabelAt(scene, TitleName, card.Transform, centre, new Vec2(0f, 110f), new Vec2(800f, 160f), Title, 130f, PanelKit.Gold);
+        UiText hint = PanelKit.LabelAt(scene, HintName, card.Transform, centre, new Vec2(0f, -20f), new Vec2(800f, 70f), Hint, 46f, PanelKit.Ink);
+        HintLine line = card.AddComponent<HintLine>();
+        line.Text = hint;
+        line.Describe = Hints.Paused;
+        UiButton resumeButton = PanelKit.Button(scene, ResumeName, card.Transform, centre, new Vec2(0f, -140f), new Vec2(300f, 96f), "Resume", PanelKit.Blue, resume);
+        FocusScope scope = veil.AddComponent<FocusScope>();
+        scope.DefaultFocus = resumeButton;
+        scope.OnBack.Add(resume);
         veil.SetActive(false);
         return veil;
     }

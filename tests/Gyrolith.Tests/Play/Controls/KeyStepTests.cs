@@ -2,7 +2,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Tests.Play.Controls;
 
-/// <summary>Stepping one cell with a direction key: Shift or Ctrl with the arrows or WASD, or the number pad.</summary>
+/// <summary>Stepping one cell with a direction key: Shift or Ctrl with the arrows or WASD, the number pad, or a gamepad's d-pad.</summary>
 public sealed class KeyStepTests
 {
     public enum StepKeys
@@ -10,6 +10,7 @@ public sealed class KeyStepTests
         ShiftArrows,
         CtrlWasd,
         NumberPad,
+        PadDPad,
     }
 
     // The hint a click leaves on its target; a step leaves it too.
@@ -25,6 +26,7 @@ public sealed class KeyStepTests
     [InlineData(WalkLevel.Plane, false, StepKeys.ShiftArrows)]
     [InlineData(WalkLevel.Cube, true, StepKeys.NumberPad)]
     [InlineData(WalkLevel.RoundCube, false, StepKeys.CtrlWasd)]
+    [InlineData(WalkLevel.Plane, false, StepKeys.PadDPad)]
     public void A_direction_key_walks_to_the_open_neighbour_shown_that_way(int level, bool acrossAnEdge, StepKeys keys)
     {
         using var session = new PlaySession(level);
@@ -93,8 +95,10 @@ public sealed class KeyStepTests
         Key[] arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
         Key[] wasd = [Key.W, Key.S, Key.A, Key.D];
         Key[] pad = [Key.Keypad8, Key.Keypad2, Key.Keypad4, Key.Keypad6];
+        PadButton[] dpad = [PadButton.DPadUp, PadButton.DPadDown, PadButton.DPadLeft, PadButton.DPadRight];
         return keys switch
         {
+            StepKeys.PadDPad => new InputScript().Pad(true).PadTap(dpad[index]),
             StepKeys.ShiftArrows => new InputScript().KeyDown(Key.LeftShift).Tap(arrows[index]).KeyUp(Key.LeftShift),
             StepKeys.CtrlWasd => new InputScript().KeyDown(Key.RightControl).Tap(wasd[index]).KeyUp(Key.RightControl),
             _ => new InputScript().Tap(pad[index]),

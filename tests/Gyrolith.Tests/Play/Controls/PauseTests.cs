@@ -83,7 +83,7 @@ public sealed class PauseTests
         session.PressKey(PauseController.PauseKey);
 
         session.Host.Play(new InputScript().Scroll(3f).KeyDown(Key.Right).Frames(30).KeyUp(Key.Right)
-            .Tap(Key.Tab).Tap(Key.Keypad8).Tap(Key.Escape).Tap(Key.R));
+            .Tap(Key.Tab).Tap(Key.Keypad8).Tap(Key.R));
         session.Host.RunFixedSteps(40);
 
         Assert.True(SceneObject.FindFirst<PauseController>()!.IsPaused);

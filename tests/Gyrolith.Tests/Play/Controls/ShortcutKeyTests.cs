@@ -2,7 +2,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Tests.Play.Controls;
 
-/// <summary>R replays, Enter takes the win panel's next level, Tab opens and closes the shop.</summary>
+/// <summary>R replays, Enter takes the win panel's next level, Tab opens and closes the shop, Home turns the maze back.</summary>
 public sealed class ShortcutKeyTests
 {
     [Fact]
@@ -70,5 +70,44 @@ public sealed class ShortcutKeyTests
         Assert.False(shop.IsOpen());
         Assert.Equal(SceneNames.Play, session.ActiveSceneName);
         Assert.IsType<GameStatementIdle>(session.Statement);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Home_or_a_middle_click_turns_the_maze_back_to_its_start_without_restarting_the_level(bool middleClick)
+    {
+        using var session = new PlaySession(WalkLevel.Cube);
+        (GraphPoint target, Vec2 point) = session.ClickableCellAtDistance(2)!.Value;
+        session.Click(point);
+        Assert.True(session.RunUntilStanding());
+        Transform maze = SceneObject.Find(MazeObject.ObjectName)!.Transform;
+        Quat start = maze.Rotation;
+        maze.Rotation = Quat.AngleAxis(120f, new Vec3(0.3f, 1f, -0.2f).Normalized) * start;
+        Character playing = session.Character;
+        TimerController timer = SceneObject.FindFirst<TimerController>()!;
+        session.Host.RunFixedSteps(5);
+
+        if (middleClick)
+        {
+            session.Host.Play(new InputScript().Press(DesktopPlayControls.HomeButton).Frames(1).Release(DesktopPlayControls.HomeButton));
+            session.Host.RunFixedSteps(1);
+        }
+        else
+        {
+            session.PressKey(Key.Home);
+        }
+
+        float halfway = Quat.Angle(maze.Rotation, start);
+        Assert.InRange(halfway, 1f, 119f);
+        session.Host.RunFixedSteps(MazeHomeTurn.GlideSteps);
+
+        Assert.Equal(start, maze.Rotation);
+        Assert.Same(playing, session.Character);
+        Assert.Same(target, session.Current);
+        Assert.IsType<GameStatementIdle>(session.Statement);
+        Assert.True(timer.GetLevelTime() > 0f);
+        Vec3 onCell = maze.Rotation * target.polygon.GetCenter();
+        Assert.True((session.Character.Transform.Position - onCell).Length < 1e-3f, "the marker left its cell");
     }
 }

@@ -2,7 +2,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Tests.Play.Controls;
 
-/// <summary>Turning the maze from the desktop: a right drag or the arrow keys and WASD drive the on-screen stick.</summary>
+/// <summary>Turning the maze from the desktop: a right drag, the arrow keys and WASD or a gamepad's left stick drive the on-screen stick.</summary>
 public sealed class TurningTests
 {
     public enum TurnInput
@@ -11,6 +11,7 @@ public sealed class TurningTests
         RightDrag,
         ArrowKeys,
         Wasd,
+        PadStick,
     }
 
     // Long enough for the glide in (21 steps) and a good turn after it.
@@ -23,6 +24,8 @@ public sealed class TurningTests
     [InlineData(TurnInput.ArrowKeys, 1f, 0f)]
     [InlineData(TurnInput.ArrowKeys, 0f, -1f)]
     [InlineData(TurnInput.Wasd, -1f, 1f)]
+    [InlineData(TurnInput.PadStick, 1f, 0f)]
+    [InlineData(TurnInput.PadStick, -0.5f, 0.6f)]
     public void Turns_the_maze_exactly_as_the_stick_deflected_the_same_way(TurnInput input, float h, float v)
     {
         (Quat start, Quat byStick) = Turn(TurnInput.Stick, h, v);
@@ -112,6 +115,10 @@ public sealed class TurningTests
                 var from = new Vec2(Screen.Width * 0.6f, Screen.Height * 0.5f);
                 script.MoveTo(from.x, from.y).Press(DesktopStick.DragButton).Frames(1)
                     .MoveTo(from.x + offset.x, from.y + offset.y).Frames(HeldFrames - 1).Release(DesktopStick.DragButton);
+                break;
+            case TurnInput.PadStick:
+                // The pad is plugged in while the level runs, and works at once.
+                script.Pad(true).LeftStick(h, v).Frames(HeldFrames).LeftStick(0f, 0f);
                 break;
             default:
                 Key[] held = HeldKeys(input, h, v);

@@ -1,0 +1,46 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// A hint line at the bottom of a screen that names the keys working there, and the gamepad's buttons as well
+/// while a pad is connected; it is written again when the pad comes or goes or the key bindings change.
+/// </summary>
+public sealed class HintLine : Component
+{
+    private bool? padShown;
+    private int bindingsShown = -1;
+
+    /// <summary>The text widget to fill.</summary>
+    public UiText? Text;
+
+    /// <summary>A text drawn under it, a little offset, given the same line; unset for none.</summary>
+    public UiText? Shadow;
+
+    /// <summary>The line for the keys alone (false) or for the keys and a pad (true), from the bindings given.</summary>
+    public Func<KeyBindings, bool, string>? Describe;
+
+    /// <inheritdoc/>
+    protected override void OnStart() => Refresh();
+
+    /// <inheritdoc/>
+    protected override void OnFrame() => Refresh();
+
+    private void Refresh()
+    {
+        KeyBindings bindings = Controls.Bindings;
+        bool pad = Input.PadConnected;
+        if (Text is null || Describe is null || (padShown == pad && bindingsShown == bindings.Version))
+        {
+            return;
+        }
+
+        padShown = pad;
+        bindingsShown = bindings.Version;
+        Text.Text = Describe(bindings, pad);
+        if (Shadow is not null)
+        {
+            Shadow.Text = Text.Text;
+        }
+    }
+}

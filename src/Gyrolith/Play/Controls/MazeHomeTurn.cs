@@ -1,0 +1,62 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// Turns the maze back to the rotation it had when the level started, without restarting anything: a short glide
+/// of the maze's object, after which the camera follows the marker again. Asked for with Home or a middle click.
+/// </summary>
+public sealed class MazeHomeTurn : Component
+{
+    /// <summary>Fixed steps the glide takes.</summary>
+    public const int GlideSteps = 20;
+
+    private Quat home = Quat.Identity;
+    private Quat from;
+    private int step = -1;
+
+    /// <summary>The maze's object, whose rotation is turned back.</summary>
+    public SceneObject? Maze;
+
+    /// <summary>True while the maze glides home.</summary>
+    public bool IsTurning => step >= 0;
+
+    /// <summary>The rotation the level started with.</summary>
+    public Quat Home => home;
+
+    /// <summary>Starts the glide home from wherever the maze stands now.</summary>
+    public void TurnHome()
+    {
+        if (Maze is null)
+        {
+            return;
+        }
+
+        from = Maze.Transform.Rotation;
+        step = 0;
+        // A held stick keeps the camera in its turning pose; otherwise it follows the marker on the turned-back maze.
+        if (PlayScene.CameraController() is { Statement: not (CameraStatementPreRotate or CameraStatementRotate) } camera)
+        {
+            camera.Reset();
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCreate() => home = Maze?.Transform.Rotation ?? Quat.Identity;
+
+    /// <inheritdoc/>
+    protected override void OnFixedStep()
+    {
+        if (step < 0 || Maze is null)
+        {
+            return;
+        }
+
+        step++;
+        Maze.Transform.Rotation = step >= GlideSteps ? home : Quat.Slerp(from, home, step / (float)GlideSteps);
+        if (step >= GlideSteps)
+        {
+            step = -1;
+        }
+    }
+}
