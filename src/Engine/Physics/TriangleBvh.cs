@@ -26,12 +26,23 @@ public sealed class TriangleBvh
     public static TriangleBvh Build(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        var collector = new BvhInput(mesh.TriangleCount);
-        ReadOnlySpan<Vec3> vertices = mesh.VertexSpan;
-        int number = 0;
-        for (int s = 0; s < mesh.SubMeshCount; s++)
+        (Vec3[] vertices, int[][] subMeshes, _) = mesh.Snapshot();
+        return Build(vertices, subMeshes);
+    }
+
+    /// <summary>The hierarchy over the index lists in order, triangles numbered over all of them, the first list first.</summary>
+    internal static TriangleBvh Build(Vec3[] vertices, int[][] subMeshes)
+    {
+        int triangleCount = 0;
+        foreach (int[] indices in subMeshes)
         {
-            ReadOnlySpan<int> indices = mesh.IndexSpan(s);
+            triangleCount += indices.Length / 3;
+        }
+
+        var collector = new BvhInput(triangleCount);
+        int number = 0;
+        foreach (int[] indices in subMeshes)
+        {
             for (int i = 0; i + 2 < indices.Length; i += 3)
             {
                 collector.Add(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], number++);
