@@ -48,7 +48,8 @@ public static class DesktopApp
         _ = Task.Run(() => PaintAhead.PlayScene(PlayDepths(options)));
         Preferences remembered = Preferences.Load();
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
-        using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, options.BenchFrames is not null,
+        int? samples = Multisampling.Asked(options.Samples, remembered.Antialiasing);
+        using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, options.BenchFrames is not null, samples,
             opened => WindowMemory.Place(opened, options, remembered));
         if (window is null)
         {

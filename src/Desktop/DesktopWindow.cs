@@ -1,8 +1,9 @@
 using Raylib_cs;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>The game's window: resizable, multisampled and synchronised where the driver allows, F11 fullscreen.</summary>
+/// <summary>The game's window: resizable, multisampled where that pays and synchronised where the driver allows, F11 fullscreen.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
     public static readonly string Title = $"Gyrolith {GameVersion.Number}";
@@ -26,8 +27,9 @@ internal sealed class DesktopWindow : IDisposable
     /// <param name="height">The window's height in pixels.</param>
     /// <param name="fullscreen">Fill the screen once the window is open.</param>
     /// <param name="uncapped">Measuring runs draw as fast as they can: no vertical sync, no frame cap.</param>
+    /// <param name="samples">Samples per pixel asked for (see <see cref="Multisampling"/>); null lets the renderer decide.</param>
     /// <param name="place">Moves or resizes the new window before it goes fullscreen (the monitors are known by then).</param>
-    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped, Action<DesktopWindow>? place = null)
+    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped, int? samples, Action<DesktopWindow>? place = null)
     {
         // The windowing library crashes rather than fails when there is no X display to talk to.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -36,27 +38,40 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-
-        // A software rasteriser (forced with LIBGL_ALWAYS_SOFTWARE, as on virtual displays) shades every
-        // sample on the CPU; there smooth frames are worth more than smooth edges.
-        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is null or "" or "0" or "false")
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
         if (!uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, ClassName);
-        if (!Raylib.IsWindowReady())
+        // The renderer is known only once a window has a context, and the samples only when a window is made:
+        // left to the renderer, the window opens hidden with a guess and is made again when it asked too little.
+        int chosen = samples ?? Multisampling.Guess(Environment.GetEnvironmentVariable, Multisampling.HasGraphicsDevice());
+        if (!Create(width, height, flags | (samples is null ? ConfigFlags.HiddenWindow : 0), chosen))
         {
             return null;
         }
 
-        Raylib.SetWindowTitle(Title);
+        string? renderer = GlContext.Renderer();
+        if (samples is null)
+        {
+            int wanted = renderer is null ? chosen : Multisampling.ForRenderer(renderer);
+            if (wanted > chosen)
+            {
+                Raylib.CloseWindow();
+                if (!Create(width, height, flags | ConfigFlags.HiddenWindow, wanted))
+                {
+                    return null;
+                }
+            }
+            else if (wanted < chosen)
+            {
+                // Samples are shaded once each all the same, but the edges are no longer smoothed over them.
+                GlContext.DisableMultisample();
+                Log.Warning($"The renderer ({renderer}) draws in software: start with --msaa 0 for faster frames");
+            }
+        }
+
+        Log.Info($"Drawing with {Describe(GlContext.Samples())} on {renderer ?? "an unknown renderer"}");
         var window = new DesktopWindow();
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
 
@@ -68,6 +83,11 @@ internal sealed class DesktopWindow : IDisposable
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(uncapped ? 0 : refresh is > 0 and <= 360 ? refresh : 60);
         place?.Invoke(window);
+        if (samples is null)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
         if (fullscreen)
         {
             window.ToggleFullscreen();
@@ -75,6 +95,26 @@ internal sealed class DesktopWindow : IDisposable
 
         return window;
     }
+
+    private static bool Create(int width, int height, ConfigFlags flags, int samples)
+    {
+        Raylib.SetConfigFlags(samples >= Multisampling.FourTimes ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(width, height, ClassName);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        Raylib.SetWindowTitle(Title);
+        return true;
+    }
+
+    private static string Describe(int? samples) => samples switch
+    {
+        null => "multisampling unknown",
+        0 => "no multisampling",
+        _ => $"{samples}x multisampling",
+    };
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

@@ -45,6 +45,8 @@ public static class CommandLine
           --screenshot FILE   save the last drawn frame as a PNG image
           --bench-frames N    draw N frames (1 to {MaxBenchFrames}) as fast as possible and print frame times
           --bench-triangles T the mesh size of the measuring scene (1 to {MaxBenchTriangles}, default 50000)
+          --msaa 0|4          samples per pixel: 0 for none, 4 for 4x multisampling (by default 4 on a
+                              graphics card and 0 on a software renderer, unless the settings say otherwise)
           --verbose           also print the log's information lines on standard error
                               (they always go to gyrolith.log in the data directory)
           --version           print the version and exit
@@ -134,7 +136,7 @@ public static class CommandLine
     }
 
     private static bool IsValueOption(string name) => name is "--scene" or "--level" or "--maze" or "--data-dir" or "--size"
-        or "--frames" or "--screenshot" or "--bench-frames" or "--bench-triangles";
+        or "--frames" or "--screenshot" or "--bench-frames" or "--bench-triangles" or "--msaa";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -176,6 +178,14 @@ public static class CommandLine
                 return null;
             case "--size":
                 return ApplySize(value, ref options);
+            case "--msaa":
+                if (value is not ("0" or "4"))
+                {
+                    return $"--msaa must be 0 (no multisampling) or 4 (4x multisampling), not '{value}'";
+                }
+
+                options = options with { Samples = value == "4" ? Multisampling.FourTimes : Multisampling.Off };
+                return null;
             default:
                 int most = name switch
                 {

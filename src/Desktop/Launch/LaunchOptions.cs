@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>Print the log's information lines on standard error as well as into the log file.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Samples per pixel asked for with <c>--msaa</c>; null leaves it to the settings and the renderer.</summary>
+    public int? Samples { get; init; }
+
     /// <summary>The size of the mesh the measuring scene draws.</summary>
     public int BenchTriangles { get; init; } = 50_000;
 }
