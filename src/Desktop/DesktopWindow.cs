@@ -1,8 +1,12 @@
 using Raylib_cs;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>The game's window: resizable, multisampled and synchronised where the driver allows, F11 fullscreen.</summary>
+/// <summary>
+/// The game's window: resizable, multisampled and synchronised as the settings ask and the driver allows, F11
+/// fullscreen; the settings screen changes its fullscreen, size and vertical sync while it runs.
+/// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     public static readonly string Title = $"Gyrolith {GameVersion.Number}";
@@ -17,17 +21,18 @@ internal sealed class DesktopWindow : IDisposable
     // The window's own size and place, kept while fullscreen covers them, so that they can be remembered.
     private ScreenArea windowed;
 
+    // A size chosen while fullscreen covers the window, given to it when it comes back.
+    private (int Width, int Height)? sizeForLater;
+    private bool uncapped;
+
     private DesktopWindow()
     {
     }
 
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
-    /// <param name="width">The window's width in pixels.</param>
-    /// <param name="height">The window's height in pixels.</param>
-    /// <param name="fullscreen">Fill the screen once the window is open.</param>
-    /// <param name="uncapped">Measuring runs draw as fast as they can: no vertical sync, no frame cap.</param>
+    /// <param name="setup">Its size, fullscreen, vertical sync and multisampling.</param>
     /// <param name="place">Moves or resizes the new window before it goes fullscreen (the monitors are known by then).</param>
-    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped, Action<DesktopWindow>? place = null)
+    public static DesktopWindow? Open(WindowSetup setup, Action<DesktopWindow>? place = null)
     {
         // The windowing library crashes rather than fails when there is no X display to talk to.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -35,45 +40,60 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
 
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-
-        // A software rasteriser (forced with LIBGL_ALWAYS_SOFTWARE, as on virtual displays) shades every
-        // sample on the CPU; there smooth frames are worth more than smooth edges.
-        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is null or "" or "0" or "false")
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        if (!uncapped)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, ClassName);
-        if (!Raylib.IsWindowReady())
+        bool vsync = setup.VSync && !setup.Uncapped;
+        bool multisampling = setup.Multisample.Wanted(null);
+        if (!Create(setup, vsync, multisampling))
         {
             return null;
         }
 
+        // Auto had to guess before the renderer was known; found to draw in software, the window is made again
+        // without multisampling. Nothing has been drawn or uploaded yet, so nothing is lost.
+        string? renderer = GlRenderer.Name();
+        if (multisampling && !setup.Multisample.Wanted(renderer))
+        {
+            Log.Info($"The renderer \"{renderer}\" draws in software: the window opens again without multisampling");
+            Raylib.CloseWindow();
+            multisampling = false;
+            if (!Create(setup, vsync, false))
+            {
+                return null;
+            }
+        }
+
         Raylib.SetWindowTitle(Title);
-        var window = new DesktopWindow();
+        var window = new DesktopWindow { Multisampling = multisampling, Renderer = renderer ?? string.Empty, VSync = vsync, uncapped = setup.Uncapped };
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
 
         // Escape belongs to the game (it closes panels and leaves screens), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-
-        // Vertical sync does not exist everywhere (virtual displays, some drivers); a cap keeps the loop
-        // from spinning a core at full speed there.
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(uncapped ? 0 : refresh is > 0 and <= 360 ? refresh : 60);
+        window.CapFrames();
         place?.Invoke(window);
-        if (fullscreen)
+        if (setup.Fullscreen)
         {
             window.ToggleFullscreen();
         }
 
         return window;
+    }
+
+    /// <summary>The window draws with multisampling.</summary>
+    public bool Multisampling { get; private init; }
+
+    /// <summary>The GL renderer's name; empty when it could not be read.</summary>
+    public string Renderer { get; private init; } = string.Empty;
+
+    /// <summary>Frames wait for the screen's refresh.</summary>
+    public bool VSync { get; private set; }
+
+    /// <summary>The size of the monitor the window is on.</summary>
+    public static (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -104,18 +124,82 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
+    /// <summary>Gives the window this size, or keeps it for when it leaves fullscreen; no smaller than the smallest window.</summary>
+    public void SetWindowedSize(int width, int height)
+    {
+        (int w, int h) = (Math.Max(width, CommandLine.MinimumWidth), Math.Max(height, CommandLine.MinimumHeight));
+        if (IsFullscreen)
+        {
+            sizeForLater = (w, h);
+            windowed = windowed with { Width = w, Height = h };
+        }
+        else
+        {
+            Resize(w, h);
+        }
+    }
+
+    /// <summary>Switches vertical sync on or off; measuring runs stay unsynchronised.</summary>
+    public void SetVSync(bool on)
+    {
+        VSync = on && !uncapped;
+        if (VSync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        CapFrames();
+    }
+
     /// <summary>
     /// Switches between the window and borderless fullscreen on the current monitor (no video mode change,
-    /// so switching is quick and the desktop stays as it was); leaving restores the window's size and place.
+    /// so switching is quick and the desktop stays as it was); leaving restores the window's size and place,
+    /// or the size chosen meanwhile.
     /// </summary>
     public void ToggleFullscreen()
     {
-        if (!IsFullscreen)
+        bool leaving = IsFullscreen;
+        if (!leaving)
         {
             windowed = CurrentArea();
         }
 
         Raylib.ToggleBorderlessWindowed();
+        if (leaving && sizeForLater is { } size)
+        {
+            sizeForLater = null;
+            Resize(size.Width, size.Height);
+        }
+    }
+
+    private static bool Create(WindowSetup setup, bool vsync, bool multisampling)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (multisampling)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(setup.Width, setup.Height, ClassName);
+        return Raylib.IsWindowReady();
+    }
+
+    // Vertical sync does not exist everywhere (virtual displays, some drivers); with it asked for, a cap at the
+    // monitor's rate keeps the loop from spinning a core at full speed there. Without it, frames are not held back.
+    private void CapFrames()
+    {
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(uncapped || !VSync ? 0 : refresh is > 0 and <= 360 ? refresh : 60);
     }
 
     private static ScreenArea CurrentArea()

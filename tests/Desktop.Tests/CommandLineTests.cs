@@ -36,6 +36,12 @@ public sealed class CommandLineTests
     [InlineData("--size", "16384x16384")]
     public void The_ends_of_each_range_are_accepted(string option, string value) => Parse(option, value);
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--msaa", "0" }, 0)]
+    [InlineData(new[] { "--msaa=4" }, 4)]
+    public void Multisampling_is_left_to_the_settings_unless_asked_for(string[] args, int? msaa) => Assert.Equal(msaa, Parse(args).Msaa);
+
     [Fact]
     public void Verbose_is_off_unless_asked_for()
     {
@@ -94,6 +100,8 @@ public sealed class CommandLineTests
     [InlineData("--bench-triangles must be a whole number from 1 to 5000000, not '0'", "--bench-triangles", "0")]
     [InlineData("--size must be from 640x360 to 16384x16384, not '16385x720'", "--size", "16385x720")]
     [InlineData("option '--help' takes no value", "--help=x")]
+    [InlineData("--msaa must be 0 or 4, not '2'", "--msaa", "2")]
+    [InlineData("--msaa must be 0 or 4, not 'on'", "--msaa", "on")]
     [InlineData("option '--verbose' takes no value", "--verbose=yes")]
     [InlineData("option '--screenshot' needs a usable path, not ''", "--screenshot", "")]
     public void Bad_lines_are_explained(string message, params string[] args)

@@ -41,6 +41,8 @@ public static class CommandLine
           --size WxH          window size in pixels, {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide} (default 1280x720)
           --fullscreen        start in fullscreen (F11 toggles it)
                               (without --size or --fullscreen the window opens as it was left)
+          --msaa 0|4          draw without (0) or with 4x multisampling, whatever the settings say
+                              (by default: the settings' choice; Auto is off on a software renderer)
           --frames N          draw N frames (1 to {MaxFrames}), then exit
           --screenshot FILE   save the last drawn frame as a PNG image
           --bench-frames N    draw N frames (1 to {MaxBenchFrames}) as fast as possible and print frame times
@@ -134,7 +136,7 @@ public static class CommandLine
     }
 
     private static bool IsValueOption(string name) => name is "--scene" or "--level" or "--maze" or "--data-dir" or "--size"
-        or "--frames" or "--screenshot" or "--bench-frames" or "--bench-triangles";
+        or "--frames" or "--screenshot" or "--bench-frames" or "--bench-triangles" or "--msaa";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -176,6 +178,14 @@ public static class CommandLine
                 return null;
             case "--size":
                 return ApplySize(value, ref options);
+            case "--msaa":
+                if (value is not ("0" or "4"))
+                {
+                    return $"--msaa must be 0 or 4, not '{value}'";
+                }
+
+                options = options with { Msaa = value == "4" ? 4 : 0 };
+                return null;
             default:
                 int most = name switch
                 {

@@ -33,6 +33,9 @@ public sealed record LaunchOptions
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>Multisampling asked for on the command line: 0 for none, 4 for 4x; null leaves it to the settings.</summary>
+    public int? Msaa { get; init; }
+
     /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

@@ -55,6 +55,9 @@ public sealed class GameRuntime
     /// <summary>Master volume and the play requests the host turns into sound.</summary>
     public AudioMixer Audio { get; } = new();
 
+    /// <summary>The window as the host reports it, and the changes the game asks of it.</summary>
+    public WindowControl Window { get; } = new();
+
     /// <summary>The game's own random choices, apart from the generator that carves mazes; entropy-seeded.</summary>
     public SeedSource Seeds { get; } = new();
 
