@@ -52,8 +52,9 @@ public static class DesktopApp
         Preferences chosen = measuring ? new Preferences() : remembered;
         PlayerPreferences.Apply(chosen);
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
-        var setup = new WindowSetup(opening.Width, opening.Height, opening.Fullscreen, measuring, chosen.VSync, new MultisampleChoice(chosen.Antialiasing, options.Msaa));
-        using DesktopWindow? window = DesktopWindow.Open(setup, opened => WindowMemory.Place(opened, options, remembered));
+        int? samples = Multisampling.Asked(options.Samples, remembered.Antialiasing);
+        using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, measuring, chosen.VSync, samples,
+            opened => WindowMemory.Place(opened, options, remembered));
         if (window is null)
         {
             audio.Dispose();
@@ -64,6 +65,7 @@ public static class DesktopApp
 
         using var loop = new DesktopLoop(runtime, window, options, fonts, audio);
         runtime.Input.SetScreenSize(window.Width, window.Height);
+        runtime.Clipboard = new DesktopClipboard();
         runtime.StartScene(start);
         bool pictured = loop.Run();
         WindowMemory.Remember(window, options);

@@ -4,8 +4,8 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// The game's window: resizable, multisampled and synchronised as the settings ask and the driver allows, F11
-/// fullscreen; the settings screen changes its fullscreen, size and vertical sync while it runs.
+/// The game's window: resizable, multisampled where that pays and synchronised as the settings ask and the driver
+/// allows, F11 fullscreen; the settings screen changes its fullscreen, size and vertical sync while it runs.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -30,9 +30,14 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
-    /// <param name="setup">Its size, fullscreen, vertical sync and multisampling.</param>
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    /// <param name="fullscreen">Fill the screen once the window is open.</param>
+    /// <param name="uncapped">Measuring runs draw as fast as they can: no vertical sync, no frame cap.</param>
+    /// <param name="vsync">Frames wait for the screen's refresh (the player's setting; never for measuring runs).</param>
+    /// <param name="samples">Samples per pixel asked for (see <see cref="Multisampling"/>); null lets the renderer decide.</param>
     /// <param name="place">Moves or resizes the new window before it goes fullscreen (the monitors are known by then).</param>
-    public static DesktopWindow? Open(WindowSetup setup, Action<DesktopWindow>? place = null)
+    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped, bool vsync, int? samples, Action<DesktopWindow>? place = null)
     {
         // The windowing library crashes rather than fails when there is no X display to talk to.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -40,36 +45,57 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
 
-        bool vsync = setup.VSync && !setup.Uncapped;
-        bool multisampling = setup.Multisample.Wanted(null);
-        if (!Create(setup, vsync, multisampling))
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        bool synchronised = vsync && !uncapped;
+        if (synchronised)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        // The renderer is known only once a window has a context, and the samples only when a window is made:
+        // left to the renderer, the window opens hidden with a guess and is made again when it asked too little.
+        int chosen = samples ?? Multisampling.Guess(Environment.GetEnvironmentVariable, Multisampling.HasGraphicsDevice());
+        if (!Create(width, height, flags | (samples is null ? ConfigFlags.HiddenWindow : 0), chosen))
         {
             return null;
         }
 
-        // Auto had to guess before the renderer was known; found to draw in software, the window is made again
-        // without multisampling. Nothing has been drawn or uploaded yet, so nothing is lost.
-        string? renderer = GlRenderer.Name();
-        if (multisampling && !setup.Multisample.Wanted(renderer))
+        string? renderer = GlContext.Renderer();
+        if (samples is null)
         {
-            Log.Info($"The renderer \"{renderer}\" draws in software: the window opens again without multisampling");
-            Raylib.CloseWindow();
-            multisampling = false;
-            if (!Create(setup, vsync, false))
+            int wanted = renderer is null ? chosen : Multisampling.ForRenderer(renderer);
+            if (wanted > chosen)
             {
-                return null;
+                Raylib.CloseWindow();
+                if (!Create(width, height, flags | ConfigFlags.HiddenWindow, wanted))
+                {
+                    return null;
+                }
+            }
+            else if (wanted < chosen)
+            {
+                // Samples are shaded once each all the same, but the edges are no longer smoothed over them.
+                GlContext.DisableMultisample();
+                Log.Warning($"The renderer ({renderer}) draws in software: start with --msaa 0 for faster frames");
             }
         }
 
-        Raylib.SetWindowTitle(Title);
-        var window = new DesktopWindow { Multisampling = multisampling, Renderer = renderer ?? string.Empty, VSync = vsync, uncapped = setup.Uncapped };
+        int? drawn = GlContext.Samples();
+        Log.Info($"Drawing with {Describe(drawn)} on {renderer ?? "an unknown renderer"}");
+        var window = new DesktopWindow { Multisampled = drawn > 0, Renderer = renderer ?? string.Empty, VSync = synchronised, uncapped = uncapped };
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
 
         // Escape belongs to the game (it closes panels and leaves screens), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+
         window.CapFrames();
         place?.Invoke(window);
-        if (setup.Fullscreen)
+        if (samples is null)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
+        if (fullscreen)
         {
             window.ToggleFullscreen();
         }
@@ -77,8 +103,28 @@ internal sealed class DesktopWindow : IDisposable
         return window;
     }
 
-    /// <summary>The window draws with multisampling.</summary>
-    public bool Multisampling { get; private init; }
+    private static bool Create(int width, int height, ConfigFlags flags, int samples)
+    {
+        Raylib.SetConfigFlags(samples >= Multisampling.FourTimes ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(width, height, ClassName);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        Raylib.SetWindowTitle(Title);
+        return true;
+    }
+
+    private static string Describe(int? samples) => samples switch
+    {
+        null => "multisampling unknown",
+        0 => "no multisampling",
+        _ => $"{samples}x multisampling",
+    };
+
+    /// <summary>The window's picture is multisampled.</summary>
+    public bool Multisampled { get; private init; }
 
     /// <summary>The GL renderer's name; empty when it could not be read.</summary>
     public string Renderer { get; private init; } = string.Empty;
@@ -174,24 +220,6 @@ internal sealed class DesktopWindow : IDisposable
             sizeForLater = null;
             Resize(size.Width, size.Height);
         }
-    }
-
-    private static bool Create(WindowSetup setup, bool vsync, bool multisampling)
-    {
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (multisampling)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        if (vsync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(setup.Width, setup.Height, ClassName);
-        return Raylib.IsWindowReady();
     }
 
     // Vertical sync does not exist everywhere (virtual displays, some drivers); with it asked for, a cap at the

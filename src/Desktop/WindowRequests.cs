@@ -25,6 +25,6 @@ internal static class WindowRequests
         }
 
         ScreenArea area = window.WindowedArea;
-        control.Report(window.IsFullscreen, (area.Width, area.Height), DesktopWindow.MonitorSize, window.VSync, window.Multisampling, window.Renderer);
+        control.Report(window.IsFullscreen, (area.Width, area.Height), DesktopWindow.MonitorSize, window.VSync, window.Multisampled, window.Renderer);
     }
 }

@@ -37,10 +37,15 @@ public sealed class CommandLineTests
     public void The_ends_of_each_range_are_accepted(string option, string value) => Parse(option, value);
 
     [Theory]
-    [InlineData(new string[0], null)]
-    [InlineData(new[] { "--msaa", "0" }, 0)]
-    [InlineData(new[] { "--msaa=4" }, 4)]
-    public void Multisampling_is_left_to_the_settings_unless_asked_for(string[] args, int? msaa) => Assert.Equal(msaa, Parse(args).Msaa);
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void Multisampling_is_asked_for_with_msaa_or_left_open(int? samples)
+    {
+        LaunchOptions options = samples is int given ? Parse("--msaa", given.ToString(System.Globalization.CultureInfo.InvariantCulture)) : Parse();
+
+        Assert.Equal(samples, options.Samples);
+    }
 
     [Fact]
     public void Verbose_is_off_unless_asked_for()
@@ -99,9 +104,11 @@ public sealed class CommandLineTests
     [InlineData("--bench-triangles must be a whole number from 1 to 5000000, not '5000001'", "--bench-triangles", "5000001")]
     [InlineData("--bench-triangles must be a whole number from 1 to 5000000, not '0'", "--bench-triangles", "0")]
     [InlineData("--size must be from 640x360 to 16384x16384, not '16385x720'", "--size", "16385x720")]
+    [InlineData("--msaa must be 0 (no multisampling) or 4 (4x multisampling), not '2'", "--msaa", "2")]
+    [InlineData("--msaa must be 0 (no multisampling) or 4 (4x multisampling), not '4x'", "--msaa", "4x")]
+    [InlineData("--msaa must be 0 (no multisampling) or 4 (4x multisampling), not '04'", "--msaa", "04")]
+    [InlineData("option '--msaa' needs a value", "--msaa")]
     [InlineData("option '--help' takes no value", "--help=x")]
-    [InlineData("--msaa must be 0 or 4, not '2'", "--msaa", "2")]
-    [InlineData("--msaa must be 0 or 4, not 'on'", "--msaa", "on")]
     [InlineData("option '--verbose' takes no value", "--verbose=yes")]
     [InlineData("option '--screenshot' needs a usable path, not ''", "--screenshot", "")]
     public void Bad_lines_are_explained(string message, params string[] args)

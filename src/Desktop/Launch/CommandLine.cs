@@ -41,12 +41,12 @@ public static class CommandLine
           --size WxH          window size in pixels, {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide} (default 1280x720)
           --fullscreen        start in fullscreen (F11 toggles it)
                               (without --size or --fullscreen the window opens as it was left)
-          --msaa 0|4          draw without (0) or with 4x multisampling, whatever the settings say
-                              (by default: the settings' choice; Auto is off on a software renderer)
           --frames N          draw N frames (1 to {MaxFrames}), then exit
           --screenshot FILE   save the last drawn frame as a PNG image
           --bench-frames N    draw N frames (1 to {MaxBenchFrames}) as fast as possible and print frame times
           --bench-triangles T the mesh size of the measuring scene (1 to {MaxBenchTriangles}, default 50000)
+          --msaa 0|4          samples per pixel: 0 for none, 4 for 4x multisampling (by default 4 on a
+                              graphics card and 0 on a software renderer, unless the settings say otherwise)
           --verbose           also print the log's information lines on standard error
                               (they always go to gyrolith.log in the data directory)
           --version           print the version and exit
@@ -181,10 +181,10 @@ public static class CommandLine
             case "--msaa":
                 if (value is not ("0" or "4"))
                 {
-                    return $"--msaa must be 0 or 4, not '{value}'";
+                    return $"--msaa must be 0 (no multisampling) or 4 (4x multisampling), not '{value}'";
                 }
 
-                options = options with { Msaa = value == "4" ? 4 : 0 };
+                options = options with { Samples = value == "4" ? Multisampling.FourTimes : Multisampling.Off };
                 return null;
             default:
                 int most = name switch

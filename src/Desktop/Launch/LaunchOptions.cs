@@ -33,9 +33,6 @@ public sealed record LaunchOptions
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
-    /// <summary>Multisampling asked for on the command line: 0 for none, 4 for 4x; null leaves it to the settings.</summary>
-    public int? Msaa { get; init; }
-
     /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -47,6 +44,9 @@ public sealed record LaunchOptions
 
     /// <summary>Print the log's information lines on standard error as well as into the log file.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Samples per pixel asked for with <c>--msaa</c>; null leaves it to the settings and the renderer.</summary>
+    public int? Samples { get; init; }
 
     /// <summary>The size of the mesh the measuring scene draws.</summary>
     public int BenchTriangles { get; init; } = 50_000;

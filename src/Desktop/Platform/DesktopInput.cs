@@ -80,6 +80,12 @@ internal sealed class DesktopInput : IDisposable
                 input.ReleaseKey(key);
             }
         }
+
+        // Characters as the keyboard layout makes them (shifted, composed), for text fields.
+        for (int character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+        {
+            input.TypeCharacter(character);
+        }
     }
 
     public void Dispose() => rawPresses?.Dispose();

@@ -21,6 +21,7 @@ public sealed class GameRuntime
 
     private readonly FrameLoop loop;
     private readonly List<IFrameInputRouter> inputRouters = [];
+    private IClipboard clipboard = new MemoryClipboard();
 
     /// <summary>Creates a runtime with an empty, unnamed active scene. It is not made current.</summary>
     public GameRuntime()
@@ -57,6 +58,13 @@ public sealed class GameRuntime
 
     /// <summary>The window as the host reports it, and the changes the game asks of it.</summary>
     public WindowControl Window { get; } = new();
+
+    /// <summary>The clipboard for text; the game's own until the host gives the system's.</summary>
+    public IClipboard Clipboard
+    {
+        get => clipboard;
+        set => clipboard = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The game's own random choices, apart from the generator that carves mazes; entropy-seeded.</summary>
     public SeedSource Seeds { get; } = new();

@@ -57,6 +57,13 @@ public sealed class InputScript
     /// <summary>Presses the key and releases it one frame later.</summary>
     public InputScript Tap(Key key) => KeyDown(key).Frames(1).KeyUp(key);
 
+    /// <summary>Types <paramref name="text"/>: its characters arrive together before the next frame, without key presses.</summary>
+    public InputScript Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return Do(input => input.TypeText(text));
+    }
+
     /// <summary>Turns the wheel by <paramref name="delta"/> (positive away from the user) for the next frame.</summary>
     public InputScript Scroll(float delta) => Do(input => input.AddWheel(delta));
 

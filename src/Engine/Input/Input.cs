@@ -21,6 +21,12 @@ public static class Input
     /// <summary>The button went up this frame.</summary>
     public static bool GetButtonUp(int button) => GameRuntime.Current.Input.GetButtonUp(button);
 
+    /// <summary>Ctrl (or Command) was down at some moment of this frame, for shortcuts such as Ctrl+C.</summary>
+    public static bool CommandHeld => GameRuntime.Current.Input.CommandHeld;
+
+    /// <summary>The characters typed this frame.</summary>
+    public static string TypedText => GameRuntime.Current.Input.TypedText;
+
     /// <summary>The key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => GameRuntime.Current.Input.GetKeyDown(key);
 

@@ -5,7 +5,8 @@ namespace Tandem.Engine;
 /// release, move, scroll, a gamepad's buttons and axes); game code reads the state. "Down" and "up" hold
 /// for the frame after the event and are cleared when that frame ends, together with the wheel delta.
 /// Code that answers a key or pad button can consume its "down" so that later readers in the same frame
-/// do not answer it again.
+/// do not answer it again. The characters typed in the frame (as the keyboard layout makes them, apart from the
+/// keys) come in <see cref="TypedText"/>.
 /// </summary>
 public sealed class InputState
 {
@@ -27,6 +28,7 @@ public sealed class InputState
     private readonly bool[] padUp = new bool[PadButtonCount];
     private readonly float[] padAxes = new float[PadAxisCount];
     private bool padConnected;
+    private string typed = string.Empty;
 
     /// <summary>The pointer in pixels from the screen's bottom-left corner (y grows upwards).</summary>
     public Vec2 PointerPosition { get; set; }
@@ -124,6 +126,33 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The characters typed this frame, in order; empty when none were.</summary>
+    public string TypedText => typed;
+
+    /// <summary>
+    /// Reports a character typed, by its Unicode code point; control characters (Backspace, Enter, Tab and the like
+    /// come as keys), surrogates and values that are no code point are ignored.
+    /// </summary>
+    public void TypeCharacter(int codePoint)
+    {
+        if (codePoint is < 0x20 or (>= 0x7F and < 0xA0) or (>= 0xD800 and <= 0xDFFF) or > 0x10FFFF)
+        {
+            return;
+        }
+
+        typed += char.ConvertFromUtf32(codePoint);
+    }
+
+    /// <summary>Reports every character of <paramref name="text"/> as typed (see <see cref="TypeCharacter"/>).</summary>
+    public void TypeText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (System.Text.Rune rune in text.EnumerateRunes())
+        {
+            TypeCharacter(rune.Value);
+        }
+    }
+
     /// <summary>Adds wheel movement for this frame; non-finite amounts are ignored.</summary>
     public void AddWheel(float delta)
     {
@@ -151,6 +180,16 @@ public sealed class InputState
     /// <summary>The key went up this frame.</summary>
     public bool GetKeyUp(Key key) => Read(keyUp, (int)key);
 
+    /// <summary>
+    /// The key was down at some moment of this frame: held, or pressed or released during it. A modifier tapped
+    /// together with a letter (both down and up again between two frames) counts, as it did for the letter.
+    /// </summary>
+    public bool WasKeyDownThisFrame(Key key) => GetKey(key) || GetKeyDown(key) || GetKeyUp(key);
+
+    /// <summary>Ctrl, or the Command (Super) key that stands for it on some systems, on either side, down at some moment of this frame.</summary>
+    public bool CommandHeld =>
+        WasKeyDownThisFrame(Key.LeftControl) || WasKeyDownThisFrame(Key.RightControl) || WasKeyDownThisFrame(Key.LeftSuper) || WasKeyDownThisFrame(Key.RightSuper);
+
     /// <summary>The gamepad button went down this frame.</summary>
     public bool GetPadButtonDown(PadButton button) => Read(padDown, (int)button);
 
@@ -163,7 +202,7 @@ public sealed class InputState
     /// <summary>Where the gamepad axis stands; 0 at rest and with no pad.</summary>
     public float GetPadAxis(PadAxis axis) => (uint)axis < (uint)padAxes.Length ? padAxes[(int)axis] : 0f;
 
-    /// <summary>Ends the frame: clears the went-down and went-up edges and the wheel delta.</summary>
+    /// <summary>Ends the frame: clears the went-down and went-up edges, the wheel delta and the typed text.</summary>
     internal void EndFrame()
     {
         Array.Clear(buttonDown);
@@ -173,6 +212,7 @@ public sealed class InputState
         Array.Clear(padDown);
         Array.Clear(padUp);
         WheelDelta = 0f;
+        typed = string.Empty;
     }
 
     private static void Press(bool[] held, bool[] down, int index)

@@ -6,9 +6,16 @@ namespace Tandem.Engine;
 /// the whole mesh, sub-mesh 0 first. Front faces are those whose vertices run clockwise when seen from the
 /// front in the engine's left-handed system: the side that normalise((v1 − v0) × (v2 − v0)) points to.
 /// <para>
-/// Setters and getters copy, so outside code can never change the mesh behind its back; every change moves
+/// Setters take the array they are given over instead of copying it: a mesh of a million triangles would
+/// otherwise copy every attribute once more. The caller hands the array on and changes it no more; the mesh
+/// itself never writes into an array it holds, it replaces it, so a reader may keep the arrays it read as a
+/// snapshot. Getters copy, so what they return cannot change the mesh behind its back. Every change moves
 /// <see cref="Version"/>, which renderers and colliders compare to know when to rebuild their copies. Code
 /// that only reads (a renderer uploading, a collider building) uses the span views, which do not copy.
+/// </para>
+/// <para>
+/// Tangents are computed when something reads them: <see cref="RecalculateTangents"/> keeps the arrays it
+/// would read, which no later change can alter, so the tangents come out as if computed at that call.
 /// </para>
 /// </summary>
 public sealed class Mesh
@@ -17,8 +24,11 @@ public sealed class Mesh
     private Vec2[] uv = [];
     private Vec3[] normals = [];
     private Vec4[] tangents = [];
+    private TangentSource? pendingTangents;
     private int[][] subMeshes = [[]];
     private int[] maxIndex = [-1];
+    // Per sub-mesh: its indices run first, first + 1, first + 2, … (one vertex per triangle corner).
+    private bool[] consecutive = [true];
 
     /// <summary>A name for diagnostics.</summary>
     public string Name { get; set; } = "";
@@ -55,7 +65,7 @@ public sealed class Mesh
     }
 
     /// <summary>
-    /// The vertex positions (a copy). Setting a different count resizes the other vertex attributes that
+    /// The vertex positions (a copy); setting takes the array over. Setting a different count resizes the other vertex attributes that
     /// are present (kept up to the new count, zero beyond). Indices that would point past the new count
     /// are refused.
     /// </summary>
@@ -79,15 +89,15 @@ public sealed class Mesh
             {
                 uv = Resized(uv, value.Length);
                 normals = Resized(normals, value.Length);
-                tangents = Resized(tangents, value.Length);
+                tangents = Resized(ResolvedTangents(), value.Length);
             }
 
-            vertices = (Vec3[])value.Clone();
+            vertices = value;
             Touch();
         }
     }
 
-    /// <summary>Texture coordinates (a copy): empty, or one per vertex.</summary>
+    /// <summary>Texture coordinates (a copy; setting takes the array over): empty, or one per vertex.</summary>
     public Vec2[] Uv
     {
         get => (Vec2[])uv.Clone();
@@ -98,7 +108,7 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Vertex normals (a copy): empty, or one per vertex.</summary>
+    /// <summary>Vertex normals (a copy; setting takes the array over): empty, or one per vertex.</summary>
     public Vec3[] Normals
     {
         get => (Vec3[])normals.Clone();
@@ -109,13 +119,14 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Vertex tangents (a copy): empty, or one per vertex.</summary>
+    /// <summary>Vertex tangents (a copy; setting takes the array over): empty, or one per vertex.</summary>
     public Vec4[] Tangents
     {
-        get => (Vec4[])tangents.Clone();
+        get => (Vec4[])ResolvedTangents().Clone();
         set
         {
             tangents = CheckedAttribute(value, nameof(Tangents));
+            pendingTangents = null;
             Touch();
         }
     }
@@ -129,6 +140,9 @@ public sealed class Mesh
     /// <summary>The normals without copying.</summary>
     public ReadOnlySpan<Vec3> NormalSpan => normals;
 
+    /// <summary>The tangents without copying (computed here if they are still pending).</summary>
+    public ReadOnlySpan<Vec4> TangentSpan => ResolvedTangents();
+
     /// <summary>The number of sub-meshes (at least 1). Growing adds empty ones; shrinking drops the last ones.</summary>
     public int SubMeshCount
     {
@@ -139,10 +153,12 @@ public sealed class Mesh
             int old = subMeshes.Length;
             Array.Resize(ref subMeshes, value);
             Array.Resize(ref maxIndex, value);
+            Array.Resize(ref consecutive, value);
             for (int s = old; s < value; s++)
             {
                 subMeshes[s] = [];
                 maxIndex[s] = -1;
+                consecutive[s] = true;
             }
 
             Touch();
@@ -150,7 +166,7 @@ public sealed class Mesh
     }
 
     /// <summary>
-    /// Replaces the index list of a sub-mesh with a copy of <paramref name="indices"/>: three vertex
+    /// Replaces the index list of a sub-mesh with <paramref name="indices"/>, taken over: three vertex
     /// indices per triangle, each naming an existing vertex.
     /// </summary>
     public void SetIndices(int[] indices, int subMesh)
@@ -163,18 +179,22 @@ public sealed class Mesh
         }
 
         int max = -1;
-        foreach (int index in indices)
+        bool inRun = true;
+        for (int i = 0; i < indices.Length; i++)
         {
+            int index = indices[i];
             if (index < 0 || index >= vertices.Length)
             {
                 throw new ArgumentOutOfRangeException(nameof(indices), index, $"Index outside the {vertices.Length} vertices.");
             }
 
             max = Math.Max(max, index);
+            inRun &= index == indices[0] + i;
         }
 
-        subMeshes[subMesh] = (int[])indices.Clone();
+        subMeshes[subMesh] = indices;
         maxIndex[subMesh] = max;
+        consecutive[subMesh] = inRun;
         Touch();
     }
 
@@ -195,8 +215,10 @@ public sealed class Mesh
         uv = [];
         normals = [];
         tangents = [];
+        pendingTangents = null;
         subMeshes = [[]];
         maxIndex = [-1];
+        consecutive = [true];
         Bounds = default;
     }
 
@@ -207,7 +229,7 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
-        normals = MeshNormals.Compute(vertices, subMeshes);
+        normals = MeshNormals.Compute(vertices, subMeshes, EveryVertexInOneTriangle());
         Touch();
     }
 
@@ -238,11 +260,55 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateTangents()
     {
-        tangents = MeshTangents.Compute(vertices, uv, normals, subMeshes);
+        // The sub-mesh array itself is resized in place by SubMeshCount, so its lists are kept in a copy.
+        pendingTangents = new TangentSource(vertices, uv, normals, (int[][])subMeshes.Clone());
         Touch();
     }
 
+    /// <summary>
+    /// The vertices and index lists as they stand, for a reader on another thread: the arrays are never
+    /// written into again, so they keep describing this version whatever happens to the mesh later.
+    /// </summary>
+    internal (Vec3[] Vertices, int[][] SubMeshes, int Version) Snapshot() => (vertices, (int[][])subMeshes.Clone(), Version);
+
+    private Vec4[] ResolvedTangents()
+    {
+        if (pendingTangents is { } source)
+        {
+            tangents = MeshTangents.Compute(source.Vertices, source.Uv, source.Normals, source.SubMeshes);
+            pendingTangents = null;
+        }
+
+        return tangents;
+    }
+
     private void Touch() => Version = unchecked(Version + 1);
+
+    /// <summary>True when the sub-meshes are runs of consecutive indices that share no vertex.</summary>
+    private bool EveryVertexInOneTriangle()
+    {
+        Span<(int First, int Last)> runs = subMeshes.Length <= 16 ? stackalloc (int, int)[subMeshes.Length] : new (int, int)[subMeshes.Length];
+        for (int s = 0; s < subMeshes.Length; s++)
+        {
+            if (!consecutive[s])
+            {
+                return false;
+            }
+
+            runs[s] = (maxIndex[s] - subMeshes[s].Length + 1, maxIndex[s]);
+        }
+
+        runs.Sort();
+        for (int s = 1; s < runs.Length; s++)
+        {
+            if (runs[s].First <= runs[s - 1].Last)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void CheckSubMesh(int subMesh)
     {
@@ -260,7 +326,7 @@ public sealed class Mesh
             throw new ArgumentException($"{name} has {value.Length} entries; the mesh has {vertices.Length} vertices.", name);
         }
 
-        return (T[])value.Clone();
+        return value;
     }
 
     private static T[] Resized<T>(T[] attribute, int count)
@@ -273,4 +339,7 @@ public sealed class Mesh
         Array.Resize(ref attribute, count);
         return attribute;
     }
+
+    /// <summary>What <see cref="RecalculateTangents"/> reads, kept until the tangents are asked for.</summary>
+    private sealed record TangentSource(Vec3[] Vertices, Vec2[] Uv, Vec3[] Normals, int[][] SubMeshes);
 }

@@ -3,8 +3,17 @@ namespace Tandem.Engine;
 /// <summary>Area-weighted smooth vertex normals of an indexed triangle mesh.</summary>
 internal static class MeshNormals
 {
-    public static Vec3[] Compute(Vec3[] vertices, int[][] subMeshes)
+    /// <summary>
+    /// The normals; with <paramref name="eachVertexOnce"/> (no vertex is a corner of two triangles) every
+    /// corner's sum is its one face, so the face is normalised once for its three corners.
+    /// </summary>
+    public static Vec3[] Compute(Vec3[] vertices, int[][] subMeshes, bool eachVertexOnce)
     {
+        if (eachVertexOnce)
+        {
+            return FaceNormals(vertices, subMeshes);
+        }
+
         var sums = new Vec3[vertices.Length];
         foreach (int[] indices in subMeshes)
         {
@@ -28,6 +37,25 @@ internal static class MeshNormals
         }
 
         return sums;
+    }
+
+    private static Vec3[] FaceNormals(Vec3[] vertices, int[][] subMeshes)
+    {
+        var normals = new Vec3[vertices.Length];
+        foreach (int[] indices in subMeshes)
+        {
+            for (int i = 0; i + 2 < indices.Length; i += 3)
+            {
+                int a = indices[i];
+                // Added to zero as the sums are, so that a −0 comes out as +0 there too.
+                Vec3 face = UnitOrZero(Vec3.Zero + Vec3.Cross(vertices[a + 1] - vertices[a], vertices[a + 2] - vertices[a]));
+                normals[a] = face;
+                normals[a + 1] = face;
+                normals[a + 2] = face;
+            }
+        }
+
+        return normals;
     }
 
     /// <summary>

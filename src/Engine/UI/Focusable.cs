@@ -73,6 +73,12 @@ public abstract class Focusable : Component
     /// <summary>Gives this widget the focus, if it can take it on the screen that has the keys now.</summary>
     public void Focus() => UiSystem.For(SceneObject.Scene.Runtime).Focus.Request(this);
 
+    /// <summary>
+    /// Whether the widget takes typed text while it has the focus: then Space is a character to type rather than a
+    /// press of the widget, and only Enter or the pad's A activate it.
+    /// </summary>
+    public virtual bool TakesTyping => false;
+
     /// <summary>Enter, Space or the pad's A with the focus here.</summary>
     protected internal virtual void OnSubmit()
     {

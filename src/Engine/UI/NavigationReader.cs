@@ -32,8 +32,11 @@ internal sealed class NavigationReader
         stick = null;
     }
 
-    /// <summary>The player's request this frame; <paramref name="seconds"/> is the frame's length, for repeats.</summary>
-    public NavigationInput Read(InputState input, float seconds, bool tabMovesFocus)
+    /// <summary>
+    /// The player's request this frame; <paramref name="seconds"/> is the frame's length, for repeats. With
+    /// <paramref name="spaceSubmits"/> false (a text field has the focus) Space is left to the typing.
+    /// </summary>
+    public NavigationInput Read(InputState input, float seconds, bool tabMovesFocus, bool spaceSubmits = true)
     {
         int tab = 0;
         if (tabMovesFocus && input.GetKeyDown(Key.Tab))
@@ -41,7 +44,7 @@ internal sealed class NavigationReader
             tab = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1;
         }
 
-        bool submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A);
+        bool submit = input.GetKeyDown(Key.Enter) || (spaceSubmits && input.GetKeyDown(Key.Space)) || input.GetPadButtonDown(PadButton.A);
         bool back = input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.B);
         return new NavigationInput(tab, ReadDirection(input, seconds), submit, back);
     }

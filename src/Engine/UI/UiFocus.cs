@@ -46,7 +46,7 @@ internal sealed class UiFocus : IFrameInputRouter
 
         Focused ??= StartingWidget(scope);
         InputState input = runtime.Input;
-        NavigationInput asked = reader.Read(input, runtime.Clock.DeltaTime, scope.TabMovesFocus);
+        NavigationInput asked = reader.Read(input, runtime.Clock.DeltaTime, scope.TabMovesFocus, Focused is not { TakesTyping: true });
         NavigationInput used = Apply(scope, asked);
         NavigationReader.Consume(input, used);
     }

@@ -5,8 +5,10 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The custom maze screen: the player picks a body, a size and a seed, sees the maze built at once on a
-/// slowly turning preview with its code and cell count, and plays it in the play scene. Escape (or the
-/// pad's B) goes back to the level menu.
+/// slowly turning preview with its code and cell count, and plays it in the play scene. A code (or a seed) can
+/// be typed or pasted: a valid one replaces the maze shown once typing pauses, an invalid one shows why under
+/// the field. Enter plays, Ctrl+C copies the code, Ctrl+V pastes one, Escape (or the pad's B) goes back to the
+/// level menu.
 /// </summary>
 public sealed class CustomMazeController : Component
 {
@@ -15,6 +17,15 @@ public sealed class CustomMazeController : Component
 
     /// <summary>How fast the preview turns, in degrees per second.</summary>
     public const float SpinDegreesPerSecond = 12f;
+
+    /// <summary>How long typing must pause before a valid typed code replaces the maze shown, in seconds.</summary>
+    public const float TypingPause = 0.35f;
+
+    /// <summary>How long the line under the code field says that the code was copied, in seconds.</summary>
+    public const float CopiedSeconds = 2f;
+
+    /// <summary>The colours of the line under the code field: why a code is not valid, and that one was copied.</summary>
+    public static readonly Color ProblemColor = new(1f, 0.55f, 0.5f), CopiedColor = new(0.55f, 0.95f, 0.6f);
 
     private const string PreviewMeshName = "Custom maze preview";
     private const float ViewFieldOfView = 45f;
@@ -32,6 +43,11 @@ public sealed class CustomMazeController : Component
     private readonly Material[][]?[] setsByShift = new Material[][]?[2];
     private float spin;
     private Quat tilt = Quat.Identity;
+    private MazeCode? typed;
+    private UiTextField? typedIn;
+    private float typedAt;
+    private float copiedUntil = float.NegativeInfinity;
+    private string? problem;
 
     /// <summary>The object the preview mesh is drawn on.</summary>
     public MeshRenderer? Preview;
@@ -45,11 +61,14 @@ public sealed class CustomMazeController : Component
     /// <summary>Shows the size and the body's largest size.</summary>
     public UiText? SizeText;
 
-    /// <summary>Shows the seed.</summary>
-    public UiText? SeedText;
+    /// <summary>The seed, which can be typed.</summary>
+    public UiTextField? SeedField;
 
-    /// <summary>Shows the maze code.</summary>
-    public UiText? CodeText;
+    /// <summary>The maze code, which can be typed or pasted.</summary>
+    public UiTextField? CodeField;
+
+    /// <summary>The line under the code field: why a typed code is not valid, or that the code was copied.</summary>
+    public UiText? ProblemText;
 
     /// <summary>Shows how many cells the maze has.</summary>
     public UiText? CellsText;
@@ -57,8 +76,27 @@ public sealed class CustomMazeController : Component
     /// <summary>The code of the maze shown.</summary>
     public MazeCode Code { get; private set; } = DefaultCode;
 
+    /// <summary>The code a valid typed text names, until it replaces the maze shown; null when there is none.</summary>
+    public MazeCode? TypedCode => typed;
+
     /// <inheritdoc/>
-    protected override void OnCreate() => Show(CustomMaze.Last ?? DefaultCode);
+    protected override void OnCreate()
+    {
+        Show(CustomMaze.Last ?? DefaultCode);
+        if (CodeField is { } code)
+        {
+            code.Changed.Add(CodeTyped);
+            code.Submitted.Add(_ => PlayTyped());
+            // Typing goes into the code from the start.
+            code.BeginEditing();
+        }
+
+        if (SeedField is { } seed)
+        {
+            seed.Changed.Add(SeedTyped);
+            seed.Submitted.Add(_ => PlayTyped());
+        }
+    }
 
     /// <inheritdoc/>
     protected override void OnFrame()
@@ -67,6 +105,18 @@ public sealed class CustomMazeController : Component
         {
             Back();
             return;
+        }
+
+        Shortcuts();
+        if (typed is MazeCode waiting && Clock.Time - typedAt >= TypingPause)
+        {
+            ShowTyped(waiting);
+        }
+
+        if (copiedUntil <= Clock.Time && copiedUntil > float.NegativeInfinity)
+        {
+            copiedUntil = float.NegativeInfinity;
+            SetProblem(problem, ProblemColor);
         }
 
         spin = (spin + SpinDegreesPerSecond * Clock.DeltaTime) % 360f;
@@ -97,25 +147,95 @@ public sealed class CustomMazeController : Component
     /// <summary>Any 32-bit seed, drawn from the running game's own choices (never from the maze carving's generator).</summary>
     public void RandomSeed() => Show(new MazeCode(Code.Body, Code.Size, SceneObject.Scene.Runtime.Seeds.NextSeed()));
 
-    /// <summary>Plays the maze shown in the play scene; it earns no crystals and saves no time.</summary>
+    /// <summary>Plays the maze shown (or the one a valid typed code names) in the play scene; it earns no crystals and saves no time.</summary>
     public void Play()
     {
+        if (typed is MazeCode waiting)
+        {
+            ShowTyped(waiting);
+        }
+
         CustomMaze.Play(Code);
         Scenes.Load(SceneNames.Play);
+    }
+
+    /// <summary>Puts the code on the clipboard, as text to send, and says so under the field.</summary>
+    public void CopyCode()
+    {
+        string code = (typed ?? Code).ToString();
+        Clipboard.SetText(code);
+        copiedUntil = Clock.Time + CopiedSeconds;
+        SetProblem("Copied " + code, CopiedColor);
+    }
+
+    /// <summary>
+    /// A code typed into the code field: a valid one replaces the maze shown once typing pauses, an invalid one
+    /// says why under the field and leaves the maze shown as it is.
+    /// </summary>
+    public void CodeTyped(string text)
+    {
+        if (MazeCode.TryParse(text, out MazeCode code, out string error))
+        {
+            Wait(code, CodeField);
+        }
+        else
+        {
+            Refuse(error);
+        }
+    }
+
+    /// <summary>A seed typed into the seed field, checked as a code's seed is, with the same words for the same mistake.</summary>
+    public void SeedTyped(string text)
+    {
+        if (text.Length == 0)
+        {
+            Refuse(string.Create(CultureInfo.InvariantCulture, $"type a seed: a whole number from {int.MinValue} to {int.MaxValue}"));
+            return;
+        }
+
+        if (MazeCode.TryParseSeed(text, out int seed, out string error))
+        {
+            var code = new MazeCode(Code.Body, Code.Size, seed);
+            CodeField?.SetTextWithoutNotify(code.ToString());
+            Wait(code, SeedField);
+        }
+        else
+        {
+            Refuse(error);
+        }
     }
 
     /// <summary>Back to the level menu.</summary>
     public void Back() => Scenes.Load(SceneNames.Menu);
 
-    /// <summary>Builds and shows the maze of <paramref name="code"/>.</summary>
-    public void Show(MazeCode code)
+    /// <summary>Builds and shows the maze of <paramref name="code"/>, writing its code and seed into their fields.</summary>
+    public void Show(MazeCode code) => Show(code, null);
+
+    private void Show(MazeCode code, UiTextField? typedHere)
     {
         Code = code;
+        typed = null;
+        typedIn = null;
+        problem = null;
         IMazeSurface surface = code.Build(null).GetSurface();
         SetText(BodyText, code.Info.Title);
         SetText(SizeText, string.Create(CultureInfo.InvariantCulture, $"{code.Size} of {code.Info.MaxSize}"));
-        SetText(SeedText, code.Seed.ToString(CultureInfo.InvariantCulture));
-        SetText(CodeText, code.ToString());
+        // The field being typed in keeps the player's own spelling.
+        if (typedHere != SeedField)
+        {
+            SeedField?.SetTextWithoutNotify(code.Seed.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (typedHere != CodeField)
+        {
+            CodeField?.SetTextWithoutNotify(code.ToString());
+        }
+
+        if (copiedUntil == float.NegativeInfinity)
+        {
+            SetProblem(null);
+        }
+
         SetText(CellsText, string.Create(CultureInfo.InvariantCulture, $"{surface.GetPolygons().Length:N0} cells"));
         if (Preview is null)
         {
@@ -129,6 +249,68 @@ public sealed class CustomMazeController : Component
         tilt = code.Body == MazeBody.Disc ? DiscTilt : Quat.Identity;
         Preview.Transform.LocalRotation = Quat.AngleAxis(spin, Vec3.Up) * tilt;
         Frame(mesh.Bounds, code.Body == MazeBody.Inside);
+    }
+
+    private void Shortcuts()
+    {
+        bool command = Input.CommandHeld;
+        if (command && Input.GetKeyDown(Key.C))
+        {
+            CopyCode();
+        }
+
+        // A field being edited takes a paste itself; otherwise a pasted code goes into the code field.
+        if (command && Input.GetKeyDown(Key.V) && CodeField is { } field && !AnyFieldEditing())
+        {
+            field.BeginEditing();
+            field.Replace(Clipboard.GetText());
+            SceneObject.Scene.Runtime.Input.ConsumeKey(Key.V);
+        }
+
+        if (Input.GetKeyDown(Key.Enter) && !AnyFieldEditing())
+        {
+            Play();
+        }
+    }
+
+    private bool AnyFieldEditing() => CodeField is { IsEditing: true } || SeedField is { IsEditing: true };
+
+    private void Wait(MazeCode code, UiTextField? field)
+    {
+        typed = code;
+        typedIn = field;
+        typedAt = Clock.Time;
+        problem = null;
+        SetProblem(null);
+    }
+
+    private void Refuse(string error)
+    {
+        typed = null;
+        typedIn = null;
+        problem = char.ToUpperInvariant(error[0]) + error[1..];
+        copiedUntil = float.NegativeInfinity;
+        SetProblem(problem, ProblemColor);
+    }
+
+    private void ShowTyped(MazeCode code) => Show(code, typedIn);
+
+    /// <summary>Enter in a field: a valid typed code is played at once; an invalid one stays with its reason showing.</summary>
+    private void PlayTyped()
+    {
+        if (problem is null)
+        {
+            Play();
+        }
+    }
+
+    private void SetProblem(string? text, Color color = default)
+    {
+        if (ProblemText is not null)
+        {
+            ProblemText.Text = text ?? string.Empty;
+            ProblemText.Color = color;
+        }
     }
 
     private void ChangeBody(int step)

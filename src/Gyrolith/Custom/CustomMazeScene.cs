@@ -16,6 +16,13 @@ public static class CustomMazeScene
     private static readonly Vec2 ValueSize = new(360f, 96f);
     private const float ArrowX = 250f;
 
+    /// <summary>The longest text the code field takes: the longest code with a little to spare.</summary>
+    public const int CodeFieldLength = 32;
+
+    /// <summary>The longest text the seed field takes: a minus sign and ten digits.</summary>
+    public const int SeedFieldLength = 11;
+
+
     /// <summary>Registers the scene with <paramref name="registry"/> under "Custom".</summary>
     public static void Register(SceneRegistry registry)
     {
@@ -50,18 +57,25 @@ public static class CustomMazeScene
         Caption(scene, panel, "Size", 220f);
         controller.SizeText = Chooser(scene, panel, "Size", 150f, controller.Smaller, controller.Bigger);
         Caption(scene, panel, "Seed", 70f);
-        controller.SeedText = Chooser(scene, panel, "Seed", 0f, controller.PreviousSeed, controller.NextSeed);
+        controller.SeedField = Field(Chooser(scene, panel, "Seed", 0f, controller.PreviousSeed, controller.NextSeed), SeedFieldLength,
+            c => char.IsAsciiDigit(c) || c == '-');
         MenuSceneWidgets.Button(scene, "New seed", panel, Centre, new Vec2(0f, -100f), new Vec2(300f, 76f), "New seed", 36f, controller.RandomSeed);
-        SceneObject code = MenuSceneWidgets.Centred(scene, "Code", panel, new Vec2(0f, -200f), new Vec2(600f, 80f));
-        controller.CodeText = MenuSceneWidgets.Label(scene, "Code Text", code, string.Empty, 56f, MenuSceneWidgets.TextLight);
-        SceneObject cells = MenuSceneWidgets.Centred(scene, "Cells", panel, new Vec2(0f, -260f), new Vec2(600f, 50f));
-        controller.CellsText = MenuSceneWidgets.Label(scene, "Cells Text", cells, string.Empty, 32f, MenuSceneWidgets.TextSoft);
-        keys.DefaultFocus = MenuSceneWidgets.Button(scene, "Play", panel, Centre, new Vec2(0f, -350f), new Vec2(360f, 100f), "Play", 52f, controller.Play);
+        SceneObject code = MenuSceneWidgets.Centred(scene, "Code", panel, new Vec2(0f, -192f), new Vec2(560f, 76f));
+        MenuSceneWidgets.Panel(code, new Color(1f, 1f, 1f, 0.08f), 24f, catchesPointer: true);
+        MenuSceneWidgets.Label(scene, "Code Text", code, string.Empty, 48f, MenuSceneWidgets.TextLight);
+        controller.CodeField = Field(code, CodeFieldLength, c => char.IsAsciiLetterOrDigit(c) || c == '-');
+        SceneObject problem = MenuSceneWidgets.Centred(scene, "Code Problem", panel, new Vec2(0f, -254f), new Vec2(600f, 52f));
+        controller.ProblemText = MenuSceneWidgets.Label(scene, "Code Problem Text", problem, string.Empty, 24f, CustomMazeController.ProblemColor);
+        SceneObject cells = MenuSceneWidgets.Centred(scene, "Cells", panel, new Vec2(0f, -302f), new Vec2(600f, 40f));
+        controller.CellsText = MenuSceneWidgets.Label(scene, "Cells Text", cells, string.Empty, 30f, MenuSceneWidgets.TextSoft);
+        MenuSceneWidgets.Button(scene, "Play", panel, Centre, new Vec2(0f, -368f), new Vec2(360f, 92f), "Play", 52f, controller.Play);
+        // The keys start in the code, so that typing goes in at once.
+        keys.DefaultFocus = controller.CodeField;
 
         MenuSceneWidgets.Button(scene, "Back", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Back", 40f, controller.Back);
-        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1600f, 50f));
+        SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 20f), new Vec2(1600f, 84f));
         HintLine line = hint.AddComponent<HintLine>();
-        line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 32f, MenuSceneWidgets.TextSoft);
+        line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 30f, MenuSceneWidgets.TextSoft);
         line.Describe = Hints.Custom;
         SaveNotice.Add(scene);
     }
@@ -78,7 +92,20 @@ public static class CustomMazeScene
         MenuSceneWidgets.Button(scene, name + " Less", panel, Centre, new Vec2(-ArrowX, y), Arrow, "<", 56f, less);
         MenuSceneWidgets.Button(scene, name + " More", panel, Centre, new Vec2(ArrowX, y), Arrow, ">", 56f, more);
         SceneObject value = MenuSceneWidgets.Centred(scene, name + " Value", panel, new Vec2(0f, y), ValueSize);
-        MenuSceneWidgets.Panel(value, new Color(1f, 1f, 1f, 0.08f), 24f);
+        MenuSceneWidgets.Panel(value, new Color(1f, 1f, 1f, 0.08f), 24f, catchesPointer: true);
         return MenuSceneWidgets.Label(scene, name + " Value Text", value, string.Empty, 40f, MenuSceneWidgets.TextLight);
+    }
+
+    /// <summary>Makes the box holding <paramref name="label"/> a field the player types into.</summary>
+    private static UiTextField Field(UiText label, int maxLength, Func<char, bool> accepts) => Field(label.Transform.Parent!.SceneObject, maxLength, accepts);
+
+    private static UiTextField Field(SceneObject box, int maxLength, Func<char, bool> accepts)
+    {
+        UiTextField field = box.AddComponent<UiTextField>();
+        field.Display = box.GetComponentInChildren<UiText>();
+        field.Box = box.GetComponent<UiImage>();
+        field.MaxLength = maxLength;
+        field.Accepts = accepts;
+        return field;
     }
 }

@@ -107,14 +107,32 @@ public readonly record struct MazeCode
             return $"'{text}' has no seed; {Shape}";
         }
 
-        string digits = seedText.StartsWith(Separator) ? seedText[1..] : seedText;
-        if (!IsDigits(digits) || !int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+        if (!TryParseSeed(seedText, out int seed, out string seedError))
         {
-            return $"the seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{seedText}'";
+            return seedError;
         }
 
         code = new MazeCode(info.Body, size, seed);
         return null;
+    }
+
+    /// <summary>
+    /// Reads a seed as a code writes it: digits, with a minus sign in front for a negative one. On failure
+    /// <paramref name="error"/> says what is wrong in words for the player.
+    /// </summary>
+    public static bool TryParseSeed(string text, out int seed, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        string digits = text.StartsWith(Separator) ? text[1..] : text;
+        if (IsDigits(digits) && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
+        {
+            error = string.Empty;
+            return true;
+        }
+
+        seed = 0;
+        error = string.Create(CultureInfo.InvariantCulture, $"the seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'");
+        return false;
     }
 
     private static string SizeRange(MazeBodyInfo info)

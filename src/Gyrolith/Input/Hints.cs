@@ -19,11 +19,12 @@ public static class Hints
         pad ? "Arrows or d-pad choose a number, Enter or A plays" : "Arrows choose a number, Enter plays",
         pad ? "Esc or B quits" : "Esc quits");
 
-    /// <summary>The custom maze screen's line.</summary>
-    public static string Custom(KeyBindings keys, bool pad) => string.Join(Separator,
-        "Custom mazes earn no crystals and save no times",
-        pad ? "Arrows or d-pad choose, Enter or A presses" : "Arrows choose, Enter presses",
-        pad ? "Esc or B goes back" : "Esc goes back");
+    /// <summary>The custom maze screen's lines.</summary>
+    public static string Custom(KeyBindings keys, bool pad) =>
+        string.Join(Separator, "Type or paste a code (Ctrl+V)", "Ctrl+C copies it", "Custom mazes earn no crystals and save no times") + "\n" +
+        string.Join(Separator,
+            pad ? "Arrows or d-pad choose, Enter or A presses" : "Arrows choose, Enter presses",
+            pad ? "Esc or B goes back" : "Esc goes back");
 
     /// <summary>The play screen's line.</summary>
     public static string Play(KeyBindings keys, bool pad)

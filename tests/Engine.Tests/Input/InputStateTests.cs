@@ -81,4 +81,40 @@ public sealed class InputStateTests
 
         Assert.Equal((1, 1), (Screen.Width, Screen.Height));
     }
+
+    [Fact]
+    public void Typed_characters_last_for_their_frame_and_control_characters_are_left_to_the_keys()
+    {
+        var runtime = new GameRuntime();
+        InputState input = runtime.Input;
+
+        input.TypeCharacter('a');
+        input.TypeCharacter('\b');
+        input.TypeCharacter('\n');
+        input.TypeCharacter(0x7F);
+        input.TypeCharacter(0xD800);
+        input.TypeCharacter(-1);
+        input.TypeText("é-7😀");
+        Assert.Equal("aé-7😀", input.TypedText);
+
+        runtime.Frame(0.016f);
+        Assert.Equal(string.Empty, input.TypedText);
+    }
+
+    [Fact]
+    public void A_modifier_tapped_with_a_letter_between_two_frames_counts_as_held_for_that_frame()
+    {
+        var runtime = new GameRuntime();
+        InputState input = runtime.Input;
+
+        input.PressKey(Key.LeftControl);
+        input.PressKey(Key.V);
+        input.ReleaseKey(Key.V);
+        input.ReleaseKey(Key.LeftControl);
+        Assert.True(input.CommandHeld);
+        Assert.True(input.GetKeyDown(Key.V));
+
+        runtime.Frame(0.016f);
+        Assert.False(input.CommandHeld);
+    }
 }

@@ -176,4 +176,36 @@ public class RaycastTests
         quad.Mesh = null;
         Assert.False(quad.Raycast(AlongZ, out _));
     }
+
+    [Fact]
+    public void AMeshChangedWhileItsHierarchyIsStillBuildingIsHitAsChanged()
+    {
+        using var host = new HeadlessHost();
+        // Many small quads along z, so that the first build takes a while on its worker.
+        const int Quads = 20_000;
+        var vertices = new Vec3[4 * Quads];
+        var indices = new int[6 * Quads];
+        for (int q = 0; q < Quads; q++)
+        {
+            float z = 5f + q;
+            vertices[4 * q] = new Vec3(-0.5f, -0.5f, z);
+            vertices[4 * q + 1] = new Vec3(-0.5f, 0.5f, z);
+            vertices[4 * q + 2] = new Vec3(0.5f, 0.5f, z);
+            vertices[4 * q + 3] = new Vec3(0.5f, -0.5f, z);
+            int[] quad = [4 * q, 4 * q + 1, 4 * q + 2, 4 * q, 4 * q + 2, 4 * q + 3];
+            quad.CopyTo(indices, 6 * q);
+        }
+
+        var mesh = new Mesh();
+        mesh.Vertices = vertices;
+        mesh.SetIndices(indices, 0);
+        var sceneObject = new SceneObject("quads");
+        MeshCollider collider = sceneObject.AddComponent<MeshCollider>();
+        collider.Mesh = mesh;
+        mesh.Vertices = [.. vertices.Select(v => v + new Vec3(0, 0, 2))];
+
+        Assert.True(collider.Raycast(AlongZ, out RaycastHit hit));
+        Assert.Equal(17f, hit.Distance, 4);
+        Assert.Equal(1, hit.TriangleIndex);
+    }
 }

@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Tandem.Engine.Tests.Rendering;
 
 public class MeshTests
@@ -39,6 +41,35 @@ public class MeshTests
     }
 
     [Fact]
+    public void NormalsOfTrianglesWithCornersOfTheirOwnAreTheirFaceNormals()
+    {
+        Gen<Vec3> corners = Gen.Select(Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], (x, y, z) => new Vec3(x, y, z));
+        corners.Array[3, 30].Where(v => v.Length % 3 == 0).Sample(vertices =>
+        {
+            Mesh own = MeshOf(vertices);
+            // The same mesh with a second sub-mesh of one flat triangle that shares a corner: its face adds
+            // nothing, so the normals are the same, summed over shared corners.
+            Mesh shared = MeshOf(vertices);
+            shared.SubMeshCount = 2;
+            shared.SetIndices([0, 0, 0], 1);
+            own.RecalculateNormals();
+            shared.RecalculateNormals();
+            Assert.Equal(Bits(shared.Normals), Bits(own.Normals));
+        });
+    }
+
+    private static Mesh MeshOf(Vec3[] vertices)
+    {
+        var mesh = new Mesh();
+        mesh.Vertices = [.. vertices];
+        mesh.SetIndices([.. Enumerable.Range(0, vertices.Length)], 0);
+        return mesh;
+    }
+
+    private static uint[] Bits(Vec3[] normals) =>
+        [.. normals.SelectMany(n => new[] { BitConverter.SingleToUInt32Bits(n.x), BitConverter.SingleToUInt32Bits(n.y), BitConverter.SingleToUInt32Bits(n.z) })];
+
+    [Fact]
     public void Bounds_enclose_the_vertices()
     {
         Mesh mesh = Quad(withUv: false);
@@ -73,6 +104,38 @@ public class MeshTests
             Assert.Equal(0f, Vec3.Dot(t.Xyz, mesh.Normals[0]), 5);
             Assert.Equal(1f, MathF.Abs(t.w));
         }
+    }
+
+    [Fact]
+    public void TangentsReadLaterAreThoseOfTheMeshAsItStoodAtTheCall()
+    {
+        Mesh now = Quad(withUv: true);
+        now.RecalculateNormals();
+        now.RecalculateTangents();
+        Vec4[] expected = now.Tangents;
+
+        Mesh later = Quad(withUv: true);
+        later.RecalculateNormals();
+        later.RecalculateTangents();
+        // Texture coordinates that turn u onto the quad's y axis, set before anyone reads the tangents.
+        later.Uv = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        later.RecalculateNormals();
+        Assert.Equal(expected, later.Tangents);
+        Assert.Equal(expected, later.TangentSpan.ToArray());
+    }
+
+    [Fact]
+    public void SettersTakeTheArrayOverAndGettersStillHandOutCopies()
+    {
+        var mesh = new Mesh();
+        Vec3[] vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0)];
+        int[] indices = [0, 1, 2];
+        mesh.Vertices = vertices;
+        mesh.SetIndices(indices, 0);
+        Assert.True(mesh.VertexSpan.Overlaps(vertices));
+        Assert.True(mesh.IndexSpan(0).Overlaps(indices));
+        Assert.NotSame(vertices, mesh.Vertices);
+        Assert.NotSame(indices, mesh.GetIndices(0));
     }
 
     public static TheoryData<string, Action<Mesh>> Changes => new()

@@ -6,10 +6,11 @@ namespace Tandem.Gyrolith.Tests.Custom;
 public sealed class CustomFocusTests
 {
     [Fact]
-    public void The_focus_starts_on_play_and_enter_plays_the_maze_shown()
+    public void The_focus_starts_in_the_code_and_enter_plays_the_maze_shown()
     {
         using var session = new CustomScreenSession();
-        Assert.Equal("Play", Focus.Current!.SceneObject.Name);
+        Assert.Equal("Code", Focus.Current!.SceneObject.Name);
+        Assert.True(session.CodeField.IsEditing);
 
         session.Press(Key.Enter);
 
@@ -23,7 +24,7 @@ public sealed class CustomFocusTests
         using var session = new CustomScreenSession();
         MazeCode before = session.Screen.Code;
 
-        // Up from Play: the new-seed button, then the seed chooser's right-hand button.
+        // Up from the code: the new-seed button, the seed, then the seed chooser's right-hand button.
         session.Host.Play(new InputScript().Tap(Key.Up).Tap(Key.Up).Tap(Key.Right));
         session.Host.RunFrames(3);
         string focused = Focus.Current!.SceneObject.Name;

@@ -14,10 +14,10 @@ public sealed class CustomMazeScreenTests
 
         Assert.Equal(CustomMazeScene.Name, session.ActiveSceneName);
         Assert.Equal(CustomMazeController.DefaultCode, session.Screen.Code);
-        Assert.Equal("cube-3-1", session.Text("Code Text"));
+        Assert.Equal("cube-3-1", session.CodeField.Text);
         Assert.Equal("cube", session.Text("Body Value Text"));
         Assert.Equal("3 of 38", session.Text("Size Value Text"));
-        Assert.Equal("1", session.Text("Seed Value Text"));
+        Assert.Equal("1", session.SeedField.Text);
         Assert.Equal("150 cells", session.Text("Cells Text"));
     }
 
@@ -38,12 +38,12 @@ public sealed class CustomMazeScreenTests
     public void Each_button_changes_the_code_and_the_preview_shows_its_maze_at_once(string start, string button, string expected)
     {
         using var session = new CustomScreenSession(lastPlayed: MazeCode.Parse(start));
-        Assert.Equal(start, session.Text("Code Text"));
+        Assert.Equal(start, session.CodeField.Text);
 
         session.Click(button);
 
         Assert.Equal(expected, session.Screen.Code.ToString());
-        Assert.Equal(expected, session.Text("Code Text"));
+        Assert.Equal(expected, session.CodeField.Text);
         IMazeSurface built = MazeCode.Parse(expected).Build(null).GetSurface();
         Mesh preview = SceneObject.Find("Preview")!.GetComponent<MeshRenderer>()!.Mesh!;
         Assert.Equal(built.GetVerticies(), preview.Vertices);
@@ -60,11 +60,11 @@ public sealed class CustomMazeScreenTests
         var same = new SeedSource(2026);
 
         session.Click("New seed");
-        string afterFirst = session.Text("Code Text");
+        string afterFirst = session.CodeField.Text;
         session.Click("New seed");
 
         Assert.Equal(new MazeCode(MazeBody.Cube, 3, same.NextSeed()).ToString(), afterFirst);
-        Assert.Equal(new MazeCode(MazeBody.Cube, 3, same.NextSeed()).ToString(), session.Text("Code Text"));
+        Assert.Equal(new MazeCode(MazeBody.Cube, 3, same.NextSeed()).ToString(), session.CodeField.Text);
     }
 
     [Theory]
@@ -122,7 +122,7 @@ public sealed class CustomMazeScreenTests
         Engine.Scenes.Load(CustomMazeScene.Name);
         session.Host.RunFrames(2);
 
-        Assert.Equal("icoball-0-77", session.Text("Code Text"));
+        Assert.Equal("icoball-0-77", session.CodeField.Text);
     }
 
     [Theory]

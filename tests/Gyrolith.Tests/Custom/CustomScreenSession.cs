@@ -29,6 +29,32 @@ internal sealed class CustomScreenSession : HeadlessSession
 
     public string Text(string name) => SceneObject.Find(name)!.GetComponent<UiText>()!.Text;
 
+    /// <summary>The field the code is typed into.</summary>
+    public UiTextField CodeField => SceneObject.Find("Code")!.GetComponent<UiTextField>()!;
+
+    /// <summary>The field the seed is typed into.</summary>
+    public UiTextField SeedField => SceneObject.Find("Seed Value")!.GetComponent<UiTextField>()!;
+
+    /// <summary>The line under the code field.</summary>
+    public string Problem => Text("Code Problem Text");
+
+    /// <summary>Types <paramref name="text"/> as the keyboard would, then lets a few frames pass.</summary>
+    public void Type(string text)
+    {
+        Host.Play(new InputScript().Type(text));
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Presses <paramref name="key"/> with Ctrl held, as a shortcut.</summary>
+    public void PressWithControl(Key key)
+    {
+        Host.Play(new InputScript().KeyDown(Key.LeftControl).Tap(key).KeyUp(Key.LeftControl));
+        Host.RunFrames(3);
+    }
+
+    /// <summary>Lets the pause after typing pass, after which a valid typed code is shown.</summary>
+    public void PauseTyping() => Host.RunFrames((int)(CustomMazeController.TypingPause * 60f) + 2);
+
     /// <summary>Clicks the centre of the widget named <paramref name="name"/> through the pointer, as a player would.</summary>
     public void Click(string name)
     {

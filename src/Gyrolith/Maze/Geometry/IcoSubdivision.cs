@@ -23,18 +23,15 @@ internal static class IcoSubdivision
 
     /// <summary>
     /// The cells after <paramref name="steps"/> subdivisions of <paramref name="cells"/> (each of one
-    /// triangle, with cleaned neighbour lists naming cells of the same array), with their neighbour lists.
+    /// triangle, with cleaned neighbour lists naming cells of the same array), with their neighbour lists,
+    /// in flat arrays.
     /// </summary>
-    public static Polygon[] Run(Polygon[] cells, uint steps, int methodId)
+    public static CellStore Run(Polygon[] cells, uint steps, int methodId)
     {
-        if (steps == 0)
-        {
-            return cells;
-        }
-
         var corners = new Vec3[checked(3 * cells.Length)];
         var start = new int[cells.Length + 1];
         var targets = new List<int>();
+        var joints = new List<Vec3?>();
         for (int i = 0; i < cells.Length; i++)
         {
             Triangle triangle = cells[i].GetTriangles()[0];
@@ -44,12 +41,13 @@ internal static class IcoSubdivision
             foreach (PolygonNeighbour entry in cells[i].GetNeighbours())
             {
                 targets.Add(Array.IndexOf(cells, entry.polygon));
+                joints.Add(entry.jointPoint);
             }
 
             start[i + 1] = targets.Count;
         }
 
-        var level = new Level(corners, start, [.. targets], []);
+        var level = new Level(corners, start, [.. targets], [.. joints]);
         for (uint step = 0; step < steps; step++)
         {
             level = Subdivide(level, methodId, withJoints: step + 1 == steps);
@@ -152,15 +150,12 @@ internal static class IcoSubdivision
         }
     }
 
-    private static Polygon[] MakeCells(Level level)
+    private static CellStore MakeCells(Level level)
     {
         int count = level.Start.Length - 1;
-        var cells = new Polygon[count];
         int capacity = 0;
         for (int i = 0; i < count; i++)
         {
-            int c = 3 * i;
-            cells[i] = new Polygon([SurfaceCells.MakeTriangle(level.Corners[c], level.Corners[c + 1], level.Corners[c + 2])]);
             capacity = Math.Max(capacity, level.Start[i + 1] - level.Start[i]);
         }
 
@@ -173,7 +168,9 @@ internal static class IcoSubdivision
             }
         }
 
-        table.ApplyTo(cells);
+        var cells = new CellStore(count, 1, table);
+        level.Corners.AsSpan(0, 3 * count).CopyTo(cells.Corners);
+        cells.RecalculateNormals();
         return cells;
     }
 

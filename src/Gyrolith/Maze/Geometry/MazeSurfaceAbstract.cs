@@ -9,20 +9,21 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public abstract class MazeSurfaceAbstract : IMazeSurface
 {
-    /// <summary>Mesh positions: three consecutive entries per mesh triangle.</summary>
-    protected Vec3[] vertices = [];
-
     /// <summary>One index list per sub-mesh.</summary>
     protected int[][] triangles = [];
 
-    /// <summary>The cells, in the order that the graph, the carving and the level's seed rely on.</summary>
-    protected Polygon[] polygons = [];
-
-    /// <summary>For floor triangle t (sub-mesh 0), the cell it belongs to.</summary>
-    public Polygon[] triangleLinksToPolygon = [];
-
     /// <summary>The midpoint rule of <see cref="getMiddleVector"/>: 1 straight, anything else spherical.</summary>
     protected int middleVectorMethodId;
+
+    private Vec3[] vertexArray = [];
+    private Polygon[] ownPolygons = [];
+    private Polygon[]? triangleLinks;
+    private CellStore? store;
+    // The floor positions are the store's corners as they stood at the last rebuild: they are copied out
+    // only when asked for, or when a corner is about to move, so the walls can be written behind them
+    // straight into one array of the right size.
+    private bool floorPending;
+    private int floorTriangles;
 
     /// <summary>Stores the depth and the midpoint rule, then generates the surface.</summary>
     /// <remarks>
@@ -39,8 +40,57 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// <inheritdoc/>
     public uint Depth { get; }
 
+    /// <summary>For floor triangle t (sub-mesh 0), the cell it belongs to.</summary>
+    public Polygon[] triangleLinksToPolygon
+    {
+        get => triangleLinks ??= StoredTriangleLinks();
+        set => triangleLinks = value;
+    }
+
+    /// <summary>Mesh positions: three consecutive entries per mesh triangle.</summary>
+    protected Vec3[] vertices
+    {
+        get => GetVerticies();
+        set => SetVerticies(value);
+    }
+
+    /// <summary>
+    /// The cells, in the order that the graph, the carving and the level's seed rely on. A kind that
+    /// generates into flat arrays (<see cref="Cells"/>) hands out the cells' objects here; setting cells
+    /// of objects leaves those arrays behind.
+    /// </summary>
+    protected Polygon[] polygons
+    {
+        get => store?.AllCells() ?? ownPolygons;
+        set
+        {
+            LeaveStore();
+            ownPolygons = value;
+        }
+    }
+
+    /// <summary>The flat arrays of the cells when the kind generated them so; null for cells of objects.</summary>
+    internal CellStore? Cells
+    {
+        get => store;
+        private protected set
+        {
+            LeaveStore();
+            store = value;
+            ownPolygons = [];
+        }
+    }
+
     /// <inheritdoc/>
-    public Vec3[] GetVerticies() => vertices;
+    public Vec3[] GetVerticies()
+    {
+        if (floorPending)
+        {
+            vertexArray = FloorPositions(0);
+        }
+
+        return vertexArray;
+    }
 
     /// <inheritdoc/>
     public int[][] GetTriangles() => triangles;
@@ -51,7 +101,8 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// <inheritdoc/>
     public void SetVerticies(Vec3[] _verticies)
     {
-        vertices = _verticies;
+        DropPendingFloor();
+        vertexArray = _verticies;
     }
 
     /// <summary>
@@ -127,9 +178,47 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         triangles[subMesh] = joined;
     }
 
+    /// <summary>
+    /// A new position array of the current positions followed by <paramref name="extra"/> entries left for
+    /// the caller to write; the pending floor is written into it straight from the cells.
+    /// </summary>
+    internal Vec3[] GrowVertices(int extra)
+    {
+        if (floorPending)
+        {
+            return FloorPositions(extra);
+        }
+
+        Vec3[] grown = GC.AllocateUninitializedArray<Vec3>(vertexArray.Length + extra);
+        vertexArray.CopyTo(grown, 0);
+        return grown;
+    }
+
+    /// <summary>
+    /// Drops the pending floor positions instead of copying them out: for a caller that moves the corners
+    /// and then has the floor rebuilt, as every kind's <see cref="RecalculateMeshArrays"/> does, so that
+    /// nobody can see the positions in between.
+    /// </summary>
+    internal void ForgetPendingFloor()
+    {
+        if (floorPending)
+        {
+            DropPendingFloor();
+            vertexArray = [];
+        }
+    }
+
     /// <inheritdoc/>
-    public Polygon? GetPolygonByTriangleId(int id) =>
-        id < 0 || id >= triangleLinksToPolygon.Length ? null : triangleLinksToPolygon[id];
+    public Polygon? GetPolygonByTriangleId(int id)
+    {
+        if (triangleLinks is null && store is not null)
+        {
+            return id < 0 || id >= floorTriangles ? null : store.Cell(store.CellOfTriangle(id));
+        }
+
+        Polygon[] links = triangleLinksToPolygon;
+        return id < 0 || id >= links.Length ? null : links[id];
+    }
 
     /// <summary>Subdivides the cells once more on the kinds that refine by subdivision.</summary>
     public abstract void LevelUp();
@@ -202,11 +291,36 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// Rebuilds the floor from the cells' current positions: three positions and indices per triangle,
     /// cells in order and triangles in order within a cell; list 0 is replaced, further lists stay.
     /// </summary>
-    protected void RebuildFloorArrays() => RebuildFloorArrays(CountCellTriangles());
+    protected void RebuildFloorArrays()
+    {
+        if (store is null)
+        {
+            RebuildFloorArrays(CountCellTriangles());
+            return;
+        }
+
+        int count = store.TriangleCount;
+        int[] indices = GC.AllocateUninitializedArray<int>(checked(3 * count));
+        for (int i = 0; i < indices.Length; i++)
+        {
+            indices[i] = i;
+        }
+
+        triangles[0] = indices;
+        triangleLinks = null;
+        floorTriangles = count;
+        floorPending = true;
+        store.BeforeCornersChange = () => vertexArray = FloorPositions(0);
+    }
 
     /// <summary>The number of triangles over all cells.</summary>
     protected int CountCellTriangles()
     {
+        if (store is not null)
+        {
+            return store.TriangleCount;
+        }
+
         int count = 0;
         foreach (Polygon cell in polygons)
         {
@@ -214,6 +328,83 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         }
 
         return count;
+    }
+
+    /// <summary>Multiplies every corner of every cell, and every joint point, by <paramref name="factor"/>.</summary>
+    protected void ScaleCells(float factor)
+    {
+        if (store is null)
+        {
+            SurfaceCells.Scale(polygons, factor);
+            return;
+        }
+
+        store.CornersChanging();
+        // The normals stay as computed before: scaling moves every corner, not the stored normals.
+        store.KeepNormals();
+        Vec3[] corners = store.Corners;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            corners[i] *= factor;
+        }
+
+        for (int cell = 0; cell < store.CellCount; cell++)
+        {
+            if (store.DetachedCount == 0 || store.Made(cell) is not { NeighboursDetached: true } detached)
+            {
+                store.Links.ScaleJoints(cell, factor);
+            }
+            else
+            {
+                detached.ScaleJoints(factor);
+            }
+        }
+    }
+
+    private Vec3[] FloorPositions(int extra)
+    {
+        Vec3[] positions = GC.AllocateUninitializedArray<Vec3>(checked(3 * floorTriangles + extra));
+        store!.Corners.AsSpan(0, 3 * floorTriangles).CopyTo(positions);
+        DropPendingFloor();
+        return positions;
+    }
+
+    private void DropPendingFloor()
+    {
+        if (floorPending)
+        {
+            floorPending = false;
+            store!.BeforeCornersChange = null;
+        }
+    }
+
+    /// <summary>Keeps the arrays as they stand before the cells stop being the store's.</summary>
+    private void LeaveStore()
+    {
+        if (store is null)
+        {
+            return;
+        }
+
+        GetVerticies();
+        triangleLinks ??= StoredTriangleLinks();
+        store = null;
+    }
+
+    private Polygon[] StoredTriangleLinks()
+    {
+        if (store is null)
+        {
+            return [];
+        }
+
+        var links = new Polygon[floorTriangles];
+        for (int t = 0; t < links.Length; t++)
+        {
+            links[t] = store.Cell(store.CellOfTriangle(t));
+        }
+
+        return links;
     }
 
     private void RebuildFloorArrays(int triangleCount)
@@ -237,8 +428,8 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         }
 
         triangles[0] = indices;
-        triangleLinksToPolygon = links;
-        vertices = positions;
+        triangleLinks = links;
+        vertexArray = positions;
     }
 
     private void EnsureIndexListWritable(int subMesh)

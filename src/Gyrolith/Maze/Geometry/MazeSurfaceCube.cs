@@ -46,9 +46,11 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
         levelInternal = checked(level + 2);
         int c = checked((int)levelInternal);
         float h = c / 2f;
-        polygons = new Polygon[checked(6 * c * c)];
+        int count = checked(6 * c * c);
         triangles = [[]];
-
+        var table = new NeighbourTable(count, 4);
+        var cells = new CellStore(count, 2, table);
+        Span<Vec3> corners = stackalloc Vec3[4];
         for (int k = 0; k < faces.Length; k++)
         {
             Face face = faces[k];
@@ -58,28 +60,27 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
                 {
                     float p0 = -h + u;
                     float q0 = -h + v;
-                    ReadOnlySpan<Vec3> corners =
-                    [
-                        face.Place(p0, q0, h),
-                        face.Place(p0, q0 + 1f, h),
-                        face.Place(p0 + 1f, q0, h),
-                        face.Place(p0 + 1f, q0 + 1f, h),
-                    ];
-                    polygons[Index(k, u, v, c)] = new Polygon([face.First(corners), face.Second(corners)]);
+                    corners[0] = face.Place(p0, q0, h);
+                    corners[1] = face.Place(p0, q0 + 1f, h);
+                    corners[2] = face.Place(p0 + 1f, q0, h);
+                    corners[3] = face.Place(p0 + 1f, q0 + 1f, h);
+                    face.Write(corners, cells.Corners.AsSpan(6 * Index(k, u, v, c), 6));
                 }
             }
         }
 
-        // Links are collected by cell number and handed out once, so that the cells, scattered over a
-        // large heap, are each touched once; the order of the links below is the order of the lists.
-        var links = new Linker(new NeighbourTable(polygons.Length, 4), SurfaceCells.Centres(polygons));
+        cells.RecalculateNormals();
+
+        // The order of the links below is the order of the lists.
+        table.UseCentres(cells.Centre, Offsets());
+        var links = new Linker(table);
         for (int k = 0; k < faces.Length; k++)
         {
             for (int v = 0; v < c - 1; v++)
             {
                 for (int u = 0; u < c; u++)
                 {
-                    links.From(Index(k, u, v, c), Index(k, u, v + 1, c), faces[k].AlongQ);
+                    links.From(Index(k, u, v, c), Index(k, u, v + 1, c), AlongQ(k));
                 }
             }
 
@@ -87,23 +88,23 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
             {
                 for (int u = 0; u < c - 1; u++)
                 {
-                    links.From(Index(k, u, v, c), Index(k, u + 1, v, c), faces[k].AlongP);
+                    links.From(Index(k, u, v, c), Index(k, u + 1, v, c), AlongP(k));
                 }
             }
         }
 
         LinkSeams(links, c);
-        links.Table.ApplyTo(polygons);
+        Cells = cells;
         RecalculateMeshArrays();
     }
 
     private static void LinkSeams(Linker links, int c)
     {
         int last = c - 1;
-        var down = new Vec3(0f, 0f, -0.5f);
-        var up = new Vec3(0f, 0f, 0.5f);
-        var right = new Vec3(0.5f, 0f, 0f);
-        var left = new Vec3(-0.5f, 0f, 0f);
+        const int down = Down;
+        const int up = Up;
+        const int right = Right;
+        const int left = Left;
 
         // Each seam is one edge of the cube; the joint is taken from the cell whose centre lies half a
         // unit from that edge along the given offset.
@@ -170,16 +171,40 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
 
     private static int Index(int k, int u, int v, int c) => k * c * c + u * c + v;
 
-    /// <summary>Records links by cell number, each joint half a unit from one of the two cells' centres.</summary>
-    private sealed class Linker(NeighbourTable table, Vec3[] centres)
-    {
-        public NeighbourTable Table { get; } = table;
+    // Joint offsets by number: per face its P and Q steps, then the four seam steps.
+    private const int Down = 12;
+    private const int Up = 13;
+    private const int Right = 14;
+    private const int Left = 15;
 
+    private static int AlongP(int face) => 2 * face;
+
+    private static int AlongQ(int face) => 2 * face + 1;
+
+    private static Vec3[] Offsets()
+    {
+        var offsets = new Vec3[16];
+        for (int k = 0; k < faces.Length; k++)
+        {
+            offsets[AlongP(k)] = faces[k].AlongP;
+            offsets[AlongQ(k)] = faces[k].AlongQ;
+        }
+
+        offsets[Down] = new Vec3(0f, 0f, -0.5f);
+        offsets[Up] = new Vec3(0f, 0f, 0.5f);
+        offsets[Right] = new Vec3(0.5f, 0f, 0f);
+        offsets[Left] = new Vec3(-0.5f, 0f, 0f);
+        return offsets;
+    }
+
+    /// <summary>Records links by cell number, each joint half a unit from one of the two cells' centres.</summary>
+    private sealed class Linker(NeighbourTable table)
+    {
         /// <summary>Links the pair with the joint measured from the first cell's centre.</summary>
-        public void From(int first, int second, Vec3 offset) => Table.Link(first, second, centres[first] + offset);
+        public void From(int first, int second, int offset) => table.LinkAtOffset(first, second, false, offset);
 
         /// <summary>Links the pair with the joint measured from the second cell's centre.</summary>
-        public void To(int first, int second, Vec3 offset) => Table.Link(first, second, centres[second] + offset);
+        public void To(int first, int second, int offset) => table.LinkAtOffset(first, second, true, offset);
     }
 
     /// <summary>One face of the cube: its placement and the corner order of its two triangles.</summary>
@@ -191,10 +216,14 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
 
         public Vec3 Place(float p, float q, float h) => place(p, q, h);
 
-        public Triangle First(ReadOnlySpan<Vec3> corners) =>
-            SurfaceCells.MakeTriangle(corners[first[0]], corners[first[1]], corners[first[2]]);
-
-        public Triangle Second(ReadOnlySpan<Vec3> corners) =>
-            SurfaceCells.MakeTriangle(corners[second[0]], corners[second[1]], corners[second[2]]);
+        /// <summary>Writes the first and then the second triangle's corners, taken from A, B, C, D.</summary>
+        public void Write(ReadOnlySpan<Vec3> corners, Span<Vec3> destination)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                destination[i] = corners[first[i]];
+                destination[3 + i] = corners[second[i]];
+            }
+        }
     }
 }

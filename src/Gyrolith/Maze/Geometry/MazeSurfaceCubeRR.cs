@@ -74,7 +74,7 @@ public class MazeSurfaceCubeRR : MazeSurfaceAbstract
     /// <summary>Scales the cells by 2^depth and rebuilds the floor arrays.</summary>
     public override void RecalculateMeshArrays()
     {
-        SurfaceCells.Scale(polygons, SurfaceCells.PowerOfTwo(Depth));
+        ScaleCells(SurfaceCells.PowerOfTwo(Depth));
         RebuildFloorArrays();
     }
 

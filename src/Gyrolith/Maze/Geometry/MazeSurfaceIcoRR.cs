@@ -76,7 +76,7 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
     {
         float factor = SurfaceCells.PowerOfTwo(Depth) * 2f;
         Log.Info(factor.ToString(CultureInfo.InvariantCulture));
-        SurfaceCells.Scale(polygons, factor);
+        ScaleCells(factor);
         RebuildFloorArrays();
     }
 
@@ -111,7 +111,7 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
 
         NeighbourCleaner();
         // The same cells and lists as LevelUp and NeighbourCleaner once per level, without the levels' objects.
-        polygons = IcoSubdivision.Run(polygons, level, middleVectorMethodId);
+        Cells = IcoSubdivision.Run(polygons, level, middleVectorMethodId);
 
         RecalculateMeshArrays();
     }

@@ -28,9 +28,11 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
     {
         int n = checked((int)(level + 2));
         float h = n / 2f;
-        polygons = new Polygon[checked(n * n)];
+        int count = checked(n * n);
         triangles = [[]];
-
+        var links = new NeighbourTable(count, 4);
+        var cells = new CellStore(count, 2, links);
+        Vec3[] corners = cells.Corners;
         for (int r = 0; r < n; r++)
         {
             for (int q = 0; q < n; q++)
@@ -41,36 +43,34 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
                 var b = new Vec3(x0, 0f, z0 + 1f);
                 var c = new Vec3(x0 + 1f, 0f, z0);
                 var d = new Vec3(x0 + 1f, 0f, z0 + 1f);
-                polygons[r * n + q] = new Polygon([MakeTriangle(a, b, c), MakeTriangle(d, c, b)]);
+                // The first triangle (A, B, C), the second (D, C, B): split along the diagonal B–C.
+                ReadOnlySpan<Vec3> cell = [a, b, c, d, c, b];
+                cell.CopyTo(corners.AsSpan(6 * (r * n + q)));
             }
         }
 
-        Vec3[] centres = SurfaceCells.Centres(polygons);
-        var links = new NeighbourTable(polygons.Length, 4);
-        var alongZ = new Vec3(0f, 0f, 0.5f);
+        cells.RecalculateNormals();
+        // The joint is the centre of the first cell moved half a unit along z, or along x.
+        links.UseCentres(cells.Centre, [new Vec3(0f, 0f, 0.5f), new Vec3(0.5f, 0f, 0f)]);
         for (int q = 0; q < n - 1; q++)
         {
             for (int r = 0; r < n; r++)
             {
                 int first = r * n + q;
-                links.Link(first, first + 1, centres[first] + alongZ);
+                links.LinkAtOffset(first, first + 1, false, 0);
             }
         }
 
-        var alongX = new Vec3(0.5f, 0f, 0f);
         for (int q = 0; q < n; q++)
         {
             for (int r = 0; r < n - 1; r++)
             {
                 int first = r * n + q;
-                links.Link(first, first + n, centres[first] + alongX);
+                links.LinkAtOffset(first, first + n, false, 1);
             }
         }
 
-        links.ApplyTo(polygons);
+        Cells = cells;
         RecalculateMeshArrays();
     }
-
-    private static Triangle MakeTriangle(Vec3 first, Vec3 second, Vec3 third) =>
-        SurfaceCells.MakeTriangle(first, second, third);
 }

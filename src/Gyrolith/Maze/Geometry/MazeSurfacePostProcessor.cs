@@ -52,6 +52,12 @@ public class MazeSurfacePostProcessor
     /// </summary>
     public void ExtrudeWalls(float height, bool spheric, bool inner)
     {
+        if (FlatCells() is { } cells)
+        {
+            ExtrudeFlat(cells, height, spheric, inner);
+            return;
+        }
+
         int blocks = 0;
         foreach (GraphPoint point in graph.points)
         {
@@ -81,7 +87,7 @@ public class MazeSurfacePostProcessor
 
             foreach (Triangle triangle in point.polygon.GetTriangles())
             {
-                WriteBlock(triangle, height, spheric, inner, free);
+                WriteBlock(triangle.Position0, triangle.Position1, triangle.Position2, triangle.GetNormal(), height, spheric, inner, free);
                 free = free[CornersPerBlock..];
             }
         }
@@ -95,18 +101,30 @@ public class MazeSurfacePostProcessor
     /// </summary>
     public void Round(float r)
     {
-        foreach (Polygon cell in surface.GetPolygons())
+        if (FlatCells() is { } cells)
         {
-            Triangle[] cellTriangles = cell.GetTriangles();
-            foreach (Triangle triangle in cellTriangles)
+            MoveCorners(surface, cells, (ref Vec3 p0, ref Vec3 p1, ref Vec3 p2) =>
             {
-                triangle.SetPositions(OntoSphere(triangle.Position0, r), OntoSphere(triangle.Position1, r), OntoSphere(triangle.Position2, r));
-            }
+                p0 = OntoSphere(p0, r);
+                p1 = OntoSphere(p1, r);
+                p2 = OntoSphere(p2, r);
+            });
+        }
+        else
+        {
+            foreach (Polygon cell in surface.GetPolygons())
+            {
+                Triangle[] cellTriangles = cell.GetTriangles();
+                foreach (Triangle triangle in cellTriangles)
+                {
+                    triangle.SetPositions(OntoSphere(triangle.Position0, r), OntoSphere(triangle.Position1, r), OntoSphere(triangle.Position2, r));
+                }
 
-            // The cell's normal depends only on the final positions, so once per cell is enough.
-            if (cellTriangles.Length > 0)
-            {
-                cell.RecalculateNormal();
+                // The cell's normal depends only on the final positions, so once per cell is enough.
+                if (cellTriangles.Length > 0)
+                {
+                    cell.RecalculateNormal();
+                }
             }
         }
 
@@ -120,17 +138,24 @@ public class MazeSurfacePostProcessor
     /// </summary>
     public void InverseTriangles()
     {
-        foreach (Polygon cell in surface.GetPolygons())
+        if (FlatCells() is { } cells)
         {
-            Triangle[] cellTriangles = cell.GetTriangles();
-            foreach (Triangle triangle in cellTriangles)
+            MoveCorners(surface, cells, (ref Vec3 p0, ref Vec3 p1, ref Vec3 _) => (p0, p1) = (p1, p0));
+        }
+        else
+        {
+            foreach (Polygon cell in surface.GetPolygons())
             {
-                triangle.SetPositions(triangle.Position1, triangle.Position0, triangle.Position2);
-            }
+                Triangle[] cellTriangles = cell.GetTriangles();
+                foreach (Triangle triangle in cellTriangles)
+                {
+                    triangle.SetPositions(triangle.Position1, triangle.Position0, triangle.Position2);
+                }
 
-            if (cellTriangles.Length > 0)
-            {
-                cell.RecalculateNormal();
+                if (cellTriangles.Length > 0)
+                {
+                    cell.RecalculateNormal();
+                }
             }
         }
 
@@ -173,12 +198,8 @@ public class MazeSurfacePostProcessor
         }
     }
 
-    private static void WriteBlock(Triangle triangle, float height, bool spheric, bool inner, Span<Vec3> block)
+    private static void WriteBlock(Vec3 p0, Vec3 p1, Vec3 p2, Vec3 normal, float height, bool spheric, bool inner, Span<Vec3> block)
     {
-        Vec3 p0 = triangle.Position0;
-        Vec3 p1 = triangle.Position1;
-        Vec3 p2 = triangle.Position2;
-        Vec3 normal = triangle.GetNormal();
         Vec3 t0 = Raise(p0, normal, height, spheric, inner);
         Vec3 t1 = Raise(p1, normal, height, spheric, inner);
         Vec3 t2 = Raise(p2, normal, height, spheric, inner);
@@ -193,6 +214,84 @@ public class MazeSurfacePostProcessor
             t2, p1, p2,
         ];
         faces.CopyTo(block);
+    }
+
+    /// <summary>The surface's flat cells when the graph was built on them, so both can be walked by number.</summary>
+    private CellStore? FlatCells() =>
+        surface is MazeSurfaceAbstract { Cells: { } cells } && ReferenceEquals(graph.Store, cells) ? cells : null;
+
+    /// <summary>
+    /// The blocks written by cell number straight into the one position array of floor and walls; the
+    /// same arrays as the walk over the point and triangle objects gives.
+    /// </summary>
+    private void ExtrudeFlat(CellStore cells, float height, bool spheric, bool inner)
+    {
+        bool[] walls = graph.Marks.Wall;
+        int blocks = 0;
+        for (int i = 0; i < walls.Length; i++)
+        {
+            if (walls[i])
+            {
+                blocks += cells.TriangleCountOf(i);
+            }
+        }
+
+        if (blocks == 0)
+        {
+            return;
+        }
+
+        var own = (MazeSurfaceAbstract)surface;
+        Vec3[] grown = own.GrowVertices(CornersPerBlock * blocks);
+        int firstNew = grown.Length - CornersPerBlock * blocks;
+        int next = firstNew;
+        Vec3[] corners = cells.Corners;
+        for (int i = 0; i < walls.Length; i++)
+        {
+            if (!walls[i])
+            {
+                continue;
+            }
+
+            int first = cells.FirstTriangle(i);
+            int end = first + cells.TriangleCountOf(i);
+            for (int t = first; t < end; t++)
+            {
+                WriteBlock(corners[3 * t], corners[3 * t + 1], corners[3 * t + 2], cells.TriangleNormal(t), height, spheric, inner, grown.AsSpan(next, CornersPerBlock));
+                next += CornersPerBlock;
+            }
+        }
+
+        Commit(surface, grown, firstNew, 1);
+    }
+
+    private delegate void CornerMove(ref Vec3 p0, ref Vec3 p1, ref Vec3 p2);
+
+    /// <summary>
+    /// Moves the corners of every triangle, cell by cell, and refreshes each cell's normals after its
+    /// triangles; normals that are computed from the corners anyway need no refreshing. The floor is
+    /// rebuilt right after, so its pending positions are not copied out first.
+    /// </summary>
+    private static void MoveCorners(IMazeSurface surface, CellStore cells, CornerMove move)
+    {
+        ((MazeSurfaceAbstract)surface).ForgetPendingFloor();
+        cells.CornersChanging();
+        bool kept = cells.NormalsKept;
+        Vec3[] corners = cells.Corners;
+        for (int i = 0; i < cells.CellCount; i++)
+        {
+            int first = cells.FirstTriangle(i);
+            int count = cells.TriangleCountOf(i);
+            for (int t = first; t < first + count; t++)
+            {
+                move(ref corners[3 * t], ref corners[3 * t + 1], ref corners[3 * t + 2]);
+            }
+
+            if (kept && count > 0)
+            {
+                cells.RecalculateNormal(i);
+            }
+        }
     }
 
     private static Vec3 OntoSphere(Vec3 corner, float r) => corner.Normalized * r * BeltToSphere;

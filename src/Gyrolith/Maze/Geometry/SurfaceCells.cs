@@ -8,18 +8,6 @@ internal static class SurfaceCells
     /// <summary>A triangle over three fresh vertices, so that no two triangles share a vertex object.</summary>
     public static Triangle MakeTriangle(Vec3 first, Vec3 second, Vec3 third) => new(first, second, third);
 
-    /// <summary>Every cell's centre (<see cref="Polygon.GetCenter"/>), in cell order.</summary>
-    public static Vec3[] Centres(Polygon[] cells)
-    {
-        var centres = new Vec3[cells.Length];
-        for (int i = 0; i < cells.Length; i++)
-        {
-            centres[i] = cells[i].GetCenter();
-        }
-
-        return centres;
-    }
-
     /// <summary>Gives each cell an entry naming the other, first cell first, both with the same joint.</summary>
     public static void Link(Polygon first, Polygon second, Vec3? joint)
     {

@@ -7,18 +7,16 @@ namespace Tandem.Gyrolith;
 /// normalise((second − first) × (third − first)).
 /// </summary>
 /// <remarks>
-/// A triangle that a surface builds over fresh corners keeps their positions itself and makes the vertex
-/// objects only when they are asked for; from then on it reads and writes them. A million-cell surface
-/// would otherwise carry six vertex objects per cell that nothing but its own triangle ever sees.
+/// A triangle of a generated surface keeps its corners and its normal in the surface's arrays and makes
+/// its vertex objects only when they are asked for; they read and write the same arrays.
 /// </remarks>
 public class Triangle
 {
+    private readonly CellStore? store;
+    private readonly int index;
     private Vertice? vertice0;
     private Vertice? vertice1;
     private Vertice? vertice2;
-    private Vec3 position0;
-    private Vec3 position1;
-    private Vec3 position2;
     private Vec3 normal;
 
     /// <summary>Stores the three vertices in this order and computes the normal.</summary>
@@ -32,21 +30,25 @@ public class Triangle
 
     /// <summary>A triangle over three fresh vertices at the given positions, in this order.</summary>
     internal Triangle(Vec3 first, Vec3 second, Vec3 third)
+        : this(new Vertice(first), new Vertice(second), new Vertice(third))
     {
-        position0 = first;
-        position1 = second;
-        position2 = third;
-        RecalculateNormal();
+    }
+
+    /// <summary>Triangle <paramref name="index"/> of a surface's cells.</summary>
+    internal Triangle(CellStore store, int index)
+    {
+        this.store = store;
+        this.index = index;
     }
 
     /// <summary>The position of the first corner.</summary>
-    internal Vec3 Position0 => vertice0 is null ? position0 : vertice0.position;
+    internal Vec3 Position0 => store is null ? vertice0!.position : store.Corners[3 * index];
 
     /// <summary>The position of the second corner.</summary>
-    internal Vec3 Position1 => vertice1 is null ? position1 : vertice1.position;
+    internal Vec3 Position1 => store is null ? vertice1!.position : store.Corners[3 * index + 1];
 
     /// <summary>The position of the third corner.</summary>
-    internal Vec3 Position2 => vertice2 is null ? position2 : vertice2.position;
+    internal Vec3 Position2 => store is null ? vertice2!.position : store.Corners[3 * index + 2];
 
     /// <summary>
     /// The middle of the edge that two triangles share, from the positions of <paramref name="first"/>;
@@ -80,6 +82,12 @@ public class Triangle
     /// <summary>Recomputes the normal from the current vertex positions.</summary>
     public void RecalculateNormal()
     {
+        if (store is not null)
+        {
+            store.RecalculateTriangleNormal(index);
+            return;
+        }
+
         Vec3 p0 = Position0;
         normal = Vec3.Cross(Position1 - p0, Position2 - p0).Normalized;
     }
@@ -89,9 +97,9 @@ public class Triangle
     {
         if (vertice0 is null || vertice1 is null || vertice2 is null)
         {
-            vertice0 ??= new Vertice(position0);
-            vertice1 ??= new Vertice(position1);
-            vertice2 ??= new Vertice(position2);
+            vertice0 = new Vertice(store!, 3 * index);
+            vertice1 = new Vertice(store!, 3 * index + 1);
+            vertice2 = new Vertice(store!, 3 * index + 2);
         }
 
         return [vertice0, vertice1, vertice2];
@@ -101,7 +109,7 @@ public class Triangle
     public Vec3 GetCenter() => (Position0 + Position1 + Position2) / 3f;
 
     /// <summary>The normal as last computed; moving a vertex does not update it.</summary>
-    public Vec3 GetNormal() => normal;
+    public Vec3 GetNormal() => store is null ? normal : store.TriangleNormal(index);
 
     /// <summary>Writes the three current positions, in order, without allocating a vertex array.</summary>
     internal void CopyPositionsTo(Span<Vec3> destination)
@@ -114,28 +122,20 @@ public class Triangle
     /// <summary>Moves the three corners to the given positions, in order, as setting each vertex's position would.</summary>
     internal void SetPositions(Vec3 first, Vec3 second, Vec3 third)
     {
-        SetPosition(ref position0, vertice0, first);
-        SetPosition(ref position1, vertice1, second);
-        SetPosition(ref position2, vertice2, third);
+        if (store is not null)
+        {
+            // Kept first: the normal is a snapshot that moving the corners does not update.
+            store.SetCorner(3 * index, first);
+            store.SetCorner(3 * index + 1, second);
+            store.SetCorner(3 * index + 2, third);
+            return;
+        }
+
+        vertice0!.position = first;
+        vertice1!.position = second;
+        vertice2!.position = third;
     }
 
     /// <summary>Multiplies the three positions by <paramref name="factor"/> in place.</summary>
-    internal void ScalePositions(float factor)
-    {
-        SetPosition(ref position0, vertice0, Position0 * factor);
-        SetPosition(ref position1, vertice1, Position1 * factor);
-        SetPosition(ref position2, vertice2, Position2 * factor);
-    }
-
-    private static void SetPosition(ref Vec3 own, Vertice? vertice, Vec3 value)
-    {
-        if (vertice is null)
-        {
-            own = value;
-        }
-        else
-        {
-            vertice.position = value;
-        }
-    }
+    internal void ScalePositions(float factor) => SetPositions(Position0 * factor, Position1 * factor, Position2 * factor);
 }

@@ -4,18 +4,44 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// A mesh corner. Triangles hold their corners by reference, so moving a vertex moves it in every
-/// triangle that refers to it.
+/// triangle that refers to it. The corner of a generated surface's triangle is kept in the surface's
+/// arrays; its vertex object, made when asked for, reads and writes it there.
 /// </summary>
 public class Vertice
 {
+    private readonly CellStore? store;
+    private readonly int corner;
+    private Vec3 own;
+
     /// <summary>Creates a vertex at the given position.</summary>
     public Vertice(Vec3 _position)
     {
-        position = _position;
+        own = _position;
+    }
+
+    /// <summary>The vertex of corner <paramref name="corner"/> of a surface's cells.</summary>
+    internal Vertice(CellStore store, int corner)
+    {
+        this.store = store;
+        this.corner = corner;
     }
 
     /// <summary>The position in the maze's own coordinates.</summary>
-    public Vec3 position { get; set; }
+    public Vec3 position
+    {
+        get => store is null ? own : store.Corners[corner];
+        set
+        {
+            if (store is null)
+            {
+                own = value;
+            }
+            else
+            {
+                store.SetCorner(corner, value);
+            }
+        }
+    }
 
     /// <summary>Moves the vertex; the same as setting <see cref="position"/>.</summary>
     public void SetPosition(Vec3 _position)

@@ -7,9 +7,10 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal sealed class GraphMarks
 {
-    // A search reads and writes the three scratch marks of a point together: kept side by side, they
-    // cost one cache line per point instead of three on a graph too big for the cache.
-    private readonly Scratch[] scratch;
+    // The fired marks are set by every build (the start/end sweep); the depths only by a path search, so
+    // they are made by the first one. A search reads a point's depth mark and depth together.
+    private readonly int[] firedIn;
+    private Scratch[]? depths;
     private int firedSearch = 1;
     private int depthSearch = 1;
 
@@ -20,7 +21,7 @@ internal sealed class GraphMarks
         Marked = new bool[count];
         Weight = new int[count];
         Array.Fill(Weight, 1);
-        scratch = new Scratch[count];
+        firedIn = new int[count];
     }
 
     public bool[] Wall { get; }
@@ -31,19 +32,25 @@ internal sealed class GraphMarks
 
     public int[] Weight { get; }
 
-    public bool IsFired(int point) => scratch[point].FiredIn == firedSearch;
+    public bool IsFired(int point) => firedIn[point] == firedSearch;
 
-    public void SetFired(int point, bool fired) => scratch[point].FiredIn = fired ? firedSearch : 0;
+    public void SetFired(int point, bool fired) => firedIn[point] = fired ? firedSearch : 0;
 
     public int DepthOf(int point)
     {
-        ref Scratch marks = ref scratch[point];
+        if (depths is null)
+        {
+            return 0;
+        }
+
+        ref Scratch marks = ref depths[point];
         return marks.DepthIn == depthSearch ? marks.Depth : 0;
     }
 
     public void SetDepth(int point, int value)
     {
-        ref Scratch marks = ref scratch[point];
+        depths ??= new Scratch[firedIn.Length];
+        ref Scratch marks = ref depths[point];
         marks.DepthIn = depthSearch;
         marks.Depth = value;
     }
@@ -58,11 +65,7 @@ internal sealed class GraphMarks
         }
 
         // After two thousand million searches the numbers start again from cleared marks.
-        for (int i = 0; i < scratch.Length; i++)
-        {
-            scratch[i].FiredIn = 0;
-        }
-
+        Array.Clear(firedIn);
         firedSearch = 1;
     }
 
@@ -75,9 +78,12 @@ internal sealed class GraphMarks
             return;
         }
 
-        for (int i = 0; i < scratch.Length; i++)
+        if (depths is not null)
         {
-            scratch[i].DepthIn = 0;
+            for (int i = 0; i < depths.Length; i++)
+            {
+                depths[i].DepthIn = 0;
+            }
         }
 
         depthSearch = 1;
@@ -85,7 +91,6 @@ internal sealed class GraphMarks
 
     private struct Scratch
     {
-        public int FiredIn;
         public int DepthIn;
         public int Depth;
     }

@@ -5,34 +5,47 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// The node of the maze graph that stands for one cell of a surface. It carries the carving marks,
 /// the scratch marks of the searches and the marker-hint mark of its cell; the marks of a graph's
-/// points are kept together in the graph's flat arrays.
+/// points are kept together in the graph's flat arrays, and so are its links: a point object, and its
+/// link objects, are made when code asks for them.
 /// </summary>
 public class GraphPoint
 {
     private static readonly RuntimeValue<int> markersMade = new(0);
 
-    /// <summary>One link per neighbour entry of the cell, in the order of the cell's neighbour list.</summary>
-    public GraphLinkR[] links;
-
-    /// <summary>The cell this point stands for; the cell's <c>graphPoint</c> refers back here.</summary>
-    public Polygon polygon;
-
+    private readonly MazeGraph? graph;
     private readonly GraphMarks marks;
+    private GraphLinkR[]? ownLinks;
+    private Polygon? ownPolygon;
 
     /// <summary>Creates a point of no graph for <paramref name="_polygon"/> and makes the cell refer to it.</summary>
     public GraphPoint(Polygon _polygon)
-        : this(_polygon, new GraphMarks(1), 0)
     {
+        marks = new GraphMarks(1);
+        ownPolygon = _polygon;
+        ownLinks = [];
+        _polygon.graphPoint = this;
     }
 
-    /// <summary>Creates point <paramref name="index"/> of a graph whose marks are <paramref name="graphMarks"/>.</summary>
-    internal GraphPoint(Polygon _polygon, GraphMarks graphMarks, int index)
+    /// <summary>Point <paramref name="index"/> of <paramref name="owner"/>; its cell and links are read from the graph.</summary>
+    internal GraphPoint(MazeGraph owner, int index)
     {
-        marks = graphMarks;
+        graph = owner;
+        marks = owner.Marks;
         Index = index;
-        polygon = _polygon;
-        links = [];
-        _polygon.graphPoint = this;
+    }
+
+    /// <summary>One link per neighbour entry of the cell, in the order of the cell's neighbour list.</summary>
+    public GraphLinkR[] links
+    {
+        get => ownLinks ??= graph!.MakeLinks(Index);
+        set => ownLinks = value;
+    }
+
+    /// <summary>The cell this point stands for; the cell's <c>graphPoint</c> refers back here.</summary>
+    public Polygon polygon
+    {
+        get => ownPolygon ??= graph!.CellAt(Index);
+        set => ownPolygon = value;
     }
 
     /// <summary>Count of diagnostic markers made by <see cref="PointDebug"/> in the running game; 0 in a new game.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -8,13 +9,27 @@ namespace Tandem.Gyrolith;
 /// the global generator happens in a fixed order, the discarded one included, so a seed always gives
 /// the same maze.
 /// </summary>
+/// <remarks>
+/// Whether a point C is carvable from a point P (C unvisited, and every point C links to unvisited or P)
+/// is told in constant time by a count kept per point: how many of C's links lead to a visited point.
+/// With P visited, C is carvable exactly when that count equals the number of C's links back to P; with P
+/// unvisited, when it is 0. The count of every point linking to V grows by one per such link when V is
+/// visited. On a surface's lists every link has exactly one link back, so a point's links are also the
+/// links to it and the links back number one; other graphs get the links to each point and the numbers of
+/// links back in tables of their own.
+/// </remarks>
 internal sealed class MazeCarver
 {
-    private readonly LinkTable table;
+    private readonly NeighbourTable table;
     private readonly bool[] visited;
     private readonly bool[] wall;
     private readonly int[] weight;
     private readonly Vec3[] centres;
+    private readonly byte[] visitedAround;
+    // Null on a graph whose every link has exactly one link back.
+    private readonly byte[]? linksBack;
+    private readonly int[]? incomingStart;
+    private readonly int[]? incoming;
     private readonly List<int> stack = [];
     // One set of lists for every step: each step clears them, which is all that fresh lists would give.
     private readonly List<int> visitedNeighbours = [];
@@ -23,37 +38,59 @@ internal sealed class MazeCarver
     private Vec3[] candidateCentres = new Vec3[8];
     private int[] candidateWeights = new int[8];
 
-    private MazeCarver(GraphPoint[] points, LinkTable table, GraphMarks marks)
+    private MazeCarver(MazeGraph graph)
     {
-        this.table = table;
+        table = graph.Table;
+        GraphMarks marks = graph.Marks;
         visited = marks.Visited;
         wall = marks.Wall;
         weight = marks.Weight;
-        centres = new Vec3[points.Length];
-        for (int i = 0; i < points.Length; i++)
+        int count = graph.Count;
+        centres = new Vec3[count];
+        for (int i = 0; i < count; i++)
         {
-            centres[i] = points[i].polygon.GetCenter();
+            centres[i] = graph.CentreOf(i);
+        }
+
+        if (!table.Paired && !EveryLinkHasOneLinkBack())
+        {
+            (linksBack, incomingStart, incoming) = ReverseLinks(count);
+        }
+
+        // Marks may stand from an earlier carving of the same points: the counts start from them.
+        visitedAround = new byte[count];
+        for (int i = 0; i < count; i++)
+        {
+            int around = 0;
+            foreach (int neighbour in table.TargetsOf(i))
+            {
+                around += visited[neighbour] ? 1 : 0;
+            }
+
+            visitedAround[i] = (byte)around;
         }
     }
 
-    /// <summary>Carves every point: passages from <c>points[0]</c>, every cell not reached becomes a wall.</summary>
-    public static void Carve(GraphPoint[] points, LinkTable table, GraphMarks marks)
+    /// <summary>Carves every point: passages from point 0, every cell not reached becomes a wall.</summary>
+    public static void Carve(MazeGraph graph)
     {
-        if (points.Length == 0)
+        if (graph.Count == 0)
         {
             return;
         }
 
-        var carver = new MazeCarver(points, table, marks);
+        var carver = new MazeCarver(graph);
         int current = 0;
         while (current >= 0)
         {
             current = carver.Step(current);
         }
 
-        for (int i = 0; i < points.Length; i++)
+        bool[] visited = graph.Marks.Visited;
+        bool[] wall = graph.Marks.Wall;
+        for (int i = 0; i < visited.Length; i++)
         {
-            marks.Wall[i] |= !marks.Visited[i];
+            wall[i] |= !visited[i];
         }
     }
 
@@ -61,16 +98,18 @@ internal sealed class MazeCarver
     private int Step(int current)
     {
         stack.Add(current);
-        visited[current] = true;
+        Visit(current);
         visitedNeighbours.Clear();
         candidates.Clear();
-        foreach (int neighbour in table.LinksOf(current))
+        ReadOnlySpan<int> links = table.TargetsOf(current);
+        for (int k = 0; k < links.Length; k++)
         {
+            int neighbour = links[k];
             if (visited[neighbour])
             {
                 visitedNeighbours.Add(neighbour);
             }
-            else if (IsCarvableFrom(neighbour, current))
+            else if (visitedAround[neighbour] == LinksBack(current, k))
             {
                 candidates.Add(neighbour);
             }
@@ -83,18 +122,18 @@ internal sealed class MazeCarver
 
         // This draw only keeps the generator's sequence where the maze's seeds expect it.
         RandomGenerator.Range(0, candidates.Count);
-        int next = ChooseNext(current, out float angleMax);
-        if (candidates.Count == 1 && !(angleMax > WeightedChoice.WideAngle) && !HasCarvableNeighbour(next))
+        int next = ChooseNext(current, out bool wide);
+        if (candidates.Count == 1 && !wide && !HasCarvableNeighbour(next))
         {
             wall[next] = true;
-            visited[next] = true;
+            Visit(next);
             return Backtrack();
         }
 
         return next;
     }
 
-    private int ChooseNext(int current, out float angleMax)
+    private int ChooseNext(int current, out bool wide)
     {
         int count = candidates.Count;
         if (candidateCentres.Length < count || visitedCentres.Length < visitedNeighbours.Count)
@@ -116,8 +155,10 @@ internal sealed class MazeCarver
             visitedCentres[i] = centres[visitedNeighbours[i]];
         }
 
+        // Only a table built otherwise than pair by pair can list a point twice.
+        ReadOnlySpan<int> sameAs = table.Paired ? [] : WeightedChoice.FirstOfSame<int>(CollectionsMarshal.AsSpan(candidates));
         int chosen = WeightedChoice.Choose(
-            centres[current], visitedCentres.AsSpan(0, visitedNeighbours.Count), candidateCentres.AsSpan(0, count), candidateWeights.AsSpan(0, count), out angleMax);
+            centres[current], visitedCentres.AsSpan(0, visitedNeighbours.Count), candidateCentres.AsSpan(0, count), candidateWeights.AsSpan(0, count), sameAs, out wide);
         for (int i = 0; i < count; i++)
         {
             weight[candidates[i]] = candidateWeights[i];
@@ -139,9 +180,12 @@ internal sealed class MazeCarver
     /// <summary>True when some point linked from <paramref name="point"/> is carvable from it.</summary>
     private bool HasCarvableNeighbour(int point)
     {
-        foreach (int neighbour in table.LinksOf(point))
+        bool fromVisited = visited[point];
+        ReadOnlySpan<int> links = table.TargetsOf(point);
+        for (int k = 0; k < links.Length; k++)
         {
-            if (IsCarvableFrom(neighbour, point))
+            int neighbour = links[k];
+            if (!visited[neighbour] && visitedAround[neighbour] == (fromVisited ? LinksBack(point, k) : 0))
             {
                 return true;
             }
@@ -150,22 +194,90 @@ internal sealed class MazeCarver
         return false;
     }
 
-    /// <summary>Not visited, and every point it links to is unvisited or <paramref name="from"/> itself.</summary>
-    private bool IsCarvableFrom(int point, int from)
+    /// <summary>The number of links from the target of link <paramref name="k"/> of <paramref name="point"/> back to it.</summary>
+    private int LinksBack(int point, int k) => linksBack is null ? 1 : linksBack[point * table.Capacity + k];
+
+    private void Visit(int point)
     {
         if (visited[point])
         {
-            return false;
+            return;
         }
 
-        foreach (int neighbour in table.LinksOf(point))
+        visited[point] = true;
+        if (incoming is null)
         {
-            if (visited[neighbour] && neighbour != from)
+            foreach (int from in table.TargetsOf(point))
             {
-                return false;
+                visitedAround[from]++;
+            }
+
+            return;
+        }
+
+        for (int e = incomingStart![point]; e < incomingStart[point + 1]; e++)
+        {
+            visitedAround[incoming[e]]++;
+        }
+    }
+
+    private bool EveryLinkHasOneLinkBack()
+    {
+        for (int i = 0; i < table.Counts.Length; i++)
+        {
+            foreach (int to in table.TargetsOf(i))
+            {
+                if (CountLinks(to, i) != 1)
+                {
+                    return false;
+                }
             }
         }
 
         return true;
+    }
+
+    private int CountLinks(int from, int to)
+    {
+        int count = 0;
+        foreach (int target in table.TargetsOf(from))
+        {
+            count += target == to ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    /// <summary>The number of links back of every link, and for every point the points that link to it, one entry a link.</summary>
+    private (byte[] LinksBack, int[] Start, int[] Sources) ReverseLinks(int count)
+    {
+        var back = new byte[table.Targets.Length];
+        var start = new int[count + 1];
+        for (int i = 0; i < count; i++)
+        {
+            ReadOnlySpan<int> links = table.TargetsOf(i);
+            for (int k = 0; k < links.Length; k++)
+            {
+                back[i * table.Capacity + k] = (byte)CountLinks(links[k], i);
+                start[links[k] + 1]++;
+            }
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            start[i + 1] += start[i];
+        }
+
+        var sources = new int[start[count]];
+        int[] next = start[..count];
+        for (int i = 0; i < count; i++)
+        {
+            foreach (int to in table.TargetsOf(i))
+            {
+                sources[next[to]++] = i;
+            }
+        }
+
+        return (back, start, sources);
     }
 }

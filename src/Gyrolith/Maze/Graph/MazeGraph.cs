@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -6,76 +7,92 @@ namespace Tandem.Gyrolith;
 /// One graph point per cell of a surface, linked like the cells. Constructing the graph carves the maze
 /// and chooses the start and end cells, so a constructed graph is always a finished maze.
 /// </summary>
+/// <remarks>
+/// The links live in a flat table (the surface's own neighbour table when the surface keeps its cells in
+/// flat arrays, a copy of the cells' lists otherwise) and the marks in flat arrays; point and link objects
+/// are made when code asks for them, so carving a million cells makes none.
+/// </remarks>
 public class MazeGraph
 {
     /// <summary>The surface whose cells the graph covers.</summary>
     public IMazeSurface surface;
 
-    /// <summary>One point per cell: <c>points[i]</c> stands for the i-th cell of the surface.</summary>
-    public GraphPoint[] points;
-
     /// <summary>The cell the marker stands on or moves to; the start once the graph is built.</summary>
     public GraphPoint? CurrentPoint;
 
+    private readonly ViewCache<GraphPoint> pointObjects;
+    private readonly Polygon[]? cellObjects;
     private readonly PathSearch search;
 
     /// <summary>Builds the points and links of <paramref name="_surface"/>, carves the maze and picks start and end.</summary>
     public MazeGraph(IMazeSurface _surface)
     {
         surface = _surface;
-        Polygon[] polygons = _surface.GetPolygons();
-        points = new GraphPoint[polygons.Length];
-        Marks = new GraphMarks(polygons.Length);
-        for (int i = 0; i < polygons.Length; i++)
+        if (_surface is MazeSurfaceAbstract { Cells: { DetachedCount: 0 } cells })
         {
-            points[i] = new GraphPoint(polygons[i], Marks, i);
+            Count = cells.CellCount;
+            Marks = new GraphMarks(Count);
+            pointObjects = new ViewCache<GraphPoint>(Count, i => new GraphPoint(this, i));
+            Store = cells;
+            cells.AttachGraph(this);
+            Table = cells.Links;
+            Table.Share();
+        }
+        else
+        {
+            cellObjects = _surface.GetPolygons();
+            Count = cellObjects.Length;
+            Marks = new GraphMarks(Count);
+            pointObjects = new ViewCache<GraphPoint>(Count, i => new GraphPoint(this, i));
+            Table = LinksOf(cellObjects);
         }
 
-        int linkCount = 0;
-        foreach (Polygon polygon in polygons)
-        {
-            linkCount += polygon.NeighbourCount;
-        }
-
-        Table = new LinkTable(points.Length, linkCount);
-        foreach (GraphPoint point in points)
-        {
-            // The entries are read in place: a surface keeps them in a table until someone asks for the objects.
-            Polygon cell = point.polygon;
-            // Every link is a fresh object, so appending one by one would never find a duplicate: fill at once.
-            var links = new GraphLinkR[cell.NeighbourCount];
-            for (int k = 0; k < links.Length; k++)
-            {
-                GraphPoint? to = cell.NeighbourCell(k).graphPoint;
-                if (to == null || !to.BelongsTo(Marks))
-                {
-                    throw new ArgumentException("A neighbour entry names a cell of another surface.", nameof(_surface));
-                }
-
-                links[k] = new GraphLinkR(to, cell.NeighbourJoint(k));
-                Table.Add(to.Index);
-            }
-
-            point.links = links;
-            Table.EndPoint();
-        }
-
-        search = new PathSearch(points, Table, Marks);
+        search = new PathSearch(this);
         GenerateMaze();
         SetStartAndEndPoint();
     }
 
-    /// <summary>The links as flat index arrays, as carving and the searches walk them.</summary>
-    internal LinkTable Table { get; }
-
-    /// <summary>The marks of all points, kept in flat arrays.</summary>
-    internal GraphMarks Marks { get; }
+    /// <summary>One point per cell: <c>points[i]</c> stands for the i-th cell of the surface.</summary>
+    public GraphPoint[] points => pointObjects.All();
 
     /// <summary>The start cell: always <c>points[0]</c> once chosen.</summary>
     public GraphPoint? pointStart { get; private set; }
 
     /// <summary>The end cell: the last passage cell fired by the start/end sweep.</summary>
     public GraphPoint? pointEnd { get; private set; }
+
+    /// <summary>The number of points.</summary>
+    internal int Count { get; }
+
+    /// <summary>The links as flat index rows, as carving and the searches walk them.</summary>
+    internal NeighbourTable Table { get; }
+
+    /// <summary>The marks of all points, kept in flat arrays.</summary>
+    internal GraphMarks Marks { get; }
+
+    /// <summary>The surface's flat cells when the graph was built on them; null for a graph over cell objects.</summary>
+    internal CellStore? Store { get; }
+
+    /// <summary>The object of point <paramref name="index"/>, made on the first request and kept.</summary>
+    internal GraphPoint PointAt(int index) => pointObjects.Get(index);
+
+    /// <summary>The cell of point <paramref name="index"/>.</summary>
+    internal Polygon CellAt(int index) => Store?.Cell(index) ?? cellObjects![index];
+
+    /// <summary>The centre of the cell of point <paramref name="index"/>.</summary>
+    internal Vec3 CentreOf(int index) => Store?.Centre(index) ?? cellObjects![index].GetCenter();
+
+    /// <summary>The link objects of point <paramref name="index"/>, as its cell's entries stood when the graph was built.</summary>
+    internal GraphLinkR[] MakeLinks(int index)
+    {
+        var links = new GraphLinkR[Table.CountOf(index)];
+        for (int k = 0; k < links.Length; k++)
+        {
+            links[k] = new GraphLinkR(PointAt(Table.TargetOf(index, k)), Table.JointOf(index, k));
+        }
+
+        return links;
+    }
 
     /// <summary>
     /// The weighted choice of the next point among <paramref name="neighborsCandidatesToNext"/>: a candidate
@@ -88,7 +105,8 @@ public class MazeGraph
         Vec3[] visitedCentres = neighborsVisited.Select(p => p.polygon.GetCenter()).ToArray();
         Vec3[] candidateCentres = neighborsCandidatesToNext.Select(p => p.polygon.GetCenter()).ToArray();
         int[] weights = neighborsCandidatesToNext.Select(p => p.weight).ToArray();
-        int chosen = WeightedChoice.Choose(current.polygon.GetCenter(), visitedCentres, candidateCentres, weights, out angleMax);
+        int[] sameAs = WeightedChoice.FirstOfSame<GraphPoint>(CollectionsMarshal.AsSpan(neighborsCandidatesToNext));
+        int chosen = WeightedChoice.Choose(current.polygon.GetCenter(), visitedCentres, candidateCentres, weights, sameAs, out angleMax);
         for (int i = 0; i < weights.Length; i++)
         {
             neighborsCandidatesToNext[i].weight = weights[i];
@@ -98,7 +116,7 @@ public class MazeGraph
     }
 
     /// <summary>Carves all points: every cell ends as a passage cell or a wall cell.</summary>
-    public void GenerateMaze() => MazeCarver.Carve(points, Table, Marks);
+    public void GenerateMaze() => MazeCarver.Carve(this);
 
     /// <summary>
     /// Chooses <c>points[0]</c> as the start and the last cell fired by the index-ordered sweep as the end,
@@ -106,17 +124,17 @@ public class MazeGraph
     /// </summary>
     public void SetStartAndEndPoint()
     {
-        if (points.Length == 0)
+        if (Count == 0)
         {
             return;
         }
 
         Marks.ClearFired();
-        pointStart = points[0];
-        int end = StartEndSweep.Run(Table, Marks);
+        pointStart = PointAt(0);
+        int end = StartEndSweep.Run(Table, Count, Marks);
         if (end >= 0)
         {
-            pointEnd = points[end];
+            pointEnd = PointAt(end);
         }
 
         UpdatePhysicObjectsPositions();
@@ -139,4 +157,38 @@ public class MazeGraph
 
     /// <summary>Diagnostic: draws every link for 100 seconds as red lines through its joint point, offset by <paramref name="objectPosition"/>.</summary>
     public void DebugDraw(Vec3 objectPosition) => GraphDiagnostics.DrawLinks(points, objectPosition);
+
+    /// <summary>
+    /// The points of the cells, each cell referring to its point, and the links of the cells' lists as
+    /// they stand, every entry a link.
+    /// </summary>
+    private NeighbourTable LinksOf(Polygon[] cells)
+    {
+        GraphPoint[] all = pointObjects.All();
+        int capacity = 0;
+        for (int i = 0; i < cells.Length; i++)
+        {
+            all[i].polygon = cells[i];
+            cells[i].graphPoint = all[i];
+            capacity = Math.Max(capacity, cells[i].NeighbourCount);
+        }
+
+        var table = new NeighbourTable(cells.Length, capacity);
+        for (int i = 0; i < cells.Length; i++)
+        {
+            Polygon cell = cells[i];
+            for (int k = 0; k < cell.NeighbourCount; k++)
+            {
+                GraphPoint? to = cell.NeighbourCell(k).graphPoint;
+                if (to == null || !to.BelongsTo(Marks))
+                {
+                    throw new ArgumentException("A neighbour entry names a cell of another surface.", nameof(cells));
+                }
+
+                table.Append(i, to.Index, cell.NeighbourJoint(k));
+            }
+        }
+
+        return table;
+    }
 }

@@ -11,16 +11,16 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal sealed class PathSearch
 {
-    private readonly GraphPoint[] points;
-    private readonly LinkTable table;
+    private readonly MazeGraph graph;
+    private readonly NeighbourTable table;
     private readonly GraphMarks marks;
     private readonly List<int> reached = [];
 
-    public PathSearch(GraphPoint[] points, LinkTable table, GraphMarks marks)
+    public PathSearch(MazeGraph graph)
     {
-        this.points = points;
-        this.table = table;
-        this.marks = marks;
+        this.graph = graph;
+        table = graph.Table;
+        marks = graph.Marks;
     }
 
     /// <summary>The route from <paramref name="to"/> back to <paramref name="from"/>, or nothing (see <see cref="MazeGraph.GetPath"/>).</summary>
@@ -48,7 +48,7 @@ internal sealed class PathSearch
             int stepEnd = reached.Count;
             for (int i = stepStart; i < stepEnd; i++)
             {
-                foreach (int next in table.LinksOf(reached[i]))
+                foreach (int next in table.TargetsOf(reached[i]))
                 {
                     // The compact wall marks first: a wall cell then costs no look at its scratch marks.
                     if (!wall[next] && next != start && !marks.IsFired(next))
@@ -76,12 +76,12 @@ internal sealed class PathSearch
 
     private List<GraphPoint>? WalkBack(int target, int depth)
     {
-        var route = new List<GraphPoint>(depth + 1) { points[target] };
+        var route = new List<GraphPoint>(depth + 1) { graph.PointAt(target) };
         int current = target;
         for (int wanted = depth - 1; wanted >= 0; wanted--)
         {
             int previous = -1;
-            foreach (int next in table.LinksOf(current))
+            foreach (int next in table.TargetsOf(current))
             {
                 if (marks.IsFired(next) && marks.DepthOf(next) == wanted)
                 {
@@ -95,7 +95,7 @@ internal sealed class PathSearch
                 return null;
             }
 
-            route.Add(points[previous]);
+            route.Add(graph.PointAt(previous));
             current = previous;
         }
 

@@ -17,9 +17,8 @@ internal static class StartEndSweep
     /// Fires point 0 and every passage point reachable from it, reporting each point fired after the start to
     /// <paramref name="onFired"/>, if given, in firing order; returns the last one, or −1. Fired marks must be clear.
     /// </summary>
-    public static int Run(LinkTable table, GraphMarks marks, Action<int>? onFired = null)
+    public static int Run(NeighbourTable table, int pointCount, GraphMarks marks, Action<int>? onFired = null)
     {
-        int pointCount = table.Start.Length - 1;
         int last = -1;
         var thisPass = new MinIndexSet(pointCount);
         var nextPass = new MinIndexSet(pointCount);
@@ -30,7 +29,7 @@ internal static class StartEndSweep
             while (!thisPass.IsEmpty)
             {
                 int sweepAt = thisPass.RemoveMin();
-                foreach (int reached in table.LinksOf(sweepAt))
+                foreach (int reached in table.TargetsOf(sweepAt))
                 {
                     if (marks.IsFired(reached) || marks.Wall[reached])
                     {

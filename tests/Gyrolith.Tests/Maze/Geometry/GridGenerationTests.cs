@@ -51,7 +51,7 @@ public class GridGenerationTests
     public void Ico_subdivision_in_flat_arrays_matches_the_plain_steps(int methodId, uint steps)
     {
         var plain = new SteppedIco(methodId);
-        Polygon[] fast = IcoSubdivision.Run(new SteppedIco(methodId).GetPolygons(), steps, methodId);
+        Polygon[] fast = IcoSubdivision.Run(new SteppedIco(methodId).GetPolygons(), steps, methodId).AllCells();
         for (uint step = 0; step < steps; step++)
         {
             plain.Refine(plain: true);

@@ -33,9 +33,13 @@ public class ObjectsOnDemandTests
         Assert.Equal(before[first..(first + 3)], corners.Select(v => v.position));
         Assert.Equal(corners, triangle.GetVerticies());
 
+        Vec3 normal = triangle.GetNormal();
         Vec3 moved = corners[1].position + V(0, 0.25f, 0);
         corners[1].position = moved;
         Assert.Equal(moved, Positions(triangle)[1]);
+        // The mesh positions and the normal are what they were when computed, until computed again.
+        Assert.Equal(before, surface.GetVerticies());
+        Assert.Equal(normal, triangle.GetNormal());
         Near((corners[0].position + moved + corners[2].position) / 3f, triangle.GetCenter());
         surface.RecalculateMeshArrays();
         Assert.Equal(Positions(triangle), surface.GetVerticies()[first..(first + 3)]);
@@ -107,5 +111,45 @@ public class ObjectsOnDemandTests
         Assert.Throws<IndexOutOfRangeException>(() => owned.AppendOwnedTriangles([1], 5));
         Assert.Throws<IndexOutOfRangeException>(() => owned.AppendOwnedTriangles([1], -1));
         Assert.Equal(plain.GetTriangles(), owned.GetTriangles());
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Cells_points_and_triangles_always_give_the_same_objects(string kind)
+    {
+        MazeSurfaceAbstract surface = Build(kind);
+        RandomGenerator.InitState(2);
+        var graph = new MazeGraph(surface);
+        Polygon cell = surface.GetPolygonByTriangleId(5)!;
+        GraphPoint point = cell.graphPoint!;
+
+        Assert.Same(point.polygon, cell);
+        Assert.Same(point.links, point.links);
+        Assert.Same(cell.GetNeighbours()[0].polygon.graphPoint, point.links[0].point);
+        Polygon[] cells = surface.GetPolygons();
+        Assert.Same(cells[Array.IndexOf(graph.points, point)], cell);
+        Assert.Same(surface.triangleLinksToPolygon[5], cell);
+        Assert.Same(cell.GetTriangles(), cell.GetTriangles());
+        Assert.All(graph.points, (p, i) => Assert.Same(cells[i].graphPoint, p));
+        Assert.Same(graph.pointStart, graph.points[0]);
+    }
+
+    [Fact]
+    public void Joint_points_stay_where_they_were_made_when_the_cube_is_rounded()
+    {
+        RandomGenerator.InitState(4);
+        var flat = new MazeSurfaceCube(1, 0);
+        var flatGraph = new MazeGraph(flat);
+        RandomGenerator.InitState(4);
+        var rounded = new MazeSurfaceCube(1, 0);
+        var roundedGraph = new MazeGraph(rounded);
+        new MazeSurfacePostProcessor(rounded, roundedGraph).Round(1.5f);
+
+        Assert.NotEqual(flat.GetPolygons()[7].GetCenter(), rounded.GetPolygons()[7].GetCenter());
+        Assert.Equal(
+            flatGraph.points.SelectMany(p => p.links.Select(l => l.linkThroughPoint)),
+            roundedGraph.points.SelectMany(p => p.links.Select(l => l.linkThroughPoint)));
+        Assert.Equal(flat.GetPolygons().SelectMany(c => c.GetNeighbours().Select(e => e.jointPoint)),
+            rounded.GetPolygons().SelectMany(c => c.GetNeighbours().Select(e => e.jointPoint)));
     }
 }

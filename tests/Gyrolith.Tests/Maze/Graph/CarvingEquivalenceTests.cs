@@ -1,3 +1,4 @@
+using CsCheck;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Tests.Maze.Graph;
@@ -47,6 +48,41 @@ public class CarvingEquivalenceTests
 
         Assert.Equal(points.Select(p => (p.isWall, p.wasVisited, p.weight)), carved);
         Assert.Equal(RandomGenerator.NextUInt(), nextAfterCarving);
+    }
+
+    /// <summary>
+    /// Graphs no surface makes: random centres and random lists with one-way links, repeated links and
+    /// links of a cell to itself. The counts of visited neighbours still tell a carvable neighbour exactly
+    /// as the written test does.
+    /// </summary>
+    [Fact]
+    public void Carving_of_any_graph_agrees_with_the_plain_steps()
+    {
+        Gen<(Vec3[] Centres, int[][] Lists, int Seed)> graphs =
+            from count in Gen.Int[1, 24]
+            from centres in Gen.Select(Gen.Int[-4, 4], Gen.Int[-4, 4], Gen.Int[-1, 1], (x, z, y) => new Vec3(x, y, z)).Array[count]
+            from lists in Gen.Int[0, count - 1].Array[0, 6].Array[count]
+            from seed in Gen.Int
+            select (centres, lists, seed);
+        graphs.Sample(graph =>
+        {
+            var surface = TestSurface.WithListsAsGiven(graph.Centres, graph.Lists);
+            RandomGenerator.InitState(graph.Seed);
+            var built = new MazeGraph(surface);
+            uint next = RandomGenerator.NextUInt();
+            (bool, bool, int)[] carved = built.points.Select(p => (p.isWall, p.wasVisited, p.weight)).ToArray();
+            foreach (GraphPoint point in built.points)
+            {
+                point.isWall = false;
+                point.wasVisited = false;
+                point.weight = 1;
+            }
+
+            RandomGenerator.InitState(graph.Seed);
+            PlainCarving.GenerateMaze(built.points);
+            Assert.Equal(built.points.Select(p => (p.isWall, p.wasVisited, p.weight)), carved);
+            Assert.Equal(RandomGenerator.NextUInt(), next);
+        }, iter: 400);
     }
 
     private static IMazeSurface Surface(string name, uint depth, int seed)

@@ -48,6 +48,32 @@ public class CarvingTests
     }
 
     [Fact]
+    public void A_point_listed_twice_has_one_weight_in_the_draw()
+    {
+        // Entered from behind (-z); the left turn is listed before and after straight on. Straight on passes
+        // 100 degrees, so the left turn's second listing, and with it the point, gets weight 7: the first
+        // listing is then drawn for 1 to 7 and straight on for 8 to 13.
+        var graph = new MazeGraph(new TestSurface(new MazeSurfacePlane(1, 1).GetPolygons()));
+        GraphPoint current = graph.points[4];
+        GraphPoint left = graph.points[1];
+        GraphPoint straight = graph.points[5];
+        List<GraphPoint> visited = [graph.points[3]];
+        for (int seed = 0; seed < 200; seed++)
+        {
+            left.weight = 1;
+            straight.weight = 1;
+            RandomGenerator.InitState(seed);
+            int drawn = RandomGenerator.Range(1, 14);
+            RandomGenerator.InitState(seed);
+
+            GraphPoint? chosen = MazeGraph.GetRandomWithWeights(current, visited, [left, straight, left], out _);
+
+            Assert.Same(drawn <= 7 ? left : straight, chosen);
+            Assert.Equal(7, left.weight);
+        }
+    }
+
+    [Fact]
     public void Without_visited_neighbours_the_first_candidate_is_taken_after_one_draw()
     {
         var graph = new MazeGraph(new TestSurface(new MazeSurfacePlane(1, 1).GetPolygons()));

@@ -35,7 +35,7 @@ public class SearchEquivalenceTests
 
         var fast = new List<GraphPoint>();
         graph.Marks.ClearFired();
-        StartEndSweep.Run(graph.Table, graph.Marks, i => fast.Add(graph.points[i]));
+        StartEndSweep.Run(graph.Table, graph.Count, graph.Marks, i => fast.Add(graph.points[i]));
         bool[] fastFired = graph.points.Select(p => p.fired).ToArray();
         List<GraphPoint> plain = PlainSearches.StartEndSweep(graph.points);
 

@@ -35,6 +35,21 @@ internal sealed class TestSurface : IMazeSurface
         return new TestSurface(cells);
     }
 
+    /// <summary>
+    /// Cells centred on <paramref name="centres"/> whose lists are exactly <paramref name="neighbours"/>, in
+    /// order: repeats, one-sided entries and entries naming the cell itself stay, as no surface would make them.
+    /// </summary>
+    public static TestSurface WithListsAsGiven(Vec3[] centres, int[][] neighbours)
+    {
+        Polygon[] cells = centres.Select(Cell).ToArray();
+        for (int i = 0; i < cells.Length; i++)
+        {
+            cells[i].SetNeighbours([.. neighbours[i].Select(j => new PolygonNeighbour(cells[j], null))]);
+        }
+
+        return new TestSurface(cells);
+    }
+
     /// <summary>Cells in a straight line along x, each linked to the one before and after it.</summary>
     public static TestSurface Line(int count)
     {

@@ -1,0 +1,234 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The cells of a generated surface in flat arrays: three corners and a normal per triangle, the triangles
+/// of each cell one after the other, a normal per cell, and the neighbour lists. Nothing here is an object
+/// per cell: a cell, a triangle or a vertex becomes an object (<see cref="Polygon"/>, <see cref="Triangle"/>,
+/// <see cref="Vertice"/>) only when code asks for it, and that object is kept, so it is the same one every
+/// time and what is written through it sticks. A million-cell surface is then a few arrays, not ten million
+/// objects for the collector to trace.
+/// </summary>
+internal sealed class CellStore
+{
+    // Either every cell has the same number of triangles, or the triangles of cell i start at triangleStart[i].
+    private readonly int trianglesPerCell;
+    private readonly int[]? triangleStart;
+    private readonly ViewCache<Polygon> cells;
+
+    /// <summary>
+    /// A store for <paramref name="cellCount"/> cells of <paramref name="trianglesPerCell"/> triangles each;
+    /// the corners are filled by the surface, then <see cref="RecalculateNormals"/>.
+    /// </summary>
+    public CellStore(int cellCount, int trianglesPerCell, NeighbourTable links)
+        : this(cellCount, checked(cellCount * trianglesPerCell), trianglesPerCell, null, links)
+    {
+    }
+
+    /// <summary>A store whose cell i has the triangles <paramref name="start"/>[i] to <paramref name="start"/>[i + 1] − 1.</summary>
+    public CellStore(int[] start, NeighbourTable links)
+        : this(start.Length - 1, start[^1], 0, start, links)
+    {
+    }
+
+    private CellStore(int cellCount, int triangleCount, int perCell, int[]? start, NeighbourTable links)
+    {
+        CellCount = cellCount;
+        TriangleCount = triangleCount;
+        trianglesPerCell = perCell;
+        triangleStart = start;
+        Corners = new Vec3[checked(3 * triangleCount)];
+        Links = links;
+        cells = new ViewCache<Polygon>(cellCount, i => new Polygon(this, i));
+    }
+
+    public int CellCount { get; }
+
+    public int TriangleCount { get; }
+
+    /// <summary>Three corners per triangle, the triangles in cell order.</summary>
+    public Vec3[] Corners { get; }
+
+    // The normals as last computed (or set). Null while they are what the corners give: a surface's
+    // normals are computed once and then read, so most surfaces never need to keep them.
+    private Vec3[]? triangleNormals;
+    private Vec3[]? cellNormals;
+
+    public NeighbourTable Links { get; }
+
+    /// <summary>Called before a corner changes, once: the surface keeps its pending floor positions from it.</summary>
+    public Action? BeforeCornersChange { get; set; }
+
+    /// <summary>The graph whose points stand for these cells, the last one built on them.</summary>
+    public MazeGraph? Graph { get; private set; }
+
+    /// <summary>Moves whenever <see cref="Graph"/> is set, so that earlier explicit graph points of cells lapse.</summary>
+    public int GraphStamp { get; private set; }
+
+    /// <summary>The number of cells whose neighbour list has left the table for entry objects of its own.</summary>
+    public int DetachedCount { get; set; }
+
+    public void AttachGraph(MazeGraph graph)
+    {
+        Graph = graph;
+        GraphStamp++;
+    }
+
+    public int FirstTriangle(int cell) => triangleStart is null ? cell * trianglesPerCell : triangleStart[cell];
+
+    public int TriangleCountOf(int cell) => triangleStart is null ? trianglesPerCell : triangleStart[cell + 1] - triangleStart[cell];
+
+    /// <summary>The cell that triangle <paramref name="triangle"/> belongs to.</summary>
+    public int CellOfTriangle(int triangle)
+    {
+        if (triangleStart is null)
+        {
+            return triangle / trianglesPerCell;
+        }
+
+        int at = Array.BinarySearch(triangleStart, triangle);
+        if (at < 0)
+        {
+            return ~at - 1;
+        }
+
+        // Cells without triangles share a start with the next cell: the triangle belongs to the last of them.
+        while (at + 1 < triangleStart.Length && triangleStart[at + 1] == triangle)
+        {
+            at++;
+        }
+
+        return at;
+    }
+
+    /// <summary>The object of cell <paramref name="cell"/>, made on the first request.</summary>
+    public Polygon Cell(int cell) => cells.Get(cell);
+
+    /// <summary>The object of cell <paramref name="cell"/> if it has been made, else null.</summary>
+    public Polygon? Made(int cell) => cells.Made(cell);
+
+    /// <summary>The objects of all cells, in order: the same array every time.</summary>
+    public Polygon[] AllCells() => cells.All();
+
+    /// <summary>Moves a corner, as moving its vertex does: the normals stay as they were computed.</summary>
+    public void SetCorner(int corner, Vec3 position)
+    {
+        CornersChanging();
+        KeepNormals();
+        Corners[corner] = position;
+    }
+
+    /// <summary>Lets the surface and the neighbour table keep what they need before corners are written.</summary>
+    public void CornersChanging()
+    {
+        Links.FixJoints();
+        if (BeforeCornersChange is { } hook)
+        {
+            BeforeCornersChange = null;
+            hook();
+        }
+    }
+
+    /// <summary>True while the normals are kept, not computed from the corners as they stand.</summary>
+    public bool NormalsKept => triangleNormals is not null;
+
+    /// <summary>From now on the normals are kept as they stand, whatever happens to the corners.</summary>
+    public void KeepNormals()
+    {
+        if (triangleNormals is not null)
+        {
+            return;
+        }
+
+        var triangles = new Vec3[TriangleCount];
+        var cellValues = new Vec3[CellCount];
+        for (int cell = 0; cell < CellCount; cell++)
+        {
+            cellValues[cell] = NormalFromCorners(cell, triangles);
+        }
+
+        triangleNormals = triangles;
+        cellNormals = cellValues;
+    }
+
+    /// <summary>The normal of triangle <paramref name="triangle"/> as last computed.</summary>
+    public Vec3 TriangleNormal(int triangle) => triangleNormals is null ? ComputeTriangleNormal(triangle) : triangleNormals[triangle];
+
+    /// <summary>The normal of cell <paramref name="cell"/> as last computed or set.</summary>
+    public Vec3 CellNormal(int cell) => cellNormals is null ? NormalFromCorners(cell, null) : cellNormals[cell];
+
+    public void SetCellNormal(int cell, Vec3 normal)
+    {
+        KeepNormals();
+        cellNormals![cell] = normal;
+    }
+
+    /// <summary>Recomputes the normal of one triangle from its corners.</summary>
+    public void RecalculateTriangleNormal(int triangle)
+    {
+        if (triangleNormals is not null)
+        {
+            triangleNormals[triangle] = ComputeTriangleNormal(triangle);
+        }
+    }
+
+    /// <summary>The normal of triangle <paramref name="triangle"/> from its corners: normalise((p1 − p0) × (p2 − p0)).</summary>
+    public Vec3 ComputeTriangleNormal(int triangle)
+    {
+        int c = 3 * triangle;
+        Vec3 p0 = Corners[c];
+        return Vec3.Cross(Corners[c + 1] - p0, Corners[c + 2] - p0).Normalized;
+    }
+
+    /// <summary>Refreshes the cell's triangle normals and sets its normal to their normalised sum.</summary>
+    public void RecalculateNormal(int cell)
+    {
+        if (cellNormals is not null)
+        {
+            cellNormals[cell] = NormalFromCorners(cell, triangleNormals);
+        }
+    }
+
+    /// <summary><see cref="RecalculateNormal"/> for every cell: all normals are then what the corners give.</summary>
+    public void RecalculateNormals()
+    {
+        triangleNormals = null;
+        cellNormals = null;
+    }
+
+    /// <summary>The cell's normal from its corners, writing its triangles' normals into <paramref name="triangles"/> if given.</summary>
+    private Vec3 NormalFromCorners(int cell, Vec3[]? triangles)
+    {
+        int first = FirstTriangle(cell);
+        int end = first + TriangleCountOf(cell);
+        Vec3 sum = Vec3.Zero;
+        for (int t = first; t < end; t++)
+        {
+            Vec3 normal = ComputeTriangleNormal(t);
+            if (triangles is not null)
+            {
+                triangles[t] = normal;
+            }
+
+            sum += normal;
+        }
+
+        return sum.Normalized;
+    }
+
+    /// <summary>The mean of the centres of the cell's triangles, summed in triangle order.</summary>
+    public Vec3 Centre(int cell)
+    {
+        int first = FirstTriangle(cell);
+        int count = TriangleCountOf(cell);
+        Vec3 sum = Vec3.Zero;
+        for (int t = first; t < first + count; t++)
+        {
+            int c = 3 * t;
+            sum += (Corners[c] + Corners[c + 1] + Corners[c + 2]) / 3f;
+        }
+
+        return sum / count;
+    }
+}
