@@ -4,7 +4,7 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// Starts the game afresh for the player: every level's result and the crystal count are first copied into a
+/// Starts the game afresh for the player: every level's result, the crystal count and a level kept to continue are first copied into a
 /// folder named after the moment (backup-yyyyMMdd-HHmmss) in the data directory, written through to the disk,
 /// and only then removed. If any copy fails nothing is removed. The sound setting and the preferences stay.
 /// </summary>
@@ -13,8 +13,9 @@ public static class ProgressReset
     /// <summary>The start of a backup folder's name.</summary>
     public const string BackupPrefix = "backup-";
 
-    /// <summary>The records a reset removes: the crystals and every level's result.</summary>
-    public static IEnumerable<string> FileNames() => [BonusManager.FileName, .. Enumerable.Range(1, Levels.levelsCount).Select(LevelResult.FileName)];
+    /// <summary>The records a reset removes: the crystals, every level's result and the level kept to continue.</summary>
+    public static IEnumerable<string> FileNames() =>
+        [BonusManager.FileName, ContinueRecord.FileName, .. Enumerable.Range(1, Levels.levelsCount).Select(LevelResult.FileName)];
 
     /// <summary>Copies the progress to a backup folder named after <paramref name="now"/>, then removes it.</summary>
     public static ProgressResetResult Run(DateTime now)

@@ -3,7 +3,7 @@ using Tandem.Gyrolith.Tests.Save;
 
 namespace Tandem.Gyrolith.Tests.PlayerSettings;
 
-/// <summary>Resetting progress: two questions, a dated copy of the records, and a menu as for a new player.</summary>
+/// <summary>Resetting progress: two questions, a dated copy of the records (results, crystals, a kept level), and a menu as for a new player.</summary>
 public sealed class ProgressResetTests
 {
     [Fact]
@@ -13,6 +13,7 @@ public sealed class ProgressResetTests
         new BonusManager(true).Increase(40);
         new Settings { isSoundOn = false }.Save();
         string settingsBefore = File.ReadAllText(Path.Combine(session.DataDirectory, Settings.FileName));
+        File.WriteAllText(Path.Combine(session.DataDirectory, ContinueRecord.FileName), "<ContinueRecord />");
         session.FocusOn(SettingsScreen.ResetProgressName);
 
         session.Press(Key.Enter);
@@ -28,7 +29,8 @@ public sealed class ProgressResetTests
         Assert.Equal("1", SceneObject.FindFirst<MenuController>()!.Keys!.DefaultFocus!.SceneObject.GetComponent<MenuLevelTile>()!.Number!.Text);
         string backup = Assert.Single(Directory.GetDirectories(session.DataDirectory, ProgressReset.BackupPrefix + "*"));
         Assert.Matches(@"backup-\d{8}-\d{6}$", backup);
-        Assert.Equal(6, Directory.GetFiles(backup).Length);
+        Assert.Equal(7, Directory.GetFiles(backup).Length);
+        Assert.False(File.Exists(Path.Combine(session.DataDirectory, ContinueRecord.FileName)));
         using (AppPaths.OverrideDataDirectory(backup))
         {
             Assert.Equal(5, LevelResult.GetMaxFinishedLevelId());
