@@ -16,6 +16,7 @@ internal sealed class DesktopLoop : IDisposable
     private readonly DesktopAudio audio;
     private readonly FrameRenderer renderer;
     private readonly FrameTimes? times;
+    private readonly WindowIcon icon = new();
     private readonly TerminationSignals? signals;
 
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
@@ -64,6 +65,7 @@ internal sealed class DesktopLoop : IDisposable
 
             Raylib.EndDrawing();
             times?.Add(drawn);
+            icon.SetWhenPainted();
             if (drawn == 0)
             {
                 Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");
