@@ -16,6 +16,7 @@ internal sealed class DesktopLoop : IDisposable
     private readonly DesktopAudio audio;
     private readonly FrameRenderer renderer;
     private readonly FrameTimes? times;
+    private readonly WindowIcon icon = new();
     private readonly TerminationSignals? signals;
 
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
@@ -45,6 +46,7 @@ internal sealed class DesktopLoop : IDisposable
         {
             input.Feed(runtime.Input, window.Width, window.Height);
             bool screenshotByKey = HandleDesktopKeys();
+            WindowRequests.Carry(runtime.Window, window);
             runtime.Frame(Raylib.GetFrameTime());
             audio.Update(runtime.Audio, runtime.ActiveScene);
             bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || drawn + 1 >= limit;
@@ -63,6 +65,7 @@ internal sealed class DesktopLoop : IDisposable
 
             Raylib.EndDrawing();
             times?.Add(drawn);
+            icon.SetWhenPainted();
             if (drawn == 0)
             {
                 Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");

@@ -107,7 +107,8 @@ public static class MapScene
     /// <summary>The panel over the map; returns the map's keys, which its button and the open numbers share.</summary>
     private static FocusScope Panel(Scene scene)
     {
-        SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
+        // The map's panel keeps to the top left and its hint to the bottom right: they grow with the interface scale.
+        SceneObject canvas = PanelKit.Canvas(scene, "Canvas", 0, PanelKit.HudArea);
         FocusScope keys = canvas.AddComponent<FocusScope>();
         MenuSceneWidgets.Button(scene, "Menu", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Menu", 40f, () => Scenes.Load(SceneNames.Menu));
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0f, 1f), new Vec2(56f, -170f), new Vec2(560f, 90f));

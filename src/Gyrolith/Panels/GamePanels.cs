@@ -46,7 +46,7 @@ public sealed class GamePanels
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(ads);
-        SceneObject panelsCanvas = PanelKit.Canvas(scene, "PanelsCanvas", SortOrder);
+        SceneObject panelsCanvas = PanelKit.Canvas(scene, "PanelsCanvas", SortOrder, PanelKit.CardArea);
 
         (WinningPanelController winning, UiText score) = WinPanel(scene, panelsCanvas);
         PanelShopController shop = ShopPanel(scene, panelsCanvas);
