@@ -26,6 +26,7 @@ public static class DesktopApp
         }
 
         using LogFile? logFile = LogFile.Start(AppPaths.DataDirectory);
+        using var signals = new TerminationSignals();
         SavedRecords.RemoveStaleTemporaryFiles();
 
         if (options.Level is int level)
@@ -47,9 +48,13 @@ public static class DesktopApp
         var audio = new DesktopAudio();
         _ = Task.Run(() => PaintAhead.PlayScene(PlayDepths(options)));
         Preferences remembered = Preferences.Load();
+        bool measuring = options.BenchFrames is not null;
+        // Measuring runs keep to the defaults, so that their figures stay comparable.
+        Preferences chosen = measuring ? new Preferences() : remembered;
+        PlayerPreferences.Apply(chosen);
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
         int? samples = Multisampling.Asked(options.Samples, remembered.Antialiasing);
-        using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, options.BenchFrames is not null, samples,
+        using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, measuring, chosen.VSync, samples,
             opened => WindowMemory.Place(opened, options, remembered));
         if (window is null)
         {
@@ -59,11 +64,13 @@ public static class DesktopApp
             return 1;
         }
 
-        using var loop = new DesktopLoop(runtime, window, options, fonts, audio);
+        using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals);
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.Clipboard = new DesktopClipboard();
         runtime.StartScene(start);
         bool pictured = loop.Run();
+        // Leaving the last scene keeps what it keeps when left, such as a level left unfinished.
+        runtime.End();
         WindowMemory.Remember(window, options);
         // Automation that asked for a picture must not take a missing one for success.
         return pictured ? 0 : 1;

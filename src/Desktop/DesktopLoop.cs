@@ -16,13 +16,16 @@ internal sealed class DesktopLoop : IDisposable
     private readonly DesktopAudio audio;
     private readonly FrameRenderer renderer;
     private readonly FrameTimes? times;
+    private readonly WindowIcon icon = new();
+    private readonly TerminationSignals? signals;
 
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
     public const string ReadyLine = "Showing";
 
     /// <summary>The loop over an open window; it takes over <paramref name="fonts"/> and <paramref name="audio"/>, started before the window opened.</summary>
-    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options, FontRaster fonts, DesktopAudio audio)
+    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options, FontRaster fonts, DesktopAudio audio, TerminationSignals? signals = null)
     {
+        this.signals = signals;
         this.runtime = runtime;
         this.window = window;
         this.options = options;
@@ -31,7 +34,10 @@ internal sealed class DesktopLoop : IDisposable
         times = options.BenchFrames is int frames ? new FrameTimes(frames) : null;
     }
 
-    /// <summary>Runs until the window closes, the game quits or the frame count is reached; false when the screenshot asked for could not be saved.</summary>
+    /// <summary>
+    /// Runs until the window closes, the game quits, the system asks it to end or the frame count is reached; false
+    /// when the screenshot asked for could not be saved.
+    /// </summary>
     public bool Run()
     {
         bool saved = true;
@@ -40,9 +46,10 @@ internal sealed class DesktopLoop : IDisposable
         {
             input.Feed(runtime.Input, window.Width, window.Height);
             bool screenshotByKey = HandleDesktopKeys();
+            WindowRequests.Carry(runtime.Window, window);
             runtime.Frame(Raylib.GetFrameTime());
             audio.Update(runtime.Audio, runtime.ActiveScene);
-            bool last = window.CloseRequested || runtime.QuitRequested || drawn + 1 >= limit;
+            bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || drawn + 1 >= limit;
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime, window.Width, window.Height);
@@ -58,6 +65,7 @@ internal sealed class DesktopLoop : IDisposable
 
             Raylib.EndDrawing();
             times?.Add(drawn);
+            icon.SetWhenPainted();
             if (drawn == 0)
             {
                 Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");

@@ -56,6 +56,9 @@ public sealed class GameRuntime
     /// <summary>Master volume and the play requests the host turns into sound.</summary>
     public AudioMixer Audio { get; } = new();
 
+    /// <summary>The window as the host reports it, and the changes the game asks of it.</summary>
+    public WindowControl Window { get; } = new();
+
     /// <summary>The clipboard for text; the game's own until the host gives the system's.</summary>
     public IClipboard Clipboard
     {
@@ -128,6 +131,26 @@ public sealed class GameRuntime
         finally
         {
             current = previous;
+        }
+    }
+
+    /// <summary>
+    /// Ends the game for hosts that are closing: the active scene is left as a scene load leaves it, so that every
+    /// component's destroyed hook runs and what a scene keeps when it is left is kept when the game ends too. An
+    /// empty scene takes its place.
+    /// </summary>
+    public void End()
+    {
+        if (loop.Running)
+        {
+            throw new InvalidOperationException("End is for hosts between frames; during a frame use App.Quit.");
+        }
+
+        using (MakeCurrent())
+        {
+            Scene left = ActiveScene;
+            ActiveScene = new Scene(string.Empty, this);
+            left.Release();
         }
     }
 
