@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// X11's raw button presses (XInput 2), read on a display connection of our own: raw events are selected on
-/// the root window and arrive for every press of a master pointer, however quickly it was released. They
-/// carry no window; the caller counts them only while the pointer is over the game's window.
+/// X11's raw button presses (XInput 2), read on the game's own display connection (<see cref="X11Display"/>):
+/// raw events are selected on the root window and arrive for every press of a master pointer, however
+/// quickly it was released. They carry no window; the caller counts them only while the pointer is over
+/// the game's window.
 /// </summary>
 internal sealed partial class XInputRawPresses : IRawPresses
 {
@@ -25,26 +26,20 @@ internal sealed partial class XInputRawPresses : IRawPresses
         this.opcode = opcode;
     }
 
-    /// <summary>A connection that receives raw presses, or null without X11, XInput 2 or the libraries.</summary>
+    /// <summary>Raw presses on the game's connection, or null without X11, XInput 2 or the libraries.</summary>
     public static XInputRawPresses? Open()
     {
-        if (!Environment.Is64BitProcess || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        IntPtr display = X11Display.Connection;
+        if (!Environment.Is64BitProcess || display == IntPtr.Zero)
         {
             return null;
         }
 
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return null;
-            }
-
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                _ = XCloseDisplay(display);
                 return null;
             }
 
@@ -103,11 +98,7 @@ internal sealed partial class XInputRawPresses : IRawPresses
         }
     }
 
-    public void Dispose()
-    {
-        _ = XCloseDisplay(display);
-        Marshal.FreeHGlobal(buffer);
-    }
+    public void Dispose() => Marshal.FreeHGlobal(buffer);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EventMask
@@ -116,12 +107,6 @@ internal sealed partial class XInputRawPresses : IRawPresses
         public int MaskLength;
         public IntPtr Mask;
     }
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
