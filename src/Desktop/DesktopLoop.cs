@@ -16,6 +16,9 @@ internal sealed class DesktopLoop : IDisposable
     private readonly DesktopAudio audio;
     private readonly FrameRenderer renderer;
     private readonly FrameTimes? times;
+    private readonly int limit;
+    private int drawn;
+    private bool saved = true;
 
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
     public const string ReadyLine = "Showing";
@@ -29,48 +32,50 @@ internal sealed class DesktopLoop : IDisposable
         this.audio = audio;
         renderer = new FrameRenderer(fonts);
         times = options.BenchFrames is int frames ? new FrameTimes(frames) : null;
+        limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
     }
 
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; false when the screenshot asked for could not be saved.</summary>
     public bool Run()
     {
-        bool saved = true;
-        int limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
-        for (int drawn = 0; ; drawn++)
+        while (Step())
         {
-            input.Feed(runtime.Input, window.Width, window.Height);
-            bool screenshotByKey = HandleDesktopKeys();
-            runtime.Frame(Raylib.GetFrameTime());
-            audio.Update(runtime.Audio, runtime.ActiveScene);
-            bool last = window.CloseRequested || runtime.QuitRequested || drawn + 1 >= limit;
-
-            Raylib.BeginDrawing();
-            renderer.Draw(runtime, window.Width, window.Height);
-            if (screenshotByKey)
-            {
-                Screenshot.Save(Screenshot.NextInDataDirectory());
-            }
-
-            if (last && options.ScreenshotPath is not null)
-            {
-                saved = Screenshot.Save(options.ScreenshotPath);
-            }
-
-            Raylib.EndDrawing();
-            times?.Add(drawn);
-            if (drawn == 0)
-            {
-                Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");
-            }
-
-            if (last)
-            {
-                break;
-            }
         }
 
         times?.Report(renderer.MeshUploads);
         return saved;
+    }
+
+    /// <summary>Draws one frame; false once it was the last one.</summary>
+    public bool Step()
+    {
+        input.Feed(runtime.Input, window.Width, window.Height);
+        bool screenshotByKey = HandleDesktopKeys();
+        runtime.Frame(Raylib.GetFrameTime());
+        audio.Update(runtime.Audio, runtime.ActiveScene);
+        bool last = window.CloseRequested || runtime.QuitRequested || drawn + 1 >= limit;
+
+        Raylib.BeginDrawing();
+        renderer.Draw(runtime, window.Width, window.Height);
+        if (screenshotByKey)
+        {
+            Screenshot.Save(Screenshot.NextInDataDirectory());
+        }
+
+        if (last && options.ScreenshotPath is not null)
+        {
+            saved = Screenshot.Save(options.ScreenshotPath);
+        }
+
+        Raylib.EndDrawing();
+        times?.Add(drawn);
+        if (drawn == 0)
+        {
+            Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");
+        }
+
+        drawn++;
+        return !last;
     }
 
     public void Dispose()

@@ -21,9 +21,9 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
     /// <summary>
     /// Draws every chunk of <paramref name="subMesh"/> of <paramref name="mesh"/> at <paramref name="model"/>
     /// (GPU space) in the material's colour times <paramref name="tint"/>, with <paramref name="texture"/>
-    /// in place of the material's own when given.
+    /// in place of the material's own when given; <paramref name="sides"/> is a <see cref="FaceCulling"/> choice, set here.
     /// </summary>
-    public void Draw(GpuMesh mesh, int subMesh, EngineMaterial surface, Tandem.Engine.Color tint, Tandem.Engine.Texture2D? texture, Matrix4x4 model)
+    public void Draw(GpuMesh mesh, int subMesh, EngineMaterial surface, Tandem.Engine.Color tint, Tandem.Engine.Texture2D? texture, Matrix4x4 model, int sides)
     {
         ReadOnlySpan<Mesh> chunks = mesh.Chunks(subMesh);
         if (chunks.IsEmpty)
@@ -39,8 +39,10 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
         {
             material.Shader = shader.Lit;
             Tandem.Engine.Color emission = surface.Emission;
-            shader.SetSurface(new Vector3(emission.r, emission.g, emission.b), surface.Smoothness, surface.Metallic);
+            shader.SetSurface(new Vector3(emission.r, emission.g, emission.b), surface.Smoothness, surface.Metallic, sides == FaceCulling.BothSides);
         }
+
+        FaceCulling.Set(sides);
 
         MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ColorConvert.ToBytes(surface.Color * tint);
