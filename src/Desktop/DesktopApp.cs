@@ -26,6 +26,7 @@ public static class DesktopApp
         }
 
         using LogFile? logFile = LogFile.Start(AppPaths.DataDirectory);
+        using var signals = new TerminationSignals();
         SavedRecords.RemoveStaleTemporaryFiles();
 
         if (options.Level is int level)
@@ -59,11 +60,13 @@ public static class DesktopApp
             return 1;
         }
 
-        using var loop = new DesktopLoop(runtime, window, options, fonts, audio);
+        using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals);
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.Clipboard = new DesktopClipboard();
         runtime.StartScene(start);
         bool pictured = loop.Run();
+        // Leaving the last scene keeps what it keeps when left, such as a level left unfinished.
+        runtime.End();
         WindowMemory.Remember(window, options);
         // Automation that asked for a picture must not take a missing one for success.
         return pictured ? 0 : 1;

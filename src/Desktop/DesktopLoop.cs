@@ -16,6 +16,8 @@ internal sealed class DesktopLoop : IDisposable
     private readonly DesktopAudio audio;
     private readonly FrameRenderer renderer;
     private readonly FrameTimes? times;
+    private readonly WindowIcon icon = new();
+    private readonly TerminationSignals? signals;
     private readonly int limit;
     private int drawn;
     private bool saved = true;
@@ -24,8 +26,9 @@ internal sealed class DesktopLoop : IDisposable
     public const string ReadyLine = "Showing";
 
     /// <summary>The loop over an open window; it takes over <paramref name="fonts"/> and <paramref name="audio"/>, started before the window opened.</summary>
-    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options, FontRaster fonts, DesktopAudio audio)
+    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options, FontRaster fonts, DesktopAudio audio, TerminationSignals? signals = null)
     {
+        this.signals = signals;
         this.runtime = runtime;
         this.window = window;
         this.options = options;
@@ -35,7 +38,10 @@ internal sealed class DesktopLoop : IDisposable
         limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
     }
 
-    /// <summary>Runs until the window closes, the game quits or the frame count is reached; false when the screenshot asked for could not be saved.</summary>
+    /// <summary>
+    /// Runs until the window closes, the game quits, the system asks it to end or the frame count is reached; false
+    /// when the screenshot asked for could not be saved.
+    /// </summary>
     public bool Run()
     {
         while (Step())
@@ -53,7 +59,7 @@ internal sealed class DesktopLoop : IDisposable
         bool screenshotByKey = HandleDesktopKeys();
         runtime.Frame(Raylib.GetFrameTime());
         audio.Update(runtime.Audio, runtime.ActiveScene);
-        bool last = window.CloseRequested || runtime.QuitRequested || drawn + 1 >= limit;
+        bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || drawn + 1 >= limit;
 
         Raylib.BeginDrawing();
         renderer.Draw(runtime, window.Width, window.Height);
@@ -69,6 +75,7 @@ internal sealed class DesktopLoop : IDisposable
 
         Raylib.EndDrawing();
         times?.Add(drawn);
+        icon.SetWhenPainted();
         if (drawn == 0)
         {
             Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop.Tests;
@@ -10,7 +9,7 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 /// (which the route probe reports in window pixels), then the saved records and the win panel on screen.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed partial class PlayThroughWindowTests : IDisposable
+public sealed class PlayThroughWindowTests : IDisposable
 {
     private const int Level = 1;
     private const int MaxClicks = 40;
@@ -95,7 +94,7 @@ public sealed partial class PlayThroughWindowTests : IDisposable
             string? line = game.WaitForErrorLine(_ => RouteLines(game).Count > linesSeen, StepTimeout);
             Assert.True(line is not null, $"no route line after {linesSeen} (is the probe on?); stderr:\n{game.StandardError}");
             linesSeen = RouteLines(game).Count;
-            Route route = Route.Parse(RouteLines(game)[^1]);
+            RouteLine route = RouteLine.Parse(RouteLines(game)[^1]);
             Assert.True(route.Cells.Count > 0, $"no cell of the way out can be clicked: {RouteLines(game)[^1]}");
             (int step, int x, int y) = route.Cells.MaxBy(c => c.Step);
 
@@ -162,8 +161,7 @@ public sealed partial class PlayThroughWindowTests : IDisposable
     private static bool Near((int R, int G, int B) actual, (int R, int G, int B) expected) =>
         Math.Abs(actual.R - expected.R) <= 20 && Math.Abs(actual.G - expected.G) <= 20 && Math.Abs(actual.B - expected.B) <= 20;
 
-    private static List<string> RouteLines(GyrolithProcess game) =>
-        game.ErrorLines.Where(l => l.StartsWith("route ", StringComparison.Ordinal)).ToList();
+    private static List<string> RouteLines(GyrolithProcess game) => RouteLine.Of(game);
 
     private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
     {
@@ -216,27 +214,5 @@ public sealed partial class PlayThroughWindowTests : IDisposable
         }
 
         return (double)inside / all;
-    }
-
-    /// <summary>A route line: how many cells are left to the exit, and the clickable ones among the next few.</summary>
-    private sealed partial record Route(int Remaining, IReadOnlyList<(int Step, int X, int Y)> Cells)
-    {
-        public static Route Parse(string line)
-        {
-            Match head = Head().Match(line);
-            Assert.True(head.Success, $"not a route line: {line}");
-            var cells = Cell().Matches(line[head.Length..])
-                .Select(m => (Int(m.Groups[1]), Int(m.Groups[2]), Int(m.Groups[3])))
-                .ToList();
-            return new Route(Int(head.Groups[1]), cells);
-        }
-
-        private static int Int(Group group) => int.Parse(group.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-
-        [GeneratedRegex(@"^route (\d+) cells:")]
-        private static partial Regex Head();
-
-        [GeneratedRegex(@"(\d+) (-?\d+) (-?\d+)")]
-        private static partial Regex Cell();
     }
 }

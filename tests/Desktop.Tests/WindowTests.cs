@@ -130,6 +130,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
+    public void The_window_shows_the_icon_the_game_paints()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+        string window = Xdotool.WindowOf(game.Id);
+
+        string? property = null;
+        for (int attempt = 0; attempt < 50 && property?.Contains("Icon (", StringComparison.Ordinal) != true; attempt++)
+        {
+            Thread.Sleep(100);
+            property = XProperty(window, "_NET_WM_ICON");
+        }
+
+        Assert.Contains($"Icon ({WindowIcon.Size} x {WindowIcon.Size})", property, StringComparison.Ordinal);
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
     public void F12_saves_a_screenshot_into_the_data_directory()
     {
         Display.Require();
@@ -285,5 +302,20 @@ public sealed class WindowTests : IDisposable
         (int code, _, string error) = GyrolithProcess.Run(Timeout, [.. args, "--frames", "3", "--screenshot", file, "--data-dir", temp.Path]);
         Assert.True(code == 0, $"exit code {code}; stderr:\n{error}");
         return PngImage.Load(file);
+    }
+
+    /// <summary>What xprop prints of <paramref name="name"/> on <paramref name="window"/>.</summary>
+    private static string XProperty(string window, string name)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xprop") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in new[] { "-id", window, name })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using System.Diagnostics.Process xprop = System.Diagnostics.Process.Start(start)!;
+        string output = xprop.StandardOutput.ReadToEnd();
+        xprop.WaitForExit();
+        return output;
     }
 }

@@ -131,6 +131,26 @@ public sealed class GameRuntime
         }
     }
 
+    /// <summary>
+    /// Ends the game for hosts that are closing: the active scene is left as a scene load leaves it, so that every
+    /// component's destroyed hook runs and what a scene keeps when it is left is kept when the game ends too. An
+    /// empty scene takes its place.
+    /// </summary>
+    public void End()
+    {
+        if (loop.Running)
+        {
+            throw new InvalidOperationException("End is for hosts between frames; during a frame use App.Quit.");
+        }
+
+        using (MakeCurrent())
+        {
+            Scene left = ActiveScene;
+            ActiveScene = new Scene(string.Empty, this);
+            left.Release();
+        }
+    }
+
     /// <summary>Replaces the active scene at once with the one registered under <paramref name="name"/>; for hosts starting a game.</summary>
     public void StartScene(string name)
     {

@@ -9,8 +9,6 @@ namespace Tandem.Engine;
 internal sealed class BvhBuilder
 {
     private const int BinCount = 16;
-    private const int MaxLeafSize = 4;
-    private const int ForcedSplitSize = 16;
 
     // Below this many triangles a subtree is cheaper to build on one thread than to hand out.
     private const int ParallelSize = 25_000;
@@ -19,12 +17,17 @@ internal sealed class BvhBuilder
     private readonly float[] boxes;
     private readonly int[] order;
     private readonly BvhNode[] nodes;
+    // Items a leaf may hold, and the most a leaf holds when splitting does not pay.
+    private readonly int maxLeafSize;
+    private readonly int forcedSplitSize;
     private int nodeCount;
 
-    private BvhBuilder(float[] centroids, float[] boxes, int triangleCount)
+    private BvhBuilder(float[] centroids, float[] boxes, int triangleCount, int maxLeafSize, int forcedSplitSize)
     {
         this.centroids = centroids;
         this.boxes = boxes;
+        this.maxLeafSize = maxLeafSize;
+        this.forcedSplitSize = forcedSplitSize;
         order = new int[triangleCount];
         for (int i = 0; i < triangleCount; i++)
         {
@@ -38,14 +41,16 @@ internal sealed class BvhBuilder
     /// <param name="centroids">x, y, z of each triangle's centroid.</param>
     /// <param name="boxes">min x, y, z then max x, y, z of each triangle's bounds.</param>
     /// <param name="triangleCount">The number of triangles described.</param>
-    public static (BvhNode[] Nodes, int[] Order, int Depth) Build(float[] centroids, float[] boxes, int triangleCount)
+    /// <param name="maxLeafSize">The most triangles a leaf holds.</param>
+    /// <param name="forcedSplitSize">Above this many triangles a node is split even when splitting does not pay.</param>
+    public static (BvhNode[] Nodes, int[] Order, int Depth) Build(float[] centroids, float[] boxes, int triangleCount, int maxLeafSize, int forcedSplitSize)
     {
         if (triangleCount == 0)
         {
             return ([], [], 0);
         }
 
-        var builder = new BvhBuilder(centroids, boxes, triangleCount);
+        var builder = new BvhBuilder(centroids, boxes, triangleCount, maxLeafSize, forcedSplitSize);
         int depth = builder.Run();
         return (builder.nodes[..builder.nodeCount], builder.order, depth);
     }
@@ -75,7 +80,7 @@ internal sealed class BvhBuilder
             maxDepth = Math.Max(maxDepth, depth);
             Bin all = RangeBounds(start, count, centroidMin, centroidMax);
             nodes[node] = all.ToNode();
-            int leftCount = count <= MaxLeafSize ? 0 : Split(start, count, all.HalfArea, centroidMin, centroidMax, bins);
+            int leftCount = count <= maxLeafSize ? 0 : Split(start, count, all.HalfArea, centroidMin, centroidMax, bins);
             if (leftCount == 0)
             {
                 nodes[node].Start = start;
@@ -138,11 +143,11 @@ internal sealed class BvhBuilder
         if (bestAxis < 0)
         {
             // All centroids coincide: no plane separates them, so halve the range as it stands.
-            return count > ForcedSplitSize ? count / 2 : 0;
+            return count > forcedSplitSize ? count / 2 : 0;
         }
 
         // Splitting costs one more box test (weighted by the node's area) on top of the children's triangles.
-        if (nodeArea + bestCost >= nodeArea * count && count <= ForcedSplitSize)
+        if (nodeArea + bestCost >= nodeArea * count && count <= forcedSplitSize)
         {
             return 0;
         }

@@ -8,6 +8,9 @@ namespace Tandem.Engine;
 /// </summary>
 public sealed class TriangleBvh
 {
+    /// <summary>The most neighbouring triangles that go into the tree as one item.</summary>
+    private const int GroupSize = 8;
+
     private readonly BvhNode[] nodes;
     private readonly BvhTriangle[] triangles;
     private readonly int depth;
@@ -157,15 +160,96 @@ public sealed class TriangleBvh
         return false;
     }
 
+    /// <summary>
+    /// Runs of neighbouring triangles (a cell's floor, a wall block) go into the tree as one item of up to
+    /// <see cref="GroupSize"/> triangles, so the tree is built over a few thousand boxes where a maze has tens
+    /// of thousands of triangles; a leaf holds one or two runs, and every triangle is still tested itself.
+    /// </summary>
     private static TriangleBvh Build(BvhInput input)
     {
-        (BvhNode[] nodes, int[] order, int depth) = BvhBuilder.Build(input.Centroids, input.Boxes, input.Count);
-        var ordered = new BvhTriangle[order.Length];
+        (int[] groupStart, float[] centroids, float[] boxes) = Group(input);
+        int groupCount = groupStart.Length - 1;
+        (BvhNode[] nodes, int[] order, int depth) = BvhBuilder.Build(centroids, boxes, groupCount, 1, 2);
+        var ordered = new BvhTriangle[input.Count];
+        var firstOf = new int[order.Length + 1];
+        int next = 0;
         for (int i = 0; i < order.Length; i++)
         {
-            ordered[i] = input.Triangles[order[i]];
+            firstOf[i] = next;
+            int g = order[i];
+            for (int t = groupStart[g]; t < groupStart[g + 1]; t++)
+            {
+                ordered[next++] = input.Triangles[t];
+            }
+        }
+
+        firstOf[order.Length] = next;
+        for (int n = 0; n < nodes.Length; n++)
+        {
+            if (nodes[n].Count > 0)
+            {
+                int first = firstOf[nodes[n].Start];
+                nodes[n].Count = firstOf[nodes[n].Start + nodes[n].Count] - first;
+                nodes[n].Start = first;
+            }
         }
 
         return new TriangleBvh(nodes, ordered, depth);
+    }
+
+    /// <summary>
+    /// Cuts the triangles, in order, into runs whose box stays compact: a triangle joins the run unless the run
+    /// is full or the joint box would be more than twice as large as the run's and the triangle's together.
+    /// </summary>
+    private static (int[] Start, float[] Centroids, float[] Boxes) Group(BvhInput input)
+    {
+        var starts = new List<int>(input.Count / 4 + 1);
+        var runBoxes = new List<Bin>(input.Count / 4 + 1);
+        Bin run = Bin.Empty;
+        for (int t = 0; t < input.Count; t++)
+        {
+            Bin triangle = Bin.Empty;
+            triangle.Add(input.Boxes, t);
+            Bin joint = run;
+            joint.Merge(triangle);
+            if (run.Count == 0 || run.Count == GroupSize || joint.HalfArea > 2f * (run.HalfArea + triangle.HalfArea))
+            {
+                if (run.Count > 0)
+                {
+                    runBoxes.Add(run);
+                }
+
+                starts.Add(t);
+                run = triangle;
+            }
+            else
+            {
+                run = joint;
+            }
+        }
+
+        if (run.Count > 0)
+        {
+            runBoxes.Add(run);
+        }
+
+        starts.Add(input.Count);
+        var centroids = new float[3 * runBoxes.Count];
+        var boxes = new float[6 * runBoxes.Count];
+        for (int g = 0; g < runBoxes.Count; g++)
+        {
+            Bin box = runBoxes[g];
+            centroids[3 * g] = (box.MinX + box.MaxX) * 0.5f;
+            centroids[3 * g + 1] = (box.MinY + box.MaxY) * 0.5f;
+            centroids[3 * g + 2] = (box.MinZ + box.MaxZ) * 0.5f;
+            boxes[6 * g] = box.MinX;
+            boxes[6 * g + 1] = box.MinY;
+            boxes[6 * g + 2] = box.MinZ;
+            boxes[6 * g + 3] = box.MaxX;
+            boxes[6 * g + 4] = box.MaxY;
+            boxes[6 * g + 5] = box.MaxZ;
+        }
+
+        return ([.. starts], centroids, boxes);
     }
 }

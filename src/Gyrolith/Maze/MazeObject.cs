@@ -48,6 +48,8 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
         {
             character.SceneObject.SetActive(true);
             character.SetMaze(maze);
+            // A level brought back stands the marker on its kept cell, on the maze turned as it was.
+            ContinuedLevel.Place(maze, character);
             character.SetStatement(new GameStatementIdle(character));
         }
     }

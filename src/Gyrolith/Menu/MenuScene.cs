@@ -63,11 +63,22 @@ public static class MenuScene
         MenuSceneWidgets.Button(scene, "Map", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), pill, "Map", 40f, () => Scenes.Load(SceneNames.MapShort));
         MenuSceneWidgets.Button(scene, "Custom", canvas, new Vec2(0f, 1f), new Vec2(48f, -156f), pill, "Custom", 40f, () => Scenes.Load(CustomMazeScene.Name));
         MenuSceneWidgets.Button(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), pill, "Quit", 40f, menu.Quit);
+        ContinueButton(scene, canvas, keys, pill);
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1600f, 50f));
         HintLine line = hint.AddComponent<HintLine>();
         line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 32f, MenuSceneWidgets.TextSoft);
         line.Describe = Hints.Menu;
         SaveNotice.Add(scene);
+    }
+
+    /// <summary>"Continue" under Quit, with the level it brings back under it; the offer shows both only while a level is kept.</summary>
+    private static void ContinueButton(Scene scene, SceneObject canvas, FocusScope keys, Vec2 size)
+    {
+        ContinueOffer offer = new SceneObject("Continue Offer", scene).AddComponent<ContinueOffer>();
+        offer.Keys = keys;
+        offer.Button = MenuSceneWidgets.Button(scene, "Continue", canvas, new Vec2(1f, 1f), new Vec2(-48f, -156f), size, ContinueOffer.Caption, 40f, offer.Continue);
+        SceneObject detail = MenuSceneWidgets.Rect(scene, "Continue Detail", canvas, new Vec2(1f, 1f), new Vec2(-28f, -246f), new Vec2(280f, 40f));
+        offer.Detail = MenuSceneWidgets.Label(scene, "Continue Detail Text", detail, string.Empty, 26f, MenuSceneWidgets.TextSoft);
     }
 
     private static SceneObject LevelButtonTemplate(Scene scene, SceneObject canvas)

@@ -71,7 +71,12 @@ public sealed class WinningPanelController : Component
     public void LoadMap() => Scenes.Load(MapScene);
 
     /// <summary>Plays the current level again.</summary>
-    public void ReloadCurrentLevel() => Scenes.Load(Scenes.ActiveName);
+    public void ReloadCurrentLevel()
+    {
+        // Played again from its start: the level kept unfinished is let go.
+        SceneObject.FindFirst<LevelKeeper>()?.Discard();
+        Scenes.Load(Scenes.ActiveName);
+    }
 
     /// <summary>
     /// Moves to the next level of the table and plays it. On the last level (where the button is hidden) there

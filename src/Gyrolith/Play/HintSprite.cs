@@ -46,14 +46,20 @@ internal static class HintSprite
         return count == 0 ? 1f : sum / count * MathF.Sqrt(2f);
     }
 
-    /// <summary>Steps the sprite's alpha 1, 0.95, ... 0.05 over <paramref name="totalSeconds"/>, then destroys it.</summary>
-    public static IEnumerator<RoutineWait?> Fade(SpriteRenderer renderer, float totalSeconds)
+    /// <summary>
+    /// Steps the sprite's alpha 1, 0.95, ... 0.05 over <paramref name="totalSeconds"/>, then destroys it; a sprite laid
+    /// again after <paramref name="alreadyShown"/> seconds takes up the fade where it stood.
+    /// </summary>
+    public static IEnumerator<RoutineWait?> Fade(SpriteRenderer renderer, float totalSeconds, float alreadyShown = 0f)
     {
-        for (int i = 0; i < FadeSteps; i++)
+        float step = totalSeconds / FadeSteps;
+        int first = step > 0f ? Math.Clamp((int)(alreadyShown / step), 0, FadeSteps) : 0;
+        float firstWait = step - (alreadyShown - first * step);
+        for (int i = first; i < FadeSteps; i++)
         {
             Material material = renderer.Material!;
             material.Color = material.Color.WithAlpha(1f - i / (float)FadeSteps);
-            yield return Wait.Seconds(totalSeconds / FadeSteps);
+            yield return Wait.Seconds(i == first ? firstWait : step);
         }
 
         SceneObject.Destroy(renderer.SceneObject);

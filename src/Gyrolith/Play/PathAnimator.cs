@@ -23,6 +23,8 @@ public sealed class PathAnimator : AbstractPathAnimator
     private const float ArrowLift = 0.03f;
 
     private readonly List<SceneObject> arrows = [];
+    private List<GraphPoint> directionWay = [];
+    private float directionShownAt;
     private Sprite? tapIcon;
     private Sprite? directionIcon;
 
@@ -53,9 +55,22 @@ public sealed class PathAnimator : AbstractPathAnimator
         StartRoutine(FadeTap(icon));
     }
 
+    /// <summary>The cells the arrows shown last lie along, as <see cref="ShowDirection(List{GraphPoint})"/> was given them; empty before any.</summary>
+    public IReadOnlyList<GraphPoint> DirectionWay => directionWay;
+
+    /// <summary>How long the arrows shown last have shown, in seconds; they are gone after <see cref="DirectionFadeSeconds"/>.</summary>
+    public float DirectionAge => Clock.Time - directionShownAt;
+
     /// <inheritdoc/>
-    public override void ShowDirection(List<GraphPoint> path)
+    public override void ShowDirection(List<GraphPoint> path) => ShowDirection(path, 0f);
+
+    /// <summary>Lays the arrows as <see cref="ShowDirection(List{GraphPoint})"/> does, as if they had shown <paramref name="alreadyShown"/> seconds already.</summary>
+    public void ShowDirection(List<GraphPoint> path, float alreadyShown)
     {
+        ArgumentNullException.ThrowIfNull(path);
+        // Only the part with arrows is kept: the way from the marker's cell, as far as the arrows go.
+        directionWay = path.Skip(Math.Max(0, path.Count - 1 - MaxArrows)).ToList();
+        directionShownAt = Clock.Time - alreadyShown;
         Quat rotation = MazeRotation();
         for (int i = path.Count - 2, made = 0; i >= 0 && made < MaxArrows; i--, made++)
         {
@@ -64,7 +79,7 @@ public sealed class PathAnimator : AbstractPathAnimator
             Vec3 up = to.GetCenter() - from.GetCenter();
             SpriteRenderer arrow = HintSprite.Create("Path Direction Sprite", directionIcon, ArrowScale, from, ArrowLift, rotation, up);
             arrows.Add(arrow.SceneObject);
-            StartRoutine(FadePathDirection(arrow));
+            StartRoutine(FadePathDirection(arrow, alreadyShown));
         }
     }
 
@@ -77,7 +92,9 @@ public sealed class PathAnimator : AbstractPathAnimator
 
     private static IEnumerator<RoutineWait?> FadeTap(SpriteRenderer renderer) => HintSprite.Fade(renderer, TapFadeSeconds);
 
-    private static IEnumerator<RoutineWait?> FadePathDirection(SpriteRenderer renderer) => HintSprite.Fade(renderer, DirectionFadeSeconds);
+    private static IEnumerator<RoutineWait?> FadePathDirection(SpriteRenderer renderer, float alreadyShown) =>
+        HintSprite.Fade(renderer, DirectionFadeSeconds, alreadyShown);
+
 
     private static Quat MazeRotation() => SceneObject.Find(MazeObject.ObjectName)?.Transform.Rotation ?? Quat.Identity;
 }

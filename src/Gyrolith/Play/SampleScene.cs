@@ -60,6 +60,12 @@ public static class SampleScene
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
         setter.Look = ContrastSwitch.Build(scene, hud.Canvas, maze, pathAnimator, marker);
         SaveNotice.Add(scene);
+        // Last, so that it puts a level back once everything else has started.
+        LevelKeeper keeper = new SceneObject("Level Keeper", scene).AddComponent<LevelKeeper>();
+        keeper.Character = maze.character;
+        keeper.CameraController = cameraController;
+        keeper.Timer = hud.Timer;
+        keeper.PathAnimator = pathAnimator;
     }
 
     private static void BorderTemplate(Scene scene)

@@ -35,6 +35,22 @@ public sealed class TimerController : Component
         }
     }
 
+    /// <summary>The seconds counted so far, without stopping the timer.</summary>
+    public float LevelTime => levelTime;
+
+    /// <summary>Counts on from <paramref name="seconds"/>, as a level brought back goes on from its time.</summary>
+    public void ContinueFrom(float seconds)
+    {
+        if (float.IsFinite(seconds) && seconds >= 0f)
+        {
+            levelTime = seconds;
+            if (TimerText is not null)
+            {
+                TimerText.Text = FormatTime(levelTime);
+            }
+        }
+    }
+
     /// <summary>Stops the timer and returns the seconds counted.</summary>
     public float GetLevelTime()
     {

@@ -93,17 +93,18 @@ internal static class RecordFile
     /// <summary>
     /// Reads the record file into a fresh record with <paramref name="build"/>, which is given the text
     /// of each child element named in <paramref name="names"/> (others are ignored). Null when the file
-    /// is missing or is not a readable record (logged); <paramref name="build"/> may throw
-    /// <see cref="FormatException"/> or <see cref="OverflowException"/> for a value of the wrong type.
+    /// is missing, larger than <paramref name="maxBytes"/> or is not a readable record (logged);
+    /// <paramref name="build"/> may throw <see cref="FormatException"/> or <see cref="OverflowException"/> for a
+    /// value of the wrong type.
     /// </summary>
-    public static T? Read<T>(string fileName, string root, IReadOnlySet<string> names, Func<IReadOnlyDictionary<string, string>, T> build)
+    public static T? Read<T>(string fileName, string root, IReadOnlySet<string> names, Func<IReadOnlyDictionary<string, string>, T> build, int maxBytes = MaxBytes)
         where T : class
     {
         string path = PathOf(fileName);
         try
         {
-            using FileStream? stream = RegularFile.OpenRead(path, MaxBytes);
-            return stream is null ? null : build(Parse(stream, root, names));
+            using FileStream? stream = RegularFile.OpenRead(path, maxBytes);
+            return stream is null ? null : build(Parse(stream, root, names, maxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or FormatException or OverflowException
                                       or NotSupportedException or ArgumentException)
@@ -137,9 +138,43 @@ internal static class RecordFile
         return buffer.ToArray();
     }
 
-    private static Dictionary<string, string> Parse(Stream stream, string root, IReadOnlySet<string> names)
+    /// <summary>Removes the record file; a record that is not there is already gone. On failure it stays, and the player is told.</summary>
+    public static bool Delete(string fileName)
     {
-        using var reader = XmlReader.Create(stream, readerSettings);
+        string path = PathOf(fileName);
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                throw new IOException("a folder, not a file");
+            }
+
+            if (!File.Exists(path))
+            {
+                return true;
+            }
+
+            File.Delete(path);
+            DirectorySync.Flush(Path.GetDirectoryName(path)!);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            SaveProblems.Current.NotWritten(path, e);
+            return false;
+        }
+    }
+
+    private static Dictionary<string, string> Parse(Stream stream, string root, IReadOnlySet<string> names, int maxBytes)
+    {
+        XmlReaderSettings settings = readerSettings;
+        if (maxBytes != MaxBytes)
+        {
+            settings = readerSettings.Clone();
+            settings.MaxCharactersInDocument = maxBytes;
+        }
+
+        using var reader = XmlReader.Create(stream, settings);
         reader.MoveToContent();
         if (reader.NodeType != XmlNodeType.Element || reader.LocalName != root || reader.NamespaceURI.Length != 0)
         {

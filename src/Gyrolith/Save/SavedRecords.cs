@@ -3,9 +3,9 @@ namespace Tandem.Gyrolith;
 /// <summary>The game's saved files as a whole: what to tidy when the game starts.</summary>
 public static class SavedRecords
 {
-    /// <summary>The file names of every record the game keeps: settings, crystals, preferences and each level's result.</summary>
+    /// <summary>The file names of every record the game keeps: settings, crystals, preferences, the level kept unfinished and each level's result.</summary>
     public static IEnumerable<string> FileNames() =>
-        [Settings.FileName, BonusManager.FileName, Preferences.FileName, .. Enumerable.Range(1, Levels.levelsCount).Select(LevelResult.FileName)];
+        [Settings.FileName, BonusManager.FileName, Preferences.FileName, ContinueRecord.FileName, .. Enumerable.Range(1, Levels.levelsCount).Select(LevelResult.FileName)];
 
     /// <summary>
     /// Removes the temporary files of saves that were killed half-way. A record that is saved again would

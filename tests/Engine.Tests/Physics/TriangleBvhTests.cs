@@ -92,15 +92,16 @@ public class TriangleBvhTests
     }
 
     [Theory]
-    [InlineData(1, 200, false, 500)]
-    [InlineData(2, 3000, false, 500)]
-    [InlineData(3, 3000, true, 500)]
-    [InlineData(4, 20000, true, 500)]
-    [InlineData(5, 120000, false, 100)] // large enough for subtrees built on several threads
-    public void Finds_what_a_scan_of_every_triangle_finds(int seed, int triangleCount, bool clustered, int rays)
+    [InlineData(1, 200, "scattered", 500)]
+    [InlineData(2, 3000, "scattered", 500)]
+    [InlineData(3, 3000, "clustered", 500)]
+    [InlineData(4, 20000, "clustered", 500)]
+    [InlineData(5, 120000, "scattered", 100)] // large enough for subtrees built on several threads
+    [InlineData(6, 20000, "maze", 500)]
+    public void Finds_what_a_scan_of_every_triangle_finds(int seed, int triangleCount, string shape, int rays)
     {
         var random = new Random(seed);
-        (Vec3[] vertices, int[] indices) = RandomSoup(random, triangleCount, clustered);
+        (Vec3[] vertices, int[] indices) = shape == "maze" ? MazeLike(random, triangleCount) : RandomSoup(random, triangleCount, shape == "clustered");
         TriangleBvh bvh = TriangleBvh.Build(vertices, indices);
         int hits = 0;
         for (int r = 0; r < rays; r++)
@@ -161,6 +162,39 @@ public class TriangleBvhTests
         }
 
         return (vertices, Enumerable.Range(0, vertices.Length).ToArray());
+    }
+
+    /// <summary>
+    /// Triangles in the order a maze lists them: the floor of a square grid cell by cell, two triangles a
+    /// cell facing up, then boxes over random cells, seven triangles each, and some upside down.
+    /// </summary>
+    private static (Vec3[] Vertices, int[] Indices) MazeLike(Random random, int triangleCount)
+    {
+        var vertices = new List<Vec3>();
+        int side = (int)MathF.Sqrt(triangleCount / 4f);
+        for (int r = 0; r < side; r++)
+        {
+            for (int q = 0; q < side; q++)
+            {
+                var a = new Vec3(r - side / 2f, 0f, q - side / 2f);
+                Vec3 b = a + new Vec3(0f, 0f, 1f);
+                Vec3 c = a + new Vec3(1f, 0f, 0f);
+                Vec3 d = a + new Vec3(1f, 0f, 1f);
+                vertices.AddRange([a, b, c, d, c, b]);
+            }
+        }
+
+        while (vertices.Count < 3 * triangleCount)
+        {
+            var a = new Vec3(random.Next(side) - side / 2f, 0f, random.Next(side) - side / 2f);
+            Vec3 up = new(0f, random.Next(4) == 0 ? -0.5f : 0.5f, 0f);
+            Vec3 b = a + new Vec3(0f, 0f, 1f);
+            Vec3 c = a + new Vec3(1f, 0f, 0f);
+            vertices.AddRange([a + up, b + up, c + up, a, a + up, c, c, a + up, c + up, b + up, a + up, b, b, a + up, a, c + up, b + up, b, c + up, b, c]);
+        }
+
+        vertices.RemoveRange(3 * triangleCount, vertices.Count - 3 * triangleCount);
+        return ([.. vertices], Enumerable.Range(0, vertices.Count).ToArray());
     }
 
     private static Vec3 RandomPoint(Random random, float half) => new(

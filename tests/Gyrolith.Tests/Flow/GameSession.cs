@@ -20,6 +20,50 @@ internal sealed class GameSession : HeadlessSession
 
     public Character? Character => SceneObject.FindFirst<Character>();
 
+    /// <summary>Ends the game as closing its window does: the desktop leaves the last scene before it lets the game go.</summary>
+    public void CloseWindow()
+    {
+        host.Runtime.RequestQuit();
+        host.Runtime.End();
+    }
+
+    /// <summary>Plays <paramref name="levelId"/> as a choice on the map or the menu does, and lets the camera come to rest.</summary>
+    public void Play(int levelId)
+    {
+        Levels.current = Levels.levels[levelId - 1];
+        Engine.Scenes.Load(SceneNames.Play);
+        Host.RunFixedSteps(300);
+    }
+
+    /// <summary>Walks the marker to the passage cell <paramref name="steps"/> away whose centre a click reaches, if there is one.</summary>
+    public bool WalkAway(int steps)
+    {
+        Tandem.Gyrolith.Maze maze = Character!.Maze!;
+        GraphPoint start = maze.Graph.CurrentPoint!;
+        var distance = new Dictionary<GraphPoint, int> { [start] = 0 };
+        var queue = new Queue<GraphPoint>([start]);
+        while (queue.Count > 0)
+        {
+            GraphPoint point = queue.Dequeue();
+            if (distance[point] == steps && MazePicking.ScreenPointOf(point, maze) is { } shown && MazePicking.CellUnder(shown, maze) == point && !Ui.IsWidgetAt(shown))
+            {
+                Host.Play(new InputScript().Click(shown.x, shown.y));
+                Host.RunFixedSteps(1);
+                return Host.RunUntil(() => Character!.Statement is GameStatementIdle && maze.Graph.CurrentPoint == point, 2000);
+            }
+
+            foreach (GraphLinkR link in point.links)
+            {
+                if (!link.point.isWall && distance.TryAdd(link.point, distance[point] + 1))
+                {
+                    queue.Enqueue(link.point);
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>After the game quit, starts it again as a player would: a new run, the menu first, the same saves.</summary>
     public void Restart()
     {

@@ -294,6 +294,10 @@ public sealed class MonkeyTests
                 Assert.Equal(nameof(Preferences), root.Name.LocalName);
                 Assert.Equal(bool.Parse(root.Element(nameof(Preferences.HighContrast))!.Value), Preferences.Load().HighContrast);
             }
+            else if (name == ContinueRecord.FileName)
+            {
+                Assert.True(ContinueRecord.Load() is not null, $"{name} is not a believed record");
+            }
             else
             {
                 Assert.StartsWith("resultLevel", name, StringComparison.Ordinal);

@@ -48,6 +48,7 @@ public sealed class DesktopPlayControls : Component
         var holder = new SceneObject(ObjectName, scene);
         MazeHomeTurn home = holder.AddComponent<MazeHomeTurn>();
         home.Maze = maze;
+        home.Home = maze.Transform.Rotation;
         PauseController pause = holder.AddComponent<PauseController>();
         pause.Character = character;
         pause.Veil = PauseVeil.Build(scene, pause.Resume);

@@ -11,7 +11,6 @@ public sealed class MazeHomeTurn : Component
     /// <summary>Fixed steps the glide takes.</summary>
     public const int GlideSteps = 20;
 
-    private Quat home = Quat.Identity;
     private Quat from;
     private int step = -1;
 
@@ -21,8 +20,8 @@ public sealed class MazeHomeTurn : Component
     /// <summary>True while the maze glides home.</summary>
     public bool IsTurning => step >= 0;
 
-    /// <summary>The rotation the level started with.</summary>
-    public Quat Home => home;
+    /// <summary>The rotation the level started with, as the scene was built (a level brought back starts turned as it was left).</summary>
+    public Quat Home = Quat.Identity;
 
     /// <summary>Starts the glide home from wherever the maze stands now.</summary>
     public void TurnHome()
@@ -42,9 +41,6 @@ public sealed class MazeHomeTurn : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnCreate() => home = Maze?.Transform.Rotation ?? Quat.Identity;
-
-    /// <inheritdoc/>
     protected override void OnFixedStep()
     {
         if (step < 0 || Maze is null)
@@ -53,7 +49,7 @@ public sealed class MazeHomeTurn : Component
         }
 
         step++;
-        Maze.Transform.Rotation = step >= GlideSteps ? home : Quat.Slerp(from, home, step / (float)GlideSteps);
+        Maze.Transform.Rotation = step >= GlideSteps ? Home : Quat.Slerp(from, Home, step / (float)GlideSteps);
         if (step >= GlideSteps)
         {
             step = -1;

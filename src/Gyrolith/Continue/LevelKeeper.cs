@@ -1,0 +1,138 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// Keeps the level being played when it is left unfinished: when the play scene is left (for the map or the menu,
+/// or because the game ends: the window closed, Quit, or the system's end signal), everything a
+/// <see cref="ContinueRecord"/> holds is saved. Finishing the level or playing it again forgets it, and so does
+/// starting the kept level afresh. When the scene was started to bring the kept level back, it puts back what the
+/// maze object left to it: the camera, the time and the hints.
+/// </summary>
+public sealed class LevelKeeper : Component
+{
+    private bool forgotten;
+
+    /// <summary>The marker, with its maze, play state and the hints' components.</summary>
+    public Character? Character;
+
+    /// <summary>The camera's controller, with its zoom slider and anchors.</summary>
+    public MainCameraController? CameraController;
+
+    /// <summary>The level timer.</summary>
+    public TimerController? Timer;
+
+    /// <summary>The hints' animator, which lays the arrows of the way out.</summary>
+    public PathAnimator? PathAnimator;
+
+    /// <summary>True when this scene brought back the kept level.</summary>
+    public bool Restored { get; private set; }
+
+    /// <summary>Forgets the kept level and keeps nothing when this scene is left: the level is played again.</summary>
+    public void Discard()
+    {
+        forgotten = true;
+        ContinueRecord.Forget();
+    }
+
+    /// <summary>What the level is now, as a record; null when there is no level being played or it is finished.</summary>
+    public ContinueRecord? Snapshot()
+    {
+        if (Character is not { Maze: { } maze, Statement: { } statement } character || statement is GameStatementFinished
+            || maze.Graph.CurrentPoint is not { } current || ContinuedLevel.Playing() is not { } playing)
+        {
+            return null;
+        }
+
+        Transform? camera = CameraController?.Transform;
+        bool arrowsShowing = PathAnimator is { DirectionWay.Count: > 1 } hints && hints.DirectionAge < PathAnimator.DirectionFadeSeconds;
+        return new ContinueRecord
+        {
+            LevelId = playing.LevelId,
+            Maze = playing.Maze,
+            Cells = maze.Graph.points.Length,
+            Cell = current.Index,
+            Time = Timer?.LevelTime ?? 0f,
+            Facing = character.currentFaceDirection,
+            MazeRotation = maze.SceneObject?.Transform.Rotation ?? Quat.Identity,
+            CameraPosition = camera?.Position ?? Vec3.Zero,
+            CameraRotation = camera?.Rotation ?? Quat.Identity,
+            Zoom = CameraController?.ZoomSlider?.Value ?? MainCameraController.NeutralSliderValue,
+            CameraIndex = CameraController?.CameraIndex ?? 0,
+            Marking = ServicePathMarker.isActive,
+            Marked = maze.Graph.points.Where(p => p.wasMarked).Select(p => p.Index).ToArray(),
+            Arrows = arrowsShowing ? PathAnimator!.DirectionWay.Select(p => p.Index).ToArray() : [],
+            ArrowsShown = arrowsShowing ? PathAnimator!.DirectionAge : 0f,
+        };
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        if (ContinuedLevel.TakePlaced(SceneObject.Scene) is { } record)
+        {
+            PutBack(record);
+            Restored = true;
+            return;
+        }
+
+        // The kept level started afresh is played again: what was kept of it is gone.
+        if (ContinuedLevel.Playing() is { } playing && ContinueRecord.Load() is { } kept && kept.Names(playing.LevelId, playing.Maze))
+        {
+            ContinueRecord.Forget();
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFrame()
+    {
+        // Forgotten as the level is won, not only when the scene is left: a game ended then brings back no finished level.
+        if (!forgotten && Character?.Statement is GameStatementFinished)
+        {
+            Discard();
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        if (!forgotten && Snapshot() is { } record)
+        {
+            record.Save();
+        }
+    }
+
+    private void PutBack(ContinueRecord record)
+    {
+        Timer?.ContinueFrom(record.Time);
+        if (CameraController is { } camera)
+        {
+            camera.CameraIndex = record.CameraIndex < camera.CameraPositionObject.Length ? record.CameraIndex : 0;
+            if (camera.ZoomSlider is { } slider)
+            {
+                slider.Value = record.Zoom;
+            }
+
+            camera.Transform.Position = record.CameraPosition;
+            camera.Transform.Rotation = ContinuedLevel.Normalized(record.CameraRotation);
+            camera.Reset();
+        }
+
+        if (Character is not { Maze: { } maze } character)
+        {
+            return;
+        }
+
+        GraphPoint[] points = maze.Graph.points;
+        ServicePathMarker.isActive = record.Marking;
+        foreach (int marked in record.Marked)
+        {
+            character.ServicePathMarker?.MarkPointAsVisited(points[marked]);
+        }
+
+        if (record.Arrows.Length > 1 && record.ArrowsShown < PathAnimator.DirectionFadeSeconds)
+        {
+            PathAnimator?.ShowDirection(record.Arrows.Select(i => points[i]).ToList(), record.ArrowsShown);
+        }
+    }
+}
