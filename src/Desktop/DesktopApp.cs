@@ -48,9 +48,13 @@ public static class DesktopApp
         var audio = new DesktopAudio();
         _ = Task.Run(() => PaintAhead.PlayScene(PlayDepths(options)));
         Preferences remembered = Preferences.Load();
+        bool measuring = options.BenchFrames is not null;
+        // Measuring runs keep to the defaults, so that their figures stay comparable.
+        Preferences chosen = measuring ? new Preferences() : remembered;
+        PlayerPreferences.Apply(chosen);
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
-        int? samples = Multisampling.Asked(options.Samples, remembered.Antialiasing);
-        using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, options.BenchFrames is not null, samples,
+        int? samples = Multisampling.Asked(options.Samples, chosen.Antialiasing);
+        using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, measuring, chosen.VSync, samples,
             opened => WindowMemory.Place(opened, options, remembered));
         if (window is null)
         {

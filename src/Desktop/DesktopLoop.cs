@@ -57,6 +57,7 @@ internal sealed class DesktopLoop : IDisposable
     {
         input.Feed(runtime.Input, window.Width, window.Height);
         bool screenshotByKey = HandleDesktopKeys();
+        WindowRequests.Carry(runtime.Window, window);
         runtime.Frame(Raylib.GetFrameTime());
         audio.Update(runtime.Audio, runtime.ActiveScene);
         bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || drawn + 1 >= limit;

@@ -3,7 +3,10 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>The game's window: resizable, multisampled where that pays and synchronised where the driver allows, F11 fullscreen.</summary>
+/// <summary>
+/// The game's window: resizable, multisampled where that pays and synchronised as the settings ask and the driver
+/// allows, F11 fullscreen; the settings screen changes its fullscreen, size and vertical sync while it runs.
+/// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     public static readonly string Title = $"Gyrolith {GameVersion.Number}";
@@ -18,6 +21,10 @@ internal sealed class DesktopWindow : IDisposable
     // The window's own size and place, kept while fullscreen covers them, so that they can be remembered.
     private ScreenArea windowed;
 
+    // A size chosen while fullscreen covers the window, given to it when it comes back.
+    private (int Width, int Height)? sizeForLater;
+    private bool uncapped;
+
     private DesktopWindow()
     {
     }
@@ -27,9 +34,10 @@ internal sealed class DesktopWindow : IDisposable
     /// <param name="height">The window's height in pixels.</param>
     /// <param name="fullscreen">Fill the screen once the window is open.</param>
     /// <param name="uncapped">Measuring runs draw as fast as they can: no vertical sync, no frame cap.</param>
+    /// <param name="vsync">Frames wait for the screen's refresh (the player's setting; never for measuring runs).</param>
     /// <param name="samples">Samples per pixel asked for (see <see cref="Multisampling"/>); null lets the renderer decide.</param>
     /// <param name="place">Moves or resizes the new window before it goes fullscreen (the monitors are known by then).</param>
-    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped, int? samples, Action<DesktopWindow>? place = null)
+    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped, bool vsync, int? samples, Action<DesktopWindow>? place = null)
     {
         // The windowing library crashes rather than fails when there is no X display to talk to.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -38,7 +46,8 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (!uncapped)
+        bool synchronised = vsync && !uncapped;
+        if (synchronised)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -71,17 +80,15 @@ internal sealed class DesktopWindow : IDisposable
             }
         }
 
-        Log.Info($"Drawing with {Describe(GlContext.Samples())} on {renderer ?? "an unknown renderer"}");
-        var window = new DesktopWindow();
+        int? drawn = GlContext.Samples();
+        Log.Info($"Drawing with {Describe(drawn)} on {renderer ?? "an unknown renderer"}");
+        var window = new DesktopWindow { Multisampled = drawn > 0, Renderer = renderer ?? string.Empty, VSync = synchronised, uncapped = uncapped };
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
 
         // Escape belongs to the game (it closes panels and leaves screens), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        // Vertical sync does not exist everywhere (virtual displays, some drivers); a cap keeps the loop
-        // from spinning a core at full speed there.
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(uncapped ? 0 : refresh is > 0 and <= 360 ? refresh : 60);
+        window.CapFrames();
         place?.Invoke(window);
         if (samples is null)
         {
@@ -116,6 +123,25 @@ internal sealed class DesktopWindow : IDisposable
         _ => $"{samples}x multisampling",
     };
 
+    /// <summary>The window's picture is multisampled.</summary>
+    public bool Multisampled { get; private init; }
+
+    /// <summary>The GL renderer's name; empty when it could not be read.</summary>
+    public string Renderer { get; private init; } = string.Empty;
+
+    /// <summary>Frames wait for the screen's refresh.</summary>
+    public bool VSync { get; private set; }
+
+    /// <summary>The size of the monitor the window is on.</summary>
+    public static (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public int Width => Raylib.GetScreenWidth();
@@ -144,18 +170,64 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
+    /// <summary>Gives the window this size, or keeps it for when it leaves fullscreen; no smaller than the smallest window.</summary>
+    public void SetWindowedSize(int width, int height)
+    {
+        (int w, int h) = (Math.Max(width, CommandLine.MinimumWidth), Math.Max(height, CommandLine.MinimumHeight));
+        if (IsFullscreen)
+        {
+            sizeForLater = (w, h);
+            windowed = windowed with { Width = w, Height = h };
+        }
+        else
+        {
+            Resize(w, h);
+        }
+    }
+
+    /// <summary>Switches vertical sync on or off; measuring runs stay unsynchronised.</summary>
+    public void SetVSync(bool on)
+    {
+        VSync = on && !uncapped;
+        if (VSync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        CapFrames();
+    }
+
     /// <summary>
     /// Switches between the window and borderless fullscreen on the current monitor (no video mode change,
-    /// so switching is quick and the desktop stays as it was); leaving restores the window's size and place.
+    /// so switching is quick and the desktop stays as it was); leaving restores the window's size and place,
+    /// or the size chosen meanwhile.
     /// </summary>
     public void ToggleFullscreen()
     {
-        if (!IsFullscreen)
+        bool leaving = IsFullscreen;
+        if (!leaving)
         {
             windowed = CurrentArea();
         }
 
         Raylib.ToggleBorderlessWindowed();
+        if (leaving && sizeForLater is { } size)
+        {
+            sizeForLater = null;
+            Resize(size.Width, size.Height);
+        }
+    }
+
+    // Vertical sync does not exist everywhere (virtual displays, some drivers); with it asked for, a cap at the
+    // monitor's rate keeps the loop from spinning a core at full speed there. Without it, frames are not held back.
+    private void CapFrames()
+    {
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(uncapped || !VSync ? 0 : refresh is > 0 and <= 360 ? refresh : 60);
     }
 
     private static ScreenArea CurrentArea()

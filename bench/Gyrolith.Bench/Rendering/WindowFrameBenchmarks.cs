@@ -73,7 +73,7 @@ public class WindowFrameBenchmarks
     public bool Level56() => loop!.Step();
 
     private static DesktopWindow OpenWindow() =>
-        DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, fullscreen: false, uncapped: true, Multisampling.Off)
+        DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, fullscreen: false, uncapped: true, vsync: false, Multisampling.Off)
         ?? throw new InvalidOperationException("the frame benchmarks need a display: set DISPLAY (xvfb-run gives one)");
 
     /// <summary>The triangles of the largest level's maze mesh, as the game builds it.</summary>

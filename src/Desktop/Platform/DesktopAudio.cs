@@ -84,7 +84,7 @@ internal sealed class DesktopAudio : IDisposable
             clips.RetireAll();
         }
 
-        Raylib.SetMasterVolume(mixer.MasterVolume);
+        Raylib.SetMasterVolume(mixer.OutputVolume);
         foreach (AudioRequest request in requests)
         {
             Handle(request);

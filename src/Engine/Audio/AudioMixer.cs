@@ -5,6 +5,7 @@ public sealed class AudioMixer
 {
     private readonly List<AudioRequest> requests = [];
     private float masterVolume = 1f;
+    private float playerVolume = 1f;
 
     /// <summary>The volume every sound is scaled by, 0 to 1 (values outside are clamped, NaN ignored).</summary>
     public float MasterVolume
@@ -18,6 +19,25 @@ public sealed class AudioMixer
             }
         }
     }
+
+    /// <summary>
+    /// The player's own volume, 0 to 1 (clamped, NaN ignored), beside the master volume that the game switches
+    /// between on and off: what is heard is both together.
+    /// </summary>
+    public float PlayerVolume
+    {
+        get => playerVolume;
+        set
+        {
+            if (!float.IsNaN(value))
+            {
+                playerVolume = Math.Clamp(value, 0f, 1f);
+            }
+        }
+    }
+
+    /// <summary>The volume the host plays at: the master volume times the player's.</summary>
+    public float OutputVolume => masterVolume * playerVolume;
 
     /// <summary>Requests not yet taken by the host.</summary>
     public IReadOnlyList<AudioRequest> Pending => requests;

@@ -56,6 +56,9 @@ public sealed class GameRuntime
     /// <summary>Master volume and the play requests the host turns into sound.</summary>
     public AudioMixer Audio { get; } = new();
 
+    /// <summary>The window as the host reports it, and the changes the game asks of it.</summary>
+    public WindowControl Window { get; } = new();
+
     /// <summary>The clipboard for text; the game's own until the host gives the system's.</summary>
     public IClipboard Clipboard
     {

@@ -2,7 +2,8 @@ namespace Tandem.Engine;
 
 /// <summary>
 /// Runs a <see cref="GameRuntime"/> without a window: a fake clock advancing <see cref="FrameSeconds"/>
-/// per frame and scripted input, so tests drive whole scenes as a player would. The runtime is current
+/// per frame and scripted input, so tests drive whole scenes as a player would; what the game asks of the
+/// window it grants after each frame. The runtime is current
 /// on the creating thread until the host is disposed.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -16,6 +17,8 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime = new GameRuntime();
         Runtime.Input.SetScreenSize(screenWidth, screenHeight);
+        // A window of the screen's size on a larger monitor, which does what the game asks of it.
+        Runtime.Window.Report(false, (screenWidth, screenHeight), (Math.Max(1920, screenWidth), Math.Max(1080, screenHeight)), true, false, "headless");
         currentScope = Runtime.MakeCurrent();
     }
 
@@ -109,6 +112,7 @@ public sealed class HeadlessHost : IDisposable
     {
         ApplyDueSteps();
         Runtime.Frame(seconds);
+        Runtime.Window.ObeyRequests();
         if (waitFrames > 0)
         {
             waitFrames--;

@@ -8,16 +8,19 @@ internal static class FocusOrder
     private const float AcrossWeight = 2f;
 
     /// <summary>
-    /// Sorts <paramref name="items"/> in reading order: rows from the top of the screen down, each from left to
-    /// right. A widget belongs to the row above when its centre lies within half a height of that row's first one.
+    /// Sorts <paramref name="items"/> by their <see cref="Focusable.TabOrder"/>, and those of one number in reading
+    /// order: rows from the top of the screen down, each from left to right. A widget belongs to the row above when
+    /// its centre lies within half a height of that row's first one.
     /// </summary>
     public static void SortReadingOrder(List<(Focusable Widget, ScreenRect Area)> items)
     {
-        items.Sort(static (a, b) => b.Area.Center.y.CompareTo(a.Area.Center.y));
+        items.Sort(static (a, b) => a.Widget.TabOrder != b.Widget.TabOrder
+            ? a.Widget.TabOrder.CompareTo(b.Widget.TabOrder)
+            : b.Area.Center.y.CompareTo(a.Area.Center.y));
         int rowStart = 0;
         for (int i = 1; i <= items.Count; i++)
         {
-            if (i < items.Count && SameRow(items[rowStart].Area, items[i].Area))
+            if (i < items.Count && items[rowStart].Widget.TabOrder == items[i].Widget.TabOrder && SameRow(items[rowStart].Area, items[i].Area))
             {
                 continue;
             }

@@ -11,6 +11,13 @@ public abstract class Focusable : Component
     /// <summary>Whether the widget takes the focus at all; widgets that only decorate another switch it off.</summary>
     public bool TakesFocus { get; set; } = true;
 
+    /// <summary>
+    /// Where Tab puts the widget among the others of its screen: lower numbers first, those with the same number in
+    /// reading order (0 for all by default). A list that scrolls numbers its rows, so that Tab goes down it in order
+    /// wherever its rows stand at the moment.
+    /// </summary>
+    public int TabOrder { get; set; }
+
     /// <summary>The screen the widget belongs to when it does not stand below it, such as a world object.</summary>
     public FocusScope? Scope { get; set; }
 

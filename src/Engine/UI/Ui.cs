@@ -6,8 +6,9 @@ public static class Ui
     private static readonly UiDrawList Empty = new();
 
     /// <summary>
-    /// The current runtime's interface scale: every canvas's scale is multiplied by it (0.5 to 3; 1 at first),
-    /// for players who want the widgets larger than the screen's size alone makes them.
+    /// The current runtime's interface scale (0.5 to 3; 1 at first), for players who want the widgets larger than the
+    /// screen's size alone makes them: every canvas's scale is multiplied by it, as far as the canvas's
+    /// <see cref="Canvas.MinimumArea"/> still fits on the screen.
     /// </summary>
     public static float InterfaceScale
     {

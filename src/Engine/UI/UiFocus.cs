@@ -34,7 +34,7 @@ internal sealed class UiFocus : IFrameInputRouter
         FindActiveScope(scene);
         if (Active is not { } scope)
         {
-            Focused = null;
+            // A screen that leaves its keys to the game for a moment (one waiting for a key to bind) keeps its focus.
             reader.Reset();
             return;
         }

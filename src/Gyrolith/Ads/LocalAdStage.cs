@@ -21,7 +21,7 @@ internal sealed class LocalAdStage : Component
             return stage;
         }
 
-        return PanelKit.Canvas(scene, ObjectName, SortOrder).AddComponent<LocalAdStage>();
+        return PanelKit.Canvas(scene, ObjectName, SortOrder, PanelKit.CardArea).AddComponent<LocalAdStage>();
     }
 
     /// <summary>Reports <paramref name="ad"/> loaded once <paramref name="seconds"/> of game time have passed.</summary>

@@ -14,11 +14,11 @@ internal static class RoutePictures
     private const float HalfSide = 0.44f;
     private const float Corner = 0.14f;
 
-    /// <summary>A faint white fill with a brighter rim, for a cell the route passes.</summary>
-    public static PixelImage RouteCell() => Glow(new Color(0.85f, 0.97f, 1f), 0.22f, 0.55f);
+    /// <summary>A faint sky-blue fill with a bright rim, for a cell the route passes.</summary>
+    public static PixelImage RouteCell() => Glow(new Color(0.45f, 0.9f, 1f), 0.25f, 0.9f);
 
-    /// <summary>The same, stronger, for the cell a click would walk to.</summary>
-    public static PixelImage RouteTarget() => Glow(new Color(1f, 0.95f, 0.7f), 0.38f, 0.85f);
+    /// <summary>The same in gold, stronger, for the cell a click would walk to.</summary>
+    public static PixelImage RouteTarget() => Glow(new Color(1f, 0.85f, 0.3f), 0.4f, 1f);
 
     /// <summary>A warm coral ring with a dark outline, clear inside, for a cell a click did not reach.</summary>
     public static PixelImage RefusedCell()
@@ -34,14 +34,18 @@ internal static class RoutePictures
         });
     }
 
+    /// <summary>A rounded square filled with <paramref name="ink"/> at <paramref name="fill"/>, its rim at <paramref name="rim"/>; a thin dark edge outside the rim keeps it in sight on a light floor.</summary>
     private static PixelImage Glow(Color ink, float fill, float rim)
     {
+        var edge = new Color(0.02f, 0.08f, 0.16f);
         return PixelImage.Painted(Size, (u, v) =>
         {
             float d = Box(u, v);
             float inside = PixelImage.Coverage(d, 0.02f);
-            float band = PixelImage.Coverage(MathF.Abs(d + 0.03f) - 0.025f, 0.02f);
-            return ink.WithAlpha(MathF.Max(inside * fill, band * rim));
+            float band = PixelImage.Coverage(MathF.Abs(d + 0.04f) - 0.025f, 0.02f);
+            float dark = PixelImage.Coverage(MathF.Abs(d + 0.005f) - 0.012f, 0.015f);
+            Color colour = Color.Lerp(ink, edge, dark * (1f - band));
+            return colour.WithAlpha(MathF.Max(MathF.Max(inside * fill, band * rim), dark * 0.6f));
         });
     }
 

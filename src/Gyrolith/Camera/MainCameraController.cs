@@ -47,6 +47,12 @@ public sealed class MainCameraController : Component
     /// <summary>The win panel's time text, written by the finished play state.</summary>
     public UiText? PanelWinningScoreText;
 
+    /// <summary>The player's turning speed: what the rotate state's turn per step is multiplied by (1 as designed).</summary>
+    public float TurningSpeed = 1f;
+
+    /// <summary>The player turns the maze the other way round.</summary>
+    public bool InvertTurning;
+
     /// <summary>A controller that holds the camera still until it starts.</summary>
     public MainCameraController() => Statement = new CameraStatementBase(this);
 

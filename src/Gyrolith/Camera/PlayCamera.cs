@@ -15,6 +15,10 @@ internal static class PlayCamera
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.IsMain = true;
-        return cameraObject.AddComponent<MainCameraController>();
+        MainCameraController controller = cameraObject.AddComponent<MainCameraController>();
+        Preferences chosen = Preferences.Load();
+        controller.TurningSpeed = chosen.TurningSpeed / 100f;
+        controller.InvertTurning = chosen.InvertTurning;
+        return controller;
     }
 }

@@ -9,7 +9,7 @@ public static class GameScenes
     public const string StartScene = SceneNames.Menu;
 
     /// <summary>
-    /// Registers the level menu, the level map and the play scene with <paramref name="registry"/>; in the
+    /// Registers the level menu, the level map, the custom maze screen, the settings and the play scene with <paramref name="registry"/>; in the
     /// game the play scene also has a button back to the map.
     /// </summary>
     public static void Register(SceneRegistry registry)
@@ -18,6 +18,7 @@ public static class GameScenes
         MenuScene.Register(registry);
         MapScene.Register(registry);
         CustomMazeScene.Register(registry);
+        SettingsScene.Register(registry);
         registry.Register(SceneNames.Play, BuildPlay, SceneNames.PlayShort);
     }
 

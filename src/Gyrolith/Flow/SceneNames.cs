@@ -17,4 +17,7 @@ public static class SceneNames
 
     /// <summary>The paged level menu, where the game starts.</summary>
     public const string Menu = "Menu";
+
+    /// <summary>The settings screen, opened from the level menu.</summary>
+    public const string Settings = "Settings";
 }

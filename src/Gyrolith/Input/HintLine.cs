@@ -20,6 +20,9 @@ public sealed class HintLine : Component
     /// <summary>The line for the keys alone (false) or for the keys and a pad (true), from the bindings given.</summary>
     public Func<KeyBindings, bool, string>? Describe;
 
+    /// <summary>Writes the line again in the next frame, for a line whose words changed.</summary>
+    public void Invalidate() => padShown = null;
+
     /// <inheritdoc/>
     protected override void OnStart() => Refresh();
 

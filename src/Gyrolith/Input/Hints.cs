@@ -47,8 +47,9 @@ public static class Hints
     public static string Paused(KeyBindings keys, bool pad) =>
         pad ? $"Click, press {keys.Describe(PlayerAction.Pause)} or Start to resume" : $"Click or press {keys.Describe(PlayerAction.Pause)} to resume";
 
-    /// <summary>The quit question's line.</summary>
-    public static string Quit(bool pad) => pad ? "Enter, Y or A: quit  ·  Esc, N or B: stay" : "Enter or Y: quit  ·  Esc or N: stay";
+    /// <summary>A question's line, naming its two answers.</summary>
+    public static string Confirm(string yes, string no, bool pad) =>
+        pad ? $"Enter, Y or A: {yes}  ·  Esc, N or B: {no}" : $"Enter or Y: {yes}  ·  Esc or N: {no}";
 
     /// <summary>The settings screen's line.</summary>
     public static string Settings(KeyBindings keys, bool pad) => string.Join(Separator,

@@ -67,6 +67,12 @@ public sealed class MapGenerator : Component
     private Focusable? focusSeen;
     private float? glideTo;
 
+    /// <summary>The name of the padlock a locked number shows.</summary>
+    public const string LockName = "Padlock";
+
+    /// <summary>Shakes a locked number that was tapped.</summary>
+    public MapRefusal? Refusal;
+
     /// <summary>The number of stations on the map.</summary>
     public int LevelsCount => 100;
 
@@ -78,7 +84,7 @@ public sealed class MapGenerator : Component
 
     /// <summary>
     /// Opens level <paramref name="id"/> if it is open and stands in the level table: chooses it, logs "load level"
-    /// and loads the play scene. Anything else does nothing.
+    /// and loads the play scene. A locked number shakes instead; anything else does nothing.
     /// </summary>
     public void OpenLevel(int id)
     {
@@ -88,6 +94,11 @@ public sealed class MapGenerator : Component
             Levels.current = Levels.levels[id - 1];
             Log.Info("load level");
             LoadLevel(id);
+        }
+        else if (id >= 1 && id <= LevelsCount && ParentNumberIcons is { } numbers)
+        {
+            string name = id.ToString(CultureInfo.InvariantCulture);
+            Refusal?.Refuse(numbers.Transform.Children.FirstOrDefault(c => c.SceneObject.Name == name)?.SceneObject);
         }
     }
 
@@ -112,9 +123,10 @@ public sealed class MapGenerator : Component
     {
         Statement = new MapGeneratorInputStatementIdle(this);
         MaxFinishedLevelId = LevelResult.GetMaxFinishedLevelId();
-        PlacePathDots();
+        float[] bestTimes = Enumerable.Range(1, LevelsCount).Select(MapBestTime.Of).ToArray();
+        PlacePathDots(bestTimes);
         PlaceStationPictures();
-        PlaceNumberIcons();
+        PlaceNumberIcons(bestTimes);
         if (MaxFinishedLevelId >= 2 && CameraTransform is { } camera)
         {
             camera.Position += new Vec3(0f, StationSpacing * (1 - MaxFinishedLevelId), 0f);
@@ -132,7 +144,7 @@ public sealed class MapGenerator : Component
     /// <inheritdoc/>
     protected override void OnFixedStep() => Statement?.Update();
 
-    private void PlacePathDots()
+    private void PlacePathDots(float[] bestTimes)
     {
         if (DistribSinPoint is null)
         {
@@ -144,7 +156,8 @@ public sealed class MapGenerator : Component
             SceneObject dot = SceneObject.Copy(DistribSinPoint, ParentSinPoints?.Transform);
             dot.Transform.Position = new Vec3(x, y, 0.1f);
             dot.Name = t.ToString(CultureInfo.InvariantCulture);
-            if (MathF.Abs(x) < 2.8f)
+            // A dot that would touch the time or the padlock under a number is left out, so that they read clearly.
+            if (MathF.Abs(x) < 2.8f && !NearLabel(x, y, bestTimes))
             {
                 dot.SetActive(true);
             }
@@ -174,7 +187,28 @@ public sealed class MapGenerator : Component
         }
     }
 
-    private void PlaceNumberIcons()
+    /// <summary>The number icon's place on the strip: the extremes of the path, opposite the pictures.</summary>
+    private Vec2 NumberPlace(int j) => new(j % 2 == 0 ? -3f : 3f, -StationSpacing * j);
+
+    /// <summary>True for a number that shows a padlock: past the open levels, or past the end of the level table.</summary>
+    private bool IsLocked(int j) => j > MaxFinishedLevelId || j >= Levels.levelsCount;
+
+    private bool NearLabel(float x, float y, float[] bestTimes)
+    {
+        // Stations lie StationSpacing apart downwards from 0; only the nearest two can reach a dot.
+        int below = (int)MathF.Floor(-y / StationSpacing);
+        for (int j = Math.Max(0, below); j <= below + 1 && j < LevelsCount; j++)
+        {
+            if ((bestTimes[j] > 0f || IsLocked(j)) && MapBestTime.Covers(NumberPlace(j), new Vec2(x, y), MapPath.DotRadius))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void PlaceNumberIcons(float[] bestTimes)
     {
         if (DistribNumberIcon is null)
         {
@@ -185,14 +219,15 @@ public sealed class MapGenerator : Component
         for (int j = 0; j < LevelsCount; j++)
         {
             SceneObject icon = SceneObject.Copy(DistribNumberIcon, ParentNumberIcons?.Transform);
-            icon.Transform.Position = new Vec3(j % 2 == 0 ? -3f : 3f, -StationSpacing * j, 0f);
+            Vec2 place = NumberPlace(j);
+            icon.Transform.Position = new Vec3(place.x, place.y, 0f);
             if (icon.Transform.ChildCount > 0)
             {
                 Transform label = icon.Transform.GetChild(0);
                 if (label.SceneObject.GetComponent<WorldText>() is { } text)
                 {
                     // Numbers past the end of the level table stay locked: no level stands behind them.
-                    if (j > MaxFinishedLevelId || j >= Levels.levelsCount)
+                    if (IsLocked(j))
                     {
                         text.Color = LockedNumberColor;
                     }
@@ -203,7 +238,15 @@ public sealed class MapGenerator : Component
                 label.Position -= Vec3.Forward * 0.1f;
             }
 
-            MapBestTime.Label(icon, j + 1);
+            MapBestTime.Label(icon, bestTimes[j]);
+            foreach (Transform child in icon.Transform.Children)
+            {
+                if (child.SceneObject.Name == LockName)
+                {
+                    child.SceneObject.SetActive(IsLocked(j));
+                }
+            }
+
             icon.Name = (j + 1).ToString(CultureInfo.InvariantCulture);
             icon.SetActive(true);
             if (j <= MaxFinishedLevelId && j < Levels.levelsCount)

@@ -15,6 +15,9 @@ public static class MapPath
     /// <summary>The parameter length of one swing, from one extreme to the other.</summary>
     public const float Swing = 30f;
 
+    /// <summary>Half the width of a dot as drawn, in world units.</summary>
+    public const float DotRadius = 0.2f;
+
     /// <summary>The point of the curve at parameter <paramref name="t"/>.</summary>
     public static (float X, float Y) At(float t)
     {

@@ -90,6 +90,25 @@ internal static class MapPictures
         return Color.Lerp(gold, blue, inner).WithAlpha(outer);
     });
 
+    /// <summary>A small padlock, as the level menu's locked tiles show: a metal shackle over a body with a keyhole, outlined dark.</summary>
+    public static PixelImage Padlock() => Draw((x, y) =>
+    {
+        const float centreY = 0.56f, radius = 0.16f, thickness = 0.05f;
+        var metal = new Color(0.78f, 0.8f, 0.86f);
+        // The shackle: a half ring over the body, its legs running down into it.
+        float fromAxis = MathF.Abs(x - 0.5f);
+        float shackle = y >= centreY
+            ? MathF.Abs(MathF.Sqrt(fromAxis * fromAxis + (y - centreY) * (y - centreY)) - radius) - thickness
+            : MathF.Abs(fromAxis - radius) - thickness;
+        float body = MathF.Max(fromAxis - 0.26f, MathF.Abs(y - 0.34f) - 0.19f);
+        float keyhole = MathF.Max(fromAxis - 0.04f, MathF.Abs(y - 0.34f) - 0.09f);
+        float shape = MathF.Min(shackle, body);
+        float ink = PixelImage.Coverage(shape, 0.02f);
+        float outline = PixelImage.Coverage(shape - 0.035f, 0.02f);
+        float hole = PixelImage.Coverage(keyhole, 0.02f);
+        return Color.Lerp(Outline, Color.Lerp(metal, Outline, hole), ink).WithAlpha(outline);
+    });
+
     /// <summary>
     /// A box seen corner-on: its top face <paramref name="size"/> wide and its height
     /// <paramref name="height"/> of that, every face a maze of <paramref name="cells"/> cells a side.

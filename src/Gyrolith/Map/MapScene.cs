@@ -47,6 +47,7 @@ public static class MapScene
         generator.ParentNumberIcons = new SceneObject("ParentNumberIcons", scene);
         generator.Keys = Panel(scene);
         generator.QuitQuestion = QuitQuestion.Add(scene);
+        generator.Refusal = MapRefusal.Add(scene);
         SaveNotice.Add(scene);
     }
 
@@ -86,10 +87,16 @@ public static class MapScene
         text.Color = new Color(1f, 0.93f, 0.7f);
         var best = new SceneObject(MapBestTime.LabelName, scene);
         best.Transform.SetParent(template.Transform, false);
-        best.Transform.LocalPosition = new Vec3(0f, -1.45f, -0.1f);
+        best.Transform.LocalPosition = MapBestTime.LabelOffset;
         WorldText bestText = best.AddComponent<WorldText>();
         bestText.Size = 0.5f;
         bestText.Color = MenuSceneWidgets.TextLight;
+        // A locked number shows a padlock where a finished one shows its time.
+        var padlock = new SceneObject(MapGenerator.LockName, scene);
+        padlock.Transform.SetParent(template.Transform, false);
+        padlock.Transform.LocalPosition = MapBestTime.LabelOffset;
+        padlock.AddComponent<SpriteRenderer>().Sprite = MapSceneSprites.Padlock;
+        padlock.SetActive(false);
         var badge = new SceneObject("Badge", scene);
         badge.Transform.SetParent(template.Transform, false);
         badge.AddComponent<SpriteRenderer>().Sprite = MapSceneSprites.NumberBadge;
@@ -100,7 +107,8 @@ public static class MapScene
     /// <summary>The panel over the map; returns the map's keys, which its button and the open numbers share.</summary>
     private static FocusScope Panel(Scene scene)
     {
-        SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
+        // The map's panel keeps to the top left and its hint to the bottom right: they grow with the interface scale.
+        SceneObject canvas = PanelKit.Canvas(scene, "Canvas", 0, PanelKit.HudArea);
         FocusScope keys = canvas.AddComponent<FocusScope>();
         MenuSceneWidgets.Button(scene, "Menu", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Menu", 40f, () => Scenes.Load(SceneNames.Menu));
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0f, 1f), new Vec2(56f, -170f), new Vec2(560f, 90f));
@@ -155,5 +163,6 @@ public static class MapScene
         public static readonly Sprite PathDot = ArtTextures.ToSprite(MapPictures.PathDot(), "Path dot", 0.4f);
         public static readonly Sprite Glow = ArtTextures.ToSprite(MapPictures.Glow(), "Station glow", 5f);
         public static readonly Sprite NumberBadge = ArtTextures.ToSprite(MapPictures.NumberBadge(), "Number badge", 2f);
+        public static readonly Sprite Padlock = ArtTextures.ToSprite(MapPictures.Padlock(), "Padlock", 1.5f);
     }
 }

@@ -14,7 +14,7 @@ internal static class MapSceneReturnButton
     /// <summary>Adds the button to <paramref name="scene"/>.</summary>
     public static void Add(Scene scene)
     {
-        SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Map Return Canvas");
+        SceneObject canvas = PanelKit.Canvas(scene, "Map Return Canvas", 0, PanelKit.HudArea);
         canvas.GetComponent<Canvas>()!.SortOrder = -1;
         // Drawn like the play scene's own buttons beside it.
         PanelKit.Button(scene, Name, canvas.Transform, new Vec2(0f, 1f), new Vec2(36f, -36f), new Vec2(200f, 96f), "Map", PanelKit.Slate, () => Scenes.Load(SceneNames.Map));

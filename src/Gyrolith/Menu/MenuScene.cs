@@ -64,6 +64,7 @@ public static class MenuScene
         MenuSceneWidgets.Button(scene, "Custom", canvas, new Vec2(0f, 1f), new Vec2(48f, -156f), pill, "Custom", 40f, () => Scenes.Load(CustomMazeScene.Name));
         MenuSceneWidgets.Button(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), pill, "Quit", 40f, menu.Quit);
         ContinueButton(scene, canvas, keys, pill);
+        MenuSceneWidgets.Button(scene, "Settings", canvas, new Vec2(0f, 1f), new Vec2(48f, -264f), pill, "Settings", 40f, () => Scenes.Load(SceneNames.Settings));
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1600f, 50f));
         HintLine line = hint.AddComponent<HintLine>();
         line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 32f, MenuSceneWidgets.TextSoft);

@@ -46,7 +46,7 @@ public sealed class GamePanels
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(ads);
-        SceneObject panelsCanvas = PanelKit.Canvas(scene, "PanelsCanvas", SortOrder);
+        SceneObject panelsCanvas = PanelKit.Canvas(scene, "PanelsCanvas", SortOrder, PanelKit.CardArea);
 
         (WinningPanelController winning, UiText score) = WinPanel(scene, panelsCanvas);
         PanelShopController shop = ShopPanel(scene, panelsCanvas);
@@ -117,6 +117,10 @@ public sealed class GamePanels
         shop.MarkOffer = Offer(scene, c, MarkVisitedButtonName, -340f, "Mark the cells you walk", PanelShopController.MarkPrice, PanelKit.Blue, shop.MarkVisited);
         UiButton rewarded = PanelKit.Button(scene, RewardedButtonName, c, top, new Vec2(0f, -500f), new Vec2(760f, 100f), "Watch an ad: +10 crystals", PanelKit.Violet, () => shop.AdMobManager?.RewardedShowForClaim10());
         shop.ButtonRewarded = rewarded.SceneObject;
+        AudioSource knock = root.AddComponent<AudioSource>();
+        knock.Clip = new AudioClip("Refused purchase", RefusalSound.Samples(), RefusalSound.SampleRate);
+        shop.PathOffer.Knock = knock;
+        shop.MarkOffer.Knock = knock;
         return shop;
     }
 
@@ -136,6 +140,7 @@ public sealed class GamePanels
 
         ShopOffer offer = button.SceneObject.AddComponent<ShopOffer>();
         offer.PriceParts = [priceText.SceneObject, icon];
+        offer.PriceText = priceText;
         offer.ActiveMark = active.SceneObject;
         offer.ShowActive(false);
         return offer;

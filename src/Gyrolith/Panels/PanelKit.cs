@@ -18,11 +18,22 @@ internal static class PanelKit
     public static readonly Color HudFace = new(0.05f, 0.07f, 0.15f, 0.8f);
     public static readonly Color HudRim = new(0.85f, 0.9f, 1f, 0.7f);
 
-    /// <summary>A screen canvas filling the screen, drawn in <paramref name="sortOrder"/> among the others.</summary>
-    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    /// <summary>The area the play screen's widgets need, in its corners and along its edges: the interface scale grows them this far.</summary>
+    public static readonly Vec2 HudArea = new(1720f, 860f);
+
+    /// <summary>The area a card in the middle of the screen needs, with a margin.</summary>
+    public static readonly Vec2 CardArea = new(1000f, 760f);
+
+    /// <summary>
+    /// A screen canvas filling the screen, drawn in <paramref name="sortOrder"/> among the others; the interface scale
+    /// grows it as far as <paramref name="minimumArea"/> fits (unset: the whole screen's design, which keeps its size).
+    /// </summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0, Vec2 minimumArea = default)
     {
         var canvas = new SceneObject(name, scene);
-        canvas.AddComponent<Canvas>().SortOrder = sortOrder;
+        Canvas widget = canvas.AddComponent<Canvas>();
+        widget.SortOrder = sortOrder;
+        widget.MinimumArea = minimumArea;
         canvas.AddComponent<UiRect>().Stretch();
         return canvas;
     }

@@ -50,6 +50,8 @@ public sealed class PanelShopController : Component
             CrystalsCountInfo.Text = CountText(bonus.Value);
         }
 
+        PathOffer?.ShowAffordable(bonus.CanDecrease(PathPrice));
+        MarkOffer?.ShowAffordable(bonus.CanDecrease(MarkPrice));
         ShowOffers();
     }
 
@@ -57,14 +59,20 @@ public sealed class PanelShopController : Component
     public void Hide() => PanelVisibility.Hide(SceneObject);
 
     /// <summary>
-    /// Buys the way from the marker to the exit, shown as arrows; nothing happens with too few crystals or while the
-    /// arrows of the last purchase still show.
+    /// Buys the way from the marker to the exit, shown as arrows; with too few crystals the offer says so (and nothing
+    /// is bought), and nothing happens while the arrows of the last purchase still show.
     /// </summary>
     public void ShowPath()
     {
         var bonus = new BonusManager(true);
-        if (PathShowing() || !bonus.CanDecrease(PathPrice))
+        if (PathShowing())
         {
+            return;
+        }
+
+        if (!bonus.CanDecrease(PathPrice))
+        {
+            PathOffer?.Refuse();
             return;
         }
 
@@ -79,12 +87,18 @@ public sealed class PanelShopController : Component
         Hide();
     }
 
-    /// <summary>Buys the marking of the cells walked from now on; nothing happens with too few crystals or once it is on.</summary>
+    /// <summary>Buys the marking of the cells walked from now on; with too few crystals the offer says so, and nothing happens once it is on.</summary>
     public void MarkVisited()
     {
         var bonus = new BonusManager(true);
-        if (ServicePathMarker.isActive || !bonus.CanDecrease(MarkPrice))
+        if (ServicePathMarker.isActive)
         {
+            return;
+        }
+
+        if (!bonus.CanDecrease(MarkPrice))
+        {
+            MarkOffer?.Refuse();
             return;
         }
 

@@ -60,6 +60,9 @@ public sealed class ExitPointer : Component
         return pointer;
     }
 
+    /// <summary>True while the player has the pointer on (it still hides while the exit is in view).</summary>
+    public bool IsSwitchedOn => switchedOn;
+
     /// <summary>Switches the pointer on or off and remembers the choice.</summary>
     public void Toggle()
     {

@@ -26,7 +26,7 @@ internal sealed class PlayHud
 
     public static PlayHud Create(Scene scene)
     {
-        SceneObject canvasObject = PanelKit.Canvas(scene, "Canvas");
+        SceneObject canvasObject = PanelKit.Canvas(scene, "Canvas", 0, PanelKit.HudArea);
         SceneObject timerPanel = PanelKit.Anchored(scene, "PanelTimer", canvasObject.Transform, new Vec2(0.5f, 1f), new Vec2(0f, -36f), new Vec2(300f, 96f));
         PanelKit.Backing(scene, timerPanel, 48f);
         UiText timerText = PanelKit.Label(scene, "TimerText", timerPanel.Transform, "00:00:00", 56f, Color.White);

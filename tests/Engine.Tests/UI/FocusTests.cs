@@ -341,19 +341,23 @@ public sealed class FocusTests
         Assert.Single(RingCommands(ui));
     }
 
-    [Fact]
-    public void The_interface_scale_enlarges_every_canvas()
+    [Theory]
+    [InlineData(0f, 0f, 2f, 1f)]
+    [InlineData(960f, 540f, 2f, 2f)]
+    [InlineData(1600f, 900f, 1.5f, 1.2f)]
+    [InlineData(0f, 0f, 0.5f, 0.5f)]
+    [InlineData(960f, 540f, 100f, 2f)]
+    public void The_interface_scale_enlarges_a_canvas_as_far_as_its_area_still_fits(float areaWidth, float areaHeight, float chosen, float expected)
     {
         using UiScene ui = new();
+        ui.Canvas.MinimumArea = new Vec2(areaWidth, areaHeight);
         UiButton button = ui.Button("a", 300f, 800f, 200f, 100f);
         float before = button.FocusArea.Width;
 
-        Ui.InterfaceScale = 2f;
-        float doubled = button.FocusArea.Width;
-        Ui.InterfaceScale = 100f;
+        Ui.InterfaceScale = chosen;
 
-        Assert.Equal(2f * before, doubled, 3);
-        Assert.Equal(UiSystem.MaxInterfaceScale, Ui.InterfaceScale);
+        Assert.Equal(expected * before, button.FocusArea.Width, 3);
+        Assert.InRange(Ui.InterfaceScale, UiSystem.MinInterfaceScale, UiSystem.MaxInterfaceScale);
     }
 
     private int Row() => int.Parse(Focus.Current!.SceneObject.Name["row ".Length..], System.Globalization.CultureInfo.InvariantCulture);

@@ -12,7 +12,7 @@ public sealed class GameFlowTests
         GameScenes.Register(host.Runtime.SceneRegistry);
 
         Assert.Equal("Menu", GameScenes.StartScene);
-        Assert.Equal(["Custom", "Map", "Menu", "SampleScene", "Scenes/Map", "Scenes/SampleScene"], host.Runtime.SceneRegistry.Names.Order(StringComparer.Ordinal));
+        Assert.Equal(["Custom", "Map", "Menu", "SampleScene", "Scenes/Map", "Scenes/SampleScene", "Settings"], host.Runtime.SceneRegistry.Names.Order(StringComparer.Ordinal));
     }
 
     [Fact]

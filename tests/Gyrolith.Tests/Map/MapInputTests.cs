@@ -202,6 +202,32 @@ public sealed class MapInputTests
     }
 
     [Fact]
+    public void A_tap_on_a_locked_number_shakes_it_with_a_knock_and_it_settles_back_in_its_place()
+    {
+        using var session = new MapSession(3);
+        SceneObject number = session.NumberIcon(5);
+        Vec3 place = number.Transform.Position;
+
+        session.Tap(session.ScreenPointOf(5));
+
+        MapRefusal refusal = SceneObject.FindFirst<MapRefusal>()!;
+        Assert.Same(number, refusal.Shaking);
+        Assert.True(refusal.GetComponent<AudioSource>()!.IsPlaying);
+        var seen = new HashSet<float>();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            session.Host.RunFrames(1);
+            seen.Add(number.Transform.Position.x);
+        }
+
+        Assert.True(seen.Count > 3, "the number did not shake");
+        session.Host.RunFrames((int)(MapRefusal.Seconds * 60f) + 2);
+        Assert.Null(refusal.Shaking);
+        Assert.Equal(place, number.Transform.Position);
+        Assert.Equal(SceneNames.MapShort, session.ActiveSceneName);
+    }
+
+    [Fact]
     public void With_every_level_finished_the_numbers_past_the_table_stay_locked_and_a_tap_on_them_does_nothing()
     {
         using var session = new MapSession(60);

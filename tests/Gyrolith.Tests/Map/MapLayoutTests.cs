@@ -77,7 +77,8 @@ public sealed class MapLayoutTests
             Assert.Equal(new Vec3(-3f * side, -7f * k, -0.1f), number.Transform.GetChild(0).Position);
         }
 
-        // Dots follow the curve from just below the top to the last station; only those clear of the numbers show.
+        // Dots follow the curve from just below the top to the last station; only those clear of the numbers, and of
+        // the padlocks under the locked ones (all but the first), show.
         Transform[] dots = [.. map.ParentSinPoints!.Transform.Children];
         Assert.InRange(dots.Length, 1000, 3000);
         float lastY = 1f;
@@ -87,11 +88,42 @@ public sealed class MapLayoutTests
             Assert.InRange(at.x, -3f, 3f);
             Assert.True(at.y < lastY);
             Assert.Equal(0.1f, at.z);
-            Assert.Equal(MathF.Abs(at.x) < 2.8f, dot.SceneObject.ActiveSelf);
+            bool underALock = Enumerable.Range(2, 99).Any(n => MapBestTime.Covers(NumberPlace(n), new Vec2(at.x, at.y), MapPath.DotRadius));
+            Assert.Equal(MathF.Abs(at.x) < 2.8f && !underALock, dot.SceneObject.ActiveSelf);
             lastY = at.y;
         }
 
         Assert.InRange(lastY, -693f, -690f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(60)]
+    public void Finished_numbers_show_their_time_locked_ones_a_padlock_and_no_dot_touches_either(int finished)
+    {
+        using var session = new MapSession(finished);
+
+        var labelled = new List<int>();
+        for (int number = 1; number <= 100; number++)
+        {
+            bool locked = number > finished + 1 || number > Levels.levelsCount;
+            SceneObject icon = session.NumberIcon(number);
+            Assert.Equal(locked, icon.Transform.Children.Single(c => c.SceneObject.Name == MapGenerator.LockName).SceneObject.ActiveSelf);
+            string time = icon.Transform.Children.Single(c => c.SceneObject.Name == MapBestTime.LabelName).SceneObject.GetComponent<WorldText>()!.Text;
+            Assert.Equal(number <= finished, time.Length > 0);
+            if (locked || number <= finished)
+            {
+                labelled.Add(number);
+            }
+        }
+
+        foreach (Transform dot in session.Generator.ParentSinPoints!.Transform.Children.Where(d => d.SceneObject.ActiveSelf))
+        {
+            var at = new Vec2(dot.Position.x, dot.Position.y);
+            int touched = labelled.FirstOrDefault(n => MapBestTime.Covers(NumberPlace(n), at, MapPath.DotRadius));
+            Assert.True(touched == 0, $"the dot at {at} touches what stands under number {touched}");
+        }
     }
 
     [Fact]
@@ -145,4 +177,7 @@ public sealed class MapLayoutTests
 
         Assert.Equal(text, SceneObject.FindFirst<MapProgressText>()!.Text!.Text);
     }
+
+    /// <summary>Where number <paramref name="number"/> stands: the extremes of the path, left for odd numbers.</summary>
+    private static Vec2 NumberPlace(int number) => new(number % 2 == 1 ? -3f : 3f, -7f * (number - 1));
 }

@@ -125,4 +125,49 @@ public sealed class ShopPanelTests
         Assert.Equal("55", Text(GamePanels.CrystalDisplayName));
         Assert.Equal(55, new BonusManager(true).GetBonusValue());
     }
+
+    [Theory]
+    [InlineData(24, false, false)]
+    [InlineData(25, false, true)]
+    [InlineData(49, false, true)]
+    [InlineData(50, true, true)]
+    public void An_offer_dearer_than_the_crystals_shows_a_red_price_on_a_dimmed_button(int crystals, bool pathAffordable, bool markAffordable)
+    {
+        using var session = new PlaySession(WalkLevel.Plane, _ => new BonusManager(true).Increase(crystals), settleCamera: false);
+        PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
+
+        Press(session, GamePanels.ShopButtonName);
+
+        foreach ((ShopOffer offer, bool affordable) in new[] { (shop.PathOffer!, pathAffordable), (shop.MarkOffer!, markAffordable) })
+        {
+            Assert.Equal(affordable, offer.IsAffordable);
+            Assert.Equal(affordable, offer.PriceText!.Color != ShopOffer.TooDearInk);
+            UiButton button = offer.GetComponent<UiButton>()!;
+            Assert.Equal(affordable, button.NormalColor.r > 0.8f);
+            Assert.True(button.Interactable, "a dear offer can still be pressed, to be told why it is not sold");
+        }
+    }
+
+    [Fact]
+    public void Pressing_an_offer_too_dear_shakes_it_with_a_knock_buys_nothing_and_leaves_the_shop_open()
+    {
+        using var session = new PlaySession(WalkLevel.Plane, _ => new BonusManager(true).Increase(30), settleCamera: false);
+        PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
+        Press(session, GamePanels.ShopButtonName);
+        UiRect rect = shop.PathOffer!.GetComponent<UiRect>()!;
+        Vec2 rest = rect.AnchoredPosition;
+
+        Press(session, GamePanels.ShowPathButtonName);
+
+        Assert.True(shop.PathOffer.IsShaking);
+        Assert.True(shop.PathOffer.Knock!.IsPlaying);
+        Assert.True(shop.IsOpen());
+        Assert.Equal(30, new BonusManager(true).GetBonusValue());
+        Assert.Equal(0, session.CountObjects("Path Direction Sprite"));
+        session.Host.RunFrames(3);
+        Assert.NotEqual(rest, rect.AnchoredPosition);
+        session.Host.RunFrames((int)(ShopOffer.ShakeSeconds * 60f) + 2);
+        Assert.False(shop.PathOffer.IsShaking);
+        Assert.Equal(rest, rect.AnchoredPosition);
+    }
 }

@@ -86,6 +86,12 @@ public sealed class PauseController : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
+        // The settings of a paused level have the keys to themselves (one may be waiting for a key to bind).
+        if (Veil?.GetComponent<PauseSettings>() is { IsOpen: true })
+        {
+            return;
+        }
+
         bool focused = Input.HasFocus;
         bool lostFocus = hadFocus && !focused;
         hadFocus = focused;

@@ -3,13 +3,14 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// The veil over a paused level: the whole window dimmed, "Paused", a Resume button that has the focus, and how to
-/// go on; a click anywhere or Escape resumes.
+/// The veil over a paused level: the whole window dimmed, "Paused", a Resume button that has the focus, a Settings
+/// button that opens the settings over the veil, and how to go on; a click anywhere or Escape resumes.
 /// </summary>
 public static class PauseVeil
 {
     /// <summary>Object names and texts, for the scene and for tests.</summary>
     public const string ObjectName = "Pause Veil", TitleName = "Pause Title", HintName = "Pause Hint", ResumeName = "Pause Resume",
+        SettingsName = "Pause Settings",
         Title = "Paused", Hint = "Click or press P to resume";
 
     /// <summary>Drawn above everything else on the screen, advertisements included.</summary>
@@ -21,7 +22,8 @@ public static class PauseVeil
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(resume);
         var canvas = new SceneObject("PauseCanvas", scene);
-        canvas.AddComponent<Canvas>().SortOrder = SortOrder;
+        Canvas layer = canvas.AddComponent<Canvas>();
+        (layer.SortOrder, layer.MinimumArea) = (SortOrder, PanelKit.CardArea);
         canvas.AddComponent<UiRect>().Stretch();
 
         SceneObject veil = PanelKit.Filling(scene, ObjectName, canvas.Transform);
@@ -38,10 +40,14 @@ public static class PauseVeil
         HintLine line = card.AddComponent<HintLine>();
         line.Text = hint;
         line.Describe = Hints.Paused;
-        UiButton resumeButton = PanelKit.Button(scene, ResumeName, card.Transform, centre, new Vec2(0f, -140f), new Vec2(300f, 96f), "Resume", PanelKit.Blue, resume);
+        UiButton resumeButton = PanelKit.Button(scene, ResumeName, card.Transform, centre, new Vec2(-170f, -140f), new Vec2(300f, 96f), "Resume", PanelKit.Blue, resume);
+        PauseSettings settings = PauseSettings.Add(scene, veil);
+        PanelKit.Button(scene, SettingsName, card.Transform, centre, new Vec2(170f, -140f), new Vec2(300f, 96f), "Settings", PanelKit.Slate, settings.Open);
         FocusScope scope = veil.AddComponent<FocusScope>();
         scope.DefaultFocus = resumeButton;
         scope.OnBack.Add(resume);
+        // Whenever the veil comes back, it comes without the settings screen.
+        settings.Close();
         veil.SetActive(false);
         return veil;
     }

@@ -1,0 +1,170 @@
+using System.Globalization;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// The settings screen's choices as they stand, and their changes: each applies at once (to the window, the sound,
+/// the widgets, the camera and the look of the running scene) and is kept in the preferences straight away.
+/// </summary>
+public sealed class SettingsChoices
+{
+    /// <summary>How far one step moves the volume and the turning speed, in percent.</summary>
+    public const int VolumeStep = 5, TurningStep = 25;
+
+    private static readonly Antialiasing[] Smoothing = [Antialiasing.Auto, Antialiasing.Off, Antialiasing.FourTimes];
+
+    private readonly GameRuntime runtime;
+    private readonly Preferences stored = Preferences.Load();
+
+    /// <summary>The choices of <paramref name="runtime"/>'s game, as the preferences and the running game hold them.</summary>
+    public SettingsChoices(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>The volume in percent.</summary>
+    public int Volume => (int)MathF.Round(runtime.Audio.PlayerVolume * 100f);
+
+    /// <summary>The window fills the screen.</summary>
+    public bool Fullscreen => runtime.Window.IsFullscreen;
+
+    /// <summary>The window's size outside fullscreen.</summary>
+    public (int Width, int Height) WindowSize => runtime.Window.WindowedSize;
+
+    /// <summary>Frames wait for the screen's refresh.</summary>
+    public bool VSync => runtime.Window.VSync;
+
+    /// <summary>The anti-aliasing chosen.</summary>
+    public Antialiasing Antialiasing => stored.Antialiasing;
+
+    /// <summary>The interface scale in percent.</summary>
+    public int InterfaceScale => (int)MathF.Round(Ui.InterfaceScale * 100f);
+
+    /// <summary>The turning speed in percent.</summary>
+    public int TurningSpeed => stored.TurningSpeed;
+
+    /// <summary>Turning goes the other way round.</summary>
+    public bool InvertTurning => stored.InvertTurning;
+
+    /// <summary>The high-contrast look.</summary>
+    public bool HighContrast => stored.HighContrast;
+
+    /// <summary>The exit pointer.</summary>
+    public bool ShowExitPointer => stored.ShowExitPointer;
+
+    /// <summary>The volume as it reads: "80 %", and that the sound button has it off.</summary>
+    public string VolumeText => string.Create(CultureInfo.InvariantCulture, $"{Volume} %") + (runtime.Audio.MasterVolume <= 0f ? "  (sound is off)" : string.Empty);
+
+    /// <summary>The anti-aliasing as it reads: the choice, and whether the window has it now.</summary>
+    public string AntialiasingText
+    {
+        get
+        {
+            string choice = Antialiasing switch { Antialiasing.Off => "Off", Antialiasing.FourTimes => "4×", _ => "Auto" };
+            if (!runtime.Window.HasWindow)
+            {
+                return choice;
+            }
+
+            bool now = runtime.Window.Multisampling;
+            bool later = Antialiasing switch { Antialiasing.Off => false, Antialiasing.FourTimes => true, _ => now };
+            return choice + (now ? "  (now on)" : "  (now off)") + (later != now ? ", from the next start" : string.Empty);
+        }
+    }
+
+    /// <summary>Sets the volume, 0 to 100.</summary>
+    public void SetVolume(int percent)
+    {
+        int volume = Math.Clamp(percent, 0, 100);
+        runtime.Audio.PlayerVolume = volume / 100f;
+        Keep(p => p.Volume = volume);
+    }
+
+    /// <summary>Fullscreen on or off.</summary>
+    public void SetFullscreen(bool on)
+    {
+        runtime.Window.RequestFullscreen(on);
+        Keep(p => p.Fullscreen = on);
+    }
+
+    /// <summary>The next (+1) or previous (-1) of the sizes that fit the monitor, with the window's own among them.</summary>
+    public void StepWindowSize(int step)
+    {
+        List<(int Width, int Height)> sizes = WindowSizes.For(runtime.Window.MonitorSize, WindowSize);
+        int at = sizes.IndexOf(WindowSize);
+        (int width, int height) = sizes[Math.Clamp(at + step, 0, sizes.Count - 1)];
+        runtime.Window.RequestSize(width, height);
+        Keep(p => (p.WindowWidth, p.WindowHeight) = (width, height));
+    }
+
+    /// <summary>Vertical sync on or off.</summary>
+    public void SetVSync(bool on)
+    {
+        runtime.Window.RequestVSync(on);
+        Keep(p => p.VSync = on);
+    }
+
+    /// <summary>The next or previous anti-aliasing choice; the window takes it when the game next starts.</summary>
+    public void StepAntialiasing(int step)
+    {
+        Antialiasing next = Smoothing[(Array.IndexOf(Smoothing, Antialiasing) + step + Smoothing.Length) % Smoothing.Length];
+        Keep(p => p.Antialiasing = next);
+    }
+
+    /// <summary>The next or previous interface scale.</summary>
+    public void StepInterfaceScale(int step)
+    {
+        IReadOnlyList<int> scales = Preferences.InterfaceScales;
+        int at = Math.Max(0, scales.ToList().IndexOf(InterfaceScale));
+        int scale = scales[Math.Clamp(at + step, 0, scales.Count - 1)];
+        Ui.InterfaceScale = scale / 100f;
+        Keep(p => p.InterfaceScale = scale);
+    }
+
+    /// <summary>The turning speed a step faster or slower.</summary>
+    public void StepTurningSpeed(int step)
+    {
+        int speed = Math.Clamp(TurningSpeed + step * TurningStep, Preferences.MinimumTurningSpeed, Preferences.MaximumTurningSpeed);
+        Keep(p => p.TurningSpeed = speed);
+        if (SceneObject.FindFirst<MainCameraController>() is { } camera)
+        {
+            camera.TurningSpeed = speed / 100f;
+        }
+    }
+
+    /// <summary>Turning the other way round, or not.</summary>
+    public void SetInvertTurning(bool on)
+    {
+        Keep(p => p.InvertTurning = on);
+        if (SceneObject.FindFirst<MainCameraController>() is { } camera)
+        {
+            camera.InvertTurning = on;
+        }
+    }
+
+    /// <summary>The high-contrast look on or off, in the running level too.</summary>
+    public void SetHighContrast(bool on)
+    {
+        Keep(p => p.HighContrast = on);
+        SceneObject.FindFirst<ContrastLook>()?.Apply(on);
+    }
+
+    /// <summary>The exit pointer on or off, in the running level too.</summary>
+    public void SetShowExitPointer(bool on)
+    {
+        if (SceneObject.FindFirst<ExitPointer>() is { } pointer && pointer.IsSwitchedOn != on)
+        {
+            pointer.Toggle();
+        }
+
+        Keep(p => p.ShowExitPointer = on);
+    }
+
+    /// <summary>Keeps the running game's key bindings.</summary>
+    public void KeepBindings() => Keep(p => p.Bindings = KeyBindings.Parse(Controls.Bindings.Serialize()));
+
+    // The file is read afresh before the change, so that what the window remembered meanwhile stays.
+    private void Keep(Action<Preferences> change)
+    {
+        change(stored);
+        Preferences.Change(change);
+    }
+}
