@@ -23,6 +23,7 @@ public static class ActionNames
         PlayerAction.Replay => "Replay the level",
         PlayerAction.Shop => "Open the shop",
         PlayerAction.Pause => "Pause",
+        PlayerAction.Sound => "Sound on or off",
         PlayerAction.PreviousPage => "Menu: previous page",
         PlayerAction.NextPage => "Menu: next page",
         _ => action.ToString(),

@@ -37,6 +37,7 @@ public sealed class KeyBindings
         [PlayerAction.Replay] = [Key.R],
         [PlayerAction.Shop] = [Key.Tab],
         [PlayerAction.Pause] = [Key.P],
+        [PlayerAction.Sound] = [Key.M],
         [PlayerAction.PreviousPage] = [Key.PageUp],
         [PlayerAction.NextPage] = [Key.PageDown],
     };

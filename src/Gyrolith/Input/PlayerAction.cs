@@ -20,6 +20,7 @@ public enum PlayerAction
     Replay,
     Shop,
     Pause,
+    Sound,
     PreviousPage,
     NextPage,
 }

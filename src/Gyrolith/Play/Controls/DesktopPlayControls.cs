@@ -8,7 +8,7 @@ namespace Tandem.Gyrolith;
 /// and WASD) or the pad's left stick turn the maze through the stick, a turning key with the step modifier (Shift or
 /// Ctrl), the number pad's 8, 4, 6, 2 or the d-pad steps one cell, R replays, C or the pad's X switches the camera,
 /// Tab or the pad's Y opens and closes the shop, Home or a middle click turns the maze back to where it started,
-/// and E switches the exit pointer. Nothing reacts while the level is paused or an advertisement holds the screen;
+/// E switches the exit pointer and M the sound, as the sound button does. Nothing reacts while the level is paused or an advertisement holds the screen;
 /// turning, stepping, zooming and Home not while a panel (the win panel, the shop) has the keys either; stepping,
 /// Home and R, like taps and Escape, only while the marker is not walking. Enter on the win panel presses its
 /// focused button, the next level at first.
@@ -120,6 +120,12 @@ public sealed class DesktopPlayControls : Component
         if ((Controls.Pressed(PlayerAction.TurnHome) || Input.GetButtonDown(HomeButton)) && Character?.Statement is GameStatementIdle && !Focus.TakesKeys)
         {
             HomeTurn?.TurnHome();
+        }
+
+        // The sound button's own listeners: the setting first, then its icons.
+        if (Controls.Pressed(PlayerAction.Sound) && SceneObject.Find(GamePanels.SoundButtonName)?.GetComponent<UiButton>() is { } sound)
+        {
+            sound.OnClick.Invoke();
         }
 
         if (Controls.Pressed(PlayerAction.ExitPointer))

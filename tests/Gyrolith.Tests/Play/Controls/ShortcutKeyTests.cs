@@ -110,4 +110,19 @@ public sealed class ShortcutKeyTests
         Vec3 onCell = maze.Rotation * target.polygon.GetCenter();
         Assert.True((session.Character.Transform.Position - onCell).Length < 1e-3f, "the marker left its cell");
     }
+
+    [Fact]
+    public void The_sound_key_switches_the_sound_as_the_sound_button_does_icons_and_saved_setting_too()
+    {
+        using var session = new PlaySession(WalkLevel.Plane);
+
+        session.PressKey(Key.M);
+        var settings = new Settings();
+        settings.Load();
+
+        Assert.False(settings.isSoundOn);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.NotNull(SceneObject.Find("IconSoundIsOff"));
+        Assert.Null(SceneObject.Find("IconSoundIsOn"));
+    }
 }
