@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop.Tests;
@@ -12,6 +12,9 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 public sealed class ContinueWindowTests : IDisposable
 {
     private const int Level = 13;
+
+    // The signal numbers of Linux and the BSDs alike.
+    private const int SigInt = 2, SigTerm = 15;
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(10);
@@ -36,7 +39,7 @@ public sealed class ContinueWindowTests : IDisposable
             Assert.True(walked.Remaining < first.Remaining, $"the click walked nowhere: {first.Remaining} then {walked.Remaining} cells to go");
             remaining = walked.Remaining;
 
-            Signal("TERM", game.Id);
+            Signal(SigTerm, game.Id);
 
             Assert.Equal(0, game.WaitForExit(StepTimeout));
         }
@@ -56,7 +59,7 @@ public sealed class ContinueWindowTests : IDisposable
         RouteLine back = NextRoute(again, 0);
         Assert.Equal(remaining, back.Remaining);
 
-        Signal("INT", again.Id);
+        Signal(SigInt, again.Id);
         Assert.Equal(0, again.WaitForExit(StepTimeout));
     }
 
@@ -75,10 +78,10 @@ public sealed class ContinueWindowTests : IDisposable
         return RouteLine.Parse(RouteLine.Of(game)[seen]);
     }
 
-    private static void Signal(string signal, int pid)
-    {
-        using Process kill = Process.Start("kill", ["-" + signal, pid.ToString(CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
-        Assert.Equal(0, kill.ExitCode);
-    }
+    /// <summary>Sends <paramref name="signal"/> to the process as the system does, with no tool that a bare machine may lack.</summary>
+    private static void Signal(int signal, int pid) => Assert.Equal(0, kill(pid, signal));
+
+    [DllImport("libc", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int kill(int pid, int sig);
 }
