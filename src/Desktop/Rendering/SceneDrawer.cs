@@ -48,6 +48,7 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetMatrixProjection(view.Projection);
         Rlgl.SetMatrixModelView(view.View);
         shader.SetScene(view.GpuLightDirection, view.GpuPosition);
+        surfaces.ViewProjection = view.Projection * view.View;
         blended.Clear();
         DrawMeshes(scene, view);
         FaceCulling.Set(FaceCulling.Front);
