@@ -40,7 +40,7 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(int width, int height, bool fullscreen, bool uncapped, bool vsync, int? samples, Action<DesktopWindow>? place = null)
     {
         // The windowing library crashes rather than fails when there is no X display to talk to.
-        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !X11Display.IsReachable())
         {
             return null;
         }

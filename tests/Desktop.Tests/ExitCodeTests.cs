@@ -21,6 +21,18 @@ public sealed class ExitCodeTests
         Assert.Equal("", output.Trim());
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(":987")]
+    public void Without_a_display_to_talk_to_the_game_says_so_and_exits_with_one(string display)
+    {
+        using var data = new TempDirectory();
+        using GyrolithProcess run = GyrolithProcess.Start(new Dictionary<string, string> { ["DISPLAY"] = display }, "--frames", "1", "--data-dir", data.Path);
+
+        Assert.Equal(1, run.WaitForExit(Timeout));
+        Assert.Contains("gyrolith: the window could not be opened", run.StandardError, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Version_prints_the_builds_version_and_succeeds()
     {

@@ -178,7 +178,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void AMeshChangedWhileItsHierarchyIsStillBuildingIsHitAsChanged()
+    public void A_mesh_changed_while_its_hierarchy_is_still_building_is_hit_as_changed()
     {
         using var host = new HeadlessHost();
         // Many small quads along z, so that the first build takes a while on its worker.

@@ -41,7 +41,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void NormalsOfTrianglesWithCornersOfTheirOwnAreTheirFaceNormals()
+    public void Normals_of_triangles_with_corners_of_their_own_are_their_face_normals()
     {
         Gen<Vec3> corners = Gen.Select(Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], (x, y, z) => new Vec3(x, y, z));
         corners.Array[3, 30].Where(v => v.Length % 3 == 0).Sample(vertices =>
@@ -107,7 +107,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void TangentsReadLaterAreThoseOfTheMeshAsItStoodAtTheCall()
+    public void Tangents_read_later_are_those_of_the_mesh_as_it_stood_at_the_call()
     {
         Mesh now = Quad(withUv: true);
         now.RecalculateNormals();
@@ -125,7 +125,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void SettersTakeTheArrayOverAndGettersStillHandOutCopies()
+    public void Setters_take_the_array_over_and_getters_still_hand_out_copies()
     {
         var mesh = new Mesh();
         Vec3[] vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0)];

@@ -12,33 +12,25 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal sealed class CellStore
 {
-    // Either every cell has the same number of triangles, or the triangles of cell i start at triangleStart[i].
+    // Every cell of a generated surface has the same number of triangles.
     private readonly int trianglesPerCell;
-    private readonly int[]? triangleStart;
     private readonly ViewCache<Polygon> cells;
+
+    // The normals as last computed (or set). Null while they are what the corners give: a surface's
+    // normals are computed once and then read, so most surfaces never need to keep them.
+    private Vec3[]? triangleNormals;
+    private Vec3[]? cellNormals;
 
     /// <summary>
     /// A store for <paramref name="cellCount"/> cells of <paramref name="trianglesPerCell"/> triangles each;
-    /// the corners are filled by the surface, then <see cref="RecalculateNormals"/>.
+    /// the surface fills the corners.
     /// </summary>
     public CellStore(int cellCount, int trianglesPerCell, NeighbourTable links)
-        : this(cellCount, checked(cellCount * trianglesPerCell), trianglesPerCell, null, links)
-    {
-    }
-
-    /// <summary>A store whose cell i has the triangles <paramref name="start"/>[i] to <paramref name="start"/>[i + 1] − 1.</summary>
-    public CellStore(int[] start, NeighbourTable links)
-        : this(start.Length - 1, start[^1], 0, start, links)
-    {
-    }
-
-    private CellStore(int cellCount, int triangleCount, int perCell, int[]? start, NeighbourTable links)
     {
         CellCount = cellCount;
-        TriangleCount = triangleCount;
-        trianglesPerCell = perCell;
-        triangleStart = start;
-        Corners = new Vec3[checked(3 * triangleCount)];
+        TriangleCount = checked(cellCount * trianglesPerCell);
+        this.trianglesPerCell = trianglesPerCell;
+        Corners = new Vec3[checked(3 * TriangleCount)];
         Links = links;
         cells = new ViewCache<Polygon>(cellCount, i => new Polygon(this, i));
     }
@@ -49,11 +41,6 @@ internal sealed class CellStore
 
     /// <summary>Three corners per triangle, the triangles in cell order.</summary>
     public Vec3[] Corners { get; }
-
-    // The normals as last computed (or set). Null while they are what the corners give: a surface's
-    // normals are computed once and then read, so most surfaces never need to keep them.
-    private Vec3[]? triangleNormals;
-    private Vec3[]? cellNormals;
 
     public NeighbourTable Links { get; }
 
@@ -75,32 +62,12 @@ internal sealed class CellStore
         GraphStamp++;
     }
 
-    public int FirstTriangle(int cell) => triangleStart is null ? cell * trianglesPerCell : triangleStart[cell];
+    public int FirstTriangle(int cell) => cell * trianglesPerCell;
 
-    public int TriangleCountOf(int cell) => triangleStart is null ? trianglesPerCell : triangleStart[cell + 1] - triangleStart[cell];
+    public int TriangleCountOf(int cell) => trianglesPerCell;
 
     /// <summary>The cell that triangle <paramref name="triangle"/> belongs to.</summary>
-    public int CellOfTriangle(int triangle)
-    {
-        if (triangleStart is null)
-        {
-            return triangle / trianglesPerCell;
-        }
-
-        int at = Array.BinarySearch(triangleStart, triangle);
-        if (at < 0)
-        {
-            return ~at - 1;
-        }
-
-        // Cells without triangles share a start with the next cell: the triangle belongs to the last of them.
-        while (at + 1 < triangleStart.Length && triangleStart[at + 1] == triangle)
-        {
-            at++;
-        }
-
-        return at;
-    }
+    public int CellOfTriangle(int triangle) => triangle / trianglesPerCell;
 
     /// <summary>The object of cell <paramref name="cell"/>, made on the first request.</summary>
     public Polygon Cell(int cell) => cells.Get(cell);
