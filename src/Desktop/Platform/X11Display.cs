@@ -26,7 +26,8 @@ internal static partial class X11Display
                 return false;
             }
 
-            _ = XCloseDisplay(display);
+            // Left open for the life of the process: closing it made one start in a dozen crash later in the
+            // windowing library when several windows opened at once on one display.
             return true;
         }
         catch (DllNotFoundException)
@@ -39,6 +40,4 @@ internal static partial class X11Display
     [LibraryImport(X11)]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -24,7 +24,10 @@ internal sealed class MazeCarver
     private readonly bool[] visited;
     private readonly bool[] wall;
     private readonly int[] weight;
-    private readonly Vec3[] centres;
+    // The cells' centres: read from the surface's flat cells when the graph is built on them (a cell's
+    // centre is wanted only a few times, a million of them is a large array for nothing), else kept here.
+    private readonly CellStore? cells;
+    private readonly Vec3[] centres = [];
     private readonly byte[] visitedAround;
     // Null on a graph whose every link has exactly one link back.
     private readonly byte[]? linksBack;
@@ -46,10 +49,14 @@ internal sealed class MazeCarver
         wall = marks.Wall;
         weight = marks.Weight;
         int count = graph.Count;
-        centres = new Vec3[count];
-        for (int i = 0; i < count; i++)
+        cells = graph.Store;
+        if (cells is null)
         {
-            centres[i] = graph.CentreOf(i);
+            centres = new Vec3[count];
+            for (int i = 0; i < count; i++)
+            {
+                centres[i] = graph.CentreOf(i);
+            }
         }
 
         if (!table.Paired && !EveryLinkHasOneLinkBack())
@@ -146,19 +153,19 @@ internal sealed class MazeCarver
 
         for (int i = 0; i < count; i++)
         {
-            candidateCentres[i] = centres[candidates[i]];
+            candidateCentres[i] = Centre(candidates[i]);
             candidateWeights[i] = weight[candidates[i]];
         }
 
         for (int i = 0; i < visitedNeighbours.Count; i++)
         {
-            visitedCentres[i] = centres[visitedNeighbours[i]];
+            visitedCentres[i] = Centre(visitedNeighbours[i]);
         }
 
         // Only a table built otherwise than pair by pair can list a point twice.
         ReadOnlySpan<int> sameAs = table.Paired ? [] : WeightedChoice.FirstOfSame<int>(CollectionsMarshal.AsSpan(candidates));
         int chosen = WeightedChoice.Choose(
-            centres[current], visitedCentres.AsSpan(0, visitedNeighbours.Count), candidateCentres.AsSpan(0, count), candidateWeights.AsSpan(0, count), sameAs, out wide);
+            Centre(current), visitedCentres.AsSpan(0, visitedNeighbours.Count), candidateCentres.AsSpan(0, count), candidateWeights.AsSpan(0, count), sameAs, out wide);
         for (int i = 0; i < count; i++)
         {
             weight[candidates[i]] = candidateWeights[i];
@@ -166,6 +173,8 @@ internal sealed class MazeCarver
 
         return chosen >= 0 ? candidates[chosen] : throw new InvalidOperationException("The weighted choice found no candidate.");
     }
+
+    private Vec3 Centre(int point) => cells is null ? centres[point] : cells.Centre(point);
 
     private int Backtrack()
     {
