@@ -53,7 +53,7 @@ public static class DesktopApp
         Preferences chosen = measuring ? new Preferences() : remembered;
         PlayerPreferences.Apply(chosen);
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
-        int? samples = Multisampling.Asked(options.Samples, remembered.Antialiasing);
+        int? samples = Multisampling.Asked(options.Samples, chosen.Antialiasing);
         using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, measuring, chosen.VSync, samples,
             opened => WindowMemory.Place(opened, options, remembered));
         if (window is null)

@@ -18,6 +18,9 @@ internal sealed class DesktopLoop : IDisposable
     private readonly FrameTimes? times;
     private readonly WindowIcon icon = new();
     private readonly TerminationSignals? signals;
+    private readonly int limit;
+    private int drawn;
+    private bool saved = true;
 
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
     public const string ReadyLine = "Showing";
@@ -32,6 +35,7 @@ internal sealed class DesktopLoop : IDisposable
         this.audio = audio;
         renderer = new FrameRenderer(fonts);
         times = options.BenchFrames is int frames ? new FrameTimes(frames) : null;
+        limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
     }
 
     /// <summary>
@@ -40,45 +44,46 @@ internal sealed class DesktopLoop : IDisposable
     /// </summary>
     public bool Run()
     {
-        bool saved = true;
-        int limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
-        for (int drawn = 0; ; drawn++)
+        while (Step())
         {
-            input.Feed(runtime.Input, window.Width, window.Height);
-            bool screenshotByKey = HandleDesktopKeys();
-            WindowRequests.Carry(runtime.Window, window);
-            runtime.Frame(Raylib.GetFrameTime());
-            audio.Update(runtime.Audio, runtime.ActiveScene);
-            bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || drawn + 1 >= limit;
-
-            Raylib.BeginDrawing();
-            renderer.Draw(runtime, window.Width, window.Height);
-            if (screenshotByKey)
-            {
-                Screenshot.Save(Screenshot.NextInDataDirectory());
-            }
-
-            if (last && options.ScreenshotPath is not null)
-            {
-                saved = Screenshot.Save(options.ScreenshotPath);
-            }
-
-            Raylib.EndDrawing();
-            times?.Add(drawn);
-            icon.SetWhenPainted();
-            if (drawn == 0)
-            {
-                Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");
-            }
-
-            if (last)
-            {
-                break;
-            }
         }
 
         times?.Report(renderer.MeshUploads);
         return saved;
+    }
+
+    /// <summary>Draws one frame; false once it was the last one.</summary>
+    public bool Step()
+    {
+        input.Feed(runtime.Input, window.Width, window.Height);
+        bool screenshotByKey = HandleDesktopKeys();
+        WindowRequests.Carry(runtime.Window, window);
+        runtime.Frame(Raylib.GetFrameTime());
+        audio.Update(runtime.Audio, runtime.ActiveScene);
+        bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || drawn + 1 >= limit;
+
+        Raylib.BeginDrawing();
+        renderer.Draw(runtime, window.Width, window.Height);
+        if (screenshotByKey)
+        {
+            Screenshot.Save(Screenshot.NextInDataDirectory());
+        }
+
+        if (last && options.ScreenshotPath is not null)
+        {
+            saved = Screenshot.Save(options.ScreenshotPath);
+        }
+
+        Raylib.EndDrawing();
+        times?.Add(drawn);
+        icon.SetWhenPainted();
+        if (drawn == 0)
+        {
+            Log.Info($"{ReadyLine} \"{runtime.ActiveScene.Name}\" at {window.Width}x{window.Height}");
+        }
+
+        drawn++;
+        return !last;
     }
 
     public void Dispose()

@@ -19,11 +19,11 @@ internal static class SceneCatalog
     }
 
     /// <summary>
-    /// The scene to start in: the one asked for, else the measuring scene for a measuring run, else the
-    /// play scene when a level or a custom maze was chosen, else the default.
+    /// The scene to start in: the one asked for, else the play scene when a level or a custom maze was chosen
+    /// (a measuring run then measures playing it), else the measuring scene for a measuring run, else the default.
     /// </summary>
     public static string StartScene(LaunchOptions options) =>
-        options.Scene ?? (options.BenchFrames is not null ? BenchScene : options.Level is not null || options.Maze is not null ? SceneNames.Play : DefaultScene);
+        options.Scene ?? (options.Level is not null || options.Maze is not null ? SceneNames.Play : options.BenchFrames is not null ? BenchScene : DefaultScene);
 
     /// <summary>Makes <paramref name="level"/> (already checked to be in the table's range) the current level.</summary>
     public static void ChooseLevel(int level)

@@ -19,6 +19,14 @@ public sealed class CustomMazeLaunchTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Bench", "--bench-frames", "10")]
+    [InlineData(SceneNames.Play, "--bench-frames", "10", "--maze", "cube-5-1")]
+    [InlineData(SceneNames.Play, "--bench-frames", "10", "--level", "56")]
+    [InlineData("Demo", "--bench-frames", "10", "--level", "56", "--scene", "Demo")]
+    public void A_measuring_run_measures_the_maze_or_level_it_names_else_the_measuring_scene(string scene, params string[] args) =>
+        Assert.Equal(scene, SceneCatalog.StartScene(CommandLine.Parse(args).Options!));
+
+    [Theory]
     [InlineData("--maze: unknown body 'pyramid'", "--maze", "pyramid-1-1")]
     [InlineData("--maze: the size of the cube must be a whole number from 0 to 38, not '40'", "--maze=cube-40-1")]
     [InlineData("give either --level or --maze, not both", "--level", "3", "--maze", "cube-1-1")]

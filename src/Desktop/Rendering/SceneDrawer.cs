@@ -48,8 +48,10 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetMatrixProjection(view.Projection);
         Rlgl.SetMatrixModelView(view.View);
         shader.SetScene(view.GpuLightDirection, view.GpuPosition);
+        surfaces.ViewProjection = view.Projection * view.View;
         blended.Clear();
         DrawMeshes(scene, view);
+        FaceCulling.Set(FaceCulling.Front);
         if (RenderSettings.GetSkyBox(scene) is { } skyBox)
         {
             sky.Draw(skyBox, view, meshes, textures);
@@ -57,6 +59,7 @@ internal sealed class SceneDrawer : IDisposable
 
         CollectSprites(scene, view);
         DrawBlended();
+        FaceCulling.Set(FaceCulling.Front);
         WorldTextDrawer.Begin();
         foreach (WorldText text in scene.ActiveComponents<WorldText>())
         {
@@ -119,9 +122,7 @@ internal sealed class SceneDrawer : IDisposable
                     continue;
                 }
 
-                FaceCulling.Set(mirrored ? FaceCulling.Mirrored : FaceCulling.Front);
-                surfaces.Draw(gpu, s, material, Tandem.Engine.Color.White, null, model);
-                FaceCulling.Set(FaceCulling.Front);
+                surfaces.Draw(gpu, s, material, Tandem.Engine.Color.White, null, model, mirrored ? FaceCulling.Mirrored : FaceCulling.Front);
             }
         }
     }
@@ -149,11 +150,8 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (BlendedDraw draw in blended)
         {
-            FaceCulling.Set(draw.Sides);
-            surfaces.Draw(draw.Mesh, draw.SubMesh, draw.Material, draw.Tint, draw.Texture, draw.Model);
+            surfaces.Draw(draw.Mesh, draw.SubMesh, draw.Material, draw.Tint, draw.Texture, draw.Model, draw.Sides);
         }
-
-        FaceCulling.Set(FaceCulling.Front);
 
         Rlgl.EnableDepthMask();
     }

@@ -18,15 +18,20 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
         material = Raylib.LoadMaterialDefault();
     }
 
+    /// <summary>The camera's projection · view of this frame (GPU space): chunks outside its view are skipped.</summary>
+    public Matrix4x4 ViewProjection { get; set; } = Matrix4x4.Identity;
+
     /// <summary>
-    /// Draws every chunk of <paramref name="subMesh"/> of <paramref name="mesh"/> at <paramref name="model"/>
+    /// Draws every chunk in view of <paramref name="subMesh"/> of <paramref name="mesh"/> at <paramref name="model"/>
     /// (GPU space) in the material's colour times <paramref name="tint"/>, with <paramref name="texture"/>
-    /// in place of the material's own when given.
+    /// in place of the material's own when given; <paramref name="sides"/> is a <see cref="FaceCulling"/> choice, set here.
     /// </summary>
-    public void Draw(GpuMesh mesh, int subMesh, EngineMaterial surface, Tandem.Engine.Color tint, Tandem.Engine.Texture2D? texture, Matrix4x4 model)
+    public void Draw(GpuMesh mesh, int subMesh, EngineMaterial surface, Tandem.Engine.Color tint, Tandem.Engine.Texture2D? texture, Matrix4x4 model, int sides)
     {
         ReadOnlySpan<Mesh> chunks = mesh.Chunks(subMesh);
-        if (chunks.IsEmpty)
+        ReadOnlySpan<ChunkBox> boxes = mesh.Boxes(subMesh);
+        var frustum = new ViewFrustum(ViewProjection * model);
+        if (!frustum.MayShowAny(boxes))
         {
             return;
         }
@@ -39,16 +44,21 @@ internal sealed unsafe class SurfaceDrawer : IDisposable
         {
             material.Shader = shader.Lit;
             Tandem.Engine.Color emission = surface.Emission;
-            shader.SetSurface(new Vector3(emission.r, emission.g, emission.b), surface.Smoothness, surface.Metallic);
+            shader.SetSurface(new Vector3(emission.r, emission.g, emission.b), surface.Smoothness, surface.Metallic, sides == FaceCulling.BothSides);
         }
+
+        FaceCulling.Set(sides);
 
         MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ColorConvert.ToBytes(surface.Color * tint);
         Tandem.Engine.Texture2D? image = texture ?? surface.Texture;
         albedo->Texture = image is null ? DefaultTexture : textures.Get(image).Texture;
-        foreach (Mesh chunk in chunks)
+        for (int c = 0; c < chunks.Length; c++)
         {
-            Raylib.DrawMesh(chunk, material, model);
+            if (frustum.MayShow(boxes[c]))
+            {
+                Raylib.DrawMesh(chunks[c], material, model);
+            }
         }
     }
 
