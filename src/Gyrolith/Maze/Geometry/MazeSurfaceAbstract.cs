@@ -87,6 +87,9 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         }
     }
 
+    /// <summary>How the cells lie on the body, for cutting them into chunks; null for a body without such a layout.</summary>
+    internal virtual CellLayout? Layout => null;
+
     /// <inheritdoc/>
     public Vec3[] GetVerticies()
     {
