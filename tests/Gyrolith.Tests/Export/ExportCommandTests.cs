@@ -59,7 +59,7 @@ public sealed class ExportCommandTests : IDisposable
     [InlineData("--level 61 --format obj --out x.obj", "not '61'")]
     [InlineData("--level one --format obj --out x.obj", "not 'one'")]
     [InlineData("--maze pyramid-1-1 --format obj --out x.obj", "--maze: unknown body 'pyramid'")]
-    [InlineData("--maze cube-99-1 --format obj --out x.obj", "--maze: the size of the cube")]
+    [InlineData("--maze cube-407-1 --format obj --out x.obj", "--maze: the size of the cube")]
     [InlineData("--level 1 --out x.obj", "say which format")]
     [InlineData("--level 1 --format ply --out x.ply", "--format must be obj or stl, not 'ply'")]
     [InlineData("--level 1 --format obj", "say where to write")]
