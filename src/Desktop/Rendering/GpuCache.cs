@@ -51,7 +51,10 @@ internal sealed class GpuCache<TSource, TGpu>(Func<TSource, int> versionOf, Func
         return true;
     });
 
-    public void Dispose()
+    public void Dispose() => Clear();
+
+    /// <summary>Releases every GPU copy; objects still in use are uploaded again when next asked for.</summary>
+    public void Clear()
     {
         foreach ((_, Slot slot) in all)
         {

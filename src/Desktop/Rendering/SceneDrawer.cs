@@ -17,6 +17,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly GpuCache<EngineMesh, GpuMesh> meshes = new(m => m.Version, GpuMesh.Upload);
     private readonly GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures;
     private readonly SurfaceDrawer surfaces;
+    private readonly ChunkedMeshDrawer chunked;
     private readonly SkyDrawer sky = new();
     private readonly WorldTextDrawer worldTexts;
     private readonly EngineMesh spriteQuad = Quads.Sprite();
@@ -27,11 +28,12 @@ internal sealed class SceneDrawer : IDisposable
     {
         this.textures = textures;
         surfaces = new SurfaceDrawer(shader, textures);
+        chunked = new ChunkedMeshDrawer(surfaces);
         worldTexts = new WorldTextDrawer(fonts);
     }
 
     /// <summary>Mesh uploads so far (a mesh is uploaded again only when it changes).</summary>
-    public int MeshUploads => meshes.UploadCount;
+    public int MeshUploads => meshes.UploadCount + chunked.Uploads;
 
     public void Draw(Scene scene, Camera camera, IReadOnlyList<DebugLine> debugLines)
     {
@@ -41,6 +43,7 @@ internal sealed class SceneDrawer : IDisposable
             lastScene = scene;
             meshes.Sweep();
             textures.Sweep();
+            chunked.Release();
         }
 
         var view = new ViewState(camera);
@@ -87,6 +90,7 @@ internal sealed class SceneDrawer : IDisposable
 
     public void Dispose()
     {
+        chunked.Dispose();
         surfaces.Dispose();
         sky.Dispose();
         meshes.Dispose();
@@ -124,6 +128,11 @@ internal sealed class SceneDrawer : IDisposable
 
                 surfaces.Draw(gpu, s, material, Tandem.Engine.Color.White, null, model, mirrored ? FaceCulling.Mirrored : FaceCulling.Front);
             }
+        }
+
+        foreach (ChunkedMeshRenderer renderer in scene.ActiveComponents<ChunkedMeshRenderer>())
+        {
+            chunked.Draw(renderer, view, Raylib.GetRenderHeight());
         }
     }
 

@@ -45,7 +45,7 @@ internal sealed class BvhInput
     /// No area, relative to the edge lengths (so small but real triangles stay), or not finite. The test
     /// is relative because float rounding leaves a tiny cross product on collinear corners.
     /// </summary>
-    private static bool IsDegenerate(Vec3 a, Vec3 e1, Vec3 e2)
+    internal static bool IsDegenerate(Vec3 a, Vec3 e1, Vec3 e2)
     {
         if (!IsFinite(a) || !IsFinite(e1) || !IsFinite(e2))
         {

@@ -25,6 +25,7 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
     public SceneObject? PointEndEffect { get; set; }
 
     private Maze? maze;
+    private ChunkedMaze? chunks;
 
     /// <summary>Build from <see cref="CurrentFabricIndex"/> and <see cref="TestModeDepth"/> instead of the level's kind and depth.</summary>
     public bool TestMode;
@@ -76,6 +77,12 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
     /// <inheritdoc/>
     public override void SetMaterials(Material[] materials)
     {
+        if (chunks is not null && SceneObject.GetComponent<ChunkedMeshRenderer>() is { } chunked)
+        {
+            chunks.SetMaterials(chunked, materials);
+            return;
+        }
+
         MeshRenderer? renderer = SceneObject.GetComponent<MeshRenderer>();
         if (renderer is not null)
         {
@@ -121,6 +128,13 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
 
     private void MeshInitialize()
     {
+        if (MazeScale.NeedsChunks(maze!) && ChunkedMaze.Build(maze!) is { } built)
+        {
+            chunks = built;
+            built.Show(SceneObject);
+            return;
+        }
+
         // One mesh draws the maze and catches the ray casts, whose triangle numbers the surface maps to cells.
         Mesh mesh = MazeMesh.BuildWithTangents(maze!.GetSurface(), MeshName);
         MeshRenderer renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();

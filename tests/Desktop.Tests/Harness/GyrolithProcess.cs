@@ -18,6 +18,17 @@ internal sealed class GyrolithProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+
+        // A suite started as a background job of a script inherits Ctrl+C as ignored, and so would the game:
+        // it starts as a player's launcher starts it, with the interrupt signal at its default (env execs the
+        // game in its own place, so the process id stays the game's).
+        if (OperatingSystem.IsLinux())
+        {
+            start.FileName = "/usr/bin/env";
+            start.ArgumentList.Add("--default-signal=INT");
+            start.ArgumentList.Add(ExecutablePath);
+        }
+
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);

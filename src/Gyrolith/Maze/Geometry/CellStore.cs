@@ -86,9 +86,13 @@ internal sealed class CellStore
         Corners[corner] = position;
     }
 
+    /// <summary>Moves every time corners are about to be written through <see cref="CornersChanging"/>.</summary>
+    public int CornersStamp { get; private set; }
+
     /// <summary>Lets the surface and the neighbour table keep what they need before corners are written.</summary>
     public void CornersChanging()
     {
+        CornersStamp++;
         Links.FixJoints();
         if (BeforeCornersChange is { } hook)
         {

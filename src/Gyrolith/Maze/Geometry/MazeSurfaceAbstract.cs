@@ -24,6 +24,12 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     // straight into one array of the right size.
     private bool floorPending;
     private int floorTriangles;
+    // Walls raised on the flat cells are written into the arrays only when these are asked for, or when a
+    // corner is about to move; the description stays readable while the corners stand as it found them.
+    private WallExtrusion? pendingWalls;
+    private WallExtrusion? walls;
+    private int wallsStamp;
+    private bool wallsRaised;
 
     /// <summary>Stores the depth and the midpoint rule, then generates the surface.</summary>
     /// <remarks>
@@ -81,9 +87,13 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         }
     }
 
+    /// <summary>How the cells lie on the body, for cutting them into chunks; null for a body without such a layout.</summary>
+    internal virtual CellLayout? Layout => null;
+
     /// <inheritdoc/>
     public Vec3[] GetVerticies()
     {
+        WriteWalls();
         if (floorPending)
         {
             vertexArray = FloorPositions(0);
@@ -93,7 +103,21 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     }
 
     /// <inheritdoc/>
-    public int[][] GetTriangles() => triangles;
+    public int[][] GetTriangles()
+    {
+        WriteWalls();
+        return triangles;
+    }
+
+    /// <summary>
+    /// The walls raised on the flat cells, while the cells' corners stand as they were when the walls were
+    /// raised; null for cells of objects, before walls are raised, after a second raising and once a corner
+    /// has moved.
+    /// </summary>
+    internal WallExtrusion? Walls => store is not null && store.CornersStamp == wallsStamp ? walls : null;
+
+    /// <summary>The number of floor triangles (sub-mesh 0) as the floor was last rebuilt from the flat cells.</summary>
+    internal int FloorTriangleCount => floorTriangles;
 
     /// <inheritdoc/>
     public Polygon[] GetPolygons() => polygons;
@@ -101,6 +125,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// <inheritdoc/>
     public void SetVerticies(Vec3[] _verticies)
     {
+        WriteWalls();
         DropPendingFloor();
         vertexArray = _verticies;
     }
@@ -112,6 +137,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     public void SetTriangles(int[] _triangles, int subMesh)
     {
+        WriteWalls();
         int count = triangles.Length;
         if (subMesh > count)
         {
@@ -135,6 +161,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     public void AppendTriangles(int[] _triangles, int subMesh)
     {
+        WriteWalls();
         EnsureIndexListWritable(subMesh);
         int[] old = triangles[subMesh];
         var joined = new int[old.Length + _triangles.Length];
@@ -151,6 +178,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     internal void AppendOwnedTriangles(int[] owned, int subMesh)
     {
+        WriteWalls();
         int count = triangles.Length;
         if (subMesh < 0 || subMesh > count)
         {
@@ -184,6 +212,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     internal Vec3[] GrowVertices(int extra)
     {
+        WriteWalls();
         if (floorPending)
         {
             return FloorPositions(extra);
@@ -201,6 +230,8 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     internal void ForgetPendingFloor()
     {
+        // Walls written behind the floor need its positions: then there is nothing to forget.
+        WriteWalls();
         if (floorPending)
         {
             DropPendingFloor();
@@ -293,6 +324,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     protected void RebuildFloorArrays()
     {
+        WriteWalls();
         if (store is null)
         {
             RebuildFloorArrays(CountCellTriangles());
@@ -359,6 +391,47 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
                 detached.ScaleJoints(factor);
             }
         }
+    }
+
+    /// <summary>
+    /// Raises <paramref name="raised"/> as sub-mesh 1 behind the current positions, written into the arrays
+    /// when they are next asked for (or before a corner moves) exactly as if written now.
+    /// </summary>
+    internal void ExtrudeLater(WallExtrusion raised)
+    {
+        WriteWalls();
+        walls = wallsRaised ? null : raised;
+        wallsStamp = store!.CornersStamp;
+        wallsRaised = true;
+        pendingWalls = raised;
+        store.BeforeCornersChange = WriteWalls;
+    }
+
+    private void WriteWalls()
+    {
+        if (pendingWalls is not { } raised)
+        {
+            return;
+        }
+
+        pendingWalls = null;
+        if (raised.Count == 0)
+        {
+            // Without wall cells the arrays stay as they were, without a list for the walls.
+            return;
+        }
+
+        Vec3[] grown = GrowVertices(raised.CornerCount);
+        int firstNew = grown.Length - raised.CornerCount;
+        raised.Write(store!.Corners, grown.AsSpan(firstNew));
+        int[] indices = GC.AllocateUninitializedArray<int>(raised.CornerCount);
+        for (int i = 0; i < indices.Length; i++)
+        {
+            indices[i] = firstNew + i;
+        }
+
+        AppendOwnedTriangles(indices, 1);
+        vertexArray = grown;
     }
 
     private Vec3[] FloorPositions(int extra)

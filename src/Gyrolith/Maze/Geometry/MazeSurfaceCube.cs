@@ -38,6 +38,9 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
     }
 
     /// <inheritdoc/>
+    internal override CellLayout? Layout => new GridLayout(6, checked((int)levelInternal));
+
+    /// <inheritdoc/>
     public override void RecalculateMeshArrays() => RebuildFloorArrays();
 
     /// <inheritdoc/>

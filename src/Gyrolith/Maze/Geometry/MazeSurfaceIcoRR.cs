@@ -71,6 +71,9 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
         polygons = refined;
     }
 
+    /// <inheritdoc/>
+    internal override CellLayout? Layout => new TreeLayout(20, checked((int)Depth));
+
     /// <summary>Scales the cells by 2^(depth + 1), logs the factor and rebuilds the floor arrays.</summary>
     public override void RecalculateMeshArrays()
     {

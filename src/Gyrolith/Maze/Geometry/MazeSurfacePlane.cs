@@ -21,6 +21,9 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
     }
 
     /// <inheritdoc/>
+    internal override CellLayout? Layout => new GridLayout(1, checked((int)Depth + 2));
+
+    /// <inheritdoc/>
     public override void RecalculateMeshArrays() => RebuildFloorArrays();
 
     /// <inheritdoc/>

@@ -12,8 +12,6 @@ public class MazeSurfacePostProcessor
     /// <summary>4/π as a 32-bit float: a great circle of the rounded cube is as long as its four-face belt.</summary>
     private const float BeltToSphere = 1.2732395f;
 
-    private const int CornersPerBlock = 21;
-
     private const string BorderTemplateName = "CubePlaneBorder";
 
     private readonly IMazeSurface surface;
@@ -75,7 +73,7 @@ public class MazeSurfacePostProcessor
         // All blocks go in with one append: appending block by block gives the same arrays but copies them every time.
         Vec3[] old = surface.GetVerticies();
         // Every entry is written below, so the array need not be cleared first.
-        Vec3[] grown = GC.AllocateUninitializedArray<Vec3>(old.Length + CornersPerBlock * blocks);
+        Vec3[] grown = GC.AllocateUninitializedArray<Vec3>(old.Length + WallExtrusion.CornersPerBlock * blocks);
         old.CopyTo(grown, 0);
         Span<Vec3> free = grown.AsSpan(old.Length);
         foreach (GraphPoint point in graph.points)
@@ -87,8 +85,8 @@ public class MazeSurfacePostProcessor
 
             foreach (Triangle triangle in point.polygon.GetTriangles())
             {
-                WriteBlock(triangle.Position0, triangle.Position1, triangle.Position2, triangle.GetNormal(), height, spheric, inner, free);
-                free = free[CornersPerBlock..];
+                WallExtrusion.WriteBlock(triangle.Position0, triangle.Position1, triangle.Position2, triangle.GetNormal(), height, spheric, inner, free);
+                free = free[WallExtrusion.CornersPerBlock..];
             }
         }
 
@@ -198,31 +196,13 @@ public class MazeSurfacePostProcessor
         }
     }
 
-    private static void WriteBlock(Vec3 p0, Vec3 p1, Vec3 p2, Vec3 normal, float height, bool spheric, bool inner, Span<Vec3> block)
-    {
-        Vec3 t0 = Raise(p0, normal, height, spheric, inner);
-        Vec3 t1 = Raise(p1, normal, height, spheric, inner);
-        Vec3 t2 = Raise(p2, normal, height, spheric, inner);
-        ReadOnlySpan<Vec3> faces =
-        [
-            t0, t1, t2,
-            p0, t0, p2,
-            p2, t0, t2,
-            t1, t0, p1,
-            p1, t0, p0,
-            t2, t1, p1,
-            t2, p1, p2,
-        ];
-        faces.CopyTo(block);
-    }
-
     /// <summary>The surface's flat cells when the graph was built on them, so both can be walked by number.</summary>
     private CellStore? FlatCells() =>
         surface is MazeSurfaceAbstract { Cells: { } cells } && ReferenceEquals(graph.Store, cells) ? cells : null;
 
     /// <summary>
-    /// The blocks written by cell number straight into the one position array of floor and walls; the
-    /// same arrays as the walk over the point and triangle objects gives.
+    /// The blocks over the wall cells' triangles by cell number, handed to the surface to write into its
+    /// arrays when they are asked for: the same arrays as the walk over the point and triangle objects gives.
     /// </summary>
     private void ExtrudeFlat(CellStore cells, float height, bool spheric, bool inner)
     {
@@ -236,16 +216,9 @@ public class MazeSurfacePostProcessor
             }
         }
 
-        if (blocks == 0)
-        {
-            return;
-        }
-
-        var own = (MazeSurfaceAbstract)surface;
-        Vec3[] grown = own.GrowVertices(CornersPerBlock * blocks);
-        int firstNew = grown.Length - CornersPerBlock * blocks;
-        int next = firstNew;
-        Vec3[] corners = cells.Corners;
+        var triangles = new int[blocks];
+        var normals = new Vec3[blocks];
+        int next = 0;
         for (int i = 0; i < walls.Length; i++)
         {
             if (!walls[i])
@@ -257,12 +230,12 @@ public class MazeSurfacePostProcessor
             int end = first + cells.TriangleCountOf(i);
             for (int t = first; t < end; t++)
             {
-                WriteBlock(corners[3 * t], corners[3 * t + 1], corners[3 * t + 2], cells.TriangleNormal(t), height, spheric, inner, grown.AsSpan(next, CornersPerBlock));
-                next += CornersPerBlock;
+                triangles[next] = t;
+                normals[next++] = cells.TriangleNormal(t);
             }
         }
 
-        Commit(surface, grown, firstNew, 1);
+        ((MazeSurfaceAbstract)surface).ExtrudeLater(new WallExtrusion(triangles, normals, height, spheric, inner));
     }
 
     private delegate void CornerMove(ref Vec3 p0, ref Vec3 p1, ref Vec3 p2);
@@ -295,16 +268,6 @@ public class MazeSurfacePostProcessor
     }
 
     private static Vec3 OntoSphere(Vec3 corner, float r) => corner.Normalized * r * BeltToSphere;
-
-    private static Vec3 Raise(Vec3 corner, Vec3 normal, float height, bool spheric, bool inner)
-    {
-        if (!spheric)
-        {
-            return corner + normal * height;
-        }
-
-        return inner ? corner - corner.Normalized * height : corner + corner.Normalized * height;
-    }
 
     private static void Commit(IMazeSurface target, Vec3[] grown, int firstNew, int subMesh)
     {

@@ -108,6 +108,27 @@ public class ExtrudeWallsTests
         Assert.Equal(perBlock.GetTriangles(), once.GetTriangles());
     }
 
+    [Fact]
+    public void Walls_written_late_hold_the_corners_as_they_stood_when_raised()
+    {
+        (IMazeSurface early, MazeGraph earlyGraph) = Build("plane", 3);
+        (IMazeSurface late, MazeGraph lateGraph) = Build("plane", 3);
+        new MazeSurfacePostProcessor(early, earlyGraph).ExtrudeWalls(0.5f, false, false);
+        Vec3[] written = early.GetVerticies();
+        new MazeSurfacePostProcessor(late, lateGraph).ExtrudeWalls(0.5f, false, false);
+        var flat = (MazeSurfaceAbstract)late;
+        Assert.NotNull(flat.Walls);
+        int wall = Array.FindIndex(lateGraph.points, p => p.isWall);
+
+        // Moving a corner of a wall cell before anything read the arrays writes the walls as raised first.
+        Triangle moved = late.GetPolygons()[wall].GetTriangles()[0];
+        moved.SetPositions(moved.Position0 + new Vec3(0f, 3f, 0f), moved.Position1, moved.Position2);
+
+        Assert.Null(flat.Walls);
+        Assert.Equal(Bits(written), Bits(late.GetVerticies()));
+        Assert.Equal(early.GetTriangles(), late.GetTriangles());
+    }
+
     /// <summary>A carved surface of the kind, prepared as that kind prepares it before raising walls.</summary>
     private static (IMazeSurface, MazeGraph) Build(string kind, int seed)
     {

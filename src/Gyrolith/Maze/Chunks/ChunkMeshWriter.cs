@@ -1,0 +1,133 @@
+using System.Runtime.InteropServices;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith;
+
+/// <summary>
+/// Writes one chunk's mesh: triangles added one by one with their face normal, corners that share both position and
+/// normal made one vertex (a flat floor or a straight wall is a few vertices, not three a triangle), two sub-meshes,
+/// texture coordinates as the maze's one mesh has them. Reused chunk after chunk.
+/// </summary>
+internal sealed class ChunkMeshWriter
+{
+    private readonly List<Vec3> positions = [];
+    private readonly List<Vec3> normals = [];
+    private readonly List<int>[] indices = [[], []];
+    private int[] slots = new int[1 << 12];
+    private int[] stamps = new int[1 << 12];
+    private int stamp = 1;
+
+    /// <summary>Starts a new chunk.</summary>
+    public void Begin()
+    {
+        positions.Clear();
+        normals.Clear();
+        indices[0].Clear();
+        indices[1].Clear();
+        NextStamp();
+    }
+
+    /// <summary>Adds the triangle <paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/> (front order) to sub-mesh <paramref name="subMesh"/>.</summary>
+    public void Triangle(int subMesh, Vec3 a, Vec3 b, Vec3 c)
+    {
+        Vec3 normal = FaceNormal(a, b, c);
+        List<int> list = indices[subMesh];
+        list.Add(Vertex(a, normal));
+        list.Add(Vertex(b, normal));
+        list.Add(Vertex(c, normal));
+    }
+
+    /// <summary>The chunk's mesh, with <paramref name="bounds"/> as its bounds.</summary>
+    public Mesh Finish(Bounds bounds)
+    {
+        Vec3[] vertices = [.. positions];
+        var mesh = new Mesh { Name = "Maze chunk", Vertices = vertices, SubMeshCount = 2 };
+        mesh.Normals = [.. normals];
+        mesh.Uv = Array.ConvertAll(vertices, MazeMesh.TextureCoordinate);
+        mesh.SetIndices([.. indices[0]], 0);
+        mesh.SetIndices([.. indices[1]], 1);
+        mesh.Bounds = bounds;
+        return mesh;
+    }
+
+    /// <summary>The unit normal (v1 − v0) × (v2 − v0), zero for a triangle without area, as the maze's mesh works it out.</summary>
+    public static Vec3 FaceNormal(Vec3 a, Vec3 b, Vec3 c)
+    {
+        Vec3 cross = Vec3.Zero + Vec3.Cross(b - a, c - a);
+        float length = cross.Length;
+        return length > 1e-30f && float.IsFinite(length) ? cross / length : Vec3.Zero;
+    }
+
+    private int Vertex(Vec3 position, Vec3 normal)
+    {
+        if (2 * positions.Count >= slots.Length)
+        {
+            Grow();
+        }
+
+        int mask = slots.Length - 1;
+        for (int at = Hash(position, normal) & mask; ; at = (at + 1) & mask)
+        {
+            if (stamps[at] != stamp)
+            {
+                stamps[at] = stamp;
+                slots[at] = positions.Count;
+                positions.Add(position);
+                normals.Add(normal);
+                return positions.Count - 1;
+            }
+
+            int known = slots[at];
+            if (Same(positions[known], position) && Same(normals[known], normal))
+            {
+                return known;
+            }
+        }
+    }
+
+    /// <summary>Doubles the table and puts the vertices so far back in.</summary>
+    private void Grow()
+    {
+        slots = new int[2 * slots.Length];
+        stamps = new int[slots.Length];
+        stamp = 1;
+        int mask = slots.Length - 1;
+        ReadOnlySpan<Vec3> p = CollectionsMarshal.AsSpan(positions);
+        ReadOnlySpan<Vec3> n = CollectionsMarshal.AsSpan(normals);
+        for (int v = 0; v < p.Length; v++)
+        {
+            int at = Hash(p[v], n[v]) & mask;
+            while (stamps[at] == stamp)
+            {
+                at = (at + 1) & mask;
+            }
+
+            stamps[at] = stamp;
+            slots[at] = v;
+        }
+    }
+
+    private void NextStamp()
+    {
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(stamps);
+            stamp = 1;
+        }
+    }
+
+    private static bool Same(Vec3 a, Vec3 b) => Bits(a.x) == Bits(b.x) && Bits(a.y) == Bits(b.y) && Bits(a.z) == Bits(b.z);
+
+    private static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
+
+    private static int Hash(Vec3 p, Vec3 n)
+    {
+        uint h = Bits(p.x) * 0x9E3779B1u;
+        h = (h ^ Bits(p.y)) * 0x85EBCA77u;
+        h = (h ^ Bits(p.z)) * 0xC2B2AE3Du;
+        h = (h ^ Bits(n.x)) * 0x27D4EB2Fu;
+        h = (h ^ Bits(n.y)) * 0x165667B1u;
+        h = (h ^ Bits(n.z)) * 0x9E3779B1u;
+        return (int)(h ^ (h >> 15));
+    }
+}
