@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Tandem.Gyrolith.BareWindow;
 
 /// <summary>
-/// The floor a frame of the game is measured against: one sphere of about the asked number of triangles under
-/// one directional light, turning, and nothing else (no sky, no interface, no text). It needs an open window.
-/// Shared by the bare program and the frame benchmark, so that both measure the same floor.
+/// The floor a frame of the game is measured against: one lit mesh drawn once a frame after a plain clear, and
+/// nothing else (no sky, no interface, no text). Either a turning sphere of about the asked number of
+/// triangles, or a given mesh from its given camera (<see cref="BareMesh"/>: a level's own mesh from the
+/// level's first camera covers the same pixels as the game's maze does). It needs an open window. Shared by
+/// the bare program and the frame benchmark, so that both measure the same floor.
 /// </summary>
 public sealed class BareScene : IDisposable
 {
@@ -39,12 +41,16 @@ public sealed class BareScene : IDisposable
         }
         """;
 
+    private static readonly Color Background = new(40, 60, 110, 255);
+    private static readonly Color Surface = new(230, 200, 150, 255);
+
     private readonly Model model;
     private readonly Shader shader;
     private readonly Camera3D camera = new(new Vector3(0f, 1.5f, -4f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
+    private readonly BareMesh? fixedView;
     private int frame;
 
-    /// <summary>Loads the sphere and its shader; the window must be open.</summary>
+    /// <summary>A turning sphere of at least <paramref name="triangles"/> triangles; the window must be open.</summary>
     public unsafe BareScene(int triangles)
     {
         // A sphere of n rings and n slices has 2n² triangles: the smallest n that reaches the count.
@@ -55,22 +61,39 @@ public sealed class BareScene : IDisposable
         }
 
         model = Raylib.LoadModelFromMesh(Raylib.GenMeshSphere(1f, side, side));
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "toLight"), Vector3.Normalize(new Vector3(-0.4f, 0.8f, -0.5f)), ShaderUniformDataType.Vec3);
-        model.Materials[0].Shader = shader;
+        shader = LoadShader(model, Vector3.Normalize(new Vector3(-0.4f, 0.8f, -0.5f)));
         TriangleCount = model.Meshes[0].TriangleCount;
     }
 
-    /// <summary>The triangles of the sphere.</summary>
+    /// <summary><paramref name="mesh"/>, standing still, from its own camera; the window must be open.</summary>
+    public BareScene(BareMesh mesh)
+    {
+        fixedView = mesh;
+        model = Raylib.LoadModelFromMesh(Upload(mesh));
+        shader = LoadShader(model, mesh.ToLight);
+        TriangleCount = mesh.TriangleCount;
+    }
+
+    /// <summary>The triangles drawn each frame.</summary>
     public int TriangleCount { get; }
 
     /// <summary>Draws one frame and shows it.</summary>
     public void Draw()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(40, 60, 110, 255));
+        Raylib.ClearBackground(Background);
         Raylib.BeginMode3D(camera);
-        Raylib.DrawModelEx(model, Vector3.Zero, Vector3.UnitY, frame++, Vector3.One, new Color(230, 200, 150, 255));
+        if (fixedView is null)
+        {
+            Raylib.DrawModelEx(model, Vector3.Zero, Vector3.UnitY, frame++, Vector3.One, Surface);
+        }
+        else
+        {
+            Rlgl.SetMatrixProjection(fixedView.Projection);
+            Rlgl.SetMatrixModelView(fixedView.View);
+            Raylib.DrawModel(model, Vector3.Zero, 1f, Surface);
+        }
+
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }
@@ -79,5 +102,36 @@ public sealed class BareScene : IDisposable
     {
         Raylib.UnloadModel(model);
         Raylib.UnloadShader(shader);
+    }
+
+    private static unsafe Shader LoadShader(Model model, Vector3 toLight)
+    {
+        Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "toLight"), toLight, ShaderUniformDataType.Vec3);
+        model.Materials[0].Shader = shader;
+        return shader;
+    }
+
+    /// <summary>The mesh's arrays in Raylib's own memory (unloading the model frees them), uploaded.</summary>
+    private static unsafe Mesh Upload(BareMesh source)
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = source.VertexCount,
+            TriangleCount = source.TriangleCount,
+            Vertices = Copy(source.Positions),
+            Normals = Copy(source.Normals),
+            Indices = Copy(source.Indices),
+        };
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static unsafe T* Copy<T>(T[] values)
+        where T : unmanaged
+    {
+        var copy = (T*)Raylib.MemAlloc((uint)(values.Length * sizeof(T)));
+        values.CopyTo(new Span<T>(copy, values.Length));
+        return copy;
     }
 }

@@ -5,27 +5,47 @@ using Raylib_cs;
 namespace Tandem.Gyrolith.BareWindow;
 
 /// <summary>
-/// <c>bare-window [TRIANGLES [FRAMES [--bench]]]</c>: opens a 1280x720 window, draws a sphere of about
-/// TRIANGLES triangles (default 2000) under one directional light for FRAMES frames (default 1), then exits
-/// (see <see cref="BareScene"/>). Nothing else: no fonts, no sound, no scene; what the game does more than
-/// this is what its start and its frames cost. After the first frame it writes "Showing the first frame" on
-/// standard error, as the game writes its "Showing" line, so a script can time both from process start to
-/// the first frame on screen. With <c>--bench</c> it draws as fast as it can, as the game's
-/// <c>--bench-frames</c> does, and prints the median frame time in the game's "bench:" form.
+/// <c>bare-window [TRIANGLES | --mesh FILE] [FRAMES [--bench]]</c>: opens a 1280x720 window and for FRAMES frames
+/// (default 1) draws one lit mesh after a plain clear, then exits (see <see cref="BareScene"/>): a turning sphere
+/// of about TRIANGLES triangles (default 2000), or with <c>--mesh</c> the mesh and camera of FILE (written by the
+/// benchmarks' <c>--write-floor-mesh</c>: a level's own mesh from its camera at rest). Nothing else: no fonts, no
+/// sound, no scene; what the game does more than this is what its start and its frames cost. After the first
+/// frame it writes "Showing the first frame" on standard error, as the game writes its "Showing" line, so a
+/// script can time both from process start to the first frame on screen. With <c>--bench</c> it draws as fast as
+/// it can, as the game's <c>--bench-frames</c> does, and prints the median frame time in the game's "bench:" form.
 /// </summary>
 public static class Program
 {
     // The game's measuring run leaves out its first frames too: they upload and warm up.
     private const int WarmUpFrames = 5;
 
-    /// <summary>Runs the window; 2 for arguments that are not positive whole numbers.</summary>
+    /// <summary>Runs the window; 2 for arguments that are not as above, 1 without a window.</summary>
     public static int Main(string[] args)
     {
-        bool measure = args.Length == 3 && args[2] == "--bench";
-        if (args.Length > (measure ? 3 : 2) || !Whole(args, 0, 2000, out int triangles) || !Whole(args, 1, 1, out int frames))
+        // "--mesh FILE" stands where TRIANGLES would.
+        string? meshFile = args.Length >= 2 && args[0] == "--mesh" ? args[1] : null;
+        string[] rest = meshFile is null ? args : args[1..];
+        bool measure = rest.Length == 3 && rest[2] == "--bench";
+        int triangles = 2000;
+        if (rest.Length > (measure ? 3 : 2) || (meshFile is null && !Whole(rest, 0, 2000, out triangles)) || !Whole(rest, 1, 1, out int frames))
         {
-            Console.Error.WriteLine("usage: bare-window [TRIANGLES [FRAMES [--bench]]]   (positive whole numbers)");
+            Console.Error.WriteLine("usage: bare-window [TRIANGLES | --mesh FILE] [FRAMES [--bench]]   (positive whole numbers)");
             return 2;
+        }
+
+        BareMesh? mesh = null;
+        if (meshFile is not null)
+        {
+            try
+            {
+                using FileStream file = File.OpenRead(meshFile);
+                mesh = BareMesh.Read(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Console.Error.WriteLine($"bare-window: {meshFile}: {e.Message}");
+                return 2;
+            }
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -39,7 +59,7 @@ public static class Program
 
         Raylib.SetTargetFPS(measure ? 0 : 60);
         var times = new List<double>(frames);
-        using (var scene = new BareScene(triangles))
+        using (BareScene scene = mesh is null ? new BareScene(triangles) : new BareScene(mesh))
         {
             var clock = Stopwatch.StartNew();
             for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)

@@ -7,9 +7,14 @@ namespace Tandem.Gyrolith.Bench;
 
 /// <summary>
 /// One whole frame in a real 1280 × 720 window, without multisampling and without a frame cap: the largest
-/// level (56) played by the game's own loop (input, engine frame, sound, scene, interface, swap) against the
-/// bare floor, one lit sphere of the same triangle count and nothing else. Needs a display (DISPLAY set; under
-/// Xvfb the frame is drawn by the software rasteriser, as on a machine without a graphics card).
+/// level (56) played by the game's own loop (input, engine frame, sound, scene, interface, swap) against two
+/// bare floors, each a plain clear and one draw of one mesh under one directional light (per-pixel diffuse,
+/// no texture) and nothing else. The baseline, <see cref="BareSameMesh"/>, draws the level's very maze mesh
+/// (every sub-mesh in one triangle list) from the level's camera at rest (the game's
+/// camera comes to rest before the game is measured too), so that it covers and
+/// shades the same pixels as the game's maze; <see cref="BareSphere"/> draws a turning sphere of the same
+/// triangle count, which covers a smaller part of the screen. Needs a display (DISPLAY set; under Xvfb the frame
+/// is drawn by the software rasteriser, as on a machine without a graphics card, where the cost is per pixel).
 /// </summary>
 public class WindowFrameBenchmarks
 {
@@ -23,11 +28,20 @@ public class WindowFrameBenchmarks
     private BareScene? bare;
     private string? dataDirectory;
 
-    [GlobalSetup(Target = nameof(BareMesh))]
-    public void SetUpBare()
+    [GlobalSetup(Target = nameof(BareSameMesh))]
+    public void SetUpSameMesh()
     {
+        BareMesh mesh = LevelFloorMesh.Build(LargestLevel);
         window = OpenWindow();
-        bare = new BareScene(LevelTriangles());
+        bare = new BareScene(mesh);
+    }
+
+    [GlobalSetup(Target = nameof(BareSphere))]
+    public void SetUpSphere()
+    {
+        int triangles = LevelFloorMesh.Build(LargestLevel).TriangleCount;
+        window = OpenWindow();
+        bare = new BareScene(triangles);
     }
 
     [GlobalSetup(Target = nameof(Level56))]
@@ -46,11 +60,14 @@ public class WindowFrameBenchmarks
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.StartScene(SceneNames.Play);
 
-        // The first frames build and upload the scene: the measured ones are the steady state.
+        // The first frames build and upload the scene; then the camera glides to rest, where the floor's view is.
         for (int frame = 0; frame < 10; frame++)
         {
             loop.Step();
         }
+
+        RestingCamera.Settle(runtime.Frame);
+        loop.Step();
     }
 
     [GlobalCleanup]
@@ -67,7 +84,10 @@ public class WindowFrameBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public void BareMesh() => bare!.Draw();
+    public void BareSameMesh() => bare!.Draw();
+
+    [Benchmark]
+    public void BareSphere() => bare!.Draw();
 
     [Benchmark]
     public bool Level56() => loop!.Step();
@@ -75,15 +95,4 @@ public class WindowFrameBenchmarks
     private static DesktopWindow OpenWindow() =>
         DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, fullscreen: false, uncapped: true, vsync: false, Multisampling.Off)
         ?? throw new InvalidOperationException("the frame benchmarks need a display: set DISPLAY (xvfb-run gives one)");
-
-    /// <summary>The triangles of the largest level's maze mesh, as the game builds it.</summary>
-    private static int LevelTriangles()
-    {
-        using var host = new HeadlessHost(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
-        Levels.current = Levels.levels[LargestLevel - 1];
-        GameScenes.Register(host.Runtime.SceneRegistry);
-        host.Start(SceneNames.Play);
-        host.RunFrames(1);
-        return host.Runtime.ActiveScene.Find(MazeObject.ObjectName)!.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount;
-    }
 }
