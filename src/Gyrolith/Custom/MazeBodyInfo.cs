@@ -47,7 +47,7 @@ public sealed class MazeBodyInfo
     public MazeAbstractFabric CreateFabric() => fabric();
 
     // Each row names its factory itself, so the table does not depend on the order of the test-mode list.
-    // The limits keep every custom maze near ten thousand cells at most: a square of n × n cells has
+    // The limits let a custom maze reach about a million cells: a square of n × n cells has
     // n = size + 2; the three cube bodies have 6 (size + 2)² cells; the icosahedral ones 20 · 4^size;
     // the disc is always 16 rings of 30 cells, so it has one size.
     // The disc: 16 rings of 30 cells.

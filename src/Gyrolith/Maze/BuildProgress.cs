@@ -30,6 +30,21 @@ internal sealed class BuildProgress
     /// <summary>The token the build's parallel parts watch.</summary>
     public CancellationToken Token => cancel.Token;
 
+    /// <summary>Told the share done each time it grows, on the thread that reported it.</summary>
+    public Action<float>? Moved { get; init; }
+
+    /// <summary>The share of a whole build done when <paramref name="stage"/> begins.</summary>
+    public static float ShareBefore(BuildStage stage)
+    {
+        float before = 0f;
+        for (int i = 0; i < (int)stage; i++)
+        {
+            before += Shares[i];
+        }
+
+        return before;
+    }
+
     /// <summary>Makes this the progress of the calling thread until disposed.</summary>
     public IDisposable Track()
     {
@@ -63,13 +78,7 @@ internal sealed class BuildProgress
             Volatile.Write(ref stage, at);
         }
 
-        float before = 0f;
-        for (int i = 0; i < at; i++)
-        {
-            before += Shares[i];
-        }
-
-        float value = before + Shares[at] * Math.Clamp(fraction, 0f, 1f);
+        float value = ShareBefore((BuildStage)at) + Shares[at] * Math.Clamp(fraction, 0f, 1f);
         // Never backwards: a stage entered again (the walls of a ball are rounded, then raised) keeps its place.
         float known = Volatile.Read(ref done);
         while (value > known)
@@ -77,6 +86,7 @@ internal sealed class BuildProgress
             float seen = Interlocked.CompareExchange(ref done, value, known);
             if (seen == known)
             {
+                Moved?.Invoke(value);
                 break;
             }
 
