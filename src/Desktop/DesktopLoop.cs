@@ -35,7 +35,7 @@ internal sealed class DesktopLoop : IDisposable
         this.window = window;
         this.options = options;
         this.audio = audio;
-        renderer = new FrameRenderer(fonts);
+        renderer = new FrameRenderer(fonts, layeredInterface: !window.Multisampled && Multisampling.IsSoftware(window.Renderer));
         times = options.BenchFrames is int frames ? new FrameTimes(frames) : null;
         limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
     }

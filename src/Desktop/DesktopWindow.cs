@@ -18,12 +18,16 @@ internal sealed class DesktopWindow : IDisposable
     /// </summary>
     public const string ClassName = "Gyrolith";
 
+    private const double MonitorLookupSeconds = 0.5;
+
     // The window's own size and place, kept while fullscreen covers them, so that they can be remembered.
     private ScreenArea windowed;
 
     // A size chosen while fullscreen covers the window, given to it when it comes back.
     private (int Width, int Height)? sizeForLater;
     private bool uncapped;
+    private (int Width, int Height) monitorSize;
+    private double? monitorLookedUpAt;
 
     private DesktopWindow()
     {
@@ -132,13 +136,23 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Frames wait for the screen's refresh.</summary>
     public bool VSync { get; private set; }
 
-    /// <summary>The size of the monitor the window is on.</summary>
-    public static (int Width, int Height) MonitorSize
+    /// <summary>
+    /// The size of the monitor the window is on, looked up again at most twice a second: each look asks the
+    /// display server several questions and waits for every answer, which would hold up every frame.
+    /// </summary>
+    public (int Width, int Height) MonitorSize
     {
         get
         {
-            int monitor = Raylib.GetCurrentMonitor();
-            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            double now = Raylib.GetTime();
+            if (monitorLookedUpAt is not { } then || now - then >= MonitorLookupSeconds || now < then)
+            {
+                int monitor = Raylib.GetCurrentMonitor();
+                monitorSize = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                monitorLookedUpAt = now;
+            }
+
+            return monitorSize;
         }
     }
 
@@ -152,6 +166,9 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>The window's size and place outside fullscreen, as leaving fullscreen restores them.</summary>
     public ScreenArea WindowedArea => IsFullscreen ? windowed : CurrentArea();
+
+    /// <summary>The window's size outside fullscreen; unlike <see cref="WindowedArea"/> it asks the display server nothing.</summary>
+    public (int Width, int Height) WindowedSize => IsFullscreen ? (windowed.Width, windowed.Height) : (Width, Height);
 
     /// <summary>The desktop's monitors, each where it stands on the desktop.</summary>
     public static IReadOnlyList<ScreenArea> Monitors()

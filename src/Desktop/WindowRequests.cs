@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>Carries out what the game asked of the window (the settings screen) and reports the window back to it.</summary>
 internal static class WindowRequests
 {
-    /// <summary>Once a frame, before the engine's frame: last frame's requests, then this frame's report.</summary>
+    /// <summary>Once a frame, before the engine's frame: last frame's requests, then this frame's report (which asks the display server nothing, but now and then the monitor's size).</summary>
     public static void Carry(WindowControl control, DesktopWindow window)
     {
         (bool? fullscreen, (int Width, int Height)? size, bool? vsync) = control.TakeRequests();
@@ -24,7 +24,6 @@ internal static class WindowRequests
             window.SetVSync(on);
         }
 
-        ScreenArea area = window.WindowedArea;
-        control.Report(window.IsFullscreen, (area.Width, area.Height), DesktopWindow.MonitorSize, window.VSync, window.Multisampled, window.Renderer);
+        control.Report(window.IsFullscreen, window.WindowedSize, window.MonitorSize, window.VSync, window.Multisampled, window.Renderer);
     }
 }

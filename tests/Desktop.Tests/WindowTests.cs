@@ -118,6 +118,37 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
+    public void A_text_that_changes_shows_its_new_words_and_keeps_them_on_screen()
+    {
+        Display.Require();
+        using GyrolithProcess game = StartShown();
+        string window = Xdotool.WindowOf(game.Id);
+        if (game.ErrorLines.Any(line => line.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)))
+        {
+            // On the software renderer the interface is kept as a picture: this is what may not go stale.
+            Assert.Contains(FrameRenderer.LayeredLine, game.ErrorLines);
+        }
+
+        Thread.Sleep(300);
+        Xdotool.Key(window, "F12");
+        PngImage notPressed = PngImage.Load(NthScreenshot(game, 1));
+        Xdotool.Click(window, 1133, 653);
+        Assert.NotNull(game.WaitForErrorLine(line => line == DemoScene.ClickedLine, Timeout));
+        Thread.Sleep(300);
+        Xdotool.Key(window, "F12");
+        PngImage pressed = PngImage.Load(NthScreenshot(game, 2));
+        Thread.Sleep(300);
+        Xdotool.Key(window, "F12");
+        PngImage later = PngImage.Load(NthScreenshot(game, 3));
+
+        // The status line under the demo's heading: "Not pressed yet", then "Pressed once".
+        string[] before = StatusLine(notPressed), after = StatusLine(pressed);
+        Assert.True(after.Count(row => row.Contains('#')) > 10, "no text in the status line after the click:\n" + string.Join('\n', after));
+        Assert.NotEqual(before, after);
+        Assert.Equal(after, StatusLine(later));
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
     public void The_window_title_carries_the_version_and_its_class_names_the_game()
     {
         Display.Require();
@@ -236,6 +267,10 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, before);
         Assert.True(after > 100, $"{after} red pixels with the debug lines on");
     }
+
+    /// <summary>The demo's status line as rows of '#' (light text) and '.' (the dark panel).</summary>
+    private static string[] StatusLine(PngImage image) =>
+        [.. Enumerable.Range(100, 45).Select(y => new string([.. Enumerable.Range(40, 290).Select(x => image.Pixel(x, y).B > 150 ? '#' : '.')]))];
 
     private static int RedPixels(PngImage image)
     {

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Desktop;
+
+/// <summary>
+/// The interface kept as a picture of its own and laid over each frame as a few rectangles of it. On a
+/// software renderer every widget, glyph and rounded corner costs its triangles and its pixels each frame;
+/// laying the picture over costs the rectangles of the tiles the interface drew on.
+/// <para>
+/// While the draw list changes from frame to frame (an animation, a slider being dragged), the interface is
+/// drawn as usual; once a frame's list is the same as the one before, it is drawn into the picture and shown
+/// from there until it changes again. The picture keeps its colours multiplied by their coverage (colour
+/// blended as usual, coverage added up as one layer over another), so that laying it over the scene gives what
+/// drawing the widgets there would. It is drawn into a render target and copied into a texture that was never
+/// one: the software renderer finishes every pending pixel of a frame before it reads a texture that has been
+/// drawn into, and the copy is made before the frame draws anything.
+/// </para>
+/// </summary>
+internal sealed unsafe class UiLayer(UiDrawer drawer) : IDisposable
+{
+    private const int GlOne = 1;
+    private const int GlSourceAlpha = 0x0302;
+    private const int GlOneMinusSourceAlpha = 0x0303;
+    private const int GlAdd = 0x8006;
+
+    private static readonly Raylib_cs.Color Transparent = new(0, 0, 0, 0);
+
+    private readonly TileCover cover = new();
+    private readonly UiDrawRecord lastFrame = new();
+    private RenderTexture2D target;
+    private Raylib_cs.Texture2D shown;
+    private bool pictured;
+
+    /// <summary>How many times the picture was drawn.</summary>
+    public int Redraws { get; private set; }
+
+    /// <summary>
+    /// Whether this frame's interface, <paramref name="list"/>, can be laid over with <see cref="Show"/> (the picture
+    /// is drawn first when the list has stayed the same since the last frame); false when it is to be drawn as usual.
+    /// Call before the frame draws anything.
+    /// </summary>
+    public bool Prepare(UiDrawList list, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        if (shown.Id == 0 || shown.Width != width || shown.Height != height)
+        {
+            Release();
+            target = Raylib.LoadRenderTexture(width, height);
+            shown = new Raylib_cs.Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Raylib.SetTextureFilter(shown, Raylib_cs.TextureFilter.Point);
+            Raylib.SetTextureWrap(shown, Raylib_cs.TextureWrap.Clamp);
+            lastFrame.Forget();
+            pictured = false;
+        }
+
+        if (!lastFrame.Matches(list))
+        {
+            lastFrame.Keep(list);
+            pictured = false;
+            return false;
+        }
+
+        if (!pictured)
+        {
+            Redraw(list, width, height);
+            pictured = true;
+        }
+
+        return true;
+    }
+
+    /// <summary>Lays the picture over the frame; only after <see cref="Prepare"/> said so.</summary>
+    public void Show()
+    {
+        int height = shown.Height;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (Rectangle run in cover.Runs())
+        {
+            // The picture's rows run bottom up, as those of everything drawn through a framebuffer do.
+            var source = new Rectangle(run.X, height - run.Y - run.Height, run.Width, -run.Height);
+            Raylib.DrawTexturePro(shown, source, run, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose() => Release();
+
+    private void Redraw(UiDrawList list, int width, int height)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Transparent);
+        Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        cover.Reset(width, height);
+        drawer.Draw(list, height, cover);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        void* pixels = Rlgl.ReadTexturePixels(target.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+        Rlgl.UpdateTexture(shown.Id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        Raylib.MemFree(pixels);
+        Redraws++;
+    }
+
+    private void Release()
+    {
+        if (shown.Id != 0)
+        {
+            Rlgl.UnloadTexture(shown.Id);
+            Raylib.UnloadRenderTexture(target);
+            shown = default;
+            target = default;
+        }
+    }
+}
