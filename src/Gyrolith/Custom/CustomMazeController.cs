@@ -41,6 +41,8 @@ public sealed class CustomMazeController : Component
     public static readonly Quat DiscTilt = Quat.AngleAxis(-90f, Vec3.Right);
 
     private readonly Material[][]?[] setsByShift = new Material[][]?[2];
+    private Material? plain;
+    private Material? plainOf;
     private float spin;
     private Quat tilt = Quat.Identity;
     private MazeCode? typed;
@@ -256,12 +258,31 @@ public sealed class CustomMazeController : Component
         Mesh mesh = MazeMesh.Build(surface, PreviewMeshName);
         Preview.Mesh = mesh;
         Material[] materials = Materials(code);
-        // The body alone: a material for its floor only, so that its walls are not drawn.
-        Preview.Materials = bodyOnly ? [materials[0]] : materials;
+        // The body alone: a material for its floor only, so that its walls are not drawn, and plain, since the
+        // floor's picture under the walls is laid out for no one to see.
+        Preview.Materials = bodyOnly ? [Plain(materials[0])] : materials;
         // The disc faces +z; laid down like the square, its front looks up at the camera.
         tilt = code.Body == MazeBody.Disc ? DiscTilt : Quat.Identity;
         Preview.Transform.LocalRotation = Quat.AngleAxis(spin, Vec3.Up) * tilt;
         Frame(mesh.Bounds, code.Body == MazeBody.Inside);
+    }
+
+    /// <summary>The colour of <paramref name="floor"/> without its picture, made once for each floor material.</summary>
+    private Material Plain(Material floor)
+    {
+        if (plain is null || !ReferenceEquals(plainOf, floor))
+        {
+            plainOf = floor;
+            plain = new Material
+            {
+                Name = floor.Name + " (plain)",
+                Color = floor.Color,
+                Smoothness = floor.Smoothness,
+                Metallic = floor.Metallic,
+            };
+        }
+
+        return plain;
     }
 
     /// <summary>The largest size of <paramref name="body"/> with at most <see cref="BodyOnlyCells"/> cells.</summary>

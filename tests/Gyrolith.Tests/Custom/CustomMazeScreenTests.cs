@@ -69,8 +69,9 @@ public sealed class CustomMazeScreenTests
         Assert.Equal(cells, session.Text("Cells Text"));
         MeshRenderer preview = SceneObject.Find("Preview")!.GetComponent<MeshRenderer>()!;
         bool bodyOnly = cells.EndsWith("played", StringComparison.Ordinal);
-        // The body alone: a small maze of the same body, drawn with its floor's material only, so no walls show.
+        // The body alone: a small maze of the same body, drawn with its floor's colour only, so no walls show.
         Assert.Equal(bodyOnly ? 1 : 2, preview.Materials.Length);
+        Assert.Equal(bodyOnly, preview.Materials[0].Texture is null);
         Assert.True(preview.Mesh!.VertexCount < (bodyOnly ? 40_000 : 300_000), $"{preview.Mesh.VertexCount} vertices");
     }
 
