@@ -20,6 +20,8 @@ internal sealed class DesktopLoop : IDisposable
     private readonly TerminationSignals? signals;
     private readonly int limit;
     private int drawn;
+    // The frames that count towards the limit: a measuring run leaves out those of a loading screen.
+    private int counted;
     private bool saved = true;
 
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
@@ -60,7 +62,8 @@ internal sealed class DesktopLoop : IDisposable
         WindowRequests.Carry(runtime.Window, window);
         runtime.Frame(Raylib.GetFrameTime());
         audio.Update(runtime.Audio, runtime.ActiveScene);
-        bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || drawn + 1 >= limit;
+        bool counts = times is null || !runtime.Loading;
+        bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || (counts && counted + 1 >= limit);
 
         Raylib.BeginDrawing();
         renderer.Draw(runtime, window.Width, window.Height);
@@ -75,7 +78,16 @@ internal sealed class DesktopLoop : IDisposable
         }
 
         Raylib.EndDrawing();
-        times?.Add(drawn);
+        if (counts)
+        {
+            times?.Add(counted);
+            counted++;
+        }
+        else
+        {
+            times?.Skip();
+        }
+
         icon.SetWhenPainted();
         if (drawn == 0)
         {

@@ -38,6 +38,9 @@ internal sealed class FrameTimes(int frames)
         }
     }
 
+    /// <summary>Leaves out the frame just drawn (a loading screen's): the next frame's time starts now.</summary>
+    public void Skip() => clock.Restart();
+
     /// <summary>Prints the figures on standard output, with the garbage collections during the measured frames (a collection can make a slow frame).</summary>
     public void Report(int meshUploads)
     {

@@ -28,7 +28,7 @@ public sealed class CustomMazeLaunchTests : IDisposable
 
     [Theory]
     [InlineData("--maze: unknown body 'pyramid'", "--maze", "pyramid-1-1")]
-    [InlineData("--maze: the size of the cube must be a whole number from 0 to 38, not '40'", "--maze=cube-40-1")]
+    [InlineData("--maze: the size of the cube must be a whole number from 0 to 406, not '407'", "--maze=cube-407-1")]
     [InlineData("give either --level or --maze, not both", "--level", "3", "--maze", "cube-1-1")]
     public void A_bad_maze_option_is_explained(string message, params string[] args)
     {
@@ -61,6 +61,20 @@ public sealed class CustomMazeLaunchTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains(message, error, StringComparison.Ordinal);
         Assert.Equal(string.Empty, output.Trim());
+    }
+
+    [DisplayFact]
+    public void A_giant_maze_is_built_behind_the_loading_screen_and_then_its_play_is_measured()
+    {
+        Display.Require();
+
+        (int code, string output, string error) = GyrolithProcess.Run(Timeout, "--maze", "square-998-1", "--bench-frames", "120", "--verbose", "--data-dir", temp.Path);
+
+        Assert.True(code == 0, $"exit code {code}; stderr:\n{error}");
+        // The frames of the loading screen are left out: the line measures playing the maze, as for any other.
+        Assert.StartsWith("bench: 115 frames, median ", output.Trim(), StringComparison.Ordinal);
+        Assert.Contains("Building square-998-1", error, StringComparison.Ordinal);
+        Assert.Contains("Showing \"Scenes/SampleScene\"", error, StringComparison.Ordinal);
     }
 
     [DisplayFact]

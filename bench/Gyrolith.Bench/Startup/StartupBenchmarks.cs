@@ -28,14 +28,21 @@ public class StartupBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string repository = Repository();
-        game = Program(repository, "GYROLITH_GAME", Path.Combine("src", "Desktop", "bin", "Release", "net10.0", "linux-x64", "publish", "gyrolith"));
-        bare = Program(repository, "GYROLITH_BARE_WINDOW", Path.Combine("bench", "BareWindow", "bin", "Release", "net10.0", "linux-x64", "publish", "bare-window"));
+        (game, bare) = Programs();
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-start-").FullName;
     }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(dataDirectory, recursive: true);
+
+    /// <summary>The game and the bare program, as GYROLITH_GAME and GYROLITH_BARE_WINDOW name them or their native publishes.</summary>
+    internal static (string Game, string Bare) Programs()
+    {
+        string repository = Repository();
+        return (
+            Program(repository, "GYROLITH_GAME", Path.Combine("src", "Desktop", "bin", "Release", "net10.0", "linux-x64", "publish", "gyrolith")),
+            Program(repository, "GYROLITH_BARE_WINDOW", Path.Combine("bench", "BareWindow", "bin", "Release", "net10.0", "linux-x64", "publish", "bare-window")));
+    }
 
     [Benchmark(Baseline = true)]
     public int BareWindow() => Run(bare, "2000", Count(Frames));

@@ -107,8 +107,9 @@ internal sealed class FontSet : IDisposable
 
     private static int[] BuildCodepoints()
     {
-        // ASCII, Latin-1 and Cyrillic: everything the game's texts and player names can reasonably hold.
-        IEnumerable<int> ranges = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Enumerable.Range(0x400, 0x60));
+        // ASCII and Latin-1 hold every text the game shows. Each glyph more widens every atlas, and the atlases'
+        // upload is the largest part of the first frame: Cyrillic (met only in log lines) doubled the 80 px one.
+        IEnumerable<int> ranges = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96));
         return [.. ranges];
     }
 }

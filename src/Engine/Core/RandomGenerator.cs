@@ -25,6 +25,15 @@ public static class RandomGenerator
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public static void InitState(int seed) => state = XorShift128.FromSeed(seed);
 
+    /// <summary>
+    /// Where this thread's sequence stands: work done on another thread (a maze built behind a loading screen) hands
+    /// it to the thread that would have done it, which goes on from there with <see cref="Restore"/>.
+    /// </summary>
+    public static RandomState Capture() => Current.State;
+
+    /// <summary>Makes this thread's sequence go on from <paramref name="where"/>.</summary>
+    public static void Restore(RandomState where) => state = XorShift128.FromState(where);
+
     /// <summary>The next raw 32-bit draw.</summary>
     public static uint NextUInt() => Current.Next();
 

@@ -22,6 +22,12 @@ internal sealed class XorShift128
     /// <summary>A generator at the start of the sequence of <paramref name="seed"/>.</summary>
     public static XorShift128 FromSeed(int seed) => new(seed);
 
+    /// <summary>A generator that goes on from <paramref name="state"/>.</summary>
+    public static XorShift128 FromState(RandomState state) => new(0) { x = state.X, y = state.Y, z = state.Z, w = state.W };
+
+    /// <summary>Where the sequence stands.</summary>
+    public RandomState State => new(x, y, z, w);
+
     /// <summary>The next raw 32-bit draw.</summary>
     public uint Next()
     {

@@ -69,6 +69,12 @@ public sealed class GameRuntime
     /// <summary>The game's own random choices, apart from the generator that carves mazes; entropy-seeded.</summary>
     public SeedSource Seeds { get; } = new();
 
+    /// <summary>
+    /// True while the game shows that it is getting a scene ready (a loading screen): a host measuring frames leaves
+    /// these out, as they draw the loading screen and not what is being measured.
+    /// </summary>
+    public bool Loading { get; set; }
+
     /// <summary>True once the game asked to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -97,6 +103,17 @@ public sealed class GameRuntime
             current = previousThread;
             flowing.Value = previousFlow;
         });
+    }
+
+    /// <summary>
+    /// Makes no runtime current on the calling thread until disposed, whatever a pool thread was left with: for work on
+    /// a worker that must not reach into a running game's scene (a maze built behind a loading screen).
+    /// </summary>
+    public static IDisposable Detached()
+    {
+        GameRuntime? previous = current;
+        current = null;
+        return new ScopeRestore(() => current = previous);
     }
 
     /// <summary>Adds a pointer routing hook; adding one twice has no effect.</summary>

@@ -72,6 +72,13 @@ public sealed class MainCameraController : Component
         Statement = new CameraStatementFollow(this);
     }
 
+    /// <summary>Puts the camera at once at the anchor's pose, where following pulls it, instead of gliding there.</summary>
+    public void JumpToAnchor()
+    {
+        Transform.Position = additionalRotation * AnchorTarget();
+        Transform.Rotation = additionalRotation * Anchor.Rotation;
+    }
+
     /// <summary>The next anchor (after the last, the first), then back to following.</summary>
     public void NextCamera()
     {

@@ -56,7 +56,7 @@ public static class ContinuedLevel
             return;
         }
 
-        maze.Graph.CurrentPoint = maze.Graph.points[record.Cell];
+        maze.Graph.CurrentPoint = maze.Graph.PointAt(record.Cell);
         character.currentFaceDirection = record.Facing.Normalized;
         if (maze.SceneObject is { } mazeObject)
         {
@@ -91,5 +91,5 @@ public static class ContinuedLevel
     /// <summary>The record is of the maze being played, and its cell is one the marker can stand on.</summary>
     private static bool Fits(ContinueRecord record, Maze maze) =>
         Playing() is { } playing && record.Names(playing.LevelId, playing.Maze)
-        && record.Cells == maze.Graph.points.Length && !maze.Graph.points[record.Cell].isWall;
+        && record.Cells == maze.Graph.Count && !maze.Graph.PointAt(record.Cell).isWall;
 }

@@ -50,7 +50,7 @@ public sealed class LevelKeeper : Component
         {
             LevelId = playing.LevelId,
             Maze = playing.Maze,
-            Cells = maze.Graph.points.Length,
+            Cells = maze.Graph.Count,
             Cell = current.Index,
             Time = Timer?.LevelTime ?? 0f,
             Facing = character.currentFaceDirection,
@@ -60,7 +60,7 @@ public sealed class LevelKeeper : Component
             Zoom = CameraController?.ZoomSlider?.Value ?? MainCameraController.NeutralSliderValue,
             CameraIndex = CameraController?.CameraIndex ?? 0,
             Marking = ServicePathMarker.isActive,
-            Marked = maze.Graph.points.Where(p => p.wasMarked).Select(p => p.Index).ToArray(),
+            Marked = Marked(maze.Graph),
             Arrows = arrowsShowing ? PathAnimator!.DirectionWay.Select(p => p.Index).ToArray() : [],
             ArrowsShown = arrowsShowing ? PathAnimator!.DirectionAge : 0f,
         };
@@ -102,6 +102,22 @@ public sealed class LevelKeeper : Component
         }
     }
 
+    /// <summary>The marked cells by number, read from the graph's marks: a maze of a million cells makes no point objects for it.</summary>
+    private static int[] Marked(MazeGraph graph)
+    {
+        bool[] marked = graph.Marks.Marked;
+        var numbers = new List<int>();
+        for (int i = 0; i < marked.Length; i++)
+        {
+            if (marked[i])
+            {
+                numbers.Add(i);
+            }
+        }
+
+        return [.. numbers];
+    }
+
     private void PutBack(ContinueRecord record)
     {
         Timer?.ContinueFrom(record.Time);
@@ -123,16 +139,16 @@ public sealed class LevelKeeper : Component
             return;
         }
 
-        GraphPoint[] points = maze.Graph.points;
+        MazeGraph graph = maze.Graph;
         ServicePathMarker.isActive = record.Marking;
         foreach (int marked in record.Marked)
         {
-            character.ServicePathMarker?.MarkPointAsVisited(points[marked]);
+            character.ServicePathMarker?.MarkPointAsVisited(graph.PointAt(marked));
         }
 
         if (record.Arrows.Length > 1 && record.ArrowsShown < PathAnimator.DirectionFadeSeconds)
         {
-            PathAnimator?.ShowDirection(record.Arrows.Select(i => points[i]).ToList(), record.ArrowsShown);
+            PathAnimator?.ShowDirection(record.Arrows.Select(graph.PointAt).ToList(), record.ArrowsShown);
         }
     }
 }

@@ -41,6 +41,8 @@ public sealed class CustomMazeController : Component
     public static readonly Quat DiscTilt = Quat.AngleAxis(-90f, Vec3.Right);
 
     private readonly Material[][]?[] setsByShift = new Material[][]?[2];
+    private Material? plain;
+    private Material? plainOf;
     private float spin;
     private Quat tilt = Quat.Identity;
     private MazeCode? typed;
@@ -208,8 +210,15 @@ public sealed class CustomMazeController : Component
     /// <summary>Back to the level menu.</summary>
     public void Back() => Scenes.Load(SceneNames.Menu);
 
-    /// <summary>Builds and shows the maze of <paramref name="code"/>, writing its code and seed into their fields.</summary>
+    /// <summary>
+    /// Builds and shows the maze of <paramref name="code"/>, writing its code and seed into their fields. A maze too
+    /// large to build at a key press (more than ten thousand cells) shows as its body alone, without walls; the play
+    /// scene builds it behind its loading screen.
+    /// </summary>
     public void Show(MazeCode code) => Show(code, null);
+
+    /// <summary>The most cells of the body shown for a maze too large to build for the preview.</summary>
+    public const int BodyOnlyCells = 1500;
 
     private void Show(MazeCode code, UiTextField? typedHere)
     {
@@ -217,7 +226,8 @@ public sealed class CustomMazeController : Component
         typed = null;
         typedIn = null;
         problem = null;
-        IMazeSurface surface = code.Build(null).GetSurface();
+        bool bodyOnly = MazeLoading.IsLarge(code);
+        IMazeSurface surface = (bodyOnly ? new MazeCode(code.Body, BodyOnlySize(code.Info), code.Seed) : code).Build(null).GetSurface();
         SetText(BodyText, code.Info.Title);
         SetText(SizeText, string.Create(CultureInfo.InvariantCulture, $"{code.Size} of {code.Info.MaxSize}"));
         // The field being typed in keeps the player's own spelling.
@@ -236,7 +246,10 @@ public sealed class CustomMazeController : Component
             SetProblem(null);
         }
 
-        SetText(CellsText, string.Create(CultureInfo.InvariantCulture, $"{surface.GetPolygons().Length:N0} cells"));
+        long cells = code.Info.CellCount(code.Size);
+        SetText(CellsText, bodyOnly
+            ? string.Create(CultureInfo.InvariantCulture, $"{cells:N0} cells, built when played")
+            : string.Create(CultureInfo.InvariantCulture, $"{cells:N0} cells"));
         if (Preview is null)
         {
             return;
@@ -244,11 +257,44 @@ public sealed class CustomMazeController : Component
 
         Mesh mesh = MazeMesh.Build(surface, PreviewMeshName);
         Preview.Mesh = mesh;
-        Preview.Materials = Materials(code);
+        Material[] materials = Materials(code);
+        // The body alone: a material for its floor only, so that its walls are not drawn, and plain, since the
+        // floor's picture under the walls is laid out for no one to see.
+        Preview.Materials = bodyOnly ? [Plain(materials[0])] : materials;
         // The disc faces +z; laid down like the square, its front looks up at the camera.
         tilt = code.Body == MazeBody.Disc ? DiscTilt : Quat.Identity;
         Preview.Transform.LocalRotation = Quat.AngleAxis(spin, Vec3.Up) * tilt;
         Frame(mesh.Bounds, code.Body == MazeBody.Inside);
+    }
+
+    /// <summary>The colour of <paramref name="floor"/> without its picture, made once for each floor material.</summary>
+    private Material Plain(Material floor)
+    {
+        if (plain is null || !ReferenceEquals(plainOf, floor))
+        {
+            plainOf = floor;
+            plain = new Material
+            {
+                Name = floor.Name + " (plain)",
+                Color = floor.Color,
+                Smoothness = floor.Smoothness,
+                Metallic = floor.Metallic,
+            };
+        }
+
+        return plain;
+    }
+
+    /// <summary>The largest size of <paramref name="body"/> with at most <see cref="BodyOnlyCells"/> cells.</summary>
+    private static uint BodyOnlySize(MazeBodyInfo body)
+    {
+        uint size = 0;
+        while (size < body.MaxSize && body.CellCount(size + 1) <= BodyOnlyCells)
+        {
+            size++;
+        }
+
+        return size;
     }
 
     private void Shortcuts()

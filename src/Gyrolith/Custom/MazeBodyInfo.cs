@@ -30,21 +30,37 @@ public sealed class MazeBodyInfo
     /// <summary>The class of the mazes this body's factory builds; the players' names for bodies are not the kinds' names.</summary>
     public Type Kind { get; }
 
+    /// <summary>The number of cells of this body's maze at <paramref name="size"/>, worked out without building it.</summary>
+    public long CellCount(uint size)
+    {
+        long side = size + 2L;
+        return Body switch
+        {
+            MazeBody.Square => side * side,
+            MazeBody.Cube or MazeBody.Ball or MazeBody.Inside => 6 * side * side,
+            MazeBody.IcoBall or MazeBody.Ico => size <= 29 ? 20L << (int)(2 * size) : long.MaxValue,
+            _ => DiscCells,
+        };
+    }
+
     /// <summary>A new factory of this body's kind.</summary>
     public MazeAbstractFabric CreateFabric() => fabric();
 
     // Each row names its factory itself, so the table does not depend on the order of the test-mode list.
-    // The limits keep every custom maze near ten thousand cells at most: a square of n × n cells has
+    // The limits let a custom maze reach about a million cells: a square of n × n cells has
     // n = size + 2; the three cube bodies have 6 (size + 2)² cells; the icosahedral ones 20 · 4^size;
     // the disc is always 16 rings of 30 cells, so it has one size.
+    // The disc: 16 rings of 30 cells.
+    private const long DiscCells = 16 * 30;
+
     internal static readonly MazeBodyInfo[] Table =
     [
-        new(MazeBody.Square, "square", "flat square", 98, typeof(MazePlane), () => new MazePlaneFabric()),
-        new(MazeBody.Cube, "cube", "cube", 38, typeof(MazeCubeSquare), () => new MazeCubeSquareFabric()),
-        new(MazeBody.Ball, "ball", "ball", 38, typeof(MazeCube), () => new MazeCubeFabric()),
-        new(MazeBody.IcoBall, "icoball", "icosahedral ball", 4, typeof(MazeIco), () => new MazeIcoFabric()),
-        new(MazeBody.Ico, "ico", "faceted icosahedron", 4, typeof(MazeIcoSquare), () => new MazeIcoSquareFabric()),
-        new(MazeBody.Inside, "inside", "ball seen from inside", 38, typeof(MazeCubeSphereInner), () => new MazeCubeSphereInnerFabric()),
+        new(MazeBody.Square, "square", "flat square", 998, typeof(MazePlane), () => new MazePlaneFabric()),
+        new(MazeBody.Cube, "cube", "cube", 406, typeof(MazeCubeSquare), () => new MazeCubeSquareFabric()),
+        new(MazeBody.Ball, "ball", "ball", 406, typeof(MazeCube), () => new MazeCubeFabric()),
+        new(MazeBody.IcoBall, "icoball", "icosahedral ball", 7, typeof(MazeIco), () => new MazeIcoFabric()),
+        new(MazeBody.Ico, "ico", "faceted icosahedron", 7, typeof(MazeIcoSquare), () => new MazeIcoSquareFabric()),
+        new(MazeBody.Inside, "inside", "ball seen from inside", 406, typeof(MazeCubeSphereInner), () => new MazeCubeSphereInnerFabric()),
         new(MazeBody.Disc, "disc", "disc", 0, typeof(MazeCircle), () => new MazeCircleFabric()),
     ];
 }

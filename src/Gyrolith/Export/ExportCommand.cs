@@ -37,14 +37,17 @@ public static class ExportCommand
             return UsageError;
         }
 
-        Maze maze = request.BuildMaze();
-        var exporter = new MazeModelExporter(maze.GetSurface(), request.CellMillimetres, request.BaseMillimetres);
+        // A giant maze takes seconds: a line on standard error tells how far it has come.
+        var progress = request.IsGiant ? new ExportProgress(error) : ExportProgress.Quiet;
+        var exporter = new MazeModelExporter(request.BuildMaze(progress).GetSurface(), request.CellMillimetres, request.BaseMillimetres, progress);
         try
         {
-            exporter.Save(request.OutPath, request.Format);
+            exporter.Save(request.OutPath, request.Format, progress);
+            progress.End();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            progress.End();
             error.WriteLine($"gyrolith export: could not write '{request.OutPath}': {e.Message}");
             return WriteFailed;
         }

@@ -23,8 +23,30 @@ public sealed record ExportRequest
     /// <summary>The thickness of the floor's base in millimetres, or null for one cell.</summary>
     public float? BaseMillimetres { get; init; }
 
+    /// <summary>Whether the maze is one of the giant custom ones, whose export takes long enough to show its progress.</summary>
+    public bool IsGiant => Code is MazeCode code && code.Info.CellCount(code.Size) > MazeScale.OneMeshCells;
+
     /// <summary>Builds the maze as the play scene would: the generator seeded, then the kind's factory at its depth.</summary>
-    public Maze BuildMaze()
+    public Maze BuildMaze() => BuildMaze(ExportProgress.Quiet);
+
+    /// <summary>Builds the maze as <see cref="BuildMaze()"/> does, telling <paramref name="progress"/> how far the build has come.</summary>
+    internal Maze BuildMaze(ExportProgress progress)
+    {
+        // The build's last stage, its chunks for drawing, is the game's alone: the rest is the whole build here.
+        float whole = BuildProgress.ShareBefore(BuildStage.Chunks);
+        var build = new BuildProgress { Moved = done => progress.Show(ExportProgress.Building, done / whole) };
+        progress.Show(ExportProgress.Building, 0f);
+        Maze maze;
+        using (build.Track())
+        {
+            maze = Build();
+        }
+
+        progress.Show(ExportProgress.Building, 1f);
+        return maze;
+    }
+
+    private Maze Build()
     {
         if (Code is MazeCode code)
         {

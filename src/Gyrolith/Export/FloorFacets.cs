@@ -52,6 +52,11 @@ internal sealed class FloorFacets
     /// <exception cref="ArgumentException">The arrays are not whole triangles, or the walls do not stand on the floor.</exception>
     public static FloorFacets Read(IMazeSurface surface)
     {
+        if (surface is MazeSurfaceAbstract { UnwrittenWalls: { } unwritten, Cells: { } cells } flat)
+        {
+            return ReadUnwritten(flat, cells, unwritten);
+        }
+
         SurfaceArrays arrays = SurfaceArrays.Of(surface);
         Vec3[] positions = arrays.Positions;
         int[][] lists = arrays.SubMeshes;
@@ -95,6 +100,47 @@ internal sealed class FloorFacets
         }
 
         if (BlockCorners * block != blocks.Length)
+        {
+            throw new ArgumentException("the surface's walls do not stand on its floor triangles in order", nameof(surface));
+        }
+
+        if (frameFacets > 0)
+        {
+            AddFrame(surface.Depth, corners.AsSpan(3 * surfaceFacets), walls.AsSpan(surfaceFacets), raised.AsSpan(3 * surfaceFacets));
+        }
+
+        return Weld(corners, walls, raised);
+    }
+
+    /// <summary>
+    /// Reads a floor and walls that are still a description, exactly as <see cref="Read"/> reads them once written:
+    /// a million-cell maze never makes the drawn arrays (some 40 positions a cell) just to be exported.
+    /// </summary>
+    private static FloorFacets ReadUnwritten(MazeSurfaceAbstract surface, CellStore cells, WallExtrusion blocks)
+    {
+        int surfaceFacets = surface.FloorTriangleCount;
+        int frameFacets = surface is MazeSurfacePlane ? FrameFacetCount(surface.Depth) : 0;
+        int count = checked(surfaceFacets + frameFacets);
+        var corners = new Vec3[checked(3 * count)];
+        var walls = new bool[count];
+        var raised = new Vec3[3 * count];
+        cells.Corners.AsSpan(0, 3 * surfaceFacets).CopyTo(corners);
+        int block = 0;
+        for (int f = 0; f < surfaceFacets; f++)
+        {
+            if (block < blocks.Count && blocks.Triangles[block] == f)
+            {
+                walls[f] = true;
+                for (int k = 3 * f; k < 3 * f + 3; k++)
+                {
+                    raised[k] = blocks.Raised(block, corners[k]);
+                }
+
+                block++;
+            }
+        }
+
+        if (block != blocks.Count)
         {
             throw new ArgumentException("the surface's walls do not stand on its floor triangles in order", nameof(surface));
         }

@@ -29,6 +29,9 @@ public sealed class MazeModelExporter
     private const int StlFacetBytes = 50;
     private const string StlHeader = "Gyrolith maze; millimetres; right-handed, y up";
 
+    /// <summary>The progress line is told again every this many + 1 lines or facets written.</summary>
+    private const int ProgressStep = (1 << 16) - 1;
+
     private readonly MazeSolid solid;
 
     /// <summary>
@@ -39,6 +42,12 @@ public sealed class MazeModelExporter
     /// <exception cref="ArgumentOutOfRangeException">The cell size or the base is not a finite positive number.</exception>
     /// <exception cref="ArgumentException">The surface's arrays are not a floor with walls standing on it.</exception>
     public MazeModelExporter(IMazeSurface surface, float cellMillimetres = DefaultCellMillimetres, float? baseMillimetres = null)
+        : this(surface, cellMillimetres, baseMillimetres, ExportProgress.Quiet)
+    {
+    }
+
+    /// <summary>An exporter as above that tells <paramref name="progress"/> how far the solid has come.</summary>
+    internal MazeModelExporter(IMazeSurface surface, float cellMillimetres, float? baseMillimetres, ExportProgress progress)
     {
         ArgumentNullException.ThrowIfNull(surface);
         if (!float.IsFinite(cellMillimetres) || cellMillimetres <= 0f)
@@ -54,7 +63,8 @@ public sealed class MazeModelExporter
 
         CellMillimetres = cellMillimetres;
         BaseMillimetres = thickness;
-        solid = SolidBuilder.Build(FloorFacets.Read(surface), thickness / cellMillimetres);
+        progress.Show(ExportProgress.Solid, 0f);
+        solid = SolidBuilder.Build(FloorFacets.Read(surface), thickness / cellMillimetres, progress);
     }
 
     /// <summary>The size of one game unit in millimetres.</summary>
@@ -67,7 +77,7 @@ public sealed class MazeModelExporter
     public int TriangleCount => solid.TriangleCount;
 
     /// <summary>The number of vertices of the solid, as the OBJ lists them.</summary>
-    public int VertexCount => solid.Positions.Length;
+    public int VertexCount => solid.VertexCount;
 
     /// <summary>A game position in the model's right-handed millimetre coordinates.</summary>
     /// <remarks>Adding zero turns the mirror's −0 into 0, so that files do not write "-0" for a corner on an axis.</remarks>
@@ -75,35 +85,55 @@ public sealed class MazeModelExporter
         new((game.x * cellMillimetres) + 0f, (game.y * cellMillimetres) + 0f, (-game.z * cellMillimetres) + 0f);
 
     /// <summary>Writes the model to <paramref name="stream"/>.</summary>
-    public void Write(Stream stream, ModelFormat format)
+    public void Write(Stream stream, ModelFormat format) => Write(stream, format, ExportProgress.Quiet);
+
+    /// <summary>Writes the model to <paramref name="path"/>, replacing an existing file only once the new one is complete.</summary>
+    public void Save(string path, ModelFormat format) => Save(path, format, ExportProgress.Quiet);
+
+    /// <summary>Saves as <see cref="Save(string, ModelFormat)"/>, telling <paramref name="progress"/> how much is written.</summary>
+    internal void Save(string path, ModelFormat format, ExportProgress progress) => AtomicFile.Replace(path, stream => Write(stream, format, progress));
+
+    private static bool Every(int done) => (done & ProgressStep) == 0;
+
+    private void Write(Stream stream, ModelFormat format, ExportProgress progress)
     {
         ArgumentNullException.ThrowIfNull(stream);
         switch (format)
         {
             case ModelFormat.Obj:
-                WriteObj(stream);
+                WriteObj(stream, progress);
                 break;
             case ModelFormat.Stl:
-                WriteStl(stream);
+                WriteStl(stream, progress);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(format), format, "not a model format");
         }
     }
 
-    /// <summary>Writes the model to <paramref name="path"/>, replacing an existing file only once the new one is complete.</summary>
-    public void Save(string path, ModelFormat format) => AtomicFile.Replace(path, stream => Write(stream, format));
-
-    private void WriteObj(Stream stream)
+    private void WriteObj(Stream stream, ExportProgress progress)
     {
         using var writer = new StreamWriter(stream, new UTF8Encoding(false), 1 << 16, leaveOpen: true) { NewLine = "\n" };
         writer.WriteLine("# Gyrolith maze");
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# millimetres, right-handed, y up; one cell is {CellMillimetres} mm, the base {BaseMillimetres} mm"));
         writer.WriteLine("o maze");
         Span<char> line = stackalloc char[128];
-        foreach (Vec3 position in solid.Positions)
+        ReadOnlySpan<Vec3> positions = solid.Positions;
+        ReadOnlySpan<int> numbers = solid.Numbers;
+        float lines = VertexCount + TriangleCount;
+        for (int v = 0; v < positions.Length; v++)
         {
-            Vec3 p = ToModel(position, CellMillimetres);
+            if (numbers[v] < 0)
+            {
+                continue;
+            }
+
+            if (Every(numbers[v]))
+            {
+                progress.Show(ExportProgress.Writing, numbers[v] / lines);
+            }
+
+            Vec3 p = ToModel(positions[v], CellMillimetres);
             line[0] = 'v';
             int length = 1;
             length += Number(line[length..], p.x);
@@ -113,21 +143,30 @@ public sealed class MazeModelExporter
             writer.Write('\n');
         }
 
-        WriteFaces(writer, FloorGroup, solid.Floor, line);
-        WriteFaces(writer, WallsGroup, solid.Walls, line);
+        int written = VertexCount;
+        WriteFaces(writer, FloorGroup, solid.Floor, numbers, line, ref written, progress, lines);
+        WriteFaces(writer, WallsGroup, solid.Walls, numbers, line, ref written, progress, lines);
+        writer.Flush();
+        progress.Show(ExportProgress.Writing, 1f);
     }
 
-    private static void WriteFaces(StreamWriter writer, string group, int[] triangles, Span<char> line)
+    private static void WriteFaces(
+        StreamWriter writer, string group, ReadOnlySpan<int> triangles, ReadOnlySpan<int> numbers, Span<char> line, ref int written, ExportProgress progress, float lines)
     {
         writer.WriteLine("g " + group);
         for (int t = 0; t < triangles.Length; t += 3)
         {
+            if (Every(written++))
+            {
+                progress.Show(ExportProgress.Writing, written / lines);
+            }
+
             // OBJ counts vertices from 1.
             line[0] = 'f';
             int length = 1;
-            length += Index(line[length..], triangles[t] + 1);
-            length += Index(line[length..], triangles[t + 2] + 1);
-            length += Index(line[length..], triangles[t + 1] + 1);
+            length += Index(line[length..], numbers[triangles[t]] + 1);
+            length += Index(line[length..], numbers[triangles[t + 2]] + 1);
+            length += Index(line[length..], numbers[triangles[t + 1]] + 1);
             writer.Write(line[..length]);
             writer.Write('\n');
         }
@@ -147,7 +186,7 @@ public sealed class MazeModelExporter
         return written + 1;
     }
 
-    private void WriteStl(Stream stream)
+    private void WriteStl(Stream stream, ExportProgress progress)
     {
         Span<byte> header = stackalloc byte[StlHeaderBytes + sizeof(uint)];
         header.Clear();
@@ -157,13 +196,21 @@ public sealed class MazeModelExporter
         // Facets go out a buffer at a time: a model of millions of triangles never sits in memory whole.
         byte[] buffer = new byte[StlFacetBytes * 1024];
         int used = 0;
-        foreach (int[] triangles in new[] { solid.Floor, solid.Walls })
+        int written = 0;
+        ReadOnlySpan<Vec3> positions = solid.Positions;
+        for (int group = 0; group < 2; group++)
         {
+            ReadOnlySpan<int> triangles = group == 0 ? solid.Floor : solid.Walls;
             for (int t = 0; t < triangles.Length; t += 3)
             {
-                Vec3 a = ToModel(solid.Positions[triangles[t]], CellMillimetres);
-                Vec3 b = ToModel(solid.Positions[triangles[t + 2]], CellMillimetres);
-                Vec3 c = ToModel(solid.Positions[triangles[t + 1]], CellMillimetres);
+                if (Every(written++))
+                {
+                    progress.Show(ExportProgress.Writing, written / (float)TriangleCount);
+                }
+
+                Vec3 a = ToModel(positions[triangles[t]], CellMillimetres);
+                Vec3 b = ToModel(positions[triangles[t + 2]], CellMillimetres);
+                Vec3 c = ToModel(positions[triangles[t + 1]], CellMillimetres);
                 Vec3 normal = Vec3.Cross(b - a, c - a);
                 float length = normal.Length;
                 Span<byte> facet = buffer.AsSpan(used, StlFacetBytes);
@@ -183,6 +230,7 @@ public sealed class MazeModelExporter
         }
 
         stream.Write(buffer, 0, used);
+        progress.Show(ExportProgress.Writing, 1f);
     }
 
     private static void Put(Span<byte> destination, Vec3 v)

@@ -10,16 +10,24 @@ internal static class SolidBuilder
 {
     /// <summary>The solid of <paramref name="facets"/> on a base <paramref name="baseThickness"/> game units thick.</summary>
     /// <exception cref="InvalidOperationException">The floor is not a surface a solid can be built on.</exception>
-    public static MazeSolid Build(FloorFacets facets, float baseThickness)
+    public static MazeSolid Build(FloorFacets facets, float baseThickness, ExportProgress progress)
     {
+        // Reading and welding the floor took about a third of the time; the topology and the runs another.
+        progress.Show(ExportProgress.Solid, 0.3f);
         var topology = new FacetTopology(facets);
         var mesh = new SolidMesh(facets.Vertices, 4 * facets.Count);
         var runs = new WallRuns(facets, topology, mesh);
+        progress.Show(ExportProgress.Solid, 0.6f);
         int[] corners = facets.Corners;
         int[] feet = runs.Feet;
         int[] tops = runs.Tops;
         for (int f = 0; f < facets.Count; f++)
         {
+            if ((f & 0xFFFF) == 0)
+            {
+                progress.Show(ExportProgress.Solid, 0.6f + 0.3f * f / facets.Count);
+            }
+
             int c = 3 * f;
             if (facets.Walls[f])
             {
@@ -59,7 +67,9 @@ internal static class SolidBuilder
         }
 
         SolidBase.Add(mesh, facets, topology, baseThickness);
-        return mesh.Finish();
+        MazeSolid solid = mesh.Finish();
+        progress.Show(ExportProgress.Solid, 1f);
+        return solid;
     }
 
     /// <summary>

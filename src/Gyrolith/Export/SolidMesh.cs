@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// A solid model being put together: vertices shared by index, triangles in two groups (the floor with
 /// its base, and the walls), each with its corners in the game's front order. Vertices that no triangle
-/// uses in the end are left out when it is finished.
+/// uses in the end get no number when it is finished.
 /// </summary>
 internal sealed class SolidMesh
 {
@@ -46,12 +46,11 @@ internal sealed class SolidMesh
         Put(list, a, c, d);
     }
 
-    /// <summary>The finished solid: only the vertices in use, numbered in the order they were added.</summary>
+    /// <summary>The finished solid: the vertices in use are numbered in the order they were added.</summary>
     public MazeSolid Finish()
     {
         var number = new int[positions.Count];
         Array.Fill(number, -1);
-        int used = 0;
         // Numbered in the order of the vertex list, not of first use, so that the numbers do not depend
         // on the order the triangles were made in.
         foreach (int v in floor)
@@ -64,28 +63,16 @@ internal sealed class SolidMesh
             number[v] = 0;
         }
 
-        var kept = new List<Vec3>(positions.Count);
+        int used = 0;
         for (int v = 0; v < number.Length; v++)
         {
             if (number[v] == 0)
             {
                 number[v] = used++;
-                kept.Add(positions[v]);
             }
         }
 
-        return new MazeSolid([.. kept], Renumber(floor, number), Renumber(walls, number));
-    }
-
-    private static int[] Renumber(List<int> list, int[] number)
-    {
-        var renumbered = new int[list.Count];
-        for (int i = 0; i < renumbered.Length; i++)
-        {
-            renumbered[i] = number[list[i]];
-        }
-
-        return renumbered;
+        return new MazeSolid(positions, number, used, floor, walls);
     }
 
     private static void Put(List<int> list, int a, int b, int c)

@@ -24,6 +24,13 @@ public static class GameScenes
 
     private static void BuildPlay(Scene scene)
     {
+        // A large custom maze is built behind the loading screen first; the play scene is loaded again once it is.
+        if (MazeLoading.MustPrepare() && CustomMaze.Current is MazeCode code)
+        {
+            LoadingScreen.Build(scene, code);
+            return;
+        }
+
         SampleScene.Build(scene);
         MapSceneReturnButton.Add(scene);
     }

@@ -26,6 +26,9 @@ public static class Hints
             pad ? "Arrows or d-pad choose, Enter or A presses" : "Arrows choose, Enter presses",
             pad ? "Esc or B goes back" : "Esc goes back");
 
+    /// <summary>The loading screen's line.</summary>
+    public static string Loading(KeyBindings keys, bool pad) => pad ? "Esc or B cancels" : "Esc cancels";
+
     /// <summary>The play screen's line.</summary>
     public static string Play(KeyBindings keys, bool pad)
     {

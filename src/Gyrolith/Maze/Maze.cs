@@ -28,6 +28,12 @@ public abstract class Maze
     /// <summary>The maze's surface.</summary>
     public abstract IMazeSurface GetSurface();
 
+    /// <summary>
+    /// Puts what the maze places in the running scene where a build in that scene would have left it, for a maze built
+    /// on another thread: the start and end effects on their cells, and whatever else the kind adds.
+    /// </summary>
+    internal virtual void PlaceInScene() => Graph.UpdatePhysicObjectsPositions();
+
     /// <summary>A post-processor on this maze's surface and graph.</summary>
     private protected MazeSurfacePostProcessor PostProcessor() => new(Surface, Graph);
 

@@ -42,8 +42,9 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
     /// <inheritdoc/>
     protected override void OnCreate()
     {
-        // A custom maze chosen by its code is built in its place, as test mode builds a kind.
-        maze = CustomMaze.Current is MazeCode custom ? custom.Build(SceneObject) : BuildLevelMaze();
+        // A custom maze chosen by its code is built in its place, as test mode builds a kind; a large one was built
+        // behind the loading screen already.
+        maze = CustomMaze.Current is MazeCode custom ? Prepared(custom) ?? custom.Build(SceneObject) : BuildLevelMaze();
         MeshInitialize();
         if (character is not null)
         {
@@ -52,7 +53,33 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
             // A level brought back stands the marker on its kept cell, on the maze turned as it was.
             ContinuedLevel.Place(maze, character);
             character.SetStatement(new GameStatementIdle(character));
+            // The scene's camera starts near a body of a level's size; one glide from there over a giant body would
+            // cross (or start inside) it, so over one drawn in chunks the camera starts above the marker.
+            if (chunks is not null)
+            {
+                PlayScene.CameraController()?.JumpToAnchor();
+            }
         }
+    }
+
+    /// <summary>
+    /// The maze the loading screen built for <paramref name="code"/>, put into this scene as a build here would have
+    /// left it: on this object, with its effects (and the square's frame) in place, its chunks kept for drawing, and
+    /// the generator where the build left it, so that every later draw (the materials, the sky) comes out the same.
+    /// </summary>
+    private Maze? Prepared(MazeCode code)
+    {
+        if (MazeLoading.Take(code) is not { } prepared)
+        {
+            return null;
+        }
+
+        RandomGenerator.Restore(prepared.After);
+        Maze built = prepared.Maze;
+        built.SceneObject = SceneObject;
+        built.PlaceInScene();
+        chunks = prepared.Chunks;
+        return built;
     }
 
     private Maze BuildLevelMaze()
@@ -128,10 +155,10 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
 
     private void MeshInitialize()
     {
-        if (MazeScale.NeedsChunks(maze!) && ChunkedMaze.Build(maze!) is { } built)
+        chunks ??= MazeScale.NeedsChunks(maze!) ? ChunkedMaze.Build(maze!) : null;
+        if (chunks is not null)
         {
-            chunks = built;
-            built.Show(SceneObject);
+            chunks.Show(SceneObject);
             return;
         }
 

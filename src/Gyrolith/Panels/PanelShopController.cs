@@ -33,6 +33,9 @@ public sealed class PanelShopController : Component
     /// <summary>The offer of the marking of walked cells.</summary>
     public ShopOffer? MarkOffer;
 
+    // The way to the exit of a giant maze, still being searched: its arrows are laid once it is found.
+    private PathSearchJob? wayBeingFound;
+
     /// <summary>The shop's text for a crystal count, e.g. "You have 0 crystals".</summary>
     public static string CountText(int crystals) => "You have " + crystals.ToString(CultureInfo.InvariantCulture) + " crystals";
 
@@ -77,11 +80,20 @@ public sealed class PanelShopController : Component
         }
 
         bonus.Decrease(PathPrice);
-        MazeGraph? graph = character?.Maze?.Graph;
+        Maze? maze = character?.Maze;
+        MazeGraph? graph = maze?.Graph;
         if (graph?.CurrentPoint is { } from && graph.pointEnd is { } end)
         {
-            List<GraphPoint> way = graph.GetPath(from, end, 0) ?? [];
-            PathAnimator?.ShowDirection(way);
+            if (MazeScale.NeedsChunks(maze!))
+            {
+                // Searched on a worker: a frame need not wait the tens of milliseconds a million cells take.
+                wayBeingFound = PathSearchJob.Start(graph, from, end);
+            }
+            else
+            {
+                List<GraphPoint> way = graph.GetPath(from, end, 0) ?? [];
+                PathAnimator?.ShowDirection(way);
+            }
         }
 
         Hide();
@@ -113,6 +125,13 @@ public sealed class PanelShopController : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
+        if (wayBeingFound is { Finished: true } found)
+        {
+            wayBeingFound = null;
+            // The arrows lie along the way's first moves from the marker: those cells are all it needs.
+            PathAnimator?.ShowDirection(found.RouteEnd(Tandem.Gyrolith.PathAnimator.MaxArrows + 1));
+        }
+
         // The arrows fade away while the shop may stand open: the offers follow them.
         if (IsOpen())
         {
@@ -120,7 +139,7 @@ public sealed class PanelShopController : Component
         }
     }
 
-    private bool PathShowing() => PathAnimator is not null && PathAnimator.IsShowingDirection();
+    private bool PathShowing() => wayBeingFound is not null || (PathAnimator is not null && PathAnimator.IsShowingDirection());
 
     private void ShowOffers()
     {

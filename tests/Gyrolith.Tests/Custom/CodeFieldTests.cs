@@ -13,7 +13,7 @@ public sealed class CodeFieldTests
         { "disc-0-2147483647", "disc-0-2147483647" },
     };
 
-    public static TheoryData<string> InvalidCodes => ["cube-39-1", "cub-3-1", "cube-3", "cube-3-1-2", "cube--1-1", "ball-4-99999999999"];
+    public static TheoryData<string> InvalidCodes => ["cube-407-1", "cub-3-1", "cube-3", "cube-3-1-2", "cube--1-1", "ball-4-99999999999"];
 
     [Theory]
     [MemberData(nameof(ValidCodes))]

@@ -16,7 +16,7 @@ public sealed class CustomMazeScreenTests
         Assert.Equal(CustomMazeController.DefaultCode, session.Screen.Code);
         Assert.Equal("cube-3-1", session.CodeField.Text);
         Assert.Equal("cube", session.Text("Body Value Text"));
-        Assert.Equal("3 of 38", session.Text("Size Value Text"));
+        Assert.Equal("3 of 406", session.Text("Size Value Text"));
         Assert.Equal("1", session.SeedField.Text);
         Assert.Equal("150 cells", session.Text("Cells Text"));
     }
@@ -26,9 +26,10 @@ public sealed class CustomMazeScreenTests
     [InlineData("cube-3-1", "Body Less", "square-3-1")]
     [InlineData("square-3-1", "Body Less", "disc-0-1")]
     [InlineData("disc-0-1", "Body More", "square-0-1")]
-    [InlineData("inside-30-1", "Body Less", "ico-4-1")]
+    [InlineData("inside-3-1", "Body Less", "ico-3-1")]
+    [InlineData("cube-12-1", "Body Less", "square-12-1")]
     [InlineData("cube-3-1", "Size More", "cube-4-1")]
-    [InlineData("cube-38-1", "Size More", "cube-38-1")]
+    [InlineData("cube-37-1", "Size More", "cube-38-1")]
     [InlineData("cube-0-1", "Size Less", "cube-0-1")]
     [InlineData("disc-0-1", "Size More", "disc-0-1")]
     [InlineData("cube-3-1", "Seed More", "cube-3-2")]
@@ -50,6 +51,28 @@ public sealed class CustomMazeScreenTests
         Assert.Equal(built.GetTriangles().Length, preview.SubMeshCount);
         Assert.Equal(built.GetTriangles()[1], preview.GetIndices(1));
         Assert.Equal(built.GetPolygons().Length.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " cells", session.Text("Cells Text"));
+    }
+
+    [Theory]
+    [InlineData("cube-405-1", "Size More", "cube-406-1", "998,784 cells, built when played")]
+    [InlineData("square-998-1", "Size More", "square-998-1", "1,000,000 cells, built when played")]
+    [InlineData("icoball-7-5", "Size More", "icoball-7-5", "327,680 cells, built when played")]
+    [InlineData("cube-38-1", "Size More", "cube-39-1", "10,086 cells, built when played")]
+    [InlineData("ball-39-1", "Size Less", "ball-38-1", "9,600 cells")]
+    public void A_maze_too_large_to_build_at_a_key_press_shows_as_its_body_alone(string start, string button, string expected, string cells)
+    {
+        using var session = new CustomScreenSession(lastPlayed: MazeCode.Parse(start));
+
+        session.Click(button);
+
+        Assert.Equal(expected, session.Screen.Code.ToString());
+        Assert.Equal(cells, session.Text("Cells Text"));
+        MeshRenderer preview = SceneObject.Find("Preview")!.GetComponent<MeshRenderer>()!;
+        bool bodyOnly = cells.EndsWith("played", StringComparison.Ordinal);
+        // The body alone: a small maze of the same body, drawn with its floor's colour only, so no walls show.
+        Assert.Equal(bodyOnly ? 1 : 2, preview.Materials.Length);
+        Assert.Equal(bodyOnly, preview.Materials[0].Texture is null);
+        Assert.True(preview.Mesh!.VertexCount < (bodyOnly ? 40_000 : 300_000), $"{preview.Mesh.VertexCount} vertices");
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public class MazeCodeTests
     [InlineData("icoball-4-2147483647", MazeBody.IcoBall, 4u, int.MaxValue)]
     [InlineData("ico-1--2147483648", MazeBody.Ico, 1u, int.MinValue)]
     [InlineData("inside-38-9", MazeBody.Inside, 38u, 9)]
+    [InlineData("square-998-1", MazeBody.Square, 998u, 1)]
     [InlineData("disc-0-42", MazeBody.Disc, 0u, 42)]
     [InlineData("  Cube-05-007 ", MazeBody.Cube, 5u, 7)]
     public void Codes_name_the_body_the_size_and_the_seed(string text, MazeBody body, uint size, int seed)
@@ -57,11 +58,12 @@ public class MazeCodeTests
     [InlineData("cube", "no seed")]
     [InlineData("cube-5", "no seed")]
     [InlineData("cube-5-", "no seed")]
-    [InlineData("cube-39-1", "from 0 to 38")]
-    [InlineData("square-99-1", "from 0 to 98")]
-    [InlineData("icoball-5-1", "from 0 to 4")]
+    [InlineData("cube-407-1", "from 0 to 406")]
+    [InlineData("square-999-1", "from 0 to 998")]
+    [InlineData("icoball-8-1", "from 0 to 7")]
+    [InlineData("inside-407-1", "from 0 to 406")]
     [InlineData("disc-1-1", "one size, 0")]
-    [InlineData("cube-4294967296-1", "from 0 to 38")]
+    [InlineData("cube-4294967296-1", "from 0 to 406")]
     [InlineData("cube--1-1", "size")]
     [InlineData("cube-x-1", "not 'x'")]
     [InlineData("cube-+5-1", "not '+5'")]
@@ -140,16 +142,43 @@ public class MazeCodeTests
         Assert.NotEqual(Walls(code), Walls(new MazeCode(body, code.Size, 6)));
     }
 
+    // The largest sizes offered before giant mazes came: their mazes are drawn as one mesh, exactly as before.
     [Theory]
-    [MemberData(nameof(Bodies))]
-    public void Every_body_builds_at_its_largest_size_with_at_most_ten_thousand_cells(MazeBody body)
+    [InlineData(MazeBody.Square, 98u)]
+    [InlineData(MazeBody.Cube, 38u)]
+    [InlineData(MazeBody.Ball, 38u)]
+    [InlineData(MazeBody.IcoBall, 4u)]
+    [InlineData(MazeBody.Ico, 4u)]
+    [InlineData(MazeBody.Inside, 38u)]
+    [InlineData(MazeBody.Disc, 0u)]
+    public void The_largest_sizes_of_before_build_at_most_ten_thousand_cells_and_the_largest_now_about_a_million(MazeBody body, uint before)
     {
-        var code = new MazeCode(body, MazeBodies.Of(body).MaxSize, 3);
-
-        IMazeSurface surface = code.Build(null).GetSurface();
+        MazeBodyInfo info = MazeBodies.Of(body);
+        IMazeSurface surface = new MazeCode(body, before, 3).Build(null).GetSurface();
 
         Assert.InRange(surface.GetPolygons().Length, 1, 10_000);
         Assert.Equal(2, surface.GetTriangles().Length);
+        Assert.False(MazeLoading.IsLarge(new MazeCode(body, before, 3)));
+        if (body == MazeBody.Disc)
+        {
+            Assert.Equal(0u, info.MaxSize);
+            return;
+        }
+
+        // The icosahedral bodies stop at 7 (327,680 cells): at 8 their walls would come out flat.
+        Assert.InRange(info.CellCount(info.MaxSize), body is MazeBody.IcoBall or MazeBody.Ico ? 300_000 : 990_000, 1_010_000);
+        Assert.True(MazeLoading.IsLarge(new MazeCode(body, info.MaxSize, 3)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void A_body_s_cell_count_is_known_without_building_its_maze(MazeBody body)
+    {
+        MazeBodyInfo info = MazeBodies.Of(body);
+        for (uint size = 0; size <= Math.Min(info.MaxSize, 3u); size++)
+        {
+            Assert.Equal(new MazeCode(body, size, 1).Build(null).Graph.Count, info.CellCount(size));
+        }
     }
 
     [Theory]

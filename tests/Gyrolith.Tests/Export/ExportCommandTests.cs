@@ -52,6 +52,31 @@ public sealed class ExportCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ModelFormat.Obj)]
+    [InlineData(ModelFormat.Stl)]
+    public void A_giant_maze_tells_how_far_its_export_has_come_on_one_line_of_standard_error(ModelFormat format)
+    {
+        string file = PathOf("giant.model");
+        using var expected = new MemoryStream();
+        new MazeModelExporter(MazeCode.Parse("square-100-1").Build(null).GetSurface()).Write(expected, format);
+
+        (int code, string output, string error) = Run("--maze", "square-100-1", "--format", format.ToString(), "--out", file);
+
+        Assert.Equal(ExportCommand.Success, code);
+        Assert.StartsWith("Wrote maze square-100-1", output, StringComparison.Ordinal);
+        Assert.Equal(expected.ToArray(), File.ReadAllBytes(file));
+        // One line, written over itself: each state starts with a carriage return, and only the last ends it.
+        Assert.EndsWith(Environment.NewLine, error, StringComparison.Ordinal);
+        Assert.Equal(error.Length - Environment.NewLine.Length, error.IndexOf(Environment.NewLine, StringComparison.Ordinal));
+        string[] states = error.TrimEnd().Split('\r');
+        Assert.Equal(string.Empty, states[0]);
+        Assert.All(states.Skip(1), state => Assert.StartsWith("gyrolith export: ", state, StringComparison.Ordinal));
+        string[] stages = [.. states.Skip(1).Select(state => state.TrimEnd()[17..state.TrimEnd().LastIndexOf(' ')]).Distinct()];
+        Assert.Equal([ExportProgress.Building, ExportProgress.Solid, ExportProgress.Writing], stages);
+        Assert.Equal("gyrolith export: writing the file 100%", states[^1].TrimEnd());
+    }
+
+    [Theory]
     [InlineData("", "say which maze")]
     [InlineData("--format obj --out x.obj", "say which maze")]
     [InlineData("--level 1 --maze cube-1-1 --format obj --out x.obj", "not both")]
@@ -59,7 +84,7 @@ public sealed class ExportCommandTests : IDisposable
     [InlineData("--level 61 --format obj --out x.obj", "not '61'")]
     [InlineData("--level one --format obj --out x.obj", "not 'one'")]
     [InlineData("--maze pyramid-1-1 --format obj --out x.obj", "--maze: unknown body 'pyramid'")]
-    [InlineData("--maze cube-99-1 --format obj --out x.obj", "--maze: the size of the cube")]
+    [InlineData("--maze cube-407-1 --format obj --out x.obj", "--maze: the size of the cube")]
     [InlineData("--level 1 --out x.obj", "say which format")]
     [InlineData("--level 1 --format ply --out x.ply", "--format must be obj or stl, not 'ply'")]
     [InlineData("--level 1 --format obj", "say where to write")]

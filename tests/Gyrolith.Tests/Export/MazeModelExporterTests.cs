@@ -72,6 +72,41 @@ public class MazeModelExporterTests
         }
     }
 
+    [Theory]
+    [InlineData("square-5-1", ModelFormat.Obj, "4720c1ad6b944dad59cd7248c1fe0c4d91295f97050426a06d3e03371c053564")]
+    [InlineData("ball-3-5", ModelFormat.Stl, "81de64722897aafcd1c5a389bbf69984c069a687e80e8b2ac11c7b324cc4281e")]
+    [InlineData("icoball-2-8", ModelFormat.Obj, "9d17b416993a48e35de2e6a76d582d0960ddba5a5844bc012066dcc56ab74150")]
+    [InlineData("ico-3-2", ModelFormat.Stl, "947cedb808c996e89417b90e9daa7cb0b687c9f99979c02cbcc4cbb1ed8b5a28")]
+    [InlineData("inside-38-1", ModelFormat.Stl, "6df38c505c41d1a0b31a70cc44ef981bc6cb8d02fffe3be4da196a731d01771a")]
+    [InlineData("disc-0-1", ModelFormat.Stl, "00845ec2cf94a6d1d957d4c702232140d963c364800f050a1b1944263f2b9333")]
+    public void A_maze_exports_to_the_same_bytes_as_it_always_has(string code, ModelFormat format, string sha256)
+    {
+        string digest = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Export(Surface(code), format)));
+
+        Assert.Equal(sha256, digest);
+    }
+
+    [Theory]
+    [InlineData("square-3-11")]
+    [InlineData("square-100-2")]
+    [InlineData("cube-2-5")]
+    [InlineData("ball-3-5")]
+    [InlineData("inside-2-3")]
+    [InlineData("icoball-2-8")]
+    [InlineData("ico-2-8")]
+    public void A_maze_whose_walls_are_not_written_out_yet_exports_as_it_does_once_they_are(string code)
+    {
+        var described = (MazeSurfaceAbstract)Surface(code);
+        var written = (MazeSurfaceAbstract)Surface(code);
+        _ = written.GetVerticies();
+
+        // The first is read from the cells and the walls' description, the second from the drawn arrays.
+        Assert.NotNull(described.UnwrittenWalls);
+        Assert.Null(written.UnwrittenWalls);
+        Assert.Equal(Export(written, ModelFormat.Obj), Export(described, ModelFormat.Obj));
+        Assert.Equal(Export(written, ModelFormat.Stl), Export(described, ModelFormat.Stl));
+    }
+
     [Fact]
     public void Every_level_exports_as_one_closed_solid_in_both_formats()
     {

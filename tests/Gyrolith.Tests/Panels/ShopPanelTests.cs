@@ -83,6 +83,33 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
+    public void On_a_giant_maze_the_way_to_the_exit_is_found_beside_the_play_and_its_arrows_follow()
+    {
+        var code = MazeCode.Parse("square-120-4");
+        using var custom = new Custom.CustomMazeSession(code, _ => new BonusManager(true).Increase(60));
+        PlaySession session = custom.Session;
+        PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
+        MazeGraph graph = session.Graph;
+        List<GraphPoint> expected = graph.GetPath(graph.CurrentPoint!, graph.pointEnd!, 0)!;
+        Press(session, GamePanels.ShopButtonName);
+
+        Press(session, GamePanels.ShowPathButtonName);
+        Assert.Equal(10, new BonusManager(true).GetBonusValue());
+        // While the way is being found it counts as bought: it is not sold twice.
+        shop.ShowPath();
+        Assert.Equal(10, new BonusManager(true).GetBonusValue());
+
+        var animator = SceneObject.FindFirst<PathAnimator>()!;
+        Assert.True(session.Host.RunUntil(() =>
+        {
+            Thread.Sleep(5);
+            return animator.IsShowingDirection();
+        }, 6000), "no arrows came");
+        Assert.Equal(expected.TakeLast(PathAnimator.MaxArrows + 1), animator.DirectionWay);
+        Assert.Equal(PathAnimator.MaxArrows, session.CountObjects("Path Direction Sprite"));
+    }
+
+    [Fact]
     public void The_close_button_closes_the_shop()
     {
         using var session = new PlaySession(WalkLevel.Plane, settleCamera: false);

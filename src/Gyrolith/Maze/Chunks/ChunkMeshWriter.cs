@@ -4,12 +4,16 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// Writes one chunk's mesh: triangles added one by one with their face normal, corners that share both position and
-/// normal made one vertex (a flat floor or a straight wall is a few vertices, not three a triangle), two sub-meshes,
-/// texture coordinates as the maze's one mesh has them. Reused chunk after chunk.
+/// Writes one chunk's mesh: triangles added one by one with their face normal, two sub-meshes, texture coordinates as
+/// the maze's one mesh has them. Corners at one position whose normals point the same way to within a degree are one
+/// vertex (with the normal of the first): a flat floor or a straight wall is a few vertices, and so is a patch of a
+/// ball, whose neighbouring cells lean by far less than anyone sees. Reused chunk after chunk.
 /// </summary>
 internal sealed class ChunkMeshWriter
 {
+    // 1/64 of a unit vector's length: normals in one step lie within about a degree of each other.
+    private const float NormalSteps = 64f;
+
     private readonly List<Vec3> positions = [];
     private readonly List<Vec3> normals = [];
     private readonly List<int>[] indices = [[], []];
@@ -78,7 +82,7 @@ internal sealed class ChunkMeshWriter
             }
 
             int known = slots[at];
-            if (Same(positions[known], position) && Same(normals[known], normal))
+            if (Same(positions[known], position) && Bucket(normals[known]) == Bucket(normal))
             {
                 return known;
             }
@@ -120,14 +124,19 @@ internal sealed class ChunkMeshWriter
 
     private static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
 
+    /// <summary>The direction of a unit normal to within about a degree: each component in 64ths.</summary>
+    private static (int X, int Y, int Z) Bucket(Vec3 n) =>
+        ((int)MathF.Round(n.x * NormalSteps), (int)MathF.Round(n.y * NormalSteps), (int)MathF.Round(n.z * NormalSteps));
+
     private static int Hash(Vec3 p, Vec3 n)
     {
+        (int x, int y, int z) = Bucket(n);
         uint h = Bits(p.x) * 0x9E3779B1u;
         h = (h ^ Bits(p.y)) * 0x85EBCA77u;
         h = (h ^ Bits(p.z)) * 0xC2B2AE3Du;
-        h = (h ^ Bits(n.x)) * 0x27D4EB2Fu;
-        h = (h ^ Bits(n.y)) * 0x165667B1u;
-        h = (h ^ Bits(n.z)) * 0x9E3779B1u;
+        h = (h ^ (uint)x) * 0x27D4EB2Fu;
+        h = (h ^ (uint)y) * 0x165667B1u;
+        h = (h ^ (uint)z) * 0x9E3779B1u;
         return (int)(h ^ (h >> 15));
     }
 }

@@ -33,8 +33,12 @@ internal sealed class ChunkedMaze
     /// <summary>The material far patches are drawn with, set with the maze's materials.</summary>
     public Material CoarseMaterial { get; } = new() { Name = "Maze far patches" };
 
-    /// <summary>The chunks of <paramref name="maze"/>, or null when its arrays are not the flat ones chunks are made from.</summary>
-    public static ChunkedMaze? Build(Maze maze)
+    /// <summary>
+    /// The chunks of <paramref name="maze"/>, or null when its arrays are not the flat ones chunks are made from; made
+    /// on every core, telling <paramref name="progress"/> how far they are and stopping when it is cancelled.
+    /// </summary>
+    /// <exception cref="OperationCanceledException">The progress was cancelled.</exception>
+    public static ChunkedMaze? Build(Maze maze, BuildProgress? progress = null)
     {
         if (FlatMaze.Of(maze) is not { } flat)
         {
@@ -42,14 +46,23 @@ internal sealed class ChunkedMaze
         }
 
         CellChunks cut = flat.Layout.Cut(ChunkCells, GroupCells);
-        var builder = new ChunkMeshBuilder(flat);
         var chunks = new MeshChunk[cut.ChunkCount];
         var boxes = new Bounds[chunks.Length];
-        for (int c = 0; c < chunks.Length; c++)
+        // Each chunk's mesh depends on its own cells only, so the chunks are made on all cores and come out the same.
+        var options = new ParallelOptions { CancellationToken = progress?.Token ?? CancellationToken.None };
+        int made = 0;
+        Parallel.For(0, chunks.Length, options, () => new ChunkMeshBuilder(flat), (c, _, builder) =>
         {
             chunks[c] = builder.Build(cut.CellsOf(c));
             boxes[c] = chunks[c].Bounds;
-        }
+            int count = Interlocked.Increment(ref made);
+            if ((count & 31) == 0)
+            {
+                progress?.Note(BuildStage.Chunks, count / (float)chunks.Length);
+            }
+
+            return builder;
+        }, _ => { });
 
         CoarsePictures pictures = CoarsePictures.Of(flat, cut);
         var groups = new ChunkGroup[cut.GroupCount];

@@ -51,6 +51,8 @@ internal static class IcoSubdivision
         for (uint step = 0; step < steps; step++)
         {
             level = Subdivide(level, methodId, withJoints: step + 1 == steps);
+            // Each step makes four times the cells of the one before: the last is three quarters of the work.
+            BuildProgress.Report(MathF.Pow(4f, step + 1f - steps));
         }
 
         return MakeCells(level);

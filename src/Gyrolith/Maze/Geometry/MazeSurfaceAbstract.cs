@@ -119,6 +119,14 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// <summary>The number of floor triangles (sub-mesh 0) as the floor was last rebuilt from the flat cells.</summary>
     internal int FloorTriangleCount => floorTriangles;
 
+    /// <summary>
+    /// The walls, while neither they nor the floor have been written into the arrays yet: the arrays would then
+    /// be exactly the flat cells' corners as the floor (one position per triangle corner, in order) followed by
+    /// these blocks, so a reader can take both from here without making them; otherwise null.
+    /// </summary>
+    internal WallExtrusion? UnwrittenWalls =>
+        floorPending && pendingWalls is not null && triangles.Length == 1 && ReferenceEquals(Walls, pendingWalls) ? pendingWalls : null;
+
     /// <inheritdoc/>
     public Polygon[] GetPolygons() => polygons;
 

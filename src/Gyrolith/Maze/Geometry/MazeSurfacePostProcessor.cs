@@ -50,6 +50,7 @@ public class MazeSurfacePostProcessor
     /// </summary>
     public void ExtrudeWalls(float height, bool spheric, bool inner)
     {
+        BuildProgress.Enter(BuildStage.Shaping);
         if (FlatCells() is { } cells)
         {
             ExtrudeFlat(cells, height, spheric, inner);
@@ -99,6 +100,7 @@ public class MazeSurfacePostProcessor
     /// </summary>
     public void Round(float r)
     {
+        BuildProgress.Enter(BuildStage.Shaping);
         if (FlatCells() is { } cells)
         {
             MoveCorners(surface, cells, (ref Vec3 p0, ref Vec3 p1, ref Vec3 p2) =>
@@ -136,6 +138,7 @@ public class MazeSurfacePostProcessor
     /// </summary>
     public void InverseTriangles()
     {
+        BuildProgress.Enter(BuildStage.Shaping);
         if (FlatCells() is { } cells)
         {
             MoveCorners(surface, cells, (ref Vec3 p0, ref Vec3 p1, ref Vec3 _) => (p0, p1) = (p1, p0));

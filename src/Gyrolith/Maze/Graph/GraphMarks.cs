@@ -2,18 +2,11 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The marks of all points of one graph as flat arrays, so that carving and the searches over a million
-/// points touch a few compact arrays instead of a million objects. The searches' scratch marks carry the
-/// number of the search that set them: clearing them for every point is starting a new number.
+/// points touch a few compact arrays instead of a million objects; the searches' scratch marks are
+/// <see cref="Search"/>.
 /// </summary>
 internal sealed class GraphMarks
 {
-    // The fired marks are set by every build (the start/end sweep); the depths only by a path search, so
-    // they are made by the first one. A search reads a point's depth mark and depth together.
-    private readonly int[] firedIn;
-    private Scratch[]? depths;
-    private int firedSearch = 1;
-    private int depthSearch = 1;
-
     public GraphMarks(int count)
     {
         Wall = new bool[count];
@@ -21,7 +14,7 @@ internal sealed class GraphMarks
         Marked = new bool[count];
         Weight = new int[count];
         Array.Fill(Weight, 1);
-        firedIn = new int[count];
+        Search = new SearchMarks(count);
     }
 
     public bool[] Wall { get; }
@@ -32,66 +25,20 @@ internal sealed class GraphMarks
 
     public int[] Weight { get; }
 
-    public bool IsFired(int point) => firedIn[point] == firedSearch;
+    /// <summary>The scratch marks of the graph's own searches (the start/end sweep, the path search).</summary>
+    public SearchMarks Search { get; }
 
-    public void SetFired(int point, bool fired) => firedIn[point] = fired ? firedSearch : 0;
+    public bool IsFired(int point) => Search.IsFired(point);
 
-    public int DepthOf(int point)
-    {
-        if (depths is null)
-        {
-            return 0;
-        }
+    public void SetFired(int point, bool fired) => Search.SetFired(point, fired);
 
-        ref Scratch marks = ref depths[point];
-        return marks.DepthIn == depthSearch ? marks.Depth : 0;
-    }
+    public int DepthOf(int point) => Search.DepthOf(point);
 
-    public void SetDepth(int point, int value)
-    {
-        depths ??= new Scratch[firedIn.Length];
-        ref Scratch marks = ref depths[point];
-        marks.DepthIn = depthSearch;
-        marks.Depth = value;
-    }
+    public void SetDepth(int point, int value) => Search.SetDepth(point, value);
 
     /// <summary>Clears the fired mark of every point.</summary>
-    public void ClearFired()
-    {
-        if (firedSearch < int.MaxValue)
-        {
-            firedSearch++;
-            return;
-        }
-
-        // After two thousand million searches the numbers start again from cleared marks.
-        Array.Clear(firedIn);
-        firedSearch = 1;
-    }
+    public void ClearFired() => Search.ClearFired();
 
     /// <summary>Sets the search depth of every point to 0.</summary>
-    public void ClearDepths()
-    {
-        if (depthSearch < int.MaxValue)
-        {
-            depthSearch++;
-            return;
-        }
-
-        if (depths is not null)
-        {
-            for (int i = 0; i < depths.Length; i++)
-            {
-                depths[i].DepthIn = 0;
-            }
-        }
-
-        depthSearch = 1;
-    }
-
-    private struct Scratch
-    {
-        public int DepthIn;
-        public int Depth;
-    }
+    public void ClearDepths() => Search.ClearDepths();
 }

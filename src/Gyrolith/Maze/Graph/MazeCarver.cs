@@ -20,6 +20,9 @@ namespace Tandem.Gyrolith;
 /// </remarks>
 internal sealed class MazeCarver
 {
+    // How often a build's progress hears of the carving: every 65536 steps.
+    private const int ReportEvery = (1 << 16) - 1;
+
     private readonly NeighbourTable table;
     private readonly bool[] visited;
     private readonly bool[] wall;
@@ -88,9 +91,15 @@ internal sealed class MazeCarver
 
         var carver = new MazeCarver(graph);
         int current = 0;
-        while (current >= 0)
+        // Every cell is stepped into once and back out of once at most.
+        float steps = 2f * graph.Count;
+        for (int step = 1; current >= 0; step++)
         {
             current = carver.Step(current);
+            if ((step & ReportEvery) == 0)
+            {
+                BuildProgress.Report(step / steps);
+            }
         }
 
         bool[] visited = graph.Marks.Visited;

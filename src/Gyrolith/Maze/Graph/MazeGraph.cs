@@ -48,6 +48,7 @@ public class MazeGraph
         }
 
         search = new PathSearch(this);
+        BuildProgress.Enter(BuildStage.Carving);
         GenerateMaze();
         SetStartAndEndPoint();
     }
@@ -129,6 +130,7 @@ public class MazeGraph
             return;
         }
 
+        BuildProgress.Enter(BuildStage.Ends);
         Marks.ClearFired();
         pointStart = PointAt(0);
         int end = StartEndSweep.Run(Table, Count, Marks);

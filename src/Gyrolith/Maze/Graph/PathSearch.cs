@@ -13,32 +13,48 @@ internal sealed class PathSearch
 {
     private readonly MazeGraph graph;
     private readonly NeighbourTable table;
-    private readonly GraphMarks marks;
+    private readonly bool[] wall;
+    private readonly SearchMarks marks;
     private readonly List<int> reached = [];
 
+    /// <summary>The graph's own search, with the graph's scratch marks.</summary>
     public PathSearch(MazeGraph graph)
+        : this(graph, graph.Marks.Search)
+    {
+    }
+
+    /// <summary>
+    /// A search of <paramref name="graph"/> with scratch marks of its own, which runs beside the graph's own searches
+    /// (on another thread, say) without touching their marks. It reads the links and walls, which nothing writes once
+    /// the maze is carved.
+    /// </summary>
+    public PathSearch(MazeGraph graph, SearchMarks scratch)
     {
         this.graph = graph;
         table = graph.Table;
-        marks = graph.Marks;
+        wall = graph.Marks.Wall;
+        marks = scratch;
     }
 
     /// <summary>The route from <paramref name="to"/> back to <paramref name="from"/>, or nothing (see <see cref="MazeGraph.GetPath"/>).</summary>
     public List<GraphPoint>? Find(GraphPoint from, GraphPoint to, int maxDepth)
     {
-        if (!from.BelongsTo(marks) || !to.BelongsTo(marks))
+        if (!from.BelongsTo(graph.Marks) || !to.BelongsTo(graph.Marks))
         {
             return null;
         }
 
+        return FindIndices(from.Index, to.Index, maxDepth)?.ConvertAll(graph.PointAt);
+    }
+
+    /// <summary>The route as <see cref="Find"/> gives it, by point number, making no point objects.</summary>
+    public List<int>? FindIndices(int start, int target, int maxDepth)
+    {
         marks.ClearFired();
         marks.ClearDepths();
-        int start = from.Index;
-        int target = to.Index;
         marks.SetFired(start, true);
         reached.Clear();
         reached.Add(start);
-        bool[] wall = marks.Wall;
         int depth = 0;
         int stepStart = 0;
         bool found = false;
@@ -74,9 +90,9 @@ internal sealed class PathSearch
         return WalkBack(target, depth);
     }
 
-    private List<GraphPoint>? WalkBack(int target, int depth)
+    private List<int>? WalkBack(int target, int depth)
     {
-        var route = new List<GraphPoint>(depth + 1) { graph.PointAt(target) };
+        var route = new List<int>(depth + 1) { target };
         int current = target;
         for (int wanted = depth - 1; wanted >= 0; wanted--)
         {
@@ -95,7 +111,7 @@ internal sealed class PathSearch
                 return null;
             }
 
-            route.Add(graph.PointAt(previous));
+            route.Add(previous);
             current = previous;
         }
 

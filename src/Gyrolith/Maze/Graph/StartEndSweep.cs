@@ -20,6 +20,7 @@ internal static class StartEndSweep
     public static int Run(NeighbourTable table, int pointCount, GraphMarks marks, Action<int>? onFired = null)
     {
         int last = -1;
+        int expanded = 0;
         var thisPass = new MinIndexSet(pointCount);
         var nextPass = new MinIndexSet(pointCount);
         marks.SetFired(0, true);
@@ -29,6 +30,11 @@ internal static class StartEndSweep
             while (!thisPass.IsEmpty)
             {
                 int sweepAt = thisPass.RemoveMin();
+                if ((++expanded & 0xFFFF) == 0)
+                {
+                    BuildProgress.Report(expanded / (float)pointCount);
+                }
+
                 foreach (int reached in table.TargetsOf(sweepAt))
                 {
                     if (marks.IsFired(reached) || marks.Wall[reached])

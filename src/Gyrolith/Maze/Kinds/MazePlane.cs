@@ -16,4 +16,11 @@ public sealed class MazePlane : Maze
 
     /// <inheritdoc/>
     public override IMazeSurface GetSurface() => Surface;
+
+    /// <inheritdoc/>
+    internal override void PlaceInScene()
+    {
+        base.PlaceInScene();
+        PostProcessor().AddBorderToPlane(0.5f);
+    }
 }

@@ -259,7 +259,10 @@ public sealed class ChunkedMazeTests
         return list;
     }
 
-    /// <summary>Every corner's normal is its triangle's face normal and its texture coordinate the maze's x and z modulo 2.</summary>
+    /// <summary>
+    /// Every corner's normal is its triangle's face normal to within a degree or two (corners of a ball's neighbouring
+    /// cells share one), and its texture coordinate the maze's x and z modulo 2.
+    /// </summary>
     private static void AssertAttributes(Mesh mesh)
     {
         ReadOnlySpan<Vec3> v = mesh.VertexSpan;
@@ -271,8 +274,11 @@ public sealed class ChunkedMazeTests
             for (int k = 0; k < i.Length; k += 3)
             {
                 Vec3 face = ChunkMeshWriter.FaceNormal(v[i[k]], v[i[k + 1]], v[i[k + 2]]);
-                Assert.Equal(face, n[i[k]]);
-                Assert.Equal(face, n[i[k + 2]]);
+                for (int corner = 0; corner < 3; corner++)
+                {
+                    Assert.True(Vec3.Dot(face, n[i[k + corner]]) > MathF.Cos(2f * MathF.PI / 180f), $"{face} against {n[i[k + corner]]}");
+                }
+
                 Assert.Equal(MazeMesh.TextureCoordinate(v[i[k + 1]]), uv[i[k + 1]]);
             }
         }
