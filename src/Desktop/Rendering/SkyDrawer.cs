@@ -13,17 +13,32 @@ namespace Tandem.Gyrolith.Desktop;
 /// </summary>
 internal sealed unsafe class SkyDrawer : IDisposable
 {
-    private const string VertexSource =
+    // Each kind of sky has a vertex program handing on only what its fragment program reads: the software
+    // rasteriser interpolates every output for every pixel, read or not, and the sky covers half the screen.
+    private const string GradientVertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            // Just in front of the far end of the depth range: behind everything drawn before.
+            gl_Position = vec4(clip.xy, clip.w * 0.99999, clip.w);
+        }
+        """;
+
+    private const string FaceVertexSource =
         """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         uniform mat4 mvp;
-        out vec3 direction;
         out vec2 fragTexCoord;
         void main()
         {
-            direction = vertexPosition;
             fragTexCoord = vertexTexCoord;
             vec4 clip = mvp * vec4(vertexPosition, 1.0);
             // Just in front of the far end of the depth range: behind everything drawn before.
@@ -35,7 +50,6 @@ internal sealed unsafe class SkyDrawer : IDisposable
         """
         #version 330
         in vec3 direction;
-        in vec2 fragTexCoord;
         uniform vec4 top;
         uniform vec4 horizon;
         uniform vec4 bottom;
@@ -50,7 +64,6 @@ internal sealed unsafe class SkyDrawer : IDisposable
     private const string FaceSource =
         """
         #version 330
-        in vec3 direction;
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         out vec4 finalColor;
@@ -71,7 +84,7 @@ internal sealed unsafe class SkyDrawer : IDisposable
 
     public SkyDrawer()
     {
-        gradient = Raylib.LoadShaderFromMemory(VertexSource, GradientSource);
+        gradient = Raylib.LoadShaderFromMemory(GradientVertexSource, GradientSource);
         topLocation = Raylib.GetShaderLocation(gradient, "top");
         horizonLocation = Raylib.GetShaderLocation(gradient, "horizon");
         bottomLocation = Raylib.GetShaderLocation(gradient, "bottom");
@@ -79,7 +92,7 @@ internal sealed unsafe class SkyDrawer : IDisposable
         gradientMaterial = Raylib.LoadMaterialDefault();
         gradientMaterial.Shader = gradient;
         faceMaterial = Raylib.LoadMaterialDefault();
-        faceMaterial.Shader = Raylib.LoadShaderFromMemory(VertexSource, FaceSource);
+        faceMaterial.Shader = Raylib.LoadShaderFromMemory(FaceVertexSource, FaceSource);
     }
 
     /// <summary>Draws <paramref name="sky"/> around the viewer; call after the opaque geometry, inside the 3D pass.</summary>

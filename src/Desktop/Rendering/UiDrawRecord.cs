@@ -2,9 +2,19 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>A copy of the draw list last drawn, to tell whether a new one would look any different.</summary>
+/// <summary>
+/// A copy of the draw list last drawn, to tell whether a new one would look any different. Places and turns
+/// that moved by less than <see cref="Slack"/> of a pixel count as unchanged: a widget gliding to rest (the exit
+/// pointer while the camera eases out) creeps by ten-thousandths of a pixel for seconds, which no one could see
+/// and which would otherwise make the list differ on most frames.
+/// </summary>
 internal sealed class UiDrawRecord
 {
+    /// <summary>The largest shift, in pixels, of any corner that still counts as no change.</summary>
+    public const float Slack = 1f / 64f;
+
+    private const float DegreesToRadians = MathF.PI / 180f;
+
     private UiDrawCommand[] commands = [];
     private int[] textureVersions = [];
     private int count = -1;
@@ -53,8 +63,24 @@ internal sealed class UiDrawRecord
 
     // Every field the drawing reads; the source widget and its state only say where the command came from.
     private static bool Same(in UiDrawCommand a, in UiDrawCommand b) =>
-        a.Kind == b.Kind && a.Rect == b.Rect && a.Color == b.Color && a.CornerRadius == b.CornerRadius
-        && a.LineWidth == b.LineWidth && ReferenceEquals(a.Texture, b.Texture) && a.Rotation == b.Rotation
+        a.Kind == b.Kind && Near(a.Rect, b.Rect) && a.Color == b.Color && a.CornerRadius == b.CornerRadius
+        && a.LineWidth == b.LineWidth && ReferenceEquals(a.Texture, b.Texture) && NearTurn(a, b)
         && string.Equals(a.Text, b.Text, StringComparison.Ordinal) && a.FontSize == b.FontSize
         && a.HorizontalAlignment == b.HorizontalAlignment && a.VerticalAlignment == b.VerticalAlignment && a.Wrap == b.Wrap;
+
+    private static bool Near(ScreenRect a, ScreenRect b) =>
+        MathF.Abs(a.X - b.X) <= Slack && MathF.Abs(a.Y - b.Y) <= Slack
+        && MathF.Abs(a.XMax - b.XMax) <= Slack && MathF.Abs(a.YMax - b.YMax) <= Slack;
+
+    // A turn about the centre moves the corners furthest: by the angle times half the diagonal.
+    private static bool NearTurn(in UiDrawCommand a, in UiDrawCommand b)
+    {
+        if (a.Rotation == b.Rotation)
+        {
+            return true;
+        }
+
+        float reach = 0.5f * MathF.Sqrt(a.Rect.Width * a.Rect.Width + a.Rect.Height * a.Rect.Height);
+        return MathF.Abs(a.Rotation - b.Rotation) * DegreesToRadians * reach <= Slack;
+    }
 }

@@ -10,9 +10,9 @@ namespace Tandem.Gyrolith.Desktop;
 /// laying the picture over costs the rectangles of the tiles the interface drew on.
 /// <para>
 /// While the draw list changes from frame to frame (an animation, a slider being dragged), the interface is
-/// drawn as usual; once a frame's list is the same as the one before, it is drawn into the picture and shown
-/// from there until it changes again. The picture keeps its colours multiplied by their coverage (colour
-/// blended as usual, coverage added up as one layer over another), so that laying it over the scene gives what
+/// drawn as usual; once it has stayed the same for a while (see <see cref="LayerPacing"/>), it is drawn into the
+/// picture and shown from there until it changes again. The picture keeps its colours multiplied by their
+/// coverage (colour blended as usual, coverage added up as one layer over another), so that laying it over the scene gives what
 /// drawing the widgets there would. It is drawn into a render target and copied into a texture that was never
 /// one: the software renderer finishes every pending pixel of a frame before it reads a texture that has been
 /// drawn into, and the copy is made before the frame draws anything.
@@ -29,16 +29,13 @@ internal sealed unsafe class UiLayer(UiDrawer drawer) : IDisposable
 
     private readonly TileCover cover = new();
     private readonly UiDrawRecord lastFrame = new();
+    private readonly LayerPacing pacing = new();
     private RenderTexture2D target;
     private Raylib_cs.Texture2D shown;
-    private bool pictured;
-
-    /// <summary>How many times the picture was drawn.</summary>
-    public int Redraws { get; private set; }
 
     /// <summary>
     /// Whether this frame's interface, <paramref name="list"/>, can be laid over with <see cref="Show"/> (the picture
-    /// is drawn first when the list has stayed the same since the last frame); false when it is to be drawn as usual.
+    /// is drawn first once the list has stayed the same long enough); false when it is to be drawn as usual.
     /// Call before the frame draws anything.
     /// </summary>
     public bool Prepare(UiDrawList list, int width, int height)
@@ -63,23 +60,21 @@ internal sealed unsafe class UiLayer(UiDrawer drawer) : IDisposable
             Raylib.SetTextureFilter(shown, Raylib_cs.TextureFilter.Point);
             Raylib.SetTextureWrap(shown, Raylib_cs.TextureWrap.Clamp);
             lastFrame.Forget();
-            pictured = false;
+            pacing.Forget();
         }
 
-        if (!lastFrame.Matches(list))
+        bool changed = !lastFrame.Matches(list);
+        if (changed)
         {
             lastFrame.Keep(list);
-            pictured = false;
-            return false;
         }
 
-        if (!pictured)
+        if (pacing.Next(changed))
         {
             Redraw(list, width, height);
-            pictured = true;
         }
 
-        return true;
+        return pacing.Pictured;
     }
 
     /// <summary>Lays the picture over the frame; only after <see cref="Prepare"/> said so.</summary>
@@ -112,7 +107,6 @@ internal sealed unsafe class UiLayer(UiDrawer drawer) : IDisposable
         void* pixels = Rlgl.ReadTexturePixels(target.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
         Rlgl.UpdateTexture(shown.Id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
         Raylib.MemFree(pixels);
-        Redraws++;
     }
 
     private void Release()

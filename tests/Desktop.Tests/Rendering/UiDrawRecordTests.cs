@@ -58,6 +58,32 @@ public sealed class UiDrawRecordTests : IDisposable
         Assert.True(record.Matches(Build()));
     }
 
+    [Theory]
+    [InlineData(0.001f, 0f, true)]
+    [InlineData(0f, 0.0005f, true)]
+    [InlineData(0.05f, 0f, false)]
+    [InlineData(0f, 0.05f, false)]
+    public void A_creep_too_small_to_see_matches_and_a_visible_one_does_not(float shift, float turn, bool matches)
+    {
+        // Against the copy kept, not the frame before: a creep that adds up to something visible is seen.
+        picture.Rotation = 30f;
+        var record = new UiDrawRecord();
+        record.Keep(Build());
+        UiRect rect = picture.SceneObject.GetComponent<UiRect>()!;
+
+        rect.AnchoredPosition += new Vec2(shift, 0f);
+        picture.Rotation += turn;
+
+        Assert.Equal(matches, record.Matches(Build()));
+        for (int step = 0; step < 100 && record.Matches(Build()); step++)
+        {
+            rect.AnchoredPosition += new Vec2(shift, 0f);
+            picture.Rotation += turn;
+        }
+
+        Assert.False(record.Matches(Build()), "a creep that adds up to a visible shift still matches");
+    }
+
     [Fact]
     public void A_forgotten_copy_matches_no_list_not_even_an_empty_one()
     {
