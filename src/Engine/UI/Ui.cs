@@ -19,7 +19,8 @@ public static class Ui
     /// <summary>
     /// True exactly when a widget that catches the pointer is under it: an enabled raycast-target graphic on an
     /// active object of a canvas, with a non-empty rectangle holding the pointer, under canvas groups that all
-    /// block rays. False with no runtime, no canvas, or the pointer off the screen.
+    /// block rays. False with no runtime, no canvas, or the pointer off the screen. In a frame whose press landed
+    /// on a widget it stays true to the frame's end, even when that press closed the widget.
     /// </summary>
     public static bool IsPointerOverWidget()
     {
@@ -30,7 +31,8 @@ public static class Ui
         }
 
         InputState input = runtime.Input;
-        return system.GraphicAt(runtime.ActiveScene, input.PointerPosition, input.ScreenWidth, input.ScreenHeight) is not null;
+        return system.PressLandedOnWidget
+            || system.GraphicAt(runtime.ActiveScene, input.PointerPosition, input.ScreenWidth, input.ScreenHeight) is not null;
     }
 
     /// <summary>

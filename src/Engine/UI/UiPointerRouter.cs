@@ -24,6 +24,11 @@ internal sealed class UiPointerRouter(UiSystem system) : IFrameInputRouter
         PointerReceiver? under = system.ReceiverAt(runtime.ActiveScene, position, input.ScreenWidth, input.ScreenHeight);
         UpdateHover(under);
 
+        // A press and its release in one frame click a widget at once, and the click may close the widget's panel:
+        // the scene, asking later in the frame, must still find that press on the widget, not on what lay behind.
+        system.PressLandedOnWidget = input.GetButtonDown(0)
+            && system.GraphicAt(runtime.ActiveScene, position, input.ScreenWidth, input.ScreenHeight) is not null;
+
         // Only a pointer that moves takes the focus: a widget that appears under a resting pointer does not.
         if (under is not null && pointer.Delta != Vec2.Zero && Reacts(under))
         {

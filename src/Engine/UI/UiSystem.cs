@@ -30,6 +30,12 @@ internal sealed class UiSystem
         set => interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
     }
 
+    /// <summary>
+    /// Whether this frame's press of the primary button landed on a widget, as the pointer router found it at the
+    /// frame's start; false in a frame without a press.
+    /// </summary>
+    public bool PressLandedOnWidget { get; set; }
+
     /// <summary>The bounds of <see cref="InterfaceScale"/>.</summary>
     public const float MinInterfaceScale = 0.5f, MaxInterfaceScale = 3f;
 

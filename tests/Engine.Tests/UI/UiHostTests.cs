@@ -46,6 +46,30 @@ public class UiHostTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_on_a_button_that_closes_itself_in_the_same_frame_stays_the_widgets(bool releasedInTheSameFrame)
+    {
+        List<string> seen = [];
+        using HeadlessHost host = new(1920, 1080);
+        host.Register("Play", _ =>
+            {
+                new SceneObject("watcher").AddComponent<PressWatcher>().Seen = seen;
+                SceneObject? button = null;
+                button = Widgets.Button("close", () => button!.SetActive(false));
+            })
+            .Start("Play");
+
+        var press = new InputScript().MoveTo(500f, 500f).Press();
+        host.Play(releasedInTheSameFrame ? press.Release() : press.Frames(1).Release());
+        host.RunUntil(() => host.ScriptDone);
+        host.RunFrames(1);
+
+        Assert.False(SceneObject.Find("close") is { ActiveInHierarchy: true });
+        Assert.Equal(["down over widget True"], seen);
+    }
+
     private sealed class PressWatcher : Component
     {
         public List<string> Seen { get; set; } = [];
@@ -68,11 +92,12 @@ public class UiHostTests
             return canvas;
         }
 
-        public static void Button(string name, Action onClick)
+        public static SceneObject Button(string name, Action onClick)
         {
             SceneObject button = Box(name, Canvas());
             button.AddComponent<UiImage>();
             button.AddComponent<UiButton>().OnClick.Add(onClick);
+            return button;
         }
 
         public static void Stick()

@@ -110,6 +110,25 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
+    public void A_quick_click_on_an_offer_buys_it_without_walking_to_the_cell_behind_it()
+    {
+        // On this maze the cells in reach of the marker lie behind the shop's first offer.
+        using var custom = new Custom.CustomMazeSession(MazeCode.Parse("square-98-1"), _ => new BonusManager(true).Increase(100));
+        PlaySession session = custom.Session;
+        GraphPoint start = session.Graph.CurrentPoint!;
+        Press(session, GamePanels.ShopButtonName);
+        Vec2 offer = Centre(GamePanels.ShowPathButtonName);
+
+        // Pressed and released within one frame, as a touchpad's tap arrives.
+        session.Host.Play(new InputScript().MoveTo(offer.x, offer.y).Press().Release());
+        session.Host.RunFrames(120);
+
+        Assert.Equal(50, new BonusManager(true).GetBonusValue());
+        Assert.Same(start, session.Graph.CurrentPoint);
+        Assert.IsType<GameStatementIdle>(session.Character.Statement);
+    }
+
+    [Fact]
     public void The_close_button_closes_the_shop()
     {
         using var session = new PlaySession(WalkLevel.Plane, settleCamera: false);
