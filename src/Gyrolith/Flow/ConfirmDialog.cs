@@ -19,6 +19,7 @@ public sealed class ConfirmDialog : Component
     private FocusScope? scope;
     private UiButton? yesButton;
     private UiButton? noButton;
+    private bool hintOnNo;
 
     /// <summary>True while the question is on the screen.</summary>
     public bool IsOpen => veil is { ActiveSelf: true };
@@ -44,7 +45,7 @@ public sealed class ConfirmDialog : Component
         UiText hint = PanelKit.LabelAt(scene, name + " Hint", card.Transform, bottom, new Vec2(0f, 24f), new Vec2(840f, 50f), string.Empty, 30f, PanelKit.SoftInk);
         HintLine line = card.AddComponent<HintLine>();
         line.Text = hint;
-        line.Describe = (_, pad) => Hints.Confirm(dialog.yesCaption!.Text, dialog.noCaption!.Text, pad);
+        line.Describe = (_, pad) => Hints.Confirm(dialog.yesCaption!.Text, dialog.noCaption!.Text, dialog.hintOnNo, pad);
         dialog.hintLine = line;
         (dialog.yesButton, dialog.noButton) = (yes, no);
         FocusScope scope = veil.AddComponent<FocusScope>();
@@ -98,6 +99,14 @@ public sealed class ConfirmDialog : Component
         if (!IsOpen)
         {
             return;
+        }
+
+        // Enter presses the focused answer, so the line says which one that is as the focus moves.
+        bool onNo = noButton is { IsFocused: true };
+        if (onNo != hintOnNo)
+        {
+            hintOnNo = onNo;
+            hintLine?.Invalidate();
         }
 
         if (Input.GetKeyDown(Key.Y))

@@ -50,9 +50,14 @@ public static class Hints
     public static string Paused(KeyBindings keys, bool pad) =>
         pad ? $"Click, press {keys.Describe(PlayerAction.Pause)} or Start to resume" : $"Click or press {keys.Describe(PlayerAction.Pause)} to resume";
 
-    /// <summary>A question's line, naming its two answers.</summary>
-    public static string Confirm(string yes, string no, bool pad) =>
-        pad ? $"Enter, Y or A: {yes}  ·  Esc, N or B: {no}" : $"Enter or Y: {yes}  ·  Esc or N: {no}";
+    /// <summary>A question's line, naming its two answers; Enter (and the pad's A) goes with the focused one.</summary>
+    public static string Confirm(string yes, string no, bool focusOnNo, bool pad) => (focusOnNo, pad) switch
+    {
+        (false, false) => $"Enter or Y: {yes}  ·  Esc or N: {no}",
+        (false, true) => $"Enter, Y or A: {yes}  ·  Esc, N or B: {no}",
+        (true, false) => $"Y: {yes}  ·  Enter, Esc or N: {no}",
+        (true, true) => $"Y: {yes}  ·  Enter, A, Esc, N or B: {no}",
+    };
 
     /// <summary>The settings screen's line.</summary>
     public static string Settings(KeyBindings keys, bool pad) => string.Join(Separator,

@@ -65,6 +65,28 @@ public sealed class QuitQuestionTests
         }
     }
 
+    [Theory]
+    [InlineData(false, "Enter or Y: Yes  ·  Esc or N: No", "Y: Yes  ·  Enter, Esc or N: No")]
+    [InlineData(true, "Enter, Y or A: Yes  ·  Esc, N or B: No", "Y: Yes  ·  Enter, A, Esc, N or B: No")]
+    public void The_hint_gives_Enter_to_the_focused_answer(bool pad, string onYes, string onNo)
+    {
+        using var session = new MenuSession(0);
+        session.Host.Play(new InputScript().Pad(pad).Tap(Key.Escape));
+        session.Host.RunFrames(3);
+        string Hint() => SceneObject.Find(QuitQuestion.ObjectName + " Hint")!.GetComponent<UiText>()!.Text;
+        string first = Hint();
+
+        session.Host.Play(new InputScript().Tap(Key.Right));
+        session.Host.RunFrames(3);
+        string moved = Hint();
+        session.Host.Play(new InputScript().Tap(Key.Left));
+        session.Host.RunFrames(3);
+
+        Assert.Equal(onYes, first);
+        Assert.Equal(onNo, moved);
+        Assert.Equal(onYes, Hint());
+    }
+
     [Fact]
     public void The_question_covers_the_menu_so_a_click_beside_its_card_opens_nothing()
     {
