@@ -64,11 +64,11 @@ public static class CustomMazeScene
         MenuSceneWidgets.Panel(code, new Color(1f, 1f, 1f, 0.08f), 24f, catchesPointer: true);
         MenuSceneWidgets.Label(scene, "Code Text", code, string.Empty, 48f, MenuSceneWidgets.TextLight);
         controller.CodeField = Field(code, CodeFieldLength, c => char.IsAsciiLetterOrDigit(c) || c == '-');
-        SceneObject problem = MenuSceneWidgets.Centred(scene, "Code Problem", panel, new Vec2(0f, -254f), new Vec2(600f, 52f));
+        SceneObject problem = MenuSceneWidgets.Centred(scene, "Code Problem", panel, new Vec2(0f, -266f), new Vec2(600f, 56f));
         controller.ProblemText = MenuSceneWidgets.Label(scene, "Code Problem Text", problem, string.Empty, 24f, CustomMazeController.ProblemColor);
-        SceneObject cells = MenuSceneWidgets.Centred(scene, "Cells", panel, new Vec2(0f, -302f), new Vec2(600f, 40f));
+        SceneObject cells = MenuSceneWidgets.Centred(scene, "Cells", panel, new Vec2(0f, -312f), new Vec2(600f, 40f));
         controller.CellsText = MenuSceneWidgets.Label(scene, "Cells Text", cells, string.Empty, 30f, MenuSceneWidgets.TextSoft);
-        MenuSceneWidgets.Button(scene, "Play", panel, Centre, new Vec2(0f, -368f), new Vec2(360f, 92f), "Play", 52f, controller.Play);
+        MenuSceneWidgets.Button(scene, "Play", panel, Centre, new Vec2(0f, -376f), new Vec2(360f, 92f), "Play", 52f, controller.Play);
         // The keys start in the code, so that typing goes in at once.
         keys.DefaultFocus = controller.CodeField;
 
