@@ -6,7 +6,8 @@ namespace Tandem.Gyrolith.Bench;
 /// <summary>
 /// Runs the benchmarks chosen on the command line (see BenchmarkDotNet's switcher). <c>--write-floor-mesh FILE
 /// [LEVEL]</c> instead writes the maze mesh and resting camera of LEVEL (default the largest, 56) for the bare
-/// program's <c>--mesh</c>, the floor of whole-process frame measurements.
+/// program's <c>--mesh</c>, the floor of whole-process frame measurements; <c>--alternate-frames [BLOCKS]</c> times
+/// level 56 at rest against both bare floors in alternating blocks of frames in one window (see <see cref="AlternatingFrames"/>).
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,19 @@ public static class Program
 
             using FileStream file = File.Create(args[1]);
             LevelFloorMesh.Build(level).Write(file);
+            return 0;
+        }
+
+        if (args.Length is 1 or 2 && args[0] == "--alternate-frames")
+        {
+            int blocks = 20;
+            if (args.Length == 2 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out blocks) || blocks < 1 || blocks > 1000))
+            {
+                Console.Error.WriteLine("--alternate-frames: the number of blocks is a whole number from 1 to 1000");
+                return 2;
+            }
+
+            AlternatingFrames.Run(blocks, Console.Out);
             return 0;
         }
 

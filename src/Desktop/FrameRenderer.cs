@@ -64,7 +64,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
-            ui.Draw(widgets, height, null);
+            ui.Draw(widgets, height);
         }
     }
 

@@ -3,13 +3,14 @@ using Raylib_cs;
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// Which square tiles of a target something was drawn on, and those tiles as rectangles that do not
-/// overlap (runs of marked tiles along each row of tiles), so that each pixel is copied at most once.
+/// Which square tiles of a picture hold anything but fully clear pixels, and those tiles as rectangles that do
+/// not overlap (runs of marked tiles along each row of tiles), so that each pixel is copied at most once and
+/// clear ones hardly at all.
 /// </summary>
 internal sealed class TileCover
 {
     /// <summary>The side of a tile in pixels.</summary>
-    public const int Tile = 16;
+    public const int Tile = 8;
 
     private readonly List<Rectangle> runs = [];
     private bool[] marked = [];
@@ -43,23 +44,38 @@ internal sealed class TileCover
         runsCurrent = false;
     }
 
-    /// <summary>Marks every tile <paramref name="area"/> (pixels, y down) touches, as far as it lies on the target.</summary>
-    public void Mark(Rectangle area)
+    /// <summary>
+    /// Marks every tile holding a pixel that is not fully clear (alpha above zero) in <paramref name="rgba"/>, the
+    /// target's pixels four bytes each, rows bottom up as a framebuffer keeps them.
+    /// </summary>
+    public void MarkSeen(ReadOnlySpan<byte> rgba)
     {
-        if (!(area.Width > 0f && area.Height > 0f))
+        if (rgba.Length < Width * Height * 4)
         {
-            return;
+            throw new ArgumentException($"{Width}x{Height} pixels need {Width * Height * 4} bytes, not {rgba.Length}", nameof(rgba));
         }
 
-        int left = Math.Max(0, (int)MathF.Floor(area.X / Tile));
-        int top = Math.Max(0, (int)MathF.Floor(area.Y / Tile));
-        int right = Math.Min(Columns - 1, (int)MathF.Floor((area.X + area.Width) / Tile));
-        int bottom = Math.Min(Rows - 1, (int)MathF.Floor((area.Y + area.Height) / Tile));
-        for (int row = top; row <= bottom; row++)
+        int columns = Columns;
+        for (int y = 0; y < Height; y++)
         {
-            for (int column = left; column <= right; column++)
+            int rowStart = (Height - 1 - y) * Width * 4;
+            int tileRow = y / Tile * columns;
+            for (int column = 0; column < columns; column++)
             {
-                marked[row * Columns + column] = true;
+                if (marked[tileRow + column])
+                {
+                    continue;
+                }
+
+                int end = Math.Min(Width, (column + 1) * Tile);
+                for (int x = column * Tile; x < end; x++)
+                {
+                    if (rgba[rowStart + x * 4 + 3] != 0)
+                    {
+                        marked[tileRow + column] = true;
+                        break;
+                    }
+                }
             }
         }
 

@@ -4,21 +4,16 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>
-/// Draws the scene's widgets over the 3D view from the engine's draw list, back to front; when given a
-/// <see cref="TileCover"/>, it marks on it every pixel it may have drawn on.
-/// </summary>
+/// <summary>Draws the scene's widgets over the 3D view from the engine's draw list, back to front.</summary>
 internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures)
 {
     private const int CornerSegments = 8;
 
     private readonly TextBlocks blocks = new(fonts.Measure);
-    private TileCover? cover;
 
-    /// <summary>Draws <paramref name="list"/> on a target <paramref name="height"/> pixels high, marking what it draws on <paramref name="drawnOn"/>.</summary>
-    public void Draw(UiDrawList list, int height, TileCover? drawnOn)
+    /// <summary>Draws <paramref name="list"/> on a target <paramref name="height"/> pixels high.</summary>
+    public void Draw(UiDrawList list, int height)
     {
-        cover = drawnOn;
         foreach (ref readonly UiDrawCommand command in list.Commands)
         {
             if (command.Rect.IsEmpty || command.Color.a <= 0f)
@@ -43,23 +38,11 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
         }
 
         blocks.EndFrame();
-        cover = null;
     }
 
     private void DrawImage(Rectangle rect, in UiDrawCommand command)
     {
         Raylib_cs.Color color = ColorConvert.ToBytes(command.Color);
-        if (command.Rotation == 0f)
-        {
-            cover?.Mark(rect);
-        }
-        else
-        {
-            // Turned about its centre, it stays within the circle through its corners.
-            float reach = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) * 0.5f;
-            cover?.Mark(new Rectangle(rect.X + rect.Width * 0.5f - reach, rect.Y + rect.Height * 0.5f - reach, 2f * reach, 2f * reach));
-        }
-
         if (command.Texture is { } picture)
         {
             // Stretched over the rectangle; the picture's own transparency gives its shape. Engine textures
@@ -91,7 +74,7 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
     }
 
     /// <summary>The focus ring: the ring's colour over a dark line just outside it, so it shows on light and dark alike.</summary>
-    private void DrawRing(Rectangle rect, in UiDrawCommand command)
+    private static void DrawRing(Rectangle rect, in UiDrawCommand command)
     {
         float width = command.LineWidth;
         float shortSide = MathF.Min(rect.Width, rect.Height);
@@ -101,7 +84,6 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
         }
 
         var outer = new Rectangle(rect.X - width * 0.5f, rect.Y - width * 0.5f, rect.Width + width, rect.Height + width);
-        cover?.Mark(new Rectangle(outer.X - width, outer.Y - width, outer.Width + 2f * width, outer.Height + 2f * width));
         float roundness = MathF.Min(1f, 2f * command.CornerRadius / shortSide);
         Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, width * 0.6f, new Raylib_cs.Color(10, 12, 24, 200));
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, width, ColorConvert.ToBytes(command.Color));
@@ -132,11 +114,7 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
                 HorizontalAlignment.Right => rect.X + rect.Width - line.Width,
                 _ => rect.X + (rect.Width - line.Width) * 0.5f,
             };
-            var topLeft = new Vector2(MathF.Round(x), MathF.Round(y));
-            fonts.Draw(line.Text, topLeft, size, color);
-
-            // Glyphs may reach a little past their line's box (accents, descenders, slanted strokes).
-            cover?.Mark(new Rectangle(topLeft.X - size * 0.5f, topLeft.Y - size * 0.5f, line.Width + size, 2f * size));
+            fonts.Draw(line.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
             y += size;
         }
     }

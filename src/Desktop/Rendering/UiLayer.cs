@@ -7,7 +7,8 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>
 /// The interface kept as a picture of its own and laid over each frame as a few rectangles of it. On a
 /// software renderer every widget, glyph and rounded corner costs its triangles and its pixels each frame;
-/// laying the picture over costs the rectangles of the tiles the interface drew on.
+/// laying the picture over costs the rectangles of the small tiles where the picture is not fully clear (a
+/// fully clear pixel holds no colour either, so leaving it out changes nothing).
 /// <para>
 /// While the draw list changes from frame to frame (an animation, a slider being dragged), the interface is
 /// drawn as usual; once it has stayed the same for a while (see <see cref="LayerPacing"/>), it is drawn into the
@@ -100,12 +101,13 @@ internal sealed unsafe class UiLayer(UiDrawer drawer) : IDisposable
         Raylib.ClearBackground(Transparent);
         Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        cover.Reset(width, height);
-        drawer.Draw(list, height, cover);
+        drawer.Draw(list, height);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         void* pixels = Rlgl.ReadTexturePixels(target.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
         Rlgl.UpdateTexture(shown.Id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        cover.Reset(width, height);
+        cover.MarkSeen(new ReadOnlySpan<byte>(pixels, width * height * 4));
         Raylib.MemFree(pixels);
     }
 

@@ -4,29 +4,40 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 
 public sealed class TileCoverTests
 {
-    public static TheoryData<string, float[]> Marks => new()
+    // A target whose size is no whole number of tiles, so that the last column and row are cut short.
+    private const int Width = 50, Height = 21;
+
+    public static TheoryData<string, int[]> Pictures => new()
     {
-        { "one rectangle inside a tile", [3f, 3f, 4f, 4f] },
-        { "one rectangle across tiles", [10f, 5f, 30f, 20f] },
-        { "overlapping rectangles", [0f, 0f, 40f, 20f, 20f, 10f, 40f, 30f] },
-        { "rectangles reaching past every edge", [-10f, -10f, 30f, 30f, 90f, 30f, 30f, 30f] },
-        { "a rectangle on a tile's edge", [16f, 16f, 16f, 16f] },
+        { "one pixel inside a tile", [3, 3, 1, 1] },
+        { "a block across tiles", [5, 2, 15, 10] },
+        { "overlapping blocks", [0, 0, 20, 10, 10, 5, 20, 15] },
+        { "blocks in the cut-short column and row", [46, 0, 4, 3, 0, 19, 50, 2] },
+        { "a block on tiles' edges", [8, 8, 8, 8] },
     };
 
     [Theory]
-    [MemberData(nameof(Marks))]
-    public void The_runs_cover_every_marked_pixel_on_the_target_exactly_once(string what, float[] marks)
+    [MemberData(nameof(Pictures))]
+    public void The_runs_cover_every_seen_pixel_exactly_once_and_no_clear_tile(string what, int[] blocks)
     {
-        // A target whose size is no whole number of tiles, so that the last column and row are cut short.
-        const int Width = 100, Height = 45;
+        // Blocks are x, y, width, height with y down; the picture's rows are kept bottom up.
+        bool[,] seen = new bool[Width, Height];
+        byte[] rgba = new byte[Width * Height * 4];
+        for (int i = 0; i < blocks.Length; i += 4)
+        {
+            for (int x = blocks[i]; x < blocks[i] + blocks[i + 2]; x++)
+            {
+                for (int y = blocks[i + 1]; y < blocks[i + 1] + blocks[i + 3]; y++)
+                {
+                    seen[x, y] = true;
+                    rgba[((Height - 1 - y) * Width + x) * 4 + 3] = 1;
+                }
+            }
+        }
+
         var cover = new TileCover();
         cover.Reset(Width, Height);
-        var areas = new List<Rectangle>();
-        for (int i = 0; i < marks.Length; i += 4)
-        {
-            areas.Add(new Rectangle(marks[i], marks[i + 1], marks[i + 2], marks[i + 3]));
-            cover.Mark(areas[^1]);
-        }
+        cover.MarkSeen(rgba);
 
         int[,] copies = new int[Width, Height];
         foreach (Rectangle run in cover.Runs())
@@ -45,26 +56,44 @@ public sealed class TileCoverTests
         {
             for (int y = 0; y < Height; y++)
             {
-                bool marked = areas.Any(a => x + 1 > a.X && x < a.X + a.Width && y + 1 > a.Y && y < a.Y + a.Height);
                 Assert.True(copies[x, y] <= 1, $"{what}: pixel ({x}, {y}) is copied {copies[x, y]} times");
-                Assert.True(!marked || copies[x, y] == 1, $"{what}: marked pixel ({x}, {y}) is not copied");
+                Assert.True(!seen[x, y] || copies[x, y] == 1, $"{what}: seen pixel ({x}, {y}) is not copied");
+                bool tileSeen = Enumerable.Range(x / TileCover.Tile * TileCover.Tile, TileCover.Tile).Any(tx => tx < Width
+                    && Enumerable.Range(y / TileCover.Tile * TileCover.Tile, TileCover.Tile).Any(ty => ty < Height && seen[tx, ty]));
+                Assert.True(tileSeen || copies[x, y] == 0, $"{what}: pixel ({x}, {y}) is copied though its whole tile is clear");
             }
         }
     }
 
     [Fact]
-    public void Nothing_is_copied_before_a_mark_after_an_empty_mark_or_after_a_reset()
+    public void Nothing_is_copied_from_a_clear_picture_or_after_a_reset()
     {
         var cover = new TileCover();
         cover.Reset(64, 64);
         Assert.Empty(cover.Runs());
 
-        cover.Mark(new Rectangle(10f, 10f, 0f, 20f));
+        byte[] rgba = new byte[64 * 64 * 4];
+        Array.Fill(rgba, (byte)255);
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            rgba[i] = 0;
+        }
+
+        cover.MarkSeen(rgba);
         Assert.Empty(cover.Runs());
 
-        cover.Mark(new Rectangle(10f, 10f, 5f, 5f));
+        rgba[3] = 1;
+        cover.MarkSeen(rgba);
         Assert.NotEmpty(cover.Runs());
         cover.Reset(64, 64);
         Assert.Empty(cover.Runs());
+    }
+
+    [Fact]
+    public void A_picture_smaller_than_the_target_is_refused()
+    {
+        var cover = new TileCover();
+        cover.Reset(10, 10);
+        Assert.Throws<ArgumentException>(() => cover.MarkSeen(new byte[10 * 10 * 4 - 1]));
     }
 }
