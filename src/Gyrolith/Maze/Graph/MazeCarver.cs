@@ -33,9 +33,7 @@ internal sealed class MazeCarver
     private readonly Vec3[] centres = [];
     private readonly byte[] visitedAround;
     // Null on a graph whose every link has exactly one link back.
-    private readonly byte[]? linksBack;
-    private readonly int[]? incomingStart;
-    private readonly int[]? incoming;
+    private readonly IncomingLinks? incoming;
     private readonly List<int> stack = [];
     // One set of lists for every step: each step clears them, which is all that fresh lists would give.
     private readonly List<int> visitedNeighbours = [];
@@ -62,10 +60,7 @@ internal sealed class MazeCarver
             }
         }
 
-        if (!table.Paired && !EveryLinkHasOneLinkBack())
-        {
-            (linksBack, incomingStart, incoming) = ReverseLinks(count);
-        }
+        incoming = IncomingLinks.For(table, count);
 
         // Marks may stand from an earlier carving of the same points: the counts start from them.
         visitedAround = new byte[count];
@@ -213,7 +208,7 @@ internal sealed class MazeCarver
     }
 
     /// <summary>The number of links from the target of link <paramref name="k"/> of <paramref name="point"/> back to it.</summary>
-    private int LinksBack(int point, int k) => linksBack is null ? 1 : linksBack[point * table.Capacity + k];
+    private int LinksBack(int point, int k) => incoming is null ? 1 : incoming.LinksBack(point, k);
 
     private void Visit(int point)
     {
@@ -233,69 +228,9 @@ internal sealed class MazeCarver
             return;
         }
 
-        for (int e = incomingStart![point]; e < incomingStart[point + 1]; e++)
+        foreach (int from in incoming.SourcesOf(point))
         {
-            visitedAround[incoming[e]]++;
+            visitedAround[from]++;
         }
-    }
-
-    private bool EveryLinkHasOneLinkBack()
-    {
-        for (int i = 0; i < table.Counts.Length; i++)
-        {
-            foreach (int to in table.TargetsOf(i))
-            {
-                if (CountLinks(to, i) != 1)
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
-    }
-
-    private int CountLinks(int from, int to)
-    {
-        int count = 0;
-        foreach (int target in table.TargetsOf(from))
-        {
-            count += target == to ? 1 : 0;
-        }
-
-        return count;
-    }
-
-    /// <summary>The number of links back of every link, and for every point the points that link to it, one entry a link.</summary>
-    private (byte[] LinksBack, int[] Start, int[] Sources) ReverseLinks(int count)
-    {
-        var back = new byte[table.Targets.Length];
-        var start = new int[count + 1];
-        for (int i = 0; i < count; i++)
-        {
-            ReadOnlySpan<int> links = table.TargetsOf(i);
-            for (int k = 0; k < links.Length; k++)
-            {
-                back[i * table.Capacity + k] = (byte)CountLinks(links[k], i);
-                start[links[k] + 1]++;
-            }
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            start[i + 1] += start[i];
-        }
-
-        var sources = new int[start[count]];
-        int[] next = start[..count];
-        for (int i = 0; i < count; i++)
-        {
-            foreach (int to in table.TargetsOf(i))
-            {
-                sources[next[to]++] = i;
-            }
-        }
-
-        return (back, start, sources);
     }
 }
