@@ -26,10 +26,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     private int floorTriangles;
     // Walls raised on the flat cells are written into the arrays only when these are asked for, or when a
     // corner is about to move; the description stays readable while the corners stand as it found them.
-    private WallExtrusion? pendingWalls;
-    private WallExtrusion? walls;
-    private int wallsStamp;
-    private bool wallsRaised;
+    private readonly DeferredWalls walls = new();
 
     /// <summary>Stores the depth and the midpoint rule, then generates the surface.</summary>
     /// <remarks>
@@ -114,7 +111,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// raised; null for cells of objects, before walls are raised, after a second raising and once a corner
     /// has moved.
     /// </summary>
-    internal WallExtrusion? Walls => store is not null && store.CornersStamp == wallsStamp ? walls : null;
+    internal WallExtrusion? Walls => store is null ? null : walls.StandingAt(store.CornersStamp);
 
     /// <summary>The number of floor triangles (sub-mesh 0) as the floor was last rebuilt from the flat cells.</summary>
     internal int FloorTriangleCount => floorTriangles;
@@ -125,7 +122,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// these blocks, so a reader can take both from here without making them; otherwise null.
     /// </summary>
     internal WallExtrusion? UnwrittenWalls =>
-        floorPending && pendingWalls is not null && triangles.Length == 1 && ReferenceEquals(Walls, pendingWalls) ? pendingWalls : null;
+        floorPending && walls.Pending is { } pending && triangles.Length == 1 && ReferenceEquals(Walls, pending) ? pending : null;
 
     /// <inheritdoc/>
     public Polygon[] GetPolygons() => polygons;
@@ -157,7 +154,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
             Log.Info("индекс не существует, нужно добавить");
         }
 
-        EnsureIndexListWritable(subMesh);
+        triangles = IndexLists.Writable(triangles, subMesh, copyOthers: true);
         triangles[subMesh] = _triangles;
     }
 
@@ -170,12 +167,8 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     public void AppendTriangles(int[] _triangles, int subMesh)
     {
         WriteWalls();
-        EnsureIndexListWritable(subMesh);
-        int[] old = triangles[subMesh];
-        var joined = new int[old.Length + _triangles.Length];
-        old.CopyTo(joined, 0);
-        _triangles.CopyTo(joined, old.Length);
-        triangles[subMesh] = joined;
+        triangles = IndexLists.Writable(triangles, subMesh, copyOthers: true);
+        triangles[subMesh] = IndexLists.Joined(triangles[subMesh], _triangles);
     }
 
     /// <summary>
@@ -187,31 +180,9 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     internal void AppendOwnedTriangles(int[] owned, int subMesh)
     {
         WriteWalls();
-        int count = triangles.Length;
-        if (subMesh < 0 || subMesh > count)
-        {
-            throw new IndexOutOfRangeException($"Sub-mesh {subMesh} does not exist and is not the next one ({count}).");
-        }
-
-        if (subMesh == count)
-        {
-            var grown = new int[count + 1][];
-            triangles.CopyTo(grown, 0);
-            grown[count] = [];
-            triangles = grown;
-        }
-
+        triangles = IndexLists.Writable(triangles, subMesh, copyOthers: false);
         int[] old = triangles[subMesh];
-        if (old.Length == 0)
-        {
-            triangles[subMesh] = owned;
-            return;
-        }
-
-        var joined = new int[old.Length + owned.Length];
-        old.CopyTo(joined, 0);
-        owned.CopyTo(joined, old.Length);
-        triangles[subMesh] = joined;
+        triangles[subMesh] = old.Length == 0 ? owned : IndexLists.Joined(old, owned);
     }
 
     /// <summary>
@@ -283,48 +254,8 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// Keeps only the neighbour entries whose cell shares an edge with the owner and gives each kept
     /// entry the middle of that edge (the last sharing triangle pair wins).
     /// </summary>
-    /// <remarks>
-    /// Removing the rejected entries one by one would copy the list once per rejection; after a
-    /// subdivision most entries are rejected, so the kept ones are gathered in one pass instead. The
-    /// result is the same: an entry is rejected for its cell, so every entry naming that cell goes.
-    /// </remarks>
-    protected void NeighbourCleaner()
-    {
-        var kept = new List<PolygonNeighbour>();
-        foreach (Polygon cell in polygons)
-        {
-            kept.Clear();
-            Triangle[] own = cell.GetTriangles();
-            PolygonNeighbour[] entries = cell.GetNeighbours();
-            foreach (PolygonNeighbour entry in entries)
-            {
-                bool found = false;
-                Triangle[] theirs = entry.polygon.GetTriangles();
-                foreach (Triangle a in own)
-                {
-                    foreach (Triangle b in theirs)
-                    {
-                        Vec3? middle = Triangle.GetMutualEdges(a, b);
-                        if (middle.HasValue)
-                        {
-                            entry.jointPoint = middle;
-                            found = true;
-                        }
-                    }
-                }
-
-                if (found)
-                {
-                    kept.Add(entry);
-                }
-            }
-
-            if (kept.Count != entries.Length)
-            {
-                cell.SetNeighbours(kept.ToArray());
-            }
-        }
-    }
+    /// <remarks>The clean-up itself is <see cref="NeighbourCleanup"/>'s.</remarks>
+    protected void NeighbourCleaner() => NeighbourCleanup.KeepSharedEdges(polygons);
 
     /// <summary>
     /// Rebuilds the floor from the cells' current positions: three positions and indices per triangle,
@@ -335,18 +266,12 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         WriteWalls();
         if (store is null)
         {
-            RebuildFloorArrays(CountCellTriangles());
+            (vertexArray, triangles[0], triangleLinks) = FloorArrays.Of(polygons, CountCellTriangles());
             return;
         }
 
         int count = store.TriangleCount;
-        int[] indices = GC.AllocateUninitializedArray<int>(checked(3 * count));
-        for (int i = 0; i < indices.Length; i++)
-        {
-            indices[i] = i;
-        }
-
-        triangles[0] = indices;
+        triangles[0] = IndexLists.Run(0, checked(3 * count));
         triangleLinks = null;
         floorTriangles = count;
         floorPending = true;
@@ -354,21 +279,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     }
 
     /// <summary>The number of triangles over all cells.</summary>
-    protected int CountCellTriangles()
-    {
-        if (store is not null)
-        {
-            return store.TriangleCount;
-        }
-
-        int count = 0;
-        foreach (Polygon cell in polygons)
-        {
-            count += cell.GetTriangles().Length;
-        }
-
-        return count;
-    }
+    protected int CountCellTriangles() => store is not null ? store.TriangleCount : FloorArrays.CountTriangles(polygons);
 
     /// <summary>Multiplies every corner of every cell, and every joint point, by <paramref name="factor"/>.</summary>
     protected void ScaleCells(float factor)
@@ -379,26 +290,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
             return;
         }
 
-        store.CornersChanging();
-        // The normals stay as computed before: scaling moves every corner, not the stored normals.
-        store.KeepNormals();
-        Vec3[] corners = store.Corners;
-        for (int i = 0; i < corners.Length; i++)
-        {
-            corners[i] *= factor;
-        }
-
-        for (int cell = 0; cell < store.CellCount; cell++)
-        {
-            if (store.DetachedCount == 0 || store.Made(cell) is not { NeighboursDetached: true } detached)
-            {
-                store.Links.ScaleJoints(cell, factor);
-            }
-            else
-            {
-                detached.ScaleJoints(factor);
-            }
-        }
+        StoredCellScaling.Scale(store, factor);
     }
 
     /// <summary>
@@ -408,21 +300,17 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     internal void ExtrudeLater(WallExtrusion raised)
     {
         WriteWalls();
-        walls = wallsRaised ? null : raised;
-        wallsStamp = store!.CornersStamp;
-        wallsRaised = true;
-        pendingWalls = raised;
+        walls.Raise(raised, store!.CornersStamp);
         store.BeforeCornersChange = WriteWalls;
     }
 
     private void WriteWalls()
     {
-        if (pendingWalls is not { } raised)
+        if (walls.TakePending() is not { } raised)
         {
             return;
         }
 
-        pendingWalls = null;
         if (raised.Count == 0)
         {
             // Without wall cells the arrays stay as they were, without a list for the walls.
@@ -432,13 +320,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         Vec3[] grown = GrowVertices(raised.CornerCount);
         int firstNew = grown.Length - raised.CornerCount;
         raised.Write(store!.Corners, grown.AsSpan(firstNew));
-        int[] indices = GC.AllocateUninitializedArray<int>(raised.CornerCount);
-        for (int i = 0; i < indices.Length; i++)
-        {
-            indices[i] = firstNew + i;
-        }
-
-        AppendOwnedTriangles(indices, 1);
+        AppendOwnedTriangles(IndexLists.Run(firstNew, raised.CornerCount), 1);
         vertexArray = grown;
     }
 
@@ -472,65 +354,5 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         store = null;
     }
 
-    private Polygon[] StoredTriangleLinks()
-    {
-        if (store is null)
-        {
-            return [];
-        }
-
-        var links = new Polygon[floorTriangles];
-        for (int t = 0; t < links.Length; t++)
-        {
-            links[t] = store.Cell(store.CellOfTriangle(t));
-        }
-
-        return links;
-    }
-
-    private void RebuildFloorArrays(int triangleCount)
-    {
-        var positions = new Vec3[checked(3 * triangleCount)];
-        var indices = new int[3 * triangleCount];
-        var links = new Polygon[triangleCount];
-        int next = 0;
-        foreach (Polygon cell in polygons)
-        {
-            foreach (Triangle triangle in cell.GetTriangles())
-            {
-                links[next] = cell;
-                int first = 3 * next;
-                triangle.CopyPositionsTo(positions.AsSpan(first, 3));
-                indices[first] = first;
-                indices[first + 1] = first + 1;
-                indices[first + 2] = first + 2;
-                next++;
-            }
-        }
-
-        triangles[0] = indices;
-        triangleLinks = links;
-        vertexArray = positions;
-    }
-
-    private void EnsureIndexListWritable(int subMesh)
-    {
-        int count = triangles.Length;
-        if (subMesh < 0 || subMesh > count)
-        {
-            throw new IndexOutOfRangeException($"Sub-mesh {subMesh} does not exist and is not the next one ({count}).");
-        }
-
-        if (subMesh == count)
-        {
-            var grown = new int[count + 1][];
-            for (int i = 0; i < count; i++)
-            {
-                grown[i] = (int[])triangles[i].Clone();
-            }
-
-            grown[count] = [];
-            triangles = grown;
-        }
-    }
+    private Polygon[] StoredTriangleLinks() => store is null ? [] : FloorArrays.LinksOf(store, floorTriangles);
 }
