@@ -16,7 +16,7 @@ namespace Tandem.Gyrolith;
 /// unvisited, when it is 0. The count of every point linking to V grows by one per such link when V is
 /// visited. On a surface's lists every link has exactly one link back, so a point's links are also the
 /// links to it and the links back number one; other graphs get the links to each point and the numbers of
-/// links back in tables of their own.
+/// links back in tables of their own (<see cref="IncomingLinks"/>).
 /// </remarks>
 internal sealed class MazeCarver
 {
