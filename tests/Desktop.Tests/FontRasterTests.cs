@@ -30,6 +30,31 @@ public sealed class FontRasterTests : IDisposable
     }
 
     [Fact]
+    public void A_face_whose_directory_points_past_its_end_is_refused_without_a_crash()
+    {
+        // Every table the loader needs is there, but "maxp" is said to lie 4 GB on: read as it stands, the
+        // loader would follow it out of the file's memory.
+        string[] tags = ["cmap", "head", "hhea", "hmtx", "loca", "glyf", "maxp"];
+        var face = new byte[12 + (16 * tags.Length) + 64];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(face, 0x00010000u);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(face.AsSpan(4), (ushort)tags.Length);
+        for (int i = 0; i < tags.Length; i++)
+        {
+            Span<byte> entry = face.AsSpan(12 + (16 * i), 16);
+            System.Text.Encoding.ASCII.GetBytes(tags[i], entry);
+            uint offset = tags[i] == "maxp" ? 0xFFFF0000u : (uint)(face.Length - 64);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(entry[8..], offset);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(entry[12..], 8u);
+        }
+
+        string file = Path.Combine(directory, "pointing-away.ttf");
+        File.WriteAllBytes(file, face);
+        using FontRaster raster = FontRaster.Start(() => file, [16], [65]);
+
+        Assert.Null(raster.Take(16));
+    }
+
+    [Fact]
     public void A_face_that_vanished_after_it_was_found_counts_as_missing()
     {
         string file = Path.Combine(directory, "gone.ttf");

@@ -100,6 +100,11 @@ internal sealed unsafe class FontRaster : IDisposable
 
     private static Glyphs? Rasterise(byte[] data, int size, int[] codepoints)
     {
+        if (!TrueTypeDirectory.IsWhole(data))
+        {
+            return null;
+        }
+
         GlyphInfo* infos;
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
