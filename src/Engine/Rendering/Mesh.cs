@@ -25,10 +25,7 @@ public sealed class Mesh
     private Vec3[] normals = [];
     private Vec4[] tangents = [];
     private TangentSource? pendingTangents;
-    private int[][] subMeshes = [[]];
-    private int[] maxIndex = [-1];
-    // Per sub-mesh: its indices run first, first + 1, first + 2, … (one vertex per triangle corner).
-    private bool[] consecutive = [true];
+    private MeshIndexLists indexLists = new();
 
     /// <summary>A name for diagnostics.</summary>
     public string Name { get; set; } = "";
@@ -50,19 +47,7 @@ public sealed class Mesh
     public int VertexCount => vertices.Length;
 
     /// <summary>The number of triangles over all sub-meshes.</summary>
-    public int TriangleCount
-    {
-        get
-        {
-            int count = 0;
-            foreach (int[] indices in subMeshes)
-            {
-                count += indices.Length / 3;
-            }
-
-            return count;
-        }
-    }
+    public int TriangleCount => indexLists.TriangleCount;
 
     /// <summary>
     /// The vertex positions (a copy); setting takes the array over. Setting a different count resizes the other vertex attributes that
@@ -75,15 +60,7 @@ public sealed class Mesh
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            for (int s = 0; s < maxIndex.Length; s++)
-            {
-                if (maxIndex[s] >= value.Length)
-                {
-                    throw new ArgumentException(
-                        $"Sub-mesh {s} refers to vertex {maxIndex[s]}, beyond the {value.Length} vertices given; set its indices first or Clear() the mesh.",
-                        nameof(value));
-                }
-            }
+            indexLists.CheckCovered(value.Length, nameof(value));
 
             if (value.Length != vertices.Length)
             {
@@ -146,21 +123,11 @@ public sealed class Mesh
     /// <summary>The number of sub-meshes (at least 1). Growing adds empty ones; shrinking drops the last ones.</summary>
     public int SubMeshCount
     {
-        get => subMeshes.Length;
+        get => indexLists.Count;
         set
         {
             ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
-            int old = subMeshes.Length;
-            Array.Resize(ref subMeshes, value);
-            Array.Resize(ref maxIndex, value);
-            Array.Resize(ref consecutive, value);
-            for (int s = old; s < value; s++)
-            {
-                subMeshes[s] = [];
-                maxIndex[s] = -1;
-                consecutive[s] = true;
-            }
-
+            indexLists.Resize(value);
             Touch();
         }
     }
@@ -171,30 +138,7 @@ public sealed class Mesh
     /// </summary>
     public void SetIndices(int[] indices, int subMesh)
     {
-        ArgumentNullException.ThrowIfNull(indices);
-        CheckSubMesh(subMesh);
-        if (indices.Length % 3 != 0)
-        {
-            throw new ArgumentException($"Index count {indices.Length} is not a multiple of 3.", nameof(indices));
-        }
-
-        int max = -1;
-        bool inRun = true;
-        for (int i = 0; i < indices.Length; i++)
-        {
-            int index = indices[i];
-            if (index < 0 || index >= vertices.Length)
-            {
-                throw new ArgumentOutOfRangeException(nameof(indices), index, $"Index outside the {vertices.Length} vertices.");
-            }
-
-            max = Math.Max(max, index);
-            inRun &= index == indices[0] + i;
-        }
-
-        subMeshes[subMesh] = indices;
-        maxIndex[subMesh] = max;
-        consecutive[subMesh] = inRun;
+        indexLists.Set(indices, subMesh, vertices.Length);
         Touch();
     }
 
@@ -202,11 +146,7 @@ public sealed class Mesh
     public int[] GetIndices(int subMesh) => IndexSpan(subMesh).ToArray();
 
     /// <summary>The index list of a sub-mesh, without copying.</summary>
-    public ReadOnlySpan<int> IndexSpan(int subMesh)
-    {
-        CheckSubMesh(subMesh);
-        return subMeshes[subMesh];
-    }
+    public ReadOnlySpan<int> IndexSpan(int subMesh) => indexLists.Of(subMesh);
 
     /// <summary>Removes all geometry and attributes, leaving one empty sub-mesh. The name stays.</summary>
     public void Clear()
@@ -216,9 +156,7 @@ public sealed class Mesh
         normals = [];
         tangents = [];
         pendingTangents = null;
-        subMeshes = [[]];
-        maxIndex = [-1];
-        consecutive = [true];
+        indexLists = new MeshIndexLists();
         Bounds = default;
     }
 
@@ -229,7 +167,7 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
-        normals = MeshNormals.Compute(vertices, subMeshes, EveryVertexInOneTriangle());
+        normals = MeshNormals.Compute(vertices, indexLists.Lists, indexLists.EveryVertexInOneTriangle());
         Touch();
     }
 
@@ -260,8 +198,7 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateTangents()
     {
-        // The sub-mesh array itself is resized in place by SubMeshCount, so its lists are kept in a copy.
-        pendingTangents = new TangentSource(vertices, uv, normals, (int[][])subMeshes.Clone());
+        pendingTangents = new TangentSource(vertices, uv, normals, indexLists.Copy());
         Touch();
     }
 
@@ -269,7 +206,7 @@ public sealed class Mesh
     /// The vertices and index lists as they stand, for a reader on another thread: the arrays are never
     /// written into again, so they keep describing this version whatever happens to the mesh later.
     /// </summary>
-    internal (Vec3[] Vertices, int[][] SubMeshes, int Version) Snapshot() => (vertices, (int[][])subMeshes.Clone(), Version);
+    internal (Vec3[] Vertices, int[][] SubMeshes, int Version) Snapshot() => (vertices, indexLists.Copy(), Version);
 
     private Vec4[] ResolvedTangents()
     {
@@ -283,40 +220,6 @@ public sealed class Mesh
     }
 
     private void Touch() => Version = unchecked(Version + 1);
-
-    /// <summary>True when the sub-meshes are runs of consecutive indices that share no vertex.</summary>
-    private bool EveryVertexInOneTriangle()
-    {
-        Span<(int First, int Last)> runs = subMeshes.Length <= 16 ? stackalloc (int, int)[subMeshes.Length] : new (int, int)[subMeshes.Length];
-        for (int s = 0; s < subMeshes.Length; s++)
-        {
-            if (!consecutive[s])
-            {
-                return false;
-            }
-
-            runs[s] = (maxIndex[s] - subMeshes[s].Length + 1, maxIndex[s]);
-        }
-
-        runs.Sort();
-        for (int s = 1; s < runs.Length; s++)
-        {
-            if (runs[s].First <= runs[s - 1].Last)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private void CheckSubMesh(int subMesh)
-    {
-        if (subMesh < 0 || subMesh >= subMeshes.Length)
-        {
-            throw new ArgumentOutOfRangeException(nameof(subMesh), subMesh, $"The mesh has {subMeshes.Length} sub-meshes.");
-        }
-    }
 
     private T[] CheckedAttribute<T>(T[] value, string name)
     {

@@ -27,29 +27,12 @@ public sealed class CustomMazeController : Component
     /// <summary>The colours of the line under the code field: why a code is not valid, and that one was copied.</summary>
     public static readonly Color ProblemColor = new(1f, 0.55f, 0.5f), CopiedColor = new(0.55f, 0.95f, 0.6f);
 
-    private const string PreviewMeshName = "Custom maze preview";
-    private const float ViewFieldOfView = 45f;
-    private const float InsideFieldOfView = 100f;
-
-    // Where the preview sits across the screen, in view units (−1 left edge, 1 right edge): left of the controls.
-    private const float PreviewScreenX = -0.3f;
-
-    // Looking down on the maze a little, so the flat square shows its passages.
-    private static readonly Vec3 ViewDirection = new Vec3(0f, -0.75f, 1f).Normalized;
-
     /// <summary>Turns the disc's front (+z) to face up (+y).</summary>
     public static readonly Quat DiscTilt = Quat.AngleAxis(-90f, Vec3.Right);
 
-    private readonly Material[][]?[] setsByShift = new Material[][]?[2];
-    private Material? plain;
-    private Material? plainOf;
-    private float spin;
-    private Quat tilt = Quat.Identity;
-    private MazeCode? typed;
-    private UiTextField? typedIn;
-    private float typedAt;
-    private float copiedUntil = float.NegativeInfinity;
-    private string? problem;
+    private readonly CustomMazePreview preview = new();
+    private readonly CustomMazeTyping typing = new();
+    private readonly CustomMazeProblemLine problemLine = new();
 
     /// <summary>The object the preview mesh is drawn on.</summary>
     public MeshRenderer? Preview;
@@ -79,7 +62,7 @@ public sealed class CustomMazeController : Component
     public MazeCode Code { get; private set; } = DefaultCode;
 
     /// <summary>The code a valid typed text names, until it replaces the maze shown; null when there is none.</summary>
-    public MazeCode? TypedCode => typed;
+    public MazeCode? TypedCode => typing.Code;
 
     /// <inheritdoc/>
     protected override void OnCreate()
@@ -110,22 +93,13 @@ public sealed class CustomMazeController : Component
         }
 
         Shortcuts();
-        if (typed is MazeCode waiting && Clock.Time - typedAt >= TypingPause)
+        if (typing.Due(out MazeCode waiting))
         {
             ShowTyped(waiting);
         }
 
-        if (copiedUntil <= Clock.Time && copiedUntil > float.NegativeInfinity)
-        {
-            copiedUntil = float.NegativeInfinity;
-            SetProblem(problem, ProblemColor);
-        }
-
-        spin = (spin + SpinDegreesPerSecond * Clock.DeltaTime) % 360f;
-        if (Preview is not null)
-        {
-            Preview.Transform.LocalRotation = Quat.AngleAxis(spin, Vec3.Up) * tilt;
-        }
+        problemLine.Frame(ProblemText);
+        preview.Turn(Preview);
     }
 
     /// <summary>The next body of the table (after the last, the first); the size is kept within the new body's range.</summary>
@@ -152,7 +126,7 @@ public sealed class CustomMazeController : Component
     /// <summary>Plays the maze shown (or the one a valid typed code names) in the play scene; it earns no crystals and saves no time.</summary>
     public void Play()
     {
-        if (typed is MazeCode waiting)
+        if (typing.Code is MazeCode waiting)
         {
             ShowTyped(waiting);
         }
@@ -164,10 +138,9 @@ public sealed class CustomMazeController : Component
     /// <summary>Puts the code on the clipboard, as text to send, and says so under the field.</summary>
     public void CopyCode()
     {
-        string code = (typed ?? Code).ToString();
+        string code = (typing.Code ?? Code).ToString();
         Clipboard.SetText(code);
-        copiedUntil = Clock.Time + CopiedSeconds;
-        SetProblem("Copied " + code, CopiedColor);
+        problemLine.Copied(ProblemText, code);
     }
 
     /// <summary>
@@ -223,11 +196,9 @@ public sealed class CustomMazeController : Component
     private void Show(MazeCode code, UiTextField? typedHere)
     {
         Code = code;
-        typed = null;
-        typedIn = null;
-        problem = null;
+        typing.Forget();
         bool bodyOnly = MazeLoading.IsLarge(code);
-        IMazeSurface surface = (bodyOnly ? new MazeCode(code.Body, BodyOnlySize(code.Info), code.Seed) : code).Build(null).GetSurface();
+        IMazeSurface surface = CustomMazePreview.Surface(code, bodyOnly);
         SetText(BodyText, code.Info.Title);
         SetText(SizeText, string.Create(CultureInfo.InvariantCulture, $"{code.Size} of {code.Info.MaxSize}"));
         // The field being typed in keeps the player's own spelling.
@@ -241,60 +212,16 @@ public sealed class CustomMazeController : Component
             CodeField?.SetTextWithoutNotify(code.ToString());
         }
 
-        if (copiedUntil == float.NegativeInfinity)
-        {
-            SetProblem(null);
-        }
+        problemLine.Shown(ProblemText);
 
         long cells = code.Info.CellCount(code.Size);
         SetText(CellsText, bodyOnly
             ? string.Create(CultureInfo.InvariantCulture, $"{cells:N0} cells, built when played")
             : string.Create(CultureInfo.InvariantCulture, $"{cells:N0} cells"));
-        if (Preview is null)
+        if (Preview is not null)
         {
-            return;
+            preview.Show(Preview, PreviewCamera, surface, code, bodyOnly);
         }
-
-        Mesh mesh = MazeMesh.Build(surface, PreviewMeshName);
-        Preview.Mesh = mesh;
-        Material[] materials = Materials(code);
-        // The body alone: a material for its floor only, so that its walls are not drawn, and plain, since the
-        // floor's picture under the walls is laid out for no one to see.
-        Preview.Materials = bodyOnly ? [Plain(materials[0])] : materials;
-        // The disc faces +z; laid down like the square, its front looks up at the camera.
-        tilt = code.Body == MazeBody.Disc ? DiscTilt : Quat.Identity;
-        Preview.Transform.LocalRotation = Quat.AngleAxis(spin, Vec3.Up) * tilt;
-        Frame(mesh.Bounds, code.Body == MazeBody.Inside);
-    }
-
-    /// <summary>The colour of <paramref name="floor"/> without its picture, made once for each floor material.</summary>
-    private Material Plain(Material floor)
-    {
-        if (plain is null || !ReferenceEquals(plainOf, floor))
-        {
-            plainOf = floor;
-            plain = new Material
-            {
-                Name = floor.Name + " (plain)",
-                Color = floor.Color,
-                Smoothness = floor.Smoothness,
-                Metallic = floor.Metallic,
-            };
-        }
-
-        return plain;
-    }
-
-    /// <summary>The largest size of <paramref name="body"/> with at most <see cref="BodyOnlyCells"/> cells.</summary>
-    private static uint BodyOnlySize(MazeBodyInfo body)
-    {
-        uint size = 0;
-        while (size < body.MaxSize && body.CellCount(size + 1) <= BodyOnlyCells)
-        {
-            size++;
-        }
-
-        return size;
     }
 
     private void Shortcuts()
@@ -323,39 +250,24 @@ public sealed class CustomMazeController : Component
 
     private void Wait(MazeCode code, UiTextField? field)
     {
-        typed = code;
-        typedIn = field;
-        typedAt = Clock.Time;
-        problem = null;
-        SetProblem(null);
+        typing.Wait(code, field);
+        problemLine.Accept(ProblemText);
     }
 
     private void Refuse(string error)
     {
-        typed = null;
-        typedIn = null;
-        problem = char.ToUpperInvariant(error[0]) + error[1..];
-        copiedUntil = float.NegativeInfinity;
-        SetProblem(problem, ProblemColor);
+        typing.Forget();
+        problemLine.Refuse(ProblemText, error);
     }
 
-    private void ShowTyped(MazeCode code) => Show(code, typedIn);
+    private void ShowTyped(MazeCode code) => Show(code, typing.Field);
 
     /// <summary>Enter in a field: a valid typed code is played at once; an invalid one stays with its reason showing.</summary>
     private void PlayTyped()
     {
-        if (problem is null)
+        if (!problemLine.HasProblem)
         {
             Play();
-        }
-    }
-
-    private void SetProblem(string? text, Color color = default)
-    {
-        if (ProblemText is not null)
-        {
-            ProblemText.Text = text ?? string.Empty;
-            ProblemText.Color = color;
         }
     }
 
@@ -364,41 +276,6 @@ public sealed class CustomMazeController : Component
         IReadOnlyList<MazeBodyInfo> bodies = MazeBodies.All;
         MazeBodyInfo body = bodies[(((int)Code.Body + step) % bodies.Count + bodies.Count) % bodies.Count];
         Show(new MazeCode(body.Body, Math.Min(Code.Size, body.MaxSize), Code.Seed));
-    }
-
-    /// <summary>A material set chosen by the seed; the floor picture only depends on whether the size is odd, so two lots of sets serve every maze.</summary>
-    private Material[] Materials(MazeCode code)
-    {
-        int shift = (int)(code.Size % 2);
-        Material[][] sets = setsByShift[shift] ??= MazeMaterials.Sets(code.Size);
-        return sets[(int)((uint)code.Seed % (uint)sets.Length)];
-    }
-
-    /// <summary>Puts the camera where the whole maze shows left of the controls; the inside ball is seen from its centre.</summary>
-    private void Frame(Bounds bounds, bool fromInside)
-    {
-        if (PreviewCamera is null)
-        {
-            return;
-        }
-
-        Transform view = PreviewCamera.Transform;
-        if (fromInside)
-        {
-            PreviewCamera.FieldOfView = InsideFieldOfView;
-            view.Position = bounds.Center;
-            view.Rotation = Quat.LookRotation(ViewDirection, Vec3.Up);
-            return;
-        }
-
-        PreviewCamera.FieldOfView = ViewFieldOfView;
-        float radius = MathF.Max(bounds.Extents.Length, 0.5f);
-        float halfAngle = ViewFieldOfView * 0.5f * MathF.PI / 180f;
-        float distance = radius / MathF.Sin(halfAngle);
-        Quat rotation = Quat.LookRotation(ViewDirection, Vec3.Up);
-        float shift = -PreviewScreenX * distance * MathF.Tan(halfAngle) * PreviewCamera.Aspect;
-        view.Rotation = rotation;
-        view.Position = bounds.Center - ViewDirection * distance + rotation * Vec3.Right * shift;
     }
 
     private static void SetText(UiText? widget, string text)
