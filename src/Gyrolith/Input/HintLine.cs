@@ -10,6 +10,7 @@ public sealed class HintLine : Component
 {
     private bool? padShown;
     private int bindingsShown = -1;
+    private bool quietShown;
 
     /// <summary>The text widget to fill.</summary>
     public UiText? Text;
@@ -19,6 +20,9 @@ public sealed class HintLine : Component
 
     /// <summary>The line for the keys alone (false) or for the keys and a pad (true), from the bindings given.</summary>
     public Func<KeyBindings, bool, string>? Describe;
+
+    /// <summary>While it answers true the line is empty: a panel over the screen has keys of its own. Unset: never.</summary>
+    public Func<bool>? Quiet;
 
     /// <summary>Writes the line again in the next frame, for a line whose words changed.</summary>
     public void Invalidate() => padShown = null;
@@ -33,14 +37,16 @@ public sealed class HintLine : Component
     {
         KeyBindings bindings = Controls.Bindings;
         bool pad = Input.PadConnected;
-        if (Text is null || Describe is null || (padShown == pad && bindingsShown == bindings.Version))
+        bool quiet = Quiet?.Invoke() == true;
+        if (Text is null || Describe is null || (padShown == pad && bindingsShown == bindings.Version && quietShown == quiet))
         {
             return;
         }
 
         padShown = pad;
         bindingsShown = bindings.Version;
-        Text.Text = Describe(bindings, pad);
+        quietShown = quiet;
+        Text.Text = quiet ? string.Empty : Describe(bindings, pad);
         if (Shadow is not null)
         {
             Shadow.Text = Text.Text;

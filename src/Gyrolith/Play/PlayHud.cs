@@ -11,11 +11,12 @@ internal sealed class PlayHud
     /// <summary>The hint line's object name.</summary>
     public const string HintName = "Play Hint";
 
-    private PlayHud(SceneObject canvas, SceneObject timerPanel, TimerController timer)
+    private PlayHud(SceneObject canvas, SceneObject timerPanel, TimerController timer, HintLine hint)
     {
         Canvas = canvas;
         TimerPanel = timerPanel;
         Timer = timer;
+        Hint = hint;
     }
 
     public SceneObject Canvas { get; }
@@ -23,6 +24,8 @@ internal sealed class PlayHud
     public SceneObject TimerPanel { get; }
 
     public TimerController Timer { get; }
+
+    public HintLine Hint { get; }
 
     public static PlayHud Create(Scene scene)
     {
@@ -42,7 +45,7 @@ internal sealed class PlayHud
         line.Text = HintText(scene, hint.Transform, PanelKit.Ink);
         line.Describe = Hints.Play;
 
-        return new PlayHud(canvasObject, timerPanel, timer);
+        return new PlayHud(canvasObject, timerPanel, timer, line);
     }
 
     private static UiText HintText(Scene scene, Transform parent, Color color)

@@ -48,6 +48,8 @@ public static class SampleScene
         GamePanels panels = GamePanels.Build(scene, hud.Canvas, ads, pathAnimator);
         cameraController.PanelWinning = panels.WinningPanel;
         cameraController.PanelWinningScoreText = panels.WinningScoreText;
+        // The win panel's buttons are the keys' now, as the hidden timer says the level is over.
+        hud.Hint.Quiet = panels.WinningPanel.IsShown;
 
         maze.character = Marker(scene, pathAnimator, marker, panels.Shop, hud.Timer, ads);
         panels.Shop.character = maze.character;

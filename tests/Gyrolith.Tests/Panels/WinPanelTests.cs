@@ -25,6 +25,24 @@ public sealed class WinPanelTests
     }
 
     [Fact]
+    public void The_play_screen_s_key_line_gives_way_to_the_win_panel_and_comes_back_on_a_replay()
+    {
+        using var session = new PlaySession(1);
+        string Hint() => SceneObject.Find(PlayHud.HintName)!.GetComponentInChildren<UiText>()!.Text;
+        string playing = Hint();
+
+        LevelWalker.WalkToEnd(session);
+        session.Host.RunFrames(2);
+        string won = Hint();
+        SceneObject.FindFirst<WinningPanelController>()!.ReloadCurrentLevel();
+        session.Host.RunFrames(3);
+
+        Assert.Contains("Click a cell to walk", playing, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, won);
+        Assert.Equal(playing, Hint());
+    }
+
+    [Fact]
     public void On_the_last_level_the_next_button_is_gone_and_asking_for_the_next_level_leaves_the_panel_as_it_is()
     {
         using var session = new PlaySession(Levels.levelsCount);
