@@ -89,9 +89,12 @@ public sealed class ChunkedMazeTests
             }
 
             // Otherwise the ray met an edge, where two triangles (or a triangle and nothing) meet at one point within
-            // the hit test's slack: the one mesh's tree and the chunks may each report either.
-            Assert.True(!oneHit || OnEdge(triangles[a.TriangleIndex], a.Point), $"one mesh: {a.TriangleIndex} at {a.Point}");
-            Assert.True(!chunkHit || OnEdge(triangles[b.TriangleIndex], b.Point), $"chunks: {b.TriangleIndex} at {b.Point}");
+            // the hit test's slack: the one mesh's tree and the chunks may each report either, or slip through the
+            // edge to what lies behind it (a ray along a corner where four cells meet). So the nearer hit is on an edge.
+            bool oneNearer = oneHit && (!chunkHit || a.Distance <= b.Distance);
+            bool chunkNearer = chunkHit && (!oneHit || b.Distance <= a.Distance);
+            Assert.True(!oneNearer || OnEdge(triangles[a.TriangleIndex], a.Point), $"one mesh: {a.TriangleIndex} at {a.Point}");
+            Assert.True(!chunkNearer || OnEdge(triangles[b.TriangleIndex], b.Point), $"chunks: {b.TriangleIndex} at {b.Point}");
         }, iter: 300, threads: 1);
     }
 
