@@ -18,14 +18,11 @@ public class GiantMazeFrameBenchmarks
     /// <summary>The triangles of the floor's sphere.</summary>
     public const int FloorTriangles = 6500;
 
-    private GameRuntime? runtime;
-    private IDisposable? current;
     private DesktopWindow? window;
-    private DesktopLoop? loop;
+    private PlayWindow? game;
     private BareScene? bare;
     private Character? character;
     private GraphPoint? came;
-    private string? dataDirectory;
 
     /// <summary>The giant mazes measured.</summary>
     [Params("square-998-1", "ball-406-1")]
@@ -34,7 +31,7 @@ public class GiantMazeFrameBenchmarks
     [GlobalSetup(Target = nameof(BareSphere))]
     public void SetUpBare()
     {
-        window = OpenWindow();
+        window = PlayWindow.Open();
         bare = new BareScene(FloorTriangles);
     }
 
@@ -53,23 +50,18 @@ public class GiantMazeFrameBenchmarks
     public void CleanUp()
     {
         bare?.Dispose();
-        loop?.Dispose();
+        game?.Dispose();
         window?.Dispose();
-        current?.Dispose();
-        if (dataDirectory is not null)
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
     }
 
     [Benchmark(Baseline = true)]
     public void BareSphere() => bare!.Draw();
 
     [Benchmark]
-    public bool Resting() => loop!.Step();
+    public bool Resting() => game!.Loop.Step();
 
     [Benchmark]
-    public bool Turning() => loop!.Step();
+    public bool Turning() => game!.Loop.Step();
 
     [Benchmark]
     public bool Walking()
@@ -79,42 +71,21 @@ public class GiantMazeFrameBenchmarks
             WalkOn();
         }
 
-        return loop!.Step();
+        return game!.Loop.Step();
     }
-
-    private static DesktopWindow OpenWindow() =>
-        DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, fullscreen: false, uncapped: true, vsync: false, Multisampling.Off)
-        ?? throw new InvalidOperationException("the frame benchmarks need a display: set DISPLAY (xvfb-run gives one)");
 
     /// <summary>Starts the maze as the command line's <c>--maze</c> does and plays until it is built, shown and at rest.</summary>
     private void Play()
     {
-        dataDirectory = Directory.CreateTempSubdirectory("gyrolith-bench-").FullName;
-        AppPaths.SetDataDirectory(dataDirectory);
         var code = MazeCode.Parse(Code);
-        var options = new LaunchOptions { Maze = code, Samples = Multisampling.Off };
-        runtime = new GameRuntime();
-        current = runtime.MakeCurrent();
-        SceneCatalog.Register(runtime.SceneRegistry, options);
-        CustomMaze.Play(code);
-        FontRaster fonts = FontSet.Prepare();
-        window = OpenWindow();
-        loop = new DesktopLoop(runtime, window, options, fonts, new DesktopAudio());
-        runtime.Input.SetScreenSize(window.Width, window.Height);
-        runtime.StartScene(SceneNames.Play);
+        game = new PlayWindow(new LaunchOptions { Maze = code, Samples = Multisampling.Off }, () => CustomMaze.Play(code));
         // The loading screen's frames until the maze is built, then a few to upload what is first in view.
-        while (runtime.Loading || SceneObject.FindFirst<Character>() is null)
+        while (game.Runtime.Loading || SceneObject.FindFirst<Character>() is null)
         {
-            loop.Step();
+            game.Loop.Step();
         }
 
-        for (int frame = 0; frame < 10; frame++)
-        {
-            loop.Step();
-        }
-
-        RestingCamera.Settle(runtime.Frame);
-        loop.Step();
+        game.SettleAfter(10);
         character = SceneObject.FindFirst<Character>();
     }
 

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Tandem.Engine;
 using Tandem.Gyrolith.BareWindow;
 using Tandem.Gyrolith.Desktop;
 
@@ -21,18 +20,15 @@ public class WindowFrameBenchmarks
     /// <summary>The level with the most triangles.</summary>
     public const int LargestLevel = 56;
 
-    private GameRuntime? runtime;
-    private IDisposable? current;
     private DesktopWindow? window;
-    private DesktopLoop? loop;
+    private PlayWindow? game;
     private BareScene? bare;
-    private string? dataDirectory;
 
     [GlobalSetup(Target = nameof(BareSameMesh))]
     public void SetUpSameMesh()
     {
         BareMesh mesh = LevelFloorMesh.Build(LargestLevel);
-        window = OpenWindow();
+        window = PlayWindow.Open();
         bare = new BareScene(mesh);
     }
 
@@ -40,47 +36,25 @@ public class WindowFrameBenchmarks
     public void SetUpSphere()
     {
         int triangles = LevelFloorMesh.Build(LargestLevel).TriangleCount;
-        window = OpenWindow();
+        window = PlayWindow.Open();
         bare = new BareScene(triangles);
     }
 
     [GlobalSetup(Target = nameof(Level56))]
     public void SetUpLevel()
     {
-        dataDirectory = Directory.CreateTempSubdirectory("gyrolith-bench-").FullName;
-        AppPaths.SetDataDirectory(dataDirectory);
-        var options = new LaunchOptions { Level = LargestLevel, Samples = Multisampling.Off };
-        runtime = new GameRuntime();
-        current = runtime.MakeCurrent();
-        SceneCatalog.Register(runtime.SceneRegistry, options);
-        SceneCatalog.ChooseLevel(LargestLevel);
-        FontRaster fonts = FontSet.Prepare();
-        window = OpenWindow();
-        loop = new DesktopLoop(runtime, window, options, fonts, new DesktopAudio());
-        runtime.Input.SetScreenSize(window.Width, window.Height);
-        runtime.StartScene(SceneNames.Play);
+        game = new PlayWindow(new LaunchOptions { Level = LargestLevel, Samples = Multisampling.Off }, () => SceneCatalog.ChooseLevel(LargestLevel));
 
         // The first frames build and upload the scene; then the camera glides to rest, where the floor's view is.
-        for (int frame = 0; frame < 10; frame++)
-        {
-            loop.Step();
-        }
-
-        RestingCamera.Settle(runtime.Frame);
-        loop.Step();
+        game.SettleAfter(10);
     }
 
     [GlobalCleanup]
     public void CleanUp()
     {
         bare?.Dispose();
-        loop?.Dispose();
+        game?.Dispose();
         window?.Dispose();
-        current?.Dispose();
-        if (dataDirectory is not null)
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
     }
 
     [Benchmark(Baseline = true)]
@@ -90,9 +64,5 @@ public class WindowFrameBenchmarks
     public void BareSphere() => bare!.Draw();
 
     [Benchmark]
-    public bool Level56() => loop!.Step();
-
-    private static DesktopWindow OpenWindow() =>
-        DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, fullscreen: false, uncapped: true, vsync: false, Multisampling.Off)
-        ?? throw new InvalidOperationException("the frame benchmarks need a display: set DISPLAY (xvfb-run gives one)");
+    public bool Level56() => game!.Loop.Step();
 }

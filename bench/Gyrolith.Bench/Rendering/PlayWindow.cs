@@ -1,0 +1,63 @@
+using Tandem.Engine;
+using Tandem.Gyrolith.Desktop;
+
+namespace Tandem.Gyrolith.Bench;
+
+/// <summary>
+/// The game as the frame benchmarks play it: a real 1280 × 720 window without multisampling and without a frame
+/// cap, a runtime of its own with a throwaway data folder, and the desktop's own loop stepping it. Needs a display.
+/// </summary>
+internal sealed class PlayWindow : IDisposable
+{
+    private readonly IDisposable current;
+    private readonly string dataDirectory;
+
+    /// <summary>Opens the window and starts the play scene on what <paramref name="choose"/> picks (a level, a maze).</summary>
+    public PlayWindow(LaunchOptions options, Action choose)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(choose);
+        dataDirectory = Directory.CreateTempSubdirectory("gyrolith-bench-").FullName;
+        AppPaths.SetDataDirectory(dataDirectory);
+        Runtime = new GameRuntime();
+        current = Runtime.MakeCurrent();
+        SceneCatalog.Register(Runtime.SceneRegistry, options);
+        choose();
+        FontRaster fonts = FontSet.Prepare();
+        Window = Open();
+        Loop = new DesktopLoop(Runtime, Window, options, fonts, new DesktopAudio());
+        Runtime.Input.SetScreenSize(Window.Width, Window.Height);
+        Runtime.StartScene(SceneNames.Play);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public DesktopWindow Window { get; }
+
+    public DesktopLoop Loop { get; }
+
+    /// <summary>A window as the game's, for the bare floors drawn in the same conditions.</summary>
+    public static DesktopWindow Open() =>
+        DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, fullscreen: false, uncapped: true, vsync: false, Multisampling.Off)
+        ?? throw new InvalidOperationException("the frame benchmarks need a display: set DISPLAY (xvfb-run gives one)");
+
+    /// <summary>Plays <paramref name="frames"/> frames, then lets the camera come to rest and draws one more.</summary>
+    public void SettleAfter(int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Loop.Step();
+        }
+
+        RestingCamera.Settle(Runtime.Frame);
+        Loop.Step();
+    }
+
+    public void Dispose()
+    {
+        Loop.Dispose();
+        Window.Dispose();
+        current.Dispose();
+        Directory.Delete(dataDirectory, recursive: true);
+    }
+}
