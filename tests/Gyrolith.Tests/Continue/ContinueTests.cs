@@ -85,12 +85,7 @@ public sealed class ContinueTests
     [Fact]
     public void Replaying_a_level_brought_back_forgets_it_and_starts_from_the_start()
     {
-        using var session = new GameSession();
-        session.Play(FirstLevel);
-        Assert.True(session.WalkAway(1));
-        session.CloseWindow();
-        session.Restart();
-        session.ClickWidget("Continue");
+        using GameSession session = BroughtBack();
         Assert.NotSame(session.Character!.Maze!.Graph.pointStart, session.Character.Maze.Graph.CurrentPoint);
 
         session.Host.Play(new InputScript().Tap(Key.R));
@@ -104,12 +99,7 @@ public sealed class ContinueTests
     [Fact]
     public void Winning_a_level_brought_back_forgets_it_at_once_and_the_menu_offers_no_continue()
     {
-        using var session = new GameSession();
-        session.Play(FirstLevel);
-        Assert.True(session.WalkAway(1));
-        session.CloseWindow();
-        session.Restart();
-        session.ClickWidget("Continue");
+        using GameSession session = BroughtBack();
 
         session.PlayToTheEnd();
         Assert.Null(ContinueRecord.Load());
@@ -192,4 +182,16 @@ public sealed class ContinueTests
 
     private static int Count(string name) =>
         GameRuntime.Current.ActiveScene.AllObjects.Count(o => o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy);
+
+    // The first level left one cell on when the window closed, and brought back from the next start's menu.
+    private static GameSession BroughtBack()
+    {
+        var session = new GameSession();
+        session.Play(FirstLevel);
+        Assert.True(session.WalkAway(1));
+        session.CloseWindow();
+        session.Restart();
+        session.ClickWidget("Continue");
+        return session;
+    }
 }
