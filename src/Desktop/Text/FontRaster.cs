@@ -90,7 +90,9 @@ internal sealed unsafe class FontRaster : IDisposable
 
         try
         {
-            return System.IO.File.ReadAllBytes(path);
+            // Checked once here for every size: the loader must never see a face that is not whole.
+            byte[] face = System.IO.File.ReadAllBytes(path);
+            return TrueTypeDirectory.IsWhole(face) ? face : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -100,11 +102,6 @@ internal sealed unsafe class FontRaster : IDisposable
 
     private static Glyphs? Rasterise(byte[] data, int size, int[] codepoints)
     {
-        if (!TrueTypeDirectory.IsWhole(data))
-        {
-            return null;
-        }
-
         GlyphInfo* infos;
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
