@@ -204,7 +204,8 @@ public sealed class PreferencesTests
         var saved = new Preferences
         {
             Volume = 35, VSync = false, Antialiasing = Antialiasing.FourTimes, InterfaceScale = 150,
-            TurningSpeed = 180, InvertTurning = true, ViewTurnsWithWalk = true, ShowExitPointer = false,
+            TurningSpeed = 180, InvertTurning = true, ShowExitPointer = false,
+            ViewTurnsWithWalk = true,
         };
         saved.Bindings.Bind(PlayerAction.Replay, 1, Key.T, out _);
 
