@@ -28,11 +28,14 @@ public sealed class LevelKeeper : Component
     /// <summary>True when this scene brought back the kept level.</summary>
     public bool Restored { get; private set; }
 
-    /// <summary>Forgets the kept level and keeps nothing when this scene is left: the level is played again.</summary>
+    /// <summary>
+    /// Keeps nothing when this scene is left, and forgets the kept level if it is this one: the level is won or
+    /// played again. Another level's kept game stays.
+    /// </summary>
     public void Discard()
     {
         forgotten = true;
-        ContinueRecord.Forget();
+        ForgetIfThisLevel();
     }
 
     /// <summary>What the level is now, as a record; null when there is no level being played or it is finished.</summary>
@@ -77,6 +80,11 @@ public sealed class LevelKeeper : Component
         }
 
         // The kept level started afresh is played again: what was kept of it is gone.
+        ForgetIfThisLevel();
+    }
+
+    private static void ForgetIfThisLevel()
+    {
         if (ContinuedLevel.Playing() is { } playing && ContinueRecord.Load() is { } kept && kept.Names(playing.LevelId, playing.Maze))
         {
             ContinueRecord.Forget();

@@ -112,6 +112,26 @@ public sealed class ContinueTests
     }
 
     [Fact]
+    public void Winning_or_replaying_another_level_keeps_the_level_left_unfinished()
+    {
+        using var session = new GameSession();
+        session.Play(FirstLevel + 1);
+        Assert.True(session.WalkAway(1));
+        session.Host.Play(new InputScript().Tap(Key.Escape));
+        session.Host.RunFixedSteps(3);
+        ContinueRecord kept = ContinueRecord.Load()!;
+        Assert.Equal(FirstLevel + 1, kept.LevelId);
+
+        session.Play(FirstLevel);
+        session.PlayToTheEnd();
+        SceneObject.FindFirst<WinningPanelController>()!.ReloadCurrentLevel();
+        session.Host.RunFixedSteps(3);
+
+        Assert.True(LevelResult.GetLevelTime(FirstLevel) > 0f);
+        Assert.Equal((kept.LevelId, kept.Cell, kept.Time), (ContinueRecord.Load()?.LevelId, ContinueRecord.Load()?.Cell, ContinueRecord.Load()?.Time));
+    }
+
+    [Fact]
     public void A_custom_maze_left_unfinished_comes_back_too()
     {
         using var session = new GameSession();
