@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Xml;
 using Tandem.Engine;
@@ -136,6 +137,40 @@ internal static class RecordFile
         }
 
         return buffer.ToArray();
+    }
+
+    /// <summary>Appended to the name of a file kept aside because it could not be read.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    /// <summary>
+    /// Renames a plain file that stands at the record's place but could not be read to the record's name followed
+    /// by <see cref="DamagedSuffix"/> (or a numbered name beside it when that is taken), so that the next save
+    /// does not destroy what the player may still want back. Nothing there, or no plain file, changes nothing.
+    /// </summary>
+    public static void KeepAsideUnreadable(string fileName)
+    {
+        string path = PathOf(fileName);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        string aside = path + DamagedSuffix;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = path + DamagedSuffix + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            DirectorySync.Flush(Path.GetDirectoryName(path)!);
+            Log.Warning($"Unreadable record kept aside: {path} is now {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SaveProblems.Current.NotWritten(path, e);
+        }
     }
 
     /// <summary>Removes the record file; a record that is not there is already gone. On failure it stays, and the player is told.</summary>
