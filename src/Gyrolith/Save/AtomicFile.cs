@@ -14,7 +14,8 @@ internal static class AtomicFile
     {
         string full = Path.GetFullPath(path);
         string directory = Path.GetDirectoryName(full) ?? throw new IOException($"'{full}' is not a file path");
-        string temp = Path.Combine(directory, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        // A name of its own for every write: two writers never share a half-written file.
+        string temp = Path.Combine(directory, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}{RecordFile.TempSuffix}");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, BufferBytes))
@@ -33,6 +34,9 @@ internal static class AtomicFile
 
         DirectorySync.Flush(directory);
     }
+
+    /// <summary>The search pattern of the temporary files of writes to a file named <paramref name="fileName"/>.</summary>
+    public static string TemporaryPattern(string fileName) => "." + fileName + ".*" + RecordFile.TempSuffix;
 
     private static void DeleteQuietly(string temp)
     {

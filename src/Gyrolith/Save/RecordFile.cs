@@ -16,7 +16,7 @@ internal static class RecordFile
     /// <summary>No record of ours comes near this size; anything larger is not read.</summary>
     public const int MaxBytes = 16 * 1024;
 
-    /// <summary>Appended to the record's name for the file being written; never read.</summary>
+    /// <summary>The end of the name of a file being written; never read.</summary>
     public const string TempSuffix = ".tmp";
 
     private const string XsdNamespace = "http://www.w3.org/2001/XMLSchema";
@@ -51,42 +51,41 @@ internal static class RecordFile
     public static bool Write(string fileName, string root, IEnumerable<(string Name, string? Text)> fields)
     {
         string path = PathOf(fileName);
-        string temp = path + TempSuffix;
         try
         {
             byte[] bytes = Serialize(root, fields);
-            string directory = Path.GetDirectoryName(path)!;
-            Directory.CreateDirectory(directory);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
-            DirectorySync.Flush(directory);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Replace(path, stream => stream.Write(bytes));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            DeleteQuietly(temp);
             SaveProblems.Current.NotWritten(path, e);
             return false;
         }
     }
 
     /// <summary>
-    /// Removes the temporary files that a save killed half-way left beside the records (a record's name
-    /// followed by <see cref="TempSuffix"/>); anything else in the data directory stays.
+    /// Removes the temporary files that saves killed half-way left beside the records: each write has one of its
+    /// own, named after the record (see <see cref="AtomicFile"/>), and earlier builds wrote the record's name
+    /// followed by <see cref="TempSuffix"/>. Anything else in the data directory stays.
     /// </summary>
     public static void RemoveStaleTemporaryFiles(IEnumerable<string> recordNames)
     {
+        string data = AppPaths.DataDirectory;
+        if (!Directory.Exists(data))
+        {
+            return;
+        }
+
         foreach (string name in recordNames)
         {
-            string temp = PathOf(name) + TempSuffix;
-            if (!Directory.Exists(temp))
+            foreach (string temp in Directory.EnumerateFiles(data, AtomicFile.TemporaryPattern(name)).Append(PathOf(name) + TempSuffix))
             {
-                DeleteQuietly(temp);
+                if (!Directory.Exists(temp))
+                {
+                    DeleteQuietly(temp);
+                }
             }
         }
     }
