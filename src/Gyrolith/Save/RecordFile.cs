@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Xml;
 using Tandem.Engine;
@@ -40,8 +39,8 @@ internal static class RecordFile
         CloseInput = false,
     };
 
-    /// <summary>The full path of a record file: the data directory, then the name.</summary>
-    public static string PathOf(string fileName) => Path.Combine(AppPaths.DataDirectory, fileName);
+    /// <summary>Where a record is: in the current game's folder of records, under its name.</summary>
+    public static string PathOf(string fileName) => RecordFolder.Current.PathOf(fileName);
 
     /// <summary>
     /// Replaces the record file with an element <paramref name="root"/> holding one child per field in
@@ -50,17 +49,15 @@ internal static class RecordFile
     /// </summary>
     public static bool Write(string fileName, string root, IEnumerable<(string Name, string? Text)> fields)
     {
-        string path = PathOf(fileName);
+        IRecordFolder folder = RecordFolder.Current;
         try
         {
-            byte[] bytes = Serialize(root, fields);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.Replace(path, stream => stream.Write(bytes));
+            folder.Replace(fileName, Serialize(root, fields));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            SaveProblems.Current.NotWritten(path, e);
+            SaveProblems.Current.NotWritten(folder.PathOf(fileName), e);
             return false;
         }
     }
@@ -100,16 +97,16 @@ internal static class RecordFile
     public static T? Read<T>(string fileName, string root, IReadOnlySet<string> names, Func<IReadOnlyDictionary<string, string>, T> build, int maxBytes = MaxBytes)
         where T : class
     {
-        string path = PathOf(fileName);
+        IRecordFolder folder = RecordFolder.Current;
         try
         {
-            using FileStream? stream = RegularFile.OpenRead(path, maxBytes);
+            using Stream? stream = folder.OpenRecord(fileName, maxBytes);
             return stream is null ? null : build(Parse(stream, root, names, maxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or FormatException or OverflowException
                                       or NotSupportedException or ArgumentException)
         {
-            SaveProblems.Current.NotReadable(path, e.Message);
+            SaveProblems.Current.NotReadable(folder.PathOf(fileName), e.Message);
             return null;
         }
     }
@@ -148,53 +145,32 @@ internal static class RecordFile
     /// </summary>
     public static void KeepAsideUnreadable(string fileName)
     {
-        string path = PathOf(fileName);
-        if (!File.Exists(path))
-        {
-            return;
-        }
-
-        string aside = path + DamagedSuffix;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-        {
-            aside = path + DamagedSuffix + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
+        IRecordFolder folder = RecordFolder.Current;
         try
         {
-            File.Move(path, aside, overwrite: false);
-            DirectorySync.Flush(Path.GetDirectoryName(path)!);
-            Log.Warning($"Unreadable record kept aside: {path} is now {aside}");
+            if (folder.KeepAside(fileName, fileName + DamagedSuffix) is { } aside)
+            {
+                Log.Warning($"Unreadable record kept aside: {folder.PathOf(fileName)} is now {aside}");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SaveProblems.Current.NotWritten(path, e);
+            SaveProblems.Current.NotWritten(folder.PathOf(fileName), e);
         }
     }
 
     /// <summary>Removes the record file; a record that is not there is already gone. On failure it stays, and the player is told.</summary>
     public static bool Delete(string fileName)
     {
-        string path = PathOf(fileName);
+        IRecordFolder folder = RecordFolder.Current;
         try
         {
-            if (Directory.Exists(path))
-            {
-                throw new IOException("a folder, not a file");
-            }
-
-            if (!File.Exists(path))
-            {
-                return true;
-            }
-
-            File.Delete(path);
-            DirectorySync.Flush(Path.GetDirectoryName(path)!);
+            folder.Delete(fileName);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            SaveProblems.Current.NotWritten(path, e);
+            SaveProblems.Current.NotWritten(folder.PathOf(fileName), e);
             return false;
         }
     }

@@ -138,10 +138,12 @@ public sealed class PreferencesTests
         using var sandbox = new SaveSandbox();
         new Preferences { WindowWidth = 1000, WindowHeight = 640 }.Save();
         byte[] before = System.IO.File.ReadAllBytes(sandbox.PathOf(File));
-        Directory.CreateDirectory(sandbox.PathOf(File + RecordFile.TempSuffix));
         using LogCapture log = Log.Capture();
-
-        Exception? thrown = Record.Exception(() => Preferences.SetHighContrast(true));
+        Exception? thrown;
+        using (new ReadOnlyFolder(sandbox.Root))
+        {
+            thrown = Record.Exception(() => Preferences.SetHighContrast(true));
+        }
 
         Assert.Null(thrown);
         Assert.Single(log.Lines, line => line.Contains("not written", StringComparison.Ordinal));
