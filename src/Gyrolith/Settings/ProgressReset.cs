@@ -28,7 +28,12 @@ public static class ProgressReset
     /// <summary>Copies the progress to a backup folder named after <paramref name="now"/>, then removes it.</summary>
     public static ProgressResetResult Run(DateTime now)
     {
-        string data = AppPaths.DataDirectory;
+        if (RecordFolder.Current is not DiskFolder disk)
+        {
+            return new ProgressResetResult(false, "Progress not reset: this copy of the game saves nothing.", null);
+        }
+
+        string data = disk.Directory;
         List<string> present = [.. FileNames().Where(name => File.Exists(Path.Combine(data, name)))];
         if (present.Count == 0)
         {
