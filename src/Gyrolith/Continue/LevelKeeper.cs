@@ -38,6 +38,15 @@ public sealed class LevelKeeper : Component
         ForgetIfThisLevel();
     }
 
+    /// <summary>Keeps the level as it is now, as leaving it would: a hint just bought is kept with the crystals paid for it.</summary>
+    public void Keep()
+    {
+        if (!forgotten && Snapshot() is { } record)
+        {
+            record.Save();
+        }
+    }
+
     /// <summary>What the level is now, as a record; null when there is no level being played or it is finished.</summary>
     public ContinueRecord? Snapshot()
     {
@@ -102,13 +111,7 @@ public sealed class LevelKeeper : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroyed()
-    {
-        if (!forgotten && Snapshot() is { } record)
-        {
-            record.Save();
-        }
-    }
+    protected override void OnDestroyed() => Keep();
 
     /// <summary>The marked cells by number, read from the graph's marks: a maze of a million cells makes no point objects for it.</summary>
     private static int[] Marked(MazeGraph graph)

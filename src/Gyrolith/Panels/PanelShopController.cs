@@ -79,7 +79,6 @@ public sealed class PanelShopController : Component
             return;
         }
 
-        bonus.Decrease(PathPrice);
         Maze? maze = character?.Maze;
         MazeGraph? graph = maze?.Graph;
         if (graph?.CurrentPoint is { } from && graph.pointEnd is { } end)
@@ -96,6 +95,7 @@ public sealed class PanelShopController : Component
             }
         }
 
+        Paid(bonus, PathPrice);
         Hide();
     }
 
@@ -114,8 +114,8 @@ public sealed class PanelShopController : Component
             return;
         }
 
-        bonus.Decrease(MarkPrice);
         ServicePathMarker.isActive = true;
+        Paid(bonus, MarkPrice);
         Hide();
     }
 
@@ -130,6 +130,7 @@ public sealed class PanelShopController : Component
             wayBeingFound = null;
             // The arrows lie along the way's first moves from the marker: those cells are all it needs.
             PathAnimator?.ShowDirection(found.RouteEnd(Tandem.Gyrolith.PathAnimator.MaxArrows + 1));
+            SceneObject.FindFirst<LevelKeeper>()?.Keep();
         }
 
         // The arrows fade away while the shop may stand open: the offers follow them.
@@ -137,6 +138,14 @@ public sealed class PanelShopController : Component
         {
             ShowOffers();
         }
+    }
+
+    // The level is kept with the hint before the crystals are taken: a crash between the two writes gives the hint
+    // away rather than take crystals for nothing.
+    private void Paid(BonusManager bonus, int price)
+    {
+        SceneObject.FindFirst<LevelKeeper>()?.Keep();
+        bonus.Decrease(price);
     }
 
     private bool PathShowing() => wayBeingFound is not null || (PathAnimator is not null && PathAnimator.IsShowingDirection());

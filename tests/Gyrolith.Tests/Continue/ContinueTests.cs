@@ -132,6 +132,25 @@ public sealed class ContinueTests
     }
 
     [Fact]
+    public void A_hint_bought_is_kept_with_the_level_at_once_so_a_crash_after_the_payment_keeps_it()
+    {
+        using var session = new GameSession();
+        new BonusManager(true).Increase(100);
+        session.Play(Cube);
+        Assert.True(session.WalkAway(2));
+        PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
+
+        shop.MarkVisited();
+        ContinueRecord afterMark = ContinueRecord.Load()!;
+        shop.ShowPath();
+        ContinueRecord afterPath = ContinueRecord.Load()!;
+
+        Assert.True(afterMark.Marking);
+        Assert.True(afterPath.Marking && afterPath.Arrows.Length > 1, "the arrows bought were not kept");
+        Assert.Equal(100 - PanelShopController.MarkPrice - PanelShopController.PathPrice, new BonusManager(true).GetBonusValue());
+    }
+
+    [Fact]
     public void A_custom_maze_left_unfinished_comes_back_too()
     {
         using var session = new GameSession();
