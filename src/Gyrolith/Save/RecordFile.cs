@@ -16,7 +16,7 @@ internal static class RecordFile
     public const int MaxBytes = 16 * 1024;
 
     /// <summary>The end of the name of a file being written; never read.</summary>
-    public const string TempSuffix = ".tmp";
+    public const string TempSuffix = AtomicFile.TempSuffix;
 
     private const string XsdNamespace = "http://www.w3.org/2001/XMLSchema";
     private const string XsiNamespace = "http://www.w3.org/2001/XMLSchema-instance";
