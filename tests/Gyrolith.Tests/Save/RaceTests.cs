@@ -11,7 +11,7 @@ public sealed class RaceTests
     public async Task Two_writers_at_once_both_succeed_and_a_reader_never_sees_the_record_missing()
     {
         using var sandbox = new SaveSandbox();
-        new BonusManager { Value = 1 }.Save();
+        RecordFile.Write(BonusManager.FileName, "Race", [("Value", "0")]);
         using var stop = new CancellationTokenSource();
         int failed = 0;
         int missing = 0;
@@ -39,7 +39,6 @@ public sealed class RaceTests
                 }
             }
         });
-        RecordFile.Write(BonusManager.FileName, "Race", [("Value", "0")]);
         await Task.WhenAll(Task.Run(() => Writer(1000)), Task.Run(() => Writer(5000)));
         await stop.CancelAsync();
         await reader;
