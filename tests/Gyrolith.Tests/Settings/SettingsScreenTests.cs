@@ -17,6 +17,7 @@ public sealed class SettingsScreenTests
     [InlineData("Invert turning", Key.Space, "On")]
     [InlineData("High contrast", Key.Enter, "On")]
     [InlineData("Exit pointer", Key.Right, "Off")]
+    [InlineData(SettingsScreen.InterstitialsName, Key.Enter, "Off")]
     public void Each_choice_applies_at_once_is_kept_and_reads_back_in_a_new_game(string row, Key key, string shown)
     {
         using var session = new SettingsSession();
@@ -88,6 +89,7 @@ public sealed class SettingsScreenTests
         "Interface scale" => Percent(Ui.InterfaceScale),
         "Turning speed" or "Invert turning" or "Anti-aliasing" => Kept(Preferences.Load(), row),
         "High contrast" => OnOff(Preferences.Load().HighContrast),
+        SettingsScreen.InterstitialsName => OnOff(Preferences.Load().Interstitials),
         _ => OnOff(Preferences.Load().ShowExitPointer),
     };
 
@@ -102,6 +104,7 @@ public sealed class SettingsScreenTests
         "Turning speed" => kept.TurningSpeed.ToString(CultureInfo.InvariantCulture) + " %",
         "Invert turning" => OnOff(kept.InvertTurning),
         "High contrast" => OnOff(kept.HighContrast),
+        SettingsScreen.InterstitialsName => OnOff(kept.Interstitials),
         _ => OnOff(kept.ShowExitPointer),
     };
 
