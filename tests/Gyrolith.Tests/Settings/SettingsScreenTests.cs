@@ -15,6 +15,7 @@ public sealed class SettingsScreenTests
     [InlineData("Interface scale", Key.Right, "125 %")]
     [InlineData("Turning speed", Key.Left, "75 %")]
     [InlineData("Invert turning", Key.Space, "On")]
+    [InlineData("View turns with the walk", Key.Enter, "On")]
     [InlineData("High contrast", Key.Enter, "On")]
     [InlineData("Exit pointer", Key.Right, "Off")]
     [InlineData(SettingsScreen.InterstitialsName, Key.Enter, "Off")]
@@ -88,6 +89,7 @@ public sealed class SettingsScreenTests
         "Vertical sync" => OnOff(runtime.Window.VSync),
         "Interface scale" => Percent(Ui.InterfaceScale),
         "Turning speed" or "Invert turning" or "Anti-aliasing" => Kept(Preferences.Load(), row),
+        "View turns with the walk" => OnOff(Preferences.Load().ViewTurnsWithWalk),
         "High contrast" => OnOff(Preferences.Load().HighContrast),
         SettingsScreen.InterstitialsName => OnOff(Preferences.Load().Interstitials),
         _ => OnOff(Preferences.Load().ShowExitPointer),
@@ -103,6 +105,7 @@ public sealed class SettingsScreenTests
         "Interface scale" => kept.InterfaceScale.ToString(CultureInfo.InvariantCulture) + " %",
         "Turning speed" => kept.TurningSpeed.ToString(CultureInfo.InvariantCulture) + " %",
         "Invert turning" => OnOff(kept.InvertTurning),
+        "View turns with the walk" => OnOff(kept.ViewTurnsWithWalk),
         "High contrast" => OnOff(kept.HighContrast),
         SettingsScreen.InterstitialsName => OnOff(kept.Interstitials),
         _ => OnOff(kept.ShowExitPointer),
