@@ -44,6 +44,9 @@ public sealed class SettingsChoices
     /// <summary>Turning goes the other way round.</summary>
     public bool InvertTurning => stored.InvertTurning;
 
+    /// <summary>The view turns with each walk.</summary>
+    public bool ViewTurnsWithWalk => stored.ViewTurnsWithWalk;
+
     /// <summary>The high-contrast look.</summary>
     public bool HighContrast => stored.HighContrast;
 
@@ -137,6 +140,16 @@ public sealed class SettingsChoices
         if (SceneObject.FindFirst<MainCameraController>() is { } camera)
         {
             camera.InvertTurning = on;
+        }
+    }
+
+    /// <summary>The view turning with each walk, or holding still, in the running level too.</summary>
+    public void SetViewTurnsWithWalk(bool on)
+    {
+        Keep(p => p.ViewTurnsWithWalk = on);
+        if (SceneObject.FindFirst<MainCameraController>() is { } camera)
+        {
+            camera.ViewTurnsWithWalk = on;
         }
     }
 
