@@ -53,6 +53,7 @@ internal static class RecordFile
         try
         {
             folder.Replace(fileName, Serialize(root, fields));
+            SaveProblems.Current.Written();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
