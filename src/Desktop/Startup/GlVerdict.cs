@@ -9,9 +9,6 @@ namespace Tandem.Gyrolith.Desktop;
 /// </summary>
 internal static partial class GlVerdict
 {
-    /// <summary>The OpenGL version the renderer is written for.</summary>
-    public static readonly Version Needed = new(3, 3);
-
     /// <summary>The start of every such line, as before the probe, for scripts that look for it.</summary>
     public const string Opening = "the window could not be opened: ";
 
