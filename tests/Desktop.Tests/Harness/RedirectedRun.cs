@@ -30,6 +30,7 @@ internal static class RedirectedRun
                 start.Environment[name] = value;
             }
 
+            OwnDisplay.Apply(start);
             using Process process = Process.Start(start)!;
             Assert.True(process.WaitForExit(timeout), $"gyrolith did not exit within {timeout.TotalSeconds} s");
             return (process.ExitCode, File.ReadAllText(errorFile));

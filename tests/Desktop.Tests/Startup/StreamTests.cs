@@ -1,13 +1,17 @@
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>What a command prints when nobody can read it, and the game when its streams are gone.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class StreamTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        display.Dispose();
+    }
 
     [Theory]
     [InlineData(">/dev/full", "No space left on device", "--help")]
