@@ -58,7 +58,7 @@ internal static unsafe partial class GlProbe
     private static GlReport Look(IntPtr x, string display)
     {
         int errorBase, eventBase, major, minor;
-        if (glXQueryExtension(x, &errorBase, &eventBase) == 0 || glXQueryVersion(x, &major, &minor) == 0 || (major, minor) is (1, < 3) or (< 1, _))
+        if (glXQueryExtension(x, &errorBase, &eventBase) == 0 || glXQueryVersion(x, &major, &minor) == 0 || (major, minor) is (1, < 3) or ( < 1, _))
         {
             return new GlReport(GlFinding.NoGlx, display);
         }
