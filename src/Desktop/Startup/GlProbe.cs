@@ -57,8 +57,9 @@ internal static unsafe partial class GlProbe
 
     private static GlReport Look(IntPtr x, string display)
     {
+        // Configurations (and so off-screen surfaces) came with GLX 1.3.
         int errorBase, eventBase, major, minor;
-        if (glXQueryExtension(x, &errorBase, &eventBase) == 0 || glXQueryVersion(x, &major, &minor) == 0 || (major, minor) is (1, < 3) or ( < 1, _))
+        if (glXQueryExtension(x, &errorBase, &eventBase) == 0 || glXQueryVersion(x, &major, &minor) == 0 || major * 10 + minor < 13)
         {
             return new GlReport(GlFinding.NoGlx, display);
         }
