@@ -37,6 +37,11 @@ public sealed class WinningPanelController : Component
             NewBestText.Text = NewBestCaption;
             NewBestText.SceneObject.SetActive(newBest);
         }
+
+        if (newBest)
+        {
+            GetComponent<AudioSource>()?.PlayOneShot(SoundClips.BestChime);
+        }
     }
 
     /// <summary>True while the panel is shown.</summary>
@@ -49,6 +54,7 @@ public sealed class WinningPanelController : Component
     public void Show()
     {
         PanelVisibility.Show(SceneObject);
+        GetComponent<AudioSource>()?.PlayOneShot(SoundClips.ExitChime);
         if (CustomMaze.IsActive)
         {
             return;
