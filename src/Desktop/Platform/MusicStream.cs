@@ -59,13 +59,11 @@ internal sealed unsafe class MusicStream : IDisposable
             return;
         }
 
-        if (held)
+        // Held inside the stream, which fades out and in over a few milliseconds: stopping the stream itself would
+        // cut the wave where it stands, and that clicks.
+        if (Volatile.Read(ref current) is { } track)
         {
-            Raylib.PauseAudioStream(stream);
-        }
-        else
-        {
-            Raylib.ResumeAudioStream(stream);
+            track.Held = held;
         }
     }
 
@@ -106,9 +104,19 @@ internal sealed unsafe class MusicStream : IDisposable
 
         float[] samples = track.Samples;
         int at = track.Position;
+        float gain = track.Gain;
+        float target = track.Held ? 0f : 1f;
         for (int i = 0; i < output.Length; i++)
         {
-            output[i] = samples[at];
+            if (gain == 0f && target == 0f)
+            {
+                // Held: silence, and the place in the loop stays where it is.
+                output[i] = 0f;
+                continue;
+            }
+
+            gain = gain < target ? MathF.Min(target, gain + FadeStep) : MathF.Max(target, gain - FadeStep);
+            output[i] = samples[at] * gain;
             if (++at == samples.Length)
             {
                 at = 0;
@@ -116,12 +124,29 @@ internal sealed unsafe class MusicStream : IDisposable
         }
 
         track.Position = at;
+        track.Gain = gain;
     }
+
+    // A hold fades the loop out, and the going on fades it in, over 10 ms at the clips' rate.
+    private const float FadeStep = 1f / 220f;
 
     private sealed class Track(float[] samples)
     {
+        private volatile bool held;
+
         public float[] Samples { get; } = samples;
 
+        /// <summary>The place in the loop; the device's thread alone moves it.</summary>
         public int Position { get; set; }
+
+        /// <summary>How loud the loop is let through now, 0 to 1; the device's thread alone moves it.</summary>
+        public float Gain { get; set; } = 1f;
+
+        /// <summary>Set by the main thread: the loop fades out and stays where it is until let go.</summary>
+        public bool Held
+        {
+            get => held;
+            set => held = value;
+        }
     }
 }
