@@ -203,8 +203,15 @@ public sealed class PreferencesTests
         using var sandbox = new SaveSandbox();
         var saved = new Preferences
         {
-            Volume = 35, VSync = false, Antialiasing = Antialiasing.FourTimes, InterfaceScale = 150,
-            TurningSpeed = 180, InvertTurning = true, ShowExitPointer = false, MusicVolume = 40,
+            Volume = 35,
+            VSync = false,
+            Antialiasing = Antialiasing.FourTimes,
+            InterfaceScale = 150,
+            TurningSpeed = 180,
+            InvertTurning = true,
+            ShowExitPointer = false,
+            ViewTurnsWithWalk = true,
+            MusicVolume = 40,
         };
         saved.Bindings.Bind(PlayerAction.Replay, 1, Key.T, out _);
 
@@ -215,6 +222,7 @@ public sealed class PreferencesTests
             (35, false, Antialiasing.FourTimes, 150, 180, true, false),
             (read.Volume, read.VSync, read.Antialiasing, read.InterfaceScale, read.TurningSpeed, read.InvertTurning, read.ShowExitPointer));
         Assert.Equal(40, read.MusicVolume);
+        Assert.True(read.ViewTurnsWithWalk);
         Assert.Equal([Key.R, Key.T], read.Bindings.KeysOf(PlayerAction.Replay));
         Assert.Contains("<Antialiasing>FourTimes</Antialiasing>", sandbox.ReadText(File), StringComparison.Ordinal);
     }
@@ -271,6 +279,7 @@ public sealed class PreferencesTests
             (100, true, Antialiasing.Auto, 100, 100, false, true),
             (read.Volume, read.VSync, read.Antialiasing, read.InterfaceScale, read.TurningSpeed, read.InvertTurning, read.ShowExitPointer));
         Assert.Equal(Preferences.DefaultMusicVolume, read.MusicVolume);
+        Assert.False(read.ViewTurnsWithWalk);
         Assert.Equal(KeyBindings.Defaults().Serialize(), read.Bindings.Serialize());
     }
 }
