@@ -23,6 +23,9 @@ public sealed class SettingsChoices
     /// <summary>The volume in percent.</summary>
     public int Volume => (int)MathF.Round(runtime.Audio.PlayerVolume * 100f);
 
+    /// <summary>The music volume in percent.</summary>
+    public int MusicVolume => (int)MathF.Round(runtime.Audio.MusicVolume * 100f);
+
     /// <summary>The window fills the screen.</summary>
     public bool Fullscreen => runtime.Window.IsFullscreen;
 
@@ -53,6 +56,9 @@ public sealed class SettingsChoices
     /// <summary>The exit pointer.</summary>
     public bool ShowExitPointer => stored.ShowExitPointer;
 
+    /// <summary>An advertisement may follow a finished level.</summary>
+    public bool Interstitials => stored.Interstitials;
+
     /// <summary>The volume as it reads: "80 %", and that the sound button has it off.</summary>
     public string VolumeText => string.Create(CultureInfo.InvariantCulture, $"{Volume} %") + (runtime.Audio.MasterVolume <= 0f ? "  (sound is off)" : string.Empty);
 
@@ -79,6 +85,14 @@ public sealed class SettingsChoices
         int volume = Math.Clamp(percent, 0, 100);
         runtime.Audio.PlayerVolume = volume / 100f;
         Keep(p => p.Volume = volume);
+    }
+
+    /// <summary>Sets the music volume, 0 to 100; the music playing follows at once.</summary>
+    public void SetMusicVolume(int percent)
+    {
+        int volume = Math.Clamp(percent, 0, 100);
+        runtime.Audio.MusicVolume = volume / 100f;
+        Keep(p => p.MusicVolume = volume);
     }
 
     /// <summary>Fullscreen on or off.</summary>
@@ -170,6 +184,9 @@ public sealed class SettingsChoices
 
         Keep(p => p.ShowExitPointer = on);
     }
+
+    /// <summary>Advertisements between levels on or off; the ones the player asks for stay either way.</summary>
+    public void SetInterstitials(bool on) => Keep(p => p.Interstitials = on);
 
     /// <summary>Keeps the running game's key bindings.</summary>
     public void KeepBindings() => Keep(p => p.Bindings = KeyBindings.Parse(Controls.Bindings.Serialize()));

@@ -18,6 +18,7 @@ public sealed class SettingsScreenTests
     [InlineData("View turns with the walk", Key.Enter, "On")]
     [InlineData("High contrast", Key.Enter, "On")]
     [InlineData("Exit pointer", Key.Right, "Off")]
+    [InlineData(SettingsScreen.InterstitialsName, Key.Enter, "Off")]
     public void Each_choice_applies_at_once_is_kept_and_reads_back_in_a_new_game(string row, Key key, string shown)
     {
         using var session = new SettingsSession();
@@ -28,6 +29,23 @@ public sealed class SettingsScreenTests
         Assert.StartsWith(shown, SettingsSession.Value(row), StringComparison.Ordinal);
         Assert.Equal(shown, Applied(session.Host.Runtime, row));
         Assert.Equal(shown, Kept(Preferences.Load(), row));
+    }
+
+    [Fact]
+    public void The_music_volume_steps_apart_from_the_volume_applies_to_the_music_at_once_and_is_kept()
+    {
+        using var session = new SettingsSession();
+        float volume = session.Host.Runtime.Audio.PlayerVolume;
+        int music = (int)MathF.Round(session.Host.Runtime.Audio.MusicVolume * 100f);
+        session.FocusOn("Music volume");
+
+        session.Press(Key.Left);
+
+        string shown = FormattableString.Invariant($"{music - SettingsChoices.VolumeStep} %");
+        Assert.Equal(shown, SettingsSession.Value("Music volume"));
+        Assert.Equal(shown, Percent(session.Host.Runtime.Audio.MusicVolume));
+        Assert.Equal(music - SettingsChoices.VolumeStep, Preferences.Load().MusicVolume);
+        Assert.Equal(volume, session.Host.Runtime.Audio.PlayerVolume);
     }
 
     [Fact]
@@ -90,6 +108,7 @@ public sealed class SettingsScreenTests
         "Turning speed" or "Invert turning" or "Anti-aliasing" => Kept(Preferences.Load(), row),
         "View turns with the walk" => OnOff(Preferences.Load().ViewTurnsWithWalk),
         "High contrast" => OnOff(Preferences.Load().HighContrast),
+        SettingsScreen.InterstitialsName => OnOff(Preferences.Load().Interstitials),
         _ => OnOff(Preferences.Load().ShowExitPointer),
     };
 
@@ -105,6 +124,7 @@ public sealed class SettingsScreenTests
         "Invert turning" => OnOff(kept.InvertTurning),
         "View turns with the walk" => OnOff(kept.ViewTurnsWithWalk),
         "High contrast" => OnOff(kept.HighContrast),
+        SettingsScreen.InterstitialsName => OnOff(kept.Interstitials),
         _ => OnOff(kept.ShowExitPointer),
     };
 
