@@ -42,7 +42,7 @@ public sealed class GameStatementFinished : IGameStatementInterface
     }
 
     /// <summary>Whether <paramref name="time"/> beats <paramref name="previousBest"/> (0 when the level was never finished); a tie does not.</summary>
-    public static bool IsNewBest(float previousBest, float time) => previousBest <= 0f || time < previousBest;
+    public static bool IsNewBest(float previousBest, float time) => LevelSave.Beats(previousBest, time);
 
     /// <summary>A level time as the win panel shows it, e.g. 83.456 s as "00:01:23:45".</summary>
     public static string FormatTime(float seconds) =>
@@ -66,11 +66,9 @@ public sealed class GameStatementFinished : IGameStatementInterface
             return false;
         }
 
-        // Read before the save, which would make this time its own best; and a best is claimed only once the
-        // record holds it (a save can fail, and an impossible time is never saved).
-        bool better = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
-        new LevelResult(level.Id, time).Save();
-        return better && LevelResult.GetLevelTime(level.Id) == time;
+        // A best is claimed only once the record holds it: a save can fail, and an impossible time is never saved.
+        LevelSave saved = new LevelResult(level.Id, time).Save();
+        return !CustomMaze.IsActive && saved.IsNewBest;
     }
 
     /// <summary>The win panel, the timer panel and the time text, reached through the main camera's controller.</summary>
