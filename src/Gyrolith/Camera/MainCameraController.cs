@@ -53,6 +53,8 @@ public sealed class MainCameraController : Component
     /// <summary>The player turns the maze the other way round.</summary>
     public bool InvertTurning;
 
+    private readonly SettingFollows follows = new();
+
     /// <summary>A controller that holds the camera still until it starts.</summary>
     public MainCameraController() => Statement = new CameraStatementBase(this);
 
@@ -109,8 +111,19 @@ public sealed class MainCameraController : Component
         return (point - centre) * Zoom + centre;
     }
 
+    /// <summary>Takes the turning speed and direction from <paramref name="settings"/>, now and at each change, until destroyed.</summary>
+    public void Follow(GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        follows.Add(settings.TurningSpeed.Follow(percent => TurningSpeed = percent / 100f));
+        follows.Add(settings.InvertTurning.Follow(on => InvertTurning = on));
+    }
+
     /// <inheritdoc/>
     protected override void OnStart() => Statement = new CameraStatementFollow(this);
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed() => follows.EndAll();
 
     /// <inheritdoc/>
     protected override void OnFixedStep() => Statement.Update();
