@@ -203,8 +203,13 @@ public sealed class PreferencesTests
         using var sandbox = new SaveSandbox();
         var saved = new Preferences
         {
-            Volume = 35, VSync = false, Antialiasing = Antialiasing.FourTimes, InterfaceScale = 150,
-            TurningSpeed = 180, InvertTurning = true, ShowExitPointer = false,
+            Volume = 35,
+            VSync = false,
+            Antialiasing = Antialiasing.FourTimes,
+            InterfaceScale = 150,
+            TurningSpeed = 180,
+            InvertTurning = true,
+            ShowExitPointer = false,
         };
         saved.Bindings.Bind(PlayerAction.Replay, 1, Key.T, out _);
 
