@@ -18,6 +18,7 @@ public sealed class GameSettings
         InterfaceScale = new(chosen.InterfaceScale);
         TurningSpeed = new(chosen.TurningSpeed);
         InvertTurning = new(chosen.InvertTurning);
+        ViewTurnsWithWalk = new(chosen.ViewTurnsWithWalk);
         Antialiasing = new(chosen.Antialiasing);
         HighContrast = new(chosen.HighContrast);
         ShowExitPointer = new(chosen.ShowExitPointer);
@@ -40,6 +41,9 @@ public sealed class GameSettings
 
     /// <summary>The maze turns the other way round.</summary>
     public Setting<bool> InvertTurning { get; }
+
+    /// <summary>The follow camera turns the view with each walk instead of holding its roll.</summary>
+    public Setting<bool> ViewTurnsWithWalk { get; }
 
     /// <summary>Smoothed edges; the window takes a change when the game next starts.</summary>
     public Setting<Antialiasing> Antialiasing { get; }
@@ -82,6 +86,7 @@ public sealed class GameSettings
         InterfaceScale.Changed += v => Keep(p => p.InterfaceScale = v);
         TurningSpeed.Changed += v => Keep(p => p.TurningSpeed = v);
         InvertTurning.Changed += v => Keep(p => p.InvertTurning = v);
+        ViewTurnsWithWalk.Changed += v => Keep(p => p.ViewTurnsWithWalk = v);
         Antialiasing.Changed += v => Keep(p => p.Antialiasing = v);
         HighContrast.Changed += v => Keep(p => p.HighContrast = v);
         ShowExitPointer.Changed += v => Keep(p => p.ShowExitPointer = v);

@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// The player's preferences, kept beside the saves in "preferences.xml": the window's size, place and
 /// fullscreen state, the high-contrast look, and the settings screen's choices (volume, vertical sync,
-/// anti-aliasing, interface scale, turning, the exit pointer, the key bindings). Nothing here is worth
+/// anti-aliasing, interface scale, turning, the view, the exit pointer, the key bindings). Nothing here is worth
 /// cheating on, so the record carries no digest. A missing or unreadable file means the defaults; a value
 /// out of its range (or no window could have) means that value's default; a file from an older version
 /// lacks the newer values and reads with their defaults.
@@ -36,7 +36,7 @@ public sealed class Preferences
     private static readonly HashSet<string> fieldNames =
     [
         nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast),
-        nameof(Volume), nameof(VSync), nameof(Antialiasing), nameof(InterfaceScale), nameof(TurningSpeed), nameof(InvertTurning),
+        nameof(Volume), nameof(VSync), nameof(Antialiasing), nameof(InterfaceScale), nameof(TurningSpeed), nameof(InvertTurning), nameof(ViewTurnsWithWalk),
         nameof(ShowExitPointer), nameof(KeyBindings),
     ];
 
@@ -75,6 +75,9 @@ public sealed class Preferences
 
     /// <summary>The maze turns the other way round.</summary>
     public bool InvertTurning;
+
+    /// <summary>The follow camera turns the view with each walk instead of holding its roll; off unless chosen.</summary>
+    public bool ViewTurnsWithWalk;
 
     /// <summary>A pointer at the edge of the screen shows the way to the exit while it is out of sight; on unless switched off.</summary>
     public bool ShowExitPointer = true;
@@ -139,6 +142,7 @@ public sealed class Preferences
         (nameof(InterfaceScale), XmlConvert.ToString(InterfaceScale)),
         (nameof(TurningSpeed), XmlConvert.ToString(TurningSpeed)),
         (nameof(InvertTurning), XmlConvert.ToString(InvertTurning)),
+        (nameof(ViewTurnsWithWalk), XmlConvert.ToString(ViewTurnsWithWalk)),
         (nameof(ShowExitPointer), XmlConvert.ToString(ShowExitPointer)),
         (nameof(KeyBindings), Bindings.Serialize()),
     ]);
@@ -194,6 +198,7 @@ public sealed class Preferences
         record.InterfaceScale = Number(nameof(InterfaceScale)) ?? record.InterfaceScale;
         record.TurningSpeed = Number(nameof(TurningSpeed)) ?? record.TurningSpeed;
         record.InvertTurning = Flag(nameof(InvertTurning)) ?? record.InvertTurning;
+        record.ViewTurnsWithWalk = Flag(nameof(ViewTurnsWithWalk)) ?? record.ViewTurnsWithWalk;
         record.ShowExitPointer = Flag(nameof(ShowExitPointer)) ?? record.ShowExitPointer;
         if (fields.TryGetValue(nameof(Antialiasing), out string? smoothing))
         {

@@ -48,6 +48,9 @@ public sealed class SettingsChoices
     /// <summary>Turning goes the other way round.</summary>
     public bool InvertTurning => settings.InvertTurning.Value;
 
+    /// <summary>The view turns with each walk.</summary>
+    public bool ViewTurnsWithWalk => settings.ViewTurnsWithWalk.Value;
+
     /// <summary>The high-contrast look.</summary>
     public bool HighContrast => settings.HighContrast.Value;
 
@@ -118,6 +121,9 @@ public sealed class SettingsChoices
 
     /// <summary>Turning the other way round, or not.</summary>
     public void SetInvertTurning(bool on) => settings.InvertTurning.Value = on;
+
+    /// <summary>The view turning with each walk, or holding still, in the running level too.</summary>
+    public void SetViewTurnsWithWalk(bool on) => settings.ViewTurnsWithWalk.Value = on;
 
     /// <summary>The high-contrast look on or off, in the running level too.</summary>
     public void SetHighContrast(bool on) => settings.HighContrast.Value = on;

@@ -98,6 +98,7 @@ public static class SettingsScreen
         list.Add(SettingsRows.Header(scene, rows, "Turning"));
         list.Add(SettingsRows.Choice(scene, rows, "Turning speed", () => FormattableString.Invariant($"{c.TurningSpeed} %"), c.StepTurningSpeed).SceneObject);
         list.Add(SettingsRows.Toggle(scene, rows, "Invert turning", () => c.InvertTurning, c.SetInvertTurning).SceneObject);
+        list.Add(SettingsRows.Toggle(scene, rows, "View turns with the walk", () => c.ViewTurnsWithWalk, c.SetViewTurnsWithWalk).SceneObject);
         list.Add(SettingsRows.Header(scene, rows, "Look"));
         list.Add(SettingsRows.Toggle(scene, rows, "High contrast", () => c.HighContrast, c.SetHighContrast).SceneObject);
         list.Add(SettingsRows.Toggle(scene, rows, "Exit pointer", () => c.ShowExitPointer, c.SetShowExitPointer).SceneObject);

@@ -15,6 +15,7 @@ public sealed class SettingsScreenTests
     [InlineData("Interface scale", Key.Right, "125 %")]
     [InlineData("Turning speed", Key.Left, "75 %")]
     [InlineData("Invert turning", Key.Space, "On")]
+    [InlineData("View turns with the walk", Key.Enter, "On")]
     [InlineData("High contrast", Key.Enter, "On")]
     [InlineData("Exit pointer", Key.Right, "Off")]
     public void Each_choice_applies_at_once_is_kept_and_reads_back_in_a_new_game(string row, Key key, string shown)
@@ -87,6 +88,7 @@ public sealed class SettingsScreenTests
         "Vertical sync" => OnOff(runtime.Window.VSync),
         "Interface scale" => Percent(Ui.InterfaceScale),
         "Turning speed" or "Invert turning" or "Anti-aliasing" => Kept(Preferences.Load(), row),
+        "View turns with the walk" => OnOff(Preferences.Load().ViewTurnsWithWalk),
         "High contrast" => OnOff(Preferences.Load().HighContrast),
         _ => OnOff(Preferences.Load().ShowExitPointer),
     };
@@ -101,6 +103,7 @@ public sealed class SettingsScreenTests
         "Interface scale" => kept.InterfaceScale.ToString(CultureInfo.InvariantCulture) + " %",
         "Turning speed" => kept.TurningSpeed.ToString(CultureInfo.InvariantCulture) + " %",
         "Invert turning" => OnOff(kept.InvertTurning),
+        "View turns with the walk" => OnOff(kept.ViewTurnsWithWalk),
         "High contrast" => OnOff(kept.HighContrast),
         _ => OnOff(kept.ShowExitPointer),
     };
