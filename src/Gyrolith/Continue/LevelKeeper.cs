@@ -13,8 +13,26 @@ public sealed class LevelKeeper : Component
 {
     private bool forgotten;
 
-    /// <summary>The marker, with its maze, play state and the hints' components.</summary>
-    public Character? Character;
+    private Character? character;
+
+    /// <summary>The marker, with its maze, play state and the hints' components; the keeper hears it finish the level.</summary>
+    public Character? Character
+    {
+        get => character;
+        set
+        {
+            if (character is not null)
+            {
+                character.LevelFinished -= Discard;
+            }
+
+            character = value;
+            if (character is not null)
+            {
+                character.LevelFinished += Discard;
+            }
+        }
+    }
 
     /// <summary>The camera's controller, with its zoom slider and anchors.</summary>
     public MainCameraController? CameraController;
@@ -28,7 +46,10 @@ public sealed class LevelKeeper : Component
     /// <summary>True when this scene brought back the kept level.</summary>
     public bool Restored { get; private set; }
 
-    /// <summary>Forgets the kept level and keeps nothing when this scene is left: the level is played again.</summary>
+    /// <summary>
+    /// Forgets the kept level and keeps nothing when this scene is left: the level is played again, or it was won
+    /// (forgotten as it is won, not only when the scene is left, so that a game ended then brings back no finished level).
+    /// </summary>
     public void Discard()
     {
         forgotten = true;
@@ -84,22 +105,14 @@ public sealed class LevelKeeper : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnFrame()
-    {
-        // Forgotten as the level is won, not only when the scene is left: a game ended then brings back no finished level.
-        if (!forgotten && Character?.Statement is GameStatementFinished)
-        {
-            Discard();
-        }
-    }
-
-    /// <inheritdoc/>
     protected override void OnDestroyed()
     {
         if (!forgotten && Snapshot() is { } record)
         {
             record.Save();
         }
+
+        Character = null;
     }
 
     /// <summary>The marked cells by number, read from the graph's marks: a maze of a million cells makes no point objects for it.</summary>

@@ -70,7 +70,7 @@ public sealed class PreferencesTests
         Assert.True(thrown is null, $"{damage}: {thrown}");
         AssertDefaults(Preferences.Load());
 
-        Preferences.SetHighContrast(true);
+        Preferences.Change(p => p.HighContrast = true);
         Assert.True(Preferences.Load().HighContrast);
     }
 
@@ -100,7 +100,7 @@ public sealed class PreferencesTests
         sandbox.WriteText(File, Valid);
 
         Assert.True(Preferences.Load().ShowExitPointer);
-        Preferences.SetShowExitPointer(false);
+        Preferences.Change(p => p.ShowExitPointer = false);
 
         Preferences read = Preferences.Load();
         Assert.False(read.ShowExitPointer);
@@ -129,7 +129,7 @@ public sealed class PreferencesTests
         Directory.CreateDirectory(sandbox.PathOf(File + RecordFile.TempSuffix));
         using LogCapture log = Log.Capture();
 
-        Exception? thrown = Record.Exception(() => Preferences.SetHighContrast(true));
+        Exception? thrown = Record.Exception(() => Preferences.Change(p => p.HighContrast = true));
 
         Assert.Null(thrown);
         Assert.Single(log.Lines, line => line.Contains("not written", StringComparison.Ordinal));
@@ -143,7 +143,7 @@ public sealed class PreferencesTests
         using var sandbox = new SaveSandbox();
         new Preferences { WindowWidth = 1000, WindowHeight = 640, WindowX = 5, WindowY = 6, Fullscreen = true }.Save();
 
-        Preferences.SetHighContrast(true);
+        Preferences.Change(p => p.HighContrast = true);
         Preferences read = Preferences.Load();
 
         Assert.Equal((1000, 640, 5, 6, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));
