@@ -87,6 +87,27 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// <summary>How the cells lie on the body, for cutting them into chunks; null for a body without such a layout.</summary>
     internal virtual CellLayout? Layout => null;
 
+    /// <summary>True for a body drawn inside a frame.</summary>
+    internal virtual bool HasFrame => false;
+
+    CellStore? IMazeSurface.Cells => Cells;
+
+    WallExtrusion? IMazeSurface.Walls => Walls;
+
+    WallExtrusion? IMazeSurface.UnwrittenWalls => UnwrittenWalls;
+
+    int IMazeSurface.FloorTriangleCount => FloorTriangleCount;
+
+    CellLayout? IMazeSurface.Layout => Layout;
+
+    bool IMazeSurface.HasFrame => HasFrame;
+
+    void IMazeSurface.ExtrudeLater(WallExtrusion raised) => ExtrudeLater(raised);
+
+    void IMazeSurface.ForgetPendingFloor() => ForgetPendingFloor();
+
+    void IMazeSurface.AppendOwnedTriangles(int[] owned, int subMesh) => AppendOwnedTriangles(owned, subMesh);
+
     /// <inheritdoc/>
     public Vec3[] GetVerticies()
     {
