@@ -53,6 +53,9 @@ public sealed class SettingsChoices
     /// <summary>The exit pointer.</summary>
     public bool ShowExitPointer => stored.ShowExitPointer;
 
+    /// <summary>An advertisement may follow a finished level.</summary>
+    public bool Interstitials => stored.Interstitials;
+
     /// <summary>The volume as it reads: "80 %", and that the sound button has it off.</summary>
     public string VolumeText => string.Create(CultureInfo.InvariantCulture, $"{Volume} %") + (runtime.Audio.MasterVolume <= 0f ? "  (sound is off)" : string.Empty);
 
@@ -170,6 +173,9 @@ public sealed class SettingsChoices
 
         Keep(p => p.ShowExitPointer = on);
     }
+
+    /// <summary>Advertisements between levels on or off; the ones the player asks for stay either way.</summary>
+    public void SetInterstitials(bool on) => Keep(p => p.Interstitials = on);
 
     /// <summary>Keeps the running game's key bindings.</summary>
     public void KeepBindings() => Keep(p => p.Bindings = KeyBindings.Parse(Controls.Bindings.Serialize()));
