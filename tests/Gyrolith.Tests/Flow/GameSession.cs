@@ -157,9 +157,7 @@ internal sealed class GameSession : HeadlessSession
 
     private static HeadlessHost NewHost()
     {
-        var host = new HeadlessHost(1280, 720);
-        GameScenes.Register(host.Runtime.SceneRegistry);
-        host.Start(GameScenes.StartScene);
+        HeadlessHost host = StartGame(GameScenes.StartScene);
         host.RunFixedSteps(1);
         return host;
     }
