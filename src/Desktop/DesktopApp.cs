@@ -25,13 +25,24 @@ public static class DesktopApp
             AppPaths.SetDataDirectory(options.DataDirectory);
         }
 
-        using LogFile? logFile = LogFile.Start(AppPaths.DataDirectory);
+        string data = AppPaths.DataDirectory;
+        using DataFolderLock? claim = DataFolderLock.TryTake(data);
+        // A second copy on the same folder writes nothing there that the first one keeps: not its log, not a record.
+        using LogFile? logFile = LogFile.Start(data, claim is null ? LogFile.SecondCopyFileName : LogFile.FileName);
         using var signals = new TerminationSignals();
+        if (claim is null)
+        {
+            Log.Warning($"Another copy of the game holds {data}: this one saves nothing");
+            RecordFolder.Use(runtime, new MemoryFolder(new DiskFolder(data)));
+            AnotherCopyQuestion.Arise(runtime, () => DataFolderLock.AskForward(data));
+        }
+
         Preferences remembered = Preferences.Load();
         bool measuring = options.BenchFrames is not null;
         // Measuring runs keep to the defaults, so that their figures stay comparable.
         Preferences chosen = measuring ? new Preferences() : remembered;
-        entry.Prepare(chosen, options.Level, options.Maze);
+        // A second copy leaves the folder's half-written files to the copy that holds it.
+        entry.Prepare(chosen, options.Level, options.Maze, tidySaves: claim is not null);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -53,7 +64,7 @@ public static class DesktopApp
             return 1;
         }
 
-        using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals);
+        using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals, claim);
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.Clipboard = new DesktopClipboard();
         entry.Start(start);

@@ -47,13 +47,23 @@ public sealed class LevelKeeper : Component
     public bool Restored { get; private set; }
 
     /// <summary>
-    /// Forgets the kept level and keeps nothing when this scene is left: the level is played again, or it was won
-    /// (forgotten as it is won, not only when the scene is left, so that a game ended then brings back no finished level).
+    /// Keeps nothing when this scene is left, and forgets the kept level if it is this one: the level is won or
+    /// played again. Another level's kept game stays. The marker tells it as the level is won, not only when the
+    /// scene is left, so that a game ended then brings back no finished level.
     /// </summary>
     public void Discard()
     {
         forgotten = true;
-        ContinueRecord.Forget();
+        ForgetIfThisLevel();
+    }
+
+    /// <summary>Keeps the level as it is now, as leaving it would: a hint just bought is kept with the crystals paid for it.</summary>
+    public void Keep()
+    {
+        if (!forgotten && Snapshot() is { } record)
+        {
+            record.Save();
+        }
     }
 
     /// <summary>What the level is now, as a record; null when there is no level being played or it is finished.</summary>
@@ -98,6 +108,11 @@ public sealed class LevelKeeper : Component
         }
 
         // The kept level started afresh is played again: what was kept of it is gone.
+        ForgetIfThisLevel();
+    }
+
+    private static void ForgetIfThisLevel()
+    {
         if (ContinuedLevel.Playing() is { } playing && ContinueRecord.Load() is { } kept && kept.Names(playing.LevelId, playing.Maze))
         {
             ContinueRecord.Forget();
@@ -107,11 +122,7 @@ public sealed class LevelKeeper : Component
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (!forgotten && Snapshot() is { } record)
-        {
-            record.Save();
-        }
-
+        Keep();
         Character = null;
     }
 

@@ -32,11 +32,12 @@ public sealed class GameEntry
         asked ?? (level is not null || maze is not null ? SceneNames.Play : otherwise);
 
     /// <summary>
-    /// Gets the game ready to start: the temporary files of saves killed half-way are removed, the settings are
-    /// taken from <paramref name="chosen"/>, and <paramref name="level"/> (1 to the number of levels) or the custom
+    /// Gets the game ready to start: the temporary files of saves killed half-way are removed (unless
+    /// <paramref name="tidySaves"/> is false: the folder is another copy's), the settings are taken from
+    /// <paramref name="chosen"/>, and <paramref name="level"/> (1 to the number of levels) or the custom
     /// <paramref name="maze"/> becomes what the play scene builds. With neither, nothing is chosen yet.
     /// </summary>
-    public void Prepare(Preferences chosen, int? level = null, MazeCode? maze = null)
+    public void Prepare(Preferences chosen, int? level = null, MazeCode? maze = null, bool tidySaves = true)
     {
         ArgumentNullException.ThrowIfNull(chosen);
         if (level is < 1 || level > Levels.levels.Count)
@@ -45,7 +46,11 @@ public sealed class GameEntry
         }
 
         using IDisposable current = runtime.MakeCurrent();
-        SavedRecords.RemoveStaleTemporaryFiles();
+        if (tidySaves)
+        {
+            SavedRecords.RemoveStaleTemporaryFiles();
+        }
+
         GameSettings.Start(runtime, chosen);
         if (level is int id)
         {

@@ -22,26 +22,42 @@ public sealed class SaveProblems
     private readonly Queue<string> notices = new();
     private string? showing;
     private double showingSince;
+    private string? failing;
+
+    /// <summary>
+    /// Why the last write failed, in plain words, while no write has succeeded since; null once one has (or none failed).
+    /// </summary>
+    public string? FailingReason
+    {
+        get
+        {
+            lock (gate)
+            {
+                return failing;
+            }
+        }
+    }
 
     /// <summary>The problems of the current game, or the shared set when no game runs on this thread.</summary>
     public static SaveProblems Current
     {
         get
         {
-            if (GameRuntime.CurrentOrNull is not { } runtime)
-            {
-                return outsideAnyGame;
-            }
-
-            SaveProblems? problems = perGame.Get(runtime);
-            if (problems is null)
-            {
-                problems = new SaveProblems();
-                perGame.Set(runtime, problems);
-            }
-
-            return problems;
+            return GameRuntime.CurrentOrNull is { } runtime ? ForGame(runtime) : outsideAnyGame;
         }
+    }
+
+    /// <summary>The problems of <paramref name="runtime"/>'s game.</summary>
+    public static SaveProblems ForGame(GameRuntime runtime)
+    {
+        SaveProblems? problems = perGame.Get(runtime);
+        if (problems is null)
+        {
+            problems = new SaveProblems();
+            perGame.Set(runtime, problems);
+        }
+
+        return problems;
     }
 
     /// <summary>
@@ -77,6 +93,19 @@ public sealed class SaveProblems
         }
     }
 
+    /// <summary>Nothing of this game is saved, for <paramref name="cause"/>: logged, and shown once.</summary>
+    internal void NotSaving(string cause)
+    {
+        Log.Warning($"Nothing is saved: {cause}");
+        lock (gate)
+        {
+            if (causesNoticed.Add(cause))
+            {
+                notices.Enqueue(NoticePrefix + cause);
+            }
+        }
+    }
+
     /// <summary>The record at <paramref name="path"/> could not be written: logged, and shown once per cause.</summary>
     internal void NotWritten(string path, Exception failure)
     {
@@ -84,10 +113,20 @@ public sealed class SaveProblems
         string cause = WriteFailure.PlainReason(failure, path);
         lock (gate)
         {
+            failing = cause;
             if (causesNoticed.Add(cause))
             {
                 notices.Enqueue(NoticePrefix + cause);
             }
+        }
+    }
+
+    /// <summary>A record was written: saving works again, whatever failed before.</summary>
+    internal void Written()
+    {
+        lock (gate)
+        {
+            failing = null;
         }
     }
 }

@@ -22,6 +22,7 @@ public sealed class GameSettings
         Antialiasing = new(chosen.Antialiasing);
         HighContrast = new(chosen.HighContrast);
         ShowExitPointer = new(chosen.ShowExitPointer);
+        Interstitials = new(chosen.Interstitials);
         Bindings = new(chosen.Bindings);
 
         // The engine's own parts of the game follow from here: they know nothing of the settings.
@@ -53,6 +54,9 @@ public sealed class GameSettings
 
     /// <summary>The pointer towards the exit.</summary>
     public Setting<bool> ShowExitPointer { get; }
+
+    /// <summary>An advertisement may follow a finished level (the ones the player asks for stay either way).</summary>
+    public Setting<bool> Interstitials { get; }
 
     /// <summary>Which keys do which actions; rebinding changes the bindings in place and announces it.</summary>
     public Setting<KeyBindings> Bindings { get; }
@@ -90,6 +94,7 @@ public sealed class GameSettings
         Antialiasing.Changed += v => Keep(p => p.Antialiasing = v);
         HighContrast.Changed += v => Keep(p => p.HighContrast = v);
         ShowExitPointer.Changed += v => Keep(p => p.ShowExitPointer = v);
+        Interstitials.Changed += v => Keep(p => p.Interstitials = v);
         // A copy: the game's bindings go on changing in place.
         Bindings.Changed += v => Keep(p => p.Bindings = KeyBindings.Parse(v.Serialize()));
     }

@@ -56,6 +56,10 @@ public sealed class SettingsChoices
 
     /// <summary>The exit pointer.</summary>
     public bool ShowExitPointer => settings.ShowExitPointer.Value;
+
+    /// <summary>An advertisement may follow a finished level.</summary>
+    public bool Interstitials => settings.Interstitials.Value;
+
     /// <summary>The volume as it reads: "80 %", and that the sound button has it off.</summary>
     public string VolumeText => string.Create(CultureInfo.InvariantCulture, $"{Volume} %") + (runtime.Audio.MasterVolume <= 0f ? "  (sound is off)" : string.Empty);
 
@@ -130,6 +134,9 @@ public sealed class SettingsChoices
 
     /// <summary>The exit pointer on or off, in the running level too.</summary>
     public void SetShowExitPointer(bool on) => settings.ShowExitPointer.Value = on;
+
+    /// <summary>Advertisements between levels on or off; the ones the player asks for stay either way.</summary>
+    public void SetInterstitials(bool on) => settings.Interstitials.Value = on;
 
     /// <summary>Keeps the running game's key bindings, changed in place.</summary>
     public void KeepBindings() => settings.Bindings.Announce();

@@ -59,9 +59,11 @@ public class LevelResultTests
     public void A_save_that_cannot_be_written_says_so_and_claims_no_best()
     {
         using var sandbox = new SaveSandbox();
-        Directory.CreateDirectory(sandbox.PathOf("resultLevel7.xml.tmp"));
-
-        LevelSave saved = new LevelResult(7, 40f).Save();
+        LevelSave saved;
+        using (new ReadOnlyFolder(sandbox.Root))
+        {
+            saved = new LevelResult(7, 40f).Save();
+        }
 
         Assert.Equal(LevelSaveOutcome.Failed, saved.Outcome);
         Assert.False(saved.IsNewBest);

@@ -18,6 +18,7 @@ public sealed class SettingsScreenTests
     [InlineData("View turns with the walk", Key.Enter, "On")]
     [InlineData("High contrast", Key.Enter, "On")]
     [InlineData("Exit pointer", Key.Right, "Off")]
+    [InlineData(SettingsScreen.InterstitialsName, Key.Enter, "Off")]
     public void Each_choice_applies_at_once_is_kept_and_reads_back_in_a_new_game(string row, Key key, string shown)
     {
         using var session = new SettingsSession();
@@ -90,6 +91,7 @@ public sealed class SettingsScreenTests
         "Turning speed" or "Invert turning" or "Anti-aliasing" => Kept(Preferences.Load(), row),
         "View turns with the walk" => OnOff(Preferences.Load().ViewTurnsWithWalk),
         "High contrast" => OnOff(Preferences.Load().HighContrast),
+        SettingsScreen.InterstitialsName => OnOff(Preferences.Load().Interstitials),
         _ => OnOff(Preferences.Load().ShowExitPointer),
     };
 
@@ -105,6 +107,7 @@ public sealed class SettingsScreenTests
         "Invert turning" => OnOff(kept.InvertTurning),
         "View turns with the walk" => OnOff(kept.ViewTurnsWithWalk),
         "High contrast" => OnOff(kept.HighContrast),
+        SettingsScreen.InterstitialsName => OnOff(kept.Interstitials),
         _ => OnOff(kept.ShowExitPointer),
     };
 
