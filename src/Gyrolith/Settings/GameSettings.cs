@@ -15,6 +15,7 @@ public sealed class GameSettings
     private GameSettings(GameRuntime runtime, Preferences chosen)
     {
         Volume = new(chosen.Volume);
+        MusicVolume = new(chosen.MusicVolume);
         InterfaceScale = new(chosen.InterfaceScale);
         TurningSpeed = new(chosen.TurningSpeed);
         InvertTurning = new(chosen.InvertTurning);
@@ -27,12 +28,16 @@ public sealed class GameSettings
 
         // The engine's own parts of the game follow from here: they know nothing of the settings.
         Volume.Follow(percent => runtime.Audio.PlayerVolume = percent / 100f);
+        MusicVolume.Follow(percent => runtime.Audio.MusicVolume = percent / 100f);
         InterfaceScale.Follow(percent => Ui.SetInterfaceScale(runtime, percent / 100f));
         Persist();
     }
 
     /// <summary>The volume, 0 to 100.</summary>
     public Setting<int> Volume { get; }
+
+    /// <summary>The music's volume, 0 to 100, beside the volume of everything.</summary>
+    public Setting<int> MusicVolume { get; }
 
     /// <summary>The widgets' size in percent, one of <see cref="Preferences.InterfaceScales"/>.</summary>
     public Setting<int> InterfaceScale { get; }
@@ -87,6 +92,7 @@ public sealed class GameSettings
     private void Persist()
     {
         Volume.Changed += v => Keep(p => p.Volume = v);
+        MusicVolume.Changed += v => Keep(p => p.MusicVolume = v);
         InterfaceScale.Changed += v => Keep(p => p.InterfaceScale = v);
         TurningSpeed.Changed += v => Keep(p => p.TurningSpeed = v);
         InvertTurning.Changed += v => Keep(p => p.InvertTurning = v);

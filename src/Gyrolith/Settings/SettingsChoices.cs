@@ -27,6 +27,9 @@ public sealed class SettingsChoices
     /// <summary>The volume in percent.</summary>
     public int Volume => settings.Volume.Value;
 
+    /// <summary>The music volume in percent.</summary>
+    public int MusicVolume => settings.MusicVolume.Value;
+
     /// <summary>The window fills the screen.</summary>
     public bool Fullscreen => runtime.Window.IsFullscreen;
 
@@ -82,6 +85,9 @@ public sealed class SettingsChoices
 
     /// <summary>Sets the volume, 0 to 100.</summary>
     public void SetVolume(int percent) => settings.Volume.Value = Math.Clamp(percent, 0, 100);
+
+    /// <summary>Sets the music volume, 0 to 100; the music playing follows at once.</summary>
+    public void SetMusicVolume(int percent) => settings.MusicVolume.Value = Math.Clamp(percent, 0, 100);
 
     /// <summary>Fullscreen on or off.</summary>
     public void SetFullscreen(bool on)
