@@ -47,9 +47,9 @@ public sealed class LevelKeeper : Component
     public bool Restored { get; private set; }
 
     /// <summary>
-    /// Keeps nothing when this scene is left, and forgets the kept level if it is this one: the level is won or
-    /// played again. Another level's kept game stays. The marker tells it as the level is won, not only when the
-    /// scene is left, so that a game ended then brings back no finished level.
+    /// Keeps nothing when this scene is left, and forgets the kept level if it is this one: the level is played
+    /// again, or it was won (forgotten as it is won, not only when the scene is left, so that a game ended then
+    /// brings back no finished level). Another level's kept game stays.
     /// </summary>
     public void Discard()
     {

@@ -73,7 +73,7 @@ public sealed class GameStatementFinished : IGameStatementInterface
         LevelSave saved = new LevelResult(level.Id, time).Save();
         bool better = !CustomMaze.IsActive && LevelSave.Beats(saved.PreviousBest, time);
         string? reason = better && saved.Outcome == LevelSaveOutcome.Failed ? SaveProblems.Current.FailingReason : null;
-        return (better && saved.IsNewBest, reason);
+        return (!CustomMaze.IsActive && saved.IsNewBest, reason);
     }
 
     /// <summary>The win panel, the timer panel and the time text, reached through the main camera's controller.</summary>

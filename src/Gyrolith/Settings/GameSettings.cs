@@ -36,7 +36,7 @@ public sealed class GameSettings
     /// <summary>The volume, 0 to 100.</summary>
     public Setting<int> Volume { get; }
 
-    /// <summary>The music's volume, 0 to 100, beside the volume of everything.</summary>
+    /// <summary>The music's volume, 0 to 100, under the volume.</summary>
     public Setting<int> MusicVolume { get; }
 
     /// <summary>The widgets' size in percent, one of <see cref="Preferences.InterfaceScales"/>.</summary>
@@ -60,7 +60,7 @@ public sealed class GameSettings
     /// <summary>The pointer towards the exit.</summary>
     public Setting<bool> ShowExitPointer { get; }
 
-    /// <summary>An advertisement may follow a finished level (the ones the player asks for stay either way).</summary>
+    /// <summary>An advertisement may follow a finished level; the ones the player asks for show either way.</summary>
     public Setting<bool> Interstitials { get; }
 
     /// <summary>Which keys do which actions; rebinding changes the bindings in place and announces it.</summary>
@@ -92,7 +92,6 @@ public sealed class GameSettings
     private void Persist()
     {
         Volume.Changed += v => Keep(p => p.Volume = v);
-        MusicVolume.Changed += v => Keep(p => p.MusicVolume = v);
         InterfaceScale.Changed += v => Keep(p => p.InterfaceScale = v);
         TurningSpeed.Changed += v => Keep(p => p.TurningSpeed = v);
         InvertTurning.Changed += v => Keep(p => p.InvertTurning = v);
@@ -101,6 +100,7 @@ public sealed class GameSettings
         HighContrast.Changed += v => Keep(p => p.HighContrast = v);
         ShowExitPointer.Changed += v => Keep(p => p.ShowExitPointer = v);
         Interstitials.Changed += v => Keep(p => p.Interstitials = v);
+        MusicVolume.Changed += v => Keep(p => p.MusicVolume = v);
         // A copy: the game's bindings go on changing in place.
         Bindings.Changed += v => Keep(p => p.Bindings = KeyBindings.Parse(v.Serialize()));
     }
