@@ -17,7 +17,7 @@ public static class DesktopApp
         if (!runtime.SceneRegistry.IsRegistered(start))
         {
             string known = string.Join(", ", runtime.SceneRegistry.Names.Order(StringComparer.Ordinal));
-            return Program.UsageError($"unknown scene '{start}' (scenes: {known})");
+            return Program.UsageError(Tr.Format("unknown scene '{0}' (scenes: {1})", start, known));
         }
 
         if (options.DataDirectory is not null)
@@ -44,14 +44,17 @@ public static class DesktopApp
         // Rasterising the typeface, opening the sound device and painting the play scene's pictures take
         // about as long as opening the window: they run on worker threads meanwhile. A picture that fails to
         // paint there fails again, and is reported, where the scene asks for it.
-        FontRaster fonts = FontSet.Prepare();
-        var audio = new DesktopAudio();
-        _ = Task.Run(() => PaintAhead.PlayScene(PlayDepths(options)));
         Preferences remembered = Preferences.Load();
         bool measuring = options.BenchFrames is not null;
         // Measuring runs keep to the defaults, so that their figures stay comparable.
         Preferences chosen = measuring ? new Preferences() : remembered;
         PlayerPreferences.Apply(chosen);
+
+        // The language comes first: the typeface is chosen and rasterised for its characters.
+        LanguageChoice.Start(chosen, SystemLanguage.OfThisSystem);
+        FontRaster fonts = FontSet.Prepare();
+        var audio = new DesktopAudio();
+        _ = Task.Run(() => PaintAhead.PlayScene(PlayDepths(options)));
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
         int? samples = Multisampling.Asked(options.Samples, chosen.Antialiasing);
         using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, measuring, chosen.VSync, samples,
@@ -60,7 +63,7 @@ public static class DesktopApp
         {
             audio.Dispose();
             fonts.Dispose();
-            Console.Error.WriteLine("gyrolith: the window could not be opened (no usable display; is DISPLAY set?)");
+            Console.Error.WriteLine("gyrolith: " + Tr.Text("the window could not be opened (no usable display; is DISPLAY set?)"));
             return 1;
         }
 

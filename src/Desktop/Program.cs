@@ -11,6 +11,11 @@ public static class Program
     /// <summary>Reads the command line and runs the game; 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
+        // The commands and the command line speak the system's language; the game, once it starts, keeps its
+        // own runtime with the language the player chose.
+        var commandLine = new GameRuntime();
+        using IDisposable current = commandLine.MakeCurrent();
+        LanguageChoice.Use(SystemLanguage.OfThisSystem());
         AppPaths.SetAppFolder(DataFolder);
         if (args.Length > 0 && args[0] == ExportCommand.Name)
         {
@@ -37,7 +42,7 @@ public static class Program
 
         if (line.Options is null)
         {
-            return UsageError(line.Error ?? "the command line could not be read");
+            return UsageError(line.Error ?? Tr.Text("the command line could not be read"));
         }
 
         return DesktopApp.Run(line.Options);
@@ -47,7 +52,7 @@ public static class Program
     internal static int UsageError(string message)
     {
         Console.Error.WriteLine($"gyrolith: {message}");
-        Console.Error.WriteLine("Try 'gyrolith --help' for the options.");
+        Console.Error.WriteLine(Tr.Text("Try 'gyrolith --help' for the options."));
         return CommandLine.UsageExitCode;
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
@@ -33,7 +33,7 @@ public static class ExportCommand
         if (request is null)
         {
             error.WriteLine($"gyrolith export: {problem}");
-            error.WriteLine("Try 'gyrolith export --help' for the options.");
+            error.WriteLine(Tr.Text("Try 'gyrolith export --help' for the options."));
             return UsageError;
         }
 
@@ -48,12 +48,13 @@ public static class ExportCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             progress.End();
-            error.WriteLine($"gyrolith export: could not write '{request.OutPath}': {e.Message}");
+            error.WriteLine("gyrolith export: " + Tr.Format("could not write '{0}': {1}", request.OutPath, e.Message));
             return WriteFailed;
         }
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Wrote {request.MazeName} to '{request.OutPath}' as {request.Format.ToString().ToUpperInvariant()}: {exporter.TriangleCount} triangles, {exporter.CellMillimetres} mm per cell, base {exporter.BaseMillimetres} mm"));
+        output.WriteLine(Tr.Format(
+            "Wrote {0} to '{1}' as {2}: {3} triangles, {4} mm per cell, base {5} mm",
+            request.MazeName, request.OutPath, request.Format.ToString().ToUpperInvariant(), exporter.TriangleCount, exporter.CellMillimetres, exporter.BaseMillimetres));
         return Success;
     }
 }

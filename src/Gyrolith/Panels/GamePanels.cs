@@ -19,7 +19,7 @@ public sealed class GamePanels
         CrystalDisplayName = "CrystalsCount", NewBestTextName = "WinNewBest";
 
     /// <summary>The claim text before any advertisement was watched.</summary>
-    public const string ClaimTextAtFirst = "+10 crystals";
+    public static string ClaimTextAtFirst => Tr.Text("+10 crystals");
 
     /// <summary>The panels' canvas is drawn above the play screen's.</summary>
     public const int SortOrder = 10;
@@ -70,21 +70,21 @@ public sealed class GamePanels
         var top = new Vec2(0.5f, 1f);
         SceneObject badge = PanelKit.Anchored(scene, "Win Crystal", c, top, new Vec2(0f, 56f), new Vec2(120f, 120f));
         PanelKit.Picture(scene, "Win Crystal Picture", badge.Transform, "Crystal", PanelPictures.Crystal);
-        PanelKit.LabelAt(scene, "WinTitle", c, top, new Vec2(0f, -70f), new Vec2(800f, 90f), "Level complete!", 72f, PanelKit.Gold);
-        PanelKit.LabelAt(scene, "WinTimeCaption", c, top, new Vec2(0f, -160f), new Vec2(800f, 44f), "Your time", 32f, PanelKit.SoftInk);
+        PanelKit.LabelAt(scene, "WinTitle", c, top, new Vec2(0f, -70f), new Vec2(800f, 90f), Tr.Text("Level complete!"), 72f, PanelKit.Gold);
+        PanelKit.LabelAt(scene, "WinTimeCaption", c, top, new Vec2(0f, -160f), new Vec2(800f, 44f), Tr.Text("Your time"), 32f, PanelKit.SoftInk);
         UiText score = PanelKit.LabelAt(scene, ScoreTextName, c, top, new Vec2(0f, -200f), new Vec2(800f, 90f), "00:00:00:00", 76f, PanelKit.Ink);
         panel.NewBestText = PanelKit.LabelAt(scene, NewBestTextName, c, top, new Vec2(0f, -284f), new Vec2(800f, 38f), WinningPanelController.NewBestCaption, 34f, PanelKit.Gold);
         panel.NewBestText.SceneObject.SetActive(false);
 
         UiText claimText = PanelKit.LabelAt(scene, ClaimTextName, c, top, new Vec2(-150f, -322f), new Vec2(440f, 80f), ClaimTextAtFirst, 40f, PanelKit.Gold);
-        UiButton claim = PanelKit.Button(scene, ClaimButtonName, c, top, new Vec2(220f, -322f), new Vec2(300f, 84f), "Claim x3", PanelKit.Violet, panel.ClaimX3);
-        PanelKit.LabelAt(scene, "Claim Ad Mark", claim.Transform, new Vec2(1f, 1f), new Vec2(10f, 14f), new Vec2(64f, 34f), "AD", 24f, PanelKit.Gold);
+        UiButton claim = PanelKit.Button(scene, ClaimButtonName, c, top, new Vec2(220f, -322f), new Vec2(300f, 84f), Tr.Text("Claim x3"), PanelKit.Violet, panel.ClaimX3);
+        PanelKit.LabelAt(scene, "Claim Ad Mark", claim.Transform, new Vec2(1f, 1f), new Vec2(10f, 14f), new Vec2(64f, 34f), Tr.InContext("advertisement mark", "AD"), 24f, PanelKit.Gold);
         claim.SceneObject.SetActive(false);
 
         var bottom = new Vec2(0.5f, 0f);
-        PanelKit.Button(scene, MapButtonName, c, bottom, new Vec2(-270f, 48f), new Vec2(230f, 96f), "Map", PanelKit.Slate, panel.LoadMap);
-        PanelKit.Button(scene, ReplayButtonName, c, bottom, new Vec2(0f, 48f), new Vec2(230f, 96f), "Replay", PanelKit.Blue, panel.ReloadCurrentLevel);
-        UiButton next = PanelKit.Button(scene, NextButtonName, c, bottom, new Vec2(270f, 48f), new Vec2(230f, 96f), "Next", PanelKit.Green, panel.LoadNextLevel);
+        PanelKit.Button(scene, MapButtonName, c, bottom, new Vec2(-270f, 48f), new Vec2(230f, 96f), Tr.Text("Map"), PanelKit.Slate, panel.LoadMap);
+        PanelKit.Button(scene, ReplayButtonName, c, bottom, new Vec2(0f, 48f), new Vec2(230f, 96f), Tr.Text("Replay"), PanelKit.Blue, panel.ReloadCurrentLevel);
+        UiButton next = PanelKit.Button(scene, NextButtonName, c, bottom, new Vec2(270f, 48f), new Vec2(230f, 96f), Tr.Text("Next"), PanelKit.Green, panel.LoadNextLevel);
         panel.ButtonNextLevel = next.SceneObject;
         // Shown, the panel takes the keys: Enter plays the next level, Escape leaves for the map.
         FocusScope keys = root.AddComponent<FocusScope>();
@@ -105,17 +105,17 @@ public sealed class GamePanels
         SceneObject card = PanelKit.Panel(scene, "Shop Card", root.Transform, new Vec2(900f, 660f));
         Transform c = card.Transform;
         var top = new Vec2(0.5f, 1f);
-        PanelKit.LabelAt(scene, "ShopTitle", c, top, new Vec2(0f, -40f), new Vec2(800f, 90f), "Crystal shop", 68f, PanelKit.Gold);
+        PanelKit.LabelAt(scene, "ShopTitle", c, top, new Vec2(0f, -40f), new Vec2(800f, 90f), Tr.Text("Crystal shop"), 68f, PanelKit.Gold);
         shop.CrystalsCountInfo = PanelKit.LabelAt(scene, "CrystalsCountInfo", c, top, new Vec2(0f, -130f), new Vec2(800f, 56f), PanelShopController.CountText(0), 40f, PanelKit.Ink);
         PanelKit.Button(scene, ShopCloseButtonName, c, new Vec2(1f, 1f), new Vec2(-24f, -24f), new Vec2(76f, 76f), "X", PanelKit.Slate, shop.Hide);
 
-        shop.PathOffer = Offer(scene, c, ShowPathButtonName, -220f, "Show the way to the exit", PanelShopController.PathPrice, PanelKit.Blue, shop.ShowPath);
+        shop.PathOffer = Offer(scene, c, ShowPathButtonName, -220f, Tr.Text("Show the way to the exit"), PanelShopController.PathPrice, PanelKit.Blue, shop.ShowPath);
         // Open, the shop takes the arrows and Enter; Tab still closes it, as it opened it, and Escape goes to the play state.
         FocusScope keys = root.AddComponent<FocusScope>();
         keys.DefaultFocus = shop.PathOffer.GetComponent<UiButton>();
         keys.TabMovesFocus = false;
-        shop.MarkOffer = Offer(scene, c, MarkVisitedButtonName, -340f, "Mark the cells you walk", PanelShopController.MarkPrice, PanelKit.Blue, shop.MarkVisited);
-        UiButton rewarded = PanelKit.Button(scene, RewardedButtonName, c, top, new Vec2(0f, -500f), new Vec2(760f, 100f), "Watch an ad: +10 crystals", PanelKit.Violet, () => shop.AdMobManager?.RewardedShowForClaim10());
+        shop.MarkOffer = Offer(scene, c, MarkVisitedButtonName, -340f, Tr.Text("Mark the cells you walk"), PanelShopController.MarkPrice, PanelKit.Blue, shop.MarkVisited);
+        UiButton rewarded = PanelKit.Button(scene, RewardedButtonName, c, top, new Vec2(0f, -500f), new Vec2(760f, 100f), Tr.Text("Watch an ad: +10 crystals"), PanelKit.Violet, () => shop.AdMobManager?.RewardedShowForClaim10());
         shop.ButtonRewarded = rewarded.SceneObject;
         AudioSource knock = root.AddComponent<AudioSource>();
         knock.Clip = new AudioClip("Refused purchase", RefusalSound.Samples(), RefusalSound.SampleRate);
@@ -158,7 +158,7 @@ public sealed class GamePanels
         count.HorizontalAlignment = HorizontalAlignment.Right;
         count.SceneObject.AddComponent<Test>();
 
-        PanelKit.Button(scene, ShopButtonName, canvas.Transform, corner, new Vec2(-168f, -36f), new Vec2(228f, 96f), "Shop", PanelKit.Violet, shop.Show);
+        PanelKit.Button(scene, ShopButtonName, canvas.Transform, corner, new Vec2(-168f, -36f), new Vec2(228f, 96f), Tr.Text("Shop"), PanelKit.Violet, shop.Show);
 
         UiButton sound = PanelKit.Button(scene, SoundButtonName, canvas.Transform, corner, new Vec2(-36f, -36f), new Vec2(112f, 96f), string.Empty, PanelKit.Slate.WithAlpha(0.85f), null);
         SoundButtonController icons = sound.SceneObject.AddComponent<SoundButtonController>();

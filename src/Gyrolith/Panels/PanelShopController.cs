@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -37,7 +36,7 @@ public sealed class PanelShopController : Component
     private PathSearchJob? wayBeingFound;
 
     /// <summary>The shop's text for a crystal count, e.g. "You have 0 crystals".</summary>
-    public static string CountText(int crystals) => "You have " + crystals.ToString(CultureInfo.InvariantCulture) + " crystals";
+    public static string CountText(int crystals) => Tr.FormatPlural("You have {0} crystal", "You have {0} crystals", crystals, crystals);
 
     /// <summary>True while the shop is open.</summary>
     public bool IsOpen() => PanelVisibility.IsShown(SceneObject);

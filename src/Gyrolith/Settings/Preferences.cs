@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// The player's preferences, kept beside the saves in "preferences.xml": the window's size, place and
 /// fullscreen state, the high-contrast look, and the settings screen's choices (volume, vertical sync,
-/// anti-aliasing, interface scale, turning, the exit pointer, the key bindings). Nothing here is worth
+/// anti-aliasing, interface scale, turning, the exit pointer, the key bindings, the language). Nothing here is worth
 /// cheating on, so the record carries no digest. A missing or unreadable file means the defaults; a value
 /// out of its range (or no window could have) means that value's default; a file from an older version
 /// lacks the newer values and reads with their defaults.
@@ -37,7 +37,7 @@ public sealed class Preferences
     [
         nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast),
         nameof(Volume), nameof(VSync), nameof(Antialiasing), nameof(InterfaceScale), nameof(TurningSpeed), nameof(InvertTurning),
-        nameof(ShowExitPointer), nameof(KeyBindings),
+        nameof(ShowExitPointer), nameof(KeyBindings), nameof(Language),
     ];
 
     /// <summary>The window's width in pixels, outside fullscreen.</summary>
@@ -82,6 +82,9 @@ public sealed class Preferences
     /// <summary>Which keys do which actions.</summary>
     public KeyBindings Bindings = KeyBindings.Defaults();
 
+    /// <summary>The code of the language the player chose; null until they choose one, when the system's is spoken.</summary>
+    public string? Language;
+
     /// <summary>
     /// The stored preferences, or the defaults when the file is missing or not a readable record. A size out
     /// of range, or half a position, falls back to the default size or to no position.
@@ -108,6 +111,7 @@ public sealed class Preferences
         stored.InterfaceScale = InterfaceScales.Contains(stored.InterfaceScale) ? stored.InterfaceScale : defaults.InterfaceScale;
         stored.TurningSpeed = stored.TurningSpeed is >= MinimumTurningSpeed and <= MaximumTurningSpeed ? stored.TurningSpeed : defaults.TurningSpeed;
         stored.Antialiasing = Enum.IsDefined(stored.Antialiasing) ? stored.Antialiasing : defaults.Antialiasing;
+        stored.Language = GameLanguages.Find(stored.Language)?.Code;
         return stored;
     }
 
@@ -147,6 +151,7 @@ public sealed class Preferences
         (nameof(InvertTurning), XmlConvert.ToString(InvertTurning)),
         (nameof(ShowExitPointer), XmlConvert.ToString(ShowExitPointer)),
         (nameof(KeyBindings), Bindings.Serialize()),
+        (nameof(Language), Language),
     ]);
 
     /// <summary>
@@ -201,6 +206,7 @@ public sealed class Preferences
         record.TurningSpeed = Number(nameof(TurningSpeed)) ?? record.TurningSpeed;
         record.InvertTurning = Flag(nameof(InvertTurning)) ?? record.InvertTurning;
         record.ShowExitPointer = Flag(nameof(ShowExitPointer)) ?? record.ShowExitPointer;
+        record.Language = fields.GetValueOrDefault(nameof(Language));
         if (fields.TryGetValue(nameof(Antialiasing), out string? smoothing))
         {
             record.Antialiasing = Enum.TryParse(smoothing, ignoreCase: false, out Antialiasing mode) && Enum.IsDefined(mode) && smoothing.All(char.IsAsciiLetter)
