@@ -2,7 +2,7 @@
 // properties, events and visible fields are PascalCase). Each name here is the design's own, kept as it
 // is written so that the code and the design read alike; one entry per name, with what it is. A name
 // that is not listed is house style. An entry whose member is gone or renamed fails the build, so the
-// list stays true. Engine and game are separate assemblies, so each compiles only its own half.
+// list stays true. Engine, maze core and game are separate assemblies, so each compiles only its own part.
 //
 // The design also fixes some names that the rule accepts but a reader might take for slips, kept as
 // written all the same:
@@ -50,18 +50,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Engine.Mat4.m31", Justification = "matrix entry (row 3, column 1), lower case like every maths component")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Engine.Mat4.m32", Justification = "matrix entry (row 3, column 2), lower case like every maths component")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Engine.Mat4.m33", Justification = "matrix entry (row 3, column 3), lower case like every maths component")]
-#else
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MainCameraController.additionalRotation", Justification = "the camera's extra turn from the stick")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MainCameraController.joystickObject", Justification = "the on-screen stick the camera reads")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.Character.currentFaceDirection", Justification = "the direction the marker faces")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDrag.mouseDragStartPosition", Justification = "where the map drag began")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDrag.cameraPositionIncrease", Justification = "the map drag's offset so far")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.cameraPositionIncrease", Justification = "the offset the drag ended with")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.cameraPositionAfterDrag", Justification = "where the map camera stood when the drag ended")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.cameraPositionTarget", Justification = "where the coast ends")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.ic", Justification = "the coast's step counter")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.icLimit", Justification = "the coast's step limit")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementSelect.mouseDragStartPosition", Justification = "where the press began")]
+#elif TANDEM_MAZECORE
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.MazeSurfaceAbstract.vertices", Justification = "the surface's vertex array")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MazeSurfaceAbstract.triangles", Justification = "the surface's index lists, one per sub-mesh")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.MazeSurfaceAbstract.polygons", Justification = "the surface's cells")]
@@ -79,8 +68,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.GraphLink.linkThroughPoint", Justification = "the joint point of the two cells")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.GraphLink.linkedPolygon", Justification = "the neighbour cell")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.GraphLink.point", Justification = "the neighbour's graph point")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.GraphLinkR.linkThroughPoint", Justification = "the joint point of the two cells")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.GraphLinkR.point", Justification = "the neighbour's graph point")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.GraphPoint.pointDebug", Justification = "the count of diagnostic markers")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.GraphPoint.links", Justification = "a point's links in neighbour order")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.GraphPoint.polygon", Justification = "a point's cell")]
@@ -100,6 +87,20 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.Levels.levels", Justification = "the level table")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.Levels.levelsCount", Justification = "the number of levels")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.Levels.current", Justification = "the chosen level")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.GraphLinkR.linkThroughPoint", Justification = "the joint point of the two cells")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.GraphLinkR.point", Justification = "the neighbour's graph point")]
+#else
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MainCameraController.additionalRotation", Justification = "the camera's extra turn from the stick")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MainCameraController.joystickObject", Justification = "the on-screen stick the camera reads")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.Character.currentFaceDirection", Justification = "the direction the marker faces")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDrag.mouseDragStartPosition", Justification = "where the map drag began")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDrag.cameraPositionIncrease", Justification = "the map drag's offset so far")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.cameraPositionIncrease", Justification = "the offset the drag ended with")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.cameraPositionAfterDrag", Justification = "where the map camera stood when the drag ended")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.cameraPositionTarget", Justification = "where the coast ends")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.ic", Justification = "the coast's step counter")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementDragSmoothing.icLimit", Justification = "the coast's step limit")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MapGeneratorInputStatementSelect.mouseDragStartPosition", Justification = "where the press began")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MazeObject.character", Justification = "the marker the maze object wakes")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.PanelShopController.character", Justification = "the marker the shop's hints follow")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.ServicePathMarker.isActive", Justification = "the marking hint's switch")]

@@ -8,7 +8,6 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 /// The system ends the real game in the middle of a level: it closes cleanly, keeps the level, and the next start's
 /// menu brings it back with Continue, as a player would find it.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class ContinueWindowTests : IDisposable
 {
     private const int Level = 13;
@@ -19,9 +18,14 @@ public sealed class ContinueWindowTests : IDisposable
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(10);
 
+    private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        display.Dispose();
+    }
 
     [DisplayFact(NeedsXdotool = true)]
     public void Sigterm_in_a_level_ends_the_game_with_zero_and_the_next_start_s_continue_brings_the_level_back()

@@ -1,13 +1,17 @@
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>Custom mazes from the command line: <c>--maze CODE</c> plays one, <c>export</c> writes one without a window.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class CustomMazeLaunchTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        display.Dispose();
+    }
 
     [Fact]
     public void A_maze_code_starts_the_play_scene_on_it()

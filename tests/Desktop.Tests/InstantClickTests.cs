@@ -1,13 +1,17 @@
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>Clicks whose press and release reach the window between two frames, as a touchpad's taps do.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class InstantClickTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        display.Dispose();
+    }
 
     [DisplayFact(NeedsXdotool = true)]
     public void An_instant_click_on_the_menu_s_first_level_starts_it()

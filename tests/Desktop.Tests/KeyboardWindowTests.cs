@@ -1,7 +1,6 @@
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>The real window worked with the keyboard alone: the question before quitting, and a level opened without a mouse.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class KeyboardWindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -11,9 +10,14 @@ public sealed class KeyboardWindowTests : IDisposable
     private static readonly (int X, int Y) YesButton = (480, 388);
     private static readonly (int R, int G, int B) Blue = (61, 117, 219);
 
+    private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        display.Dispose();
+    }
 
     [DisplayFact(NeedsXdotool = true)]
     public void Escape_on_the_map_shows_the_question_and_leaves_the_game_running_and_enter_then_quits()

@@ -3,13 +3,17 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>Where the game's lines go: standard output stays for commands, the log file keeps each run's lines, standard error the warnings.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class LogOutputTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        display.Dispose();
+    }
 
     [DisplayFact]
     public void A_run_prints_nothing_to_standard_output_and_its_information_lines_go_to_a_fresh_log_file()

@@ -1,14 +1,18 @@
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>The settings screen in the real window: as it looks at two interface scales, and a choice that changes the window.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class SettingsWindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
+    private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        display.Dispose();
+    }
 
     [DisplayFact]
     public void The_settings_screen_shows_its_rows_with_the_focus_on_volume_and_grows_at_a_larger_interface_scale()

@@ -1,13 +1,17 @@
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>The real executable in its window: what the demo scene shows, and what clicks and keys do.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        display.Dispose();
+    }
 
     [DisplayFact]
     public void The_demo_shows_its_sky_mesh_sprite_and_widgets()
@@ -348,6 +352,7 @@ public sealed class WindowTests : IDisposable
             start.ArgumentList.Add(arg);
         }
 
+        OwnDisplay.Apply(start);
         using System.Diagnostics.Process xprop = System.Diagnostics.Process.Start(start)!;
         string output = xprop.StandardOutput.ReadToEnd();
         xprop.WaitForExit();

@@ -7,7 +7,7 @@ namespace Tandem.Gyrolith;
 /// The entry point of play: on creation it builds the current level's maze on this object, makes its
 /// render and collision mesh, and hands the maze to the marker in the idle state.
 /// </summary>
-public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder
+public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder, IExtraGeometryHolder
 {
     /// <summary>The name the maze object must have: the effect placement and the hints find it by it.</summary>
     public const string ObjectName = "mainGameObject";

@@ -34,12 +34,16 @@ public sealed class SettingsPanel : Component
         Say(Tr.Text("Every key is back to its default"));
     }
 
-    /// <summary>Asks whether to reset the progress, then asks again; only a second yes resets it.</summary>
+    /// <summary>
+    /// Asks whether to reset the progress, then asks again; only a second yes resets it. Both questions start on
+    /// Keep, so that an Enter pressed out of habit keeps everything.
+    /// </summary>
     public void AskToResetProgress() => Confirm?.Ask(
         Tr.Text("Reset all progress?"),
         Tr.Text("Every level's best time and all your crystals go. A copy is kept in the data folder."),
         Tr.InContext("answer", "Reset"), Tr.InContext("answer", "Keep"),
-        () => Confirm.Ask(Tr.Text("Really start afresh?"), Tr.Text("Levels 2 onwards lock again. This cannot be undone in the game."), Tr.InContext("answer", "Reset"), Tr.InContext("answer", "Keep"), ResetProgress, startOnNo: true));
+        () => Confirm.Ask(Tr.Text("Really start afresh?"), Tr.Text("Levels 2 onwards lock again. This cannot be undone in the game."), Tr.InContext("answer", "Reset"), Tr.InContext("answer", "Keep"), ResetProgress, startOnNo: true),
+        startOnNo: true);
 
     /// <summary>Resets the progress now (the copy first) and, when it is gone, goes on as <see cref="AfterReset"/> says.</summary>
     public void ResetProgress()

@@ -11,7 +11,8 @@ public static class SettingsScreen
 {
     /// <summary>Object names, for the scenes and for tests.</summary>
     public const string ObjectName = "Settings Screen", BackName = "Settings Back", StatusName = "Settings Status",
-        ResetKeysName = "Reset keys", ResetProgressName = "Reset progress";
+        ResetKeysName = "Reset keys", ResetProgressName = "Reset progress",
+        InterstitialsName = "Advertisements between levels";
 
     /// <summary>The language row's label, which it is found by, in the current language.</summary>
     public static string LanguageRowName => Tr.InContext("setting", "Language");
@@ -110,12 +111,15 @@ public static class SettingsScreen
         list.Add(SettingsRows.Header(scene, rows, Tr.Text("Turning")));
         list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Turning speed"), () => FormattableString.Invariant($"{c.TurningSpeed} %"), c.StepTurningSpeed).SceneObject);
         list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("Invert turning"), () => c.InvertTurning, c.SetInvertTurning).SceneObject);
+        list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("View turns with the walk"), () => c.ViewTurnsWithWalk, c.SetViewTurnsWithWalk).SceneObject);
         list.Add(SettingsRows.Header(scene, rows, Tr.Text("Look")));
         list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("High contrast"), () => c.HighContrast, c.SetHighContrast).SceneObject);
         list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("Exit pointer"), () => c.ShowExitPointer, c.SetShowExitPointer).SceneObject);
         list.Add(SettingsRows.Header(scene, rows, Tr.Text("Language")));
         panel.LanguageRow = SettingsRows.Choice(scene, rows, LanguageRowName, () => c.LanguageText, c.StepLanguage);
         list.Add(panel.LanguageRow.SceneObject);
+        list.Add(SettingsRows.Header(scene, rows, Tr.Text("Advertisements")));
+        list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("Advertisements between levels"), () => c.Interstitials, c.SetInterstitials).SceneObject);
         list.Add(SettingsRows.Header(scene, rows, Tr.Text("Keys")));
         foreach (PlayerAction action in Enum.GetValues<PlayerAction>())
         {

@@ -39,6 +39,7 @@ internal sealed class GyrolithProcess : IDisposable
             start.Environment[name] = value;
         }
 
+        OwnDisplay.Apply(start);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {

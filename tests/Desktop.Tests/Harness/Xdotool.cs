@@ -66,6 +66,7 @@ internal static class Xdotool
             start.ArgumentList.Add(arg);
         }
 
+        OwnDisplay.Apply(start);
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();

@@ -1,13 +1,17 @@
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>The samples of the real window's picture, as the GL context reports them.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class MultisamplingWindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        display.Dispose();
+    }
 
     [DisplayFact]
     public void Left_to_the_machine_a_software_renderer_draws_without_multisampling_and_a_graphics_card_with_four_samples()

@@ -7,7 +7,7 @@ public abstract class MazeAbstractFabric : IMazeAbstractFabric
 {
     /// <summary>
     /// A new list of new factories: ico, ico square, cube, cube square, plane, inner sphere. Test mode picks its
-    /// kind by position in this list (<see cref="MazeObject.CurrentFabricIndex"/>), so the order is fixed.
+    /// kind by position in this list (the maze object's CurrentFabricIndex), so the order is fixed.
     /// </summary>
     public static List<MazeAbstractFabric> GetFabricsList() =>
     [

@@ -1,4 +1,4 @@
-namespace Tandem.Gyrolith;
+namespace Tandem.Engine;
 
 /// <summary>
 /// A command's help as a table of options and what they do, laid out the same in every language: each

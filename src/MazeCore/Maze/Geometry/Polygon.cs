@@ -237,7 +237,7 @@ public class Polygon
         {
             Vertice[] corners = triangle.GetVerticies();
             var raised = new Triangle(Raise(corners[0], _height), Raise(corners[1], _height), Raise(corners[2], _height));
-            SceneObject.FindFirst<MazeObject>()?.AddTrianglesToMesh([raised]);
+            SceneObject.FindFirst<IExtraGeometryHolder>()?.AddTrianglesToMesh([raised]);
         }
     }
 
