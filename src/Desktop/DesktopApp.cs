@@ -51,6 +51,7 @@ public static class DesktopApp
         PlayerPreferences.Apply(chosen);
 
         // The language comes first: the typeface is chosen and rasterised for its characters.
+        LanguageFonts.Check = new LanguageWriting(FontLocator.ForThisSystem()).CanWrite;
         LanguageChoice.Start(chosen, SystemLanguage.OfThisSystem);
         FontRaster fonts = FontSet.Prepare();
         var audio = new DesktopAudio();

@@ -12,12 +12,16 @@ public static class LanguageChoice
     /// <summary>The language the game speaks now.</summary>
     public static GameLanguage Current => GameLanguages.Find(Tr.Catalogue.Language) ?? GameLanguages.English;
 
-    /// <summary>Starts the game in the language of <paramref name="preferences"/>, or the system's when it names none.</summary>
+    /// <summary>
+    /// Starts the game in the language of <paramref name="preferences"/>, or the system's when it names none;
+    /// in English when the machine has no font for that one.
+    /// </summary>
     public static void Start(Preferences preferences, Func<GameLanguage> system)
     {
         ArgumentNullException.ThrowIfNull(preferences);
         ArgumentNullException.ThrowIfNull(system);
-        Use(GameLanguages.Find(preferences.Language) ?? system());
+        GameLanguage wanted = GameLanguages.Find(preferences.Language) ?? system();
+        Use(LanguageFonts.CanWrite(wanted) ? wanted : GameLanguages.English);
     }
 
     /// <summary>Speaks <paramref name="language"/> from now on and keeps the choice in the preferences.</summary>

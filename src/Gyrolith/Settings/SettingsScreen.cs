@@ -55,6 +55,8 @@ public static class SettingsScreen
             SceneObject.Destroy(canvas);
             SettingsPanel again = Build(scene, sortOrder, back, afterReset, rebuilt);
             rebuilt?.Invoke(again);
+            // The new screen's keys start on the row that was just used, as the old screen's had them.
+            again.GetComponent<FocusScope>()!.DefaultFocus = again.LanguageRow;
             again.LanguageRow?.Focus();
         };
         FocusScope keys = root.AddComponent<FocusScope>();

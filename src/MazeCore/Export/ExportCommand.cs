@@ -52,8 +52,7 @@ public static class ExportCommand
             return WriteFailed;
         }
 
-        output.WriteLine(Tr.Format(
-            "Wrote {0} to '{1}' as {2}: {3} triangles, {4} mm per cell, base {5} mm",
+        output.WriteLine(Tr.Format("Wrote {0} to '{1}' as {2}: {3} triangles, {4} mm per cell, base {5} mm",
             request.MazeName, request.OutPath, request.Format.ToString().ToUpperInvariant(), exporter.TriangleCount, exporter.CellMillimetres, exporter.BaseMillimetres));
         return Success;
     }

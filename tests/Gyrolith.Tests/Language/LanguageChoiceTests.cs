@@ -37,4 +37,17 @@ public sealed class LanguageChoiceTests
         Assert.Null(read.Language);
         Assert.Equal(40, read.Volume);
     }
+
+    [Fact]
+    public void The_systems_language_without_a_font_on_this_machine_starts_in_english()
+    {
+        using var sandbox = new SaveSandbox();
+        using var host = new HeadlessHost();
+        GameLanguage other = GameLanguages.All[^1];
+        LanguageFonts.Check = language => language != other;
+
+        LanguageChoice.Start(Preferences.Load(), () => other);
+
+        Assert.Equal(GameLanguages.English, LanguageChoice.Current);
+    }
 }

@@ -15,7 +15,7 @@ public sealed class SystemLanguageTests
     [InlineData(null, null, "zh_TW.UTF-8", null, "zh_CN")]
     [InlineData(null, null, "ja_JP.eucJP", null, "ja")]
     [InlineData(null, null, "sv_SE.UTF-8", null, "en")]
-    [InlineData(null, null, "en_GB.UTF-8", "sv:it:de", "it")]
+    [InlineData(null, null, "en_GB.UTF-8", "sv:de:it", "de")]
     [InlineData(null, null, "en_GB.UTF-8", "sv:eo", "en")]
     [InlineData(null, null, null, "de", "en")]
     public void Follows_the_locale_variables_as_gettext_does(string? all, string? messages, string? lang, string? list, string expected)
