@@ -25,9 +25,27 @@ public static class DesktopApp
             AppPaths.SetDataDirectory(options.DataDirectory);
         }
 
-        using LogFile? logFile = LogFile.Start(AppPaths.DataDirectory);
+        string data = AppPaths.DataDirectory;
+        using DataFolderLock? claim = DataFolderLock.TryTake(data);
+        // A second copy on the same folder writes nothing there that the first one keeps: not its log, not a record.
+        using LogFile? logFile = LogFile.Start(data, claim is null ? LogFile.SecondCopyFileName : LogFile.FileName);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"The game stopped on an error: {e.ExceptionObject}");
+        if (Drawable() is string problem)
+        {
+            return StartFailure.Report(logFile, problem);
+        }
+
         using var signals = new TerminationSignals();
-        SavedRecords.RemoveStaleTemporaryFiles();
+        if (claim is null)
+        {
+            Log.Warning($"Another copy of the game holds {data}: this one saves nothing");
+            RecordFolder.Use(runtime, new MemoryFolder(new DiskFolder(data)));
+            AnotherCopyQuestion.Arise(runtime, () => DataFolderLock.AskForward(data));
+        }
+        else
+        {
+            SavedRecords.RemoveStaleTemporaryFiles();
+        }
 
         if (options.Level is int level)
         {
@@ -64,11 +82,10 @@ public static class DesktopApp
         {
             audio.Dispose();
             fonts.Dispose();
-            Console.Error.WriteLine("gyrolith: " + Tr.Text("the window could not be opened (no usable display; is DISPLAY set?)"));
-            return 1;
+            return StartFailure.Report(logFile, GlVerdict.Opening + "the windowing library refused it");
         }
 
-        using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals);
+        using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals, claim);
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.Clipboard = new DesktopClipboard();
         runtime.StartScene(start);
@@ -79,6 +96,12 @@ public static class DesktopApp
         // Automation that asked for a picture must not take a missing one for success.
         return pictured ? 0 : 1;
     }
+
+    /// <summary>Why the window could not open on this display; null when it can (or where there is no X display to ask).</summary>
+    private static string? Drawable() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? GlVerdict.Problem(GlProbe.Run(), SoftwareRenderer.Installed(), SoftwareRenderer.Asked())
+            : null;
 
     /// <summary>The depth of the maze the run plays first, or both parities when the player will choose one.</summary>
     private static uint[] PlayDepths(LaunchOptions options) =>

@@ -19,6 +19,8 @@ internal sealed class DesktopLoop : IDisposable
     private readonly WindowIcon icon = new();
     private readonly TerminationSignals? signals;
     private readonly int limit;
+    private readonly DataFolderLock? claim;
+    private readonly System.Diagnostics.Stopwatch sinceForwardCheck = System.Diagnostics.Stopwatch.StartNew();
     private int drawn;
     // The frames that count towards the limit: a measuring run leaves out those of a loading screen.
     private int counted;
@@ -28,9 +30,11 @@ internal sealed class DesktopLoop : IDisposable
     public const string ReadyLine = "Showing";
 
     /// <summary>The loop over an open window; it takes over <paramref name="fonts"/> and <paramref name="audio"/>, started before the window opened.</summary>
-    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options, FontRaster fonts, DesktopAudio audio, TerminationSignals? signals = null)
+    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options, FontRaster fonts, DesktopAudio audio, TerminationSignals? signals = null,
+        DataFolderLock? claim = null)
     {
         this.signals = signals;
+        this.claim = claim;
         this.runtime = runtime;
         this.window = window;
         this.options = options;
@@ -42,7 +46,7 @@ internal sealed class DesktopLoop : IDisposable
 
     /// <summary>
     /// Runs until the window closes, the game quits, the system asks it to end or the frame count is reached; false
-    /// when the screenshot asked for could not be saved.
+    /// when the screenshot asked for could not be saved or the figures asked for could not be printed.
     /// </summary>
     public bool Run()
     {
@@ -50,8 +54,24 @@ internal sealed class DesktopLoop : IDisposable
         {
         }
 
-        times?.Report(renderer.MeshUploads);
-        return saved;
+        bool printed = times?.Report(renderer.MeshUploads) ?? true;
+        return saved && printed;
+    }
+
+    // A second copy started on the same data folder asks for this window rather than play beside it; looked at once a second.
+    private void ComeForwardWhenAsked()
+    {
+        if (claim is null || sinceForwardCheck.ElapsedMilliseconds < 1000)
+        {
+            return;
+        }
+
+        sinceForwardCheck.Restart();
+        if (claim.TakeForwardRequest())
+        {
+            Log.Info("Another copy of the game asked for this window");
+            window.BringForward();
+        }
     }
 
     /// <summary>Draws one frame; false once it was the last one.</summary>
@@ -60,6 +80,7 @@ internal sealed class DesktopLoop : IDisposable
         input.Feed(runtime.Input, window.Width, window.Height);
         bool screenshotByKey = HandleDesktopKeys();
         WindowRequests.Carry(runtime.Window, window);
+        ComeForwardWhenAsked();
         runtime.Frame(Raylib.GetFrameTime());
         audio.Update(runtime.Audio, runtime.ActiveScene);
         bool counts = times is null || !runtime.Loading;

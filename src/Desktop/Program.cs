@@ -11,6 +11,7 @@ public static class Program
     /// <summary>Reads the command line and runs the game; 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
+        StandardStreams.Guard();
         // The commands and the command line speak the system's language; the game, once it starts, keeps its
         // own runtime with the language the player chose.
         var commandLine = new GameRuntime();
@@ -30,14 +31,12 @@ public static class Program
         CommandLineResult line = CommandLine.Parse(args);
         if (line.HelpRequested)
         {
-            Console.Out.WriteLine(CommandLine.Usage);
-            return 0;
+            return ConsoleText.Print(Console.Out, Console.Error, CommandLine.Usage);
         }
 
         if (line.VersionRequested)
         {
-            Console.Out.WriteLine(GameVersion.Line);
-            return 0;
+            return ConsoleText.Print(Console.Out, Console.Error, GameVersion.Line);
         }
 
         if (line.Options is null)
@@ -51,8 +50,8 @@ public static class Program
     /// <summary>Explains a bad command line on standard error; returns the exit code for it.</summary>
     internal static int UsageError(string message)
     {
-        Console.Error.WriteLine($"gyrolith: {message}");
-        Console.Error.WriteLine(Tr.Text("Try 'gyrolith --help' for the options."));
+        ConsoleText.TryWriteLine(Console.Error, $"gyrolith: {message}");
+        ConsoleText.TryWriteLine(Console.Error, Tr.Text("Try 'gyrolith --help' for the options."));
         return CommandLine.UsageExitCode;
     }
 }

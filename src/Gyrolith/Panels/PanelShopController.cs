@@ -104,7 +104,6 @@ public sealed class PanelShopController : Component
             return;
         }
 
-        bonus.Decrease(PathPrice);
         Maze? maze = character?.Maze;
         MazeGraph? graph = maze?.Graph;
         if (graph?.CurrentPoint is { } from && graph.pointEnd is { } end)
@@ -121,6 +120,7 @@ public sealed class PanelShopController : Component
             }
         }
 
+        Paid(bonus, PathPrice);
         Hide();
     }
 
@@ -139,8 +139,8 @@ public sealed class PanelShopController : Component
             return;
         }
 
-        bonus.Decrease(MarkPrice);
         ServicePathMarker.isActive = true;
+        Paid(bonus, MarkPrice);
         Hide();
     }
 
@@ -155,6 +155,7 @@ public sealed class PanelShopController : Component
             wayBeingFound = null;
             // The arrows lie along the way's first moves from the marker: those cells are all it needs.
             PathAnimator?.ShowDirection(found.RouteEnd(Tandem.Gyrolith.PathAnimator.MaxArrows + 1));
+            SceneObject.FindFirst<LevelKeeper>()?.Keep();
         }
 
         // The arrows fade away while the shop may stand open: the offers follow them, and the advertisement's button
@@ -192,6 +193,16 @@ public sealed class PanelShopController : Component
         {
             Message.Text = text;
         }
+    }
+
+    // The level is kept with the hint before the crystals are taken: a crash between the two writes gives the hint
+    // away rather than take crystals for nothing. The purchase sounds over the shop's source, which otherwise holds
+    // the refusal's knock.
+    private void Paid(BonusManager bonus, int price)
+    {
+        SceneObject.FindFirst<LevelKeeper>()?.Keep();
+        bonus.Decrease(price);
+        GetComponent<AudioSource>()?.PlayOneShot(SoundClips.Purchase);
     }
 
     private bool PathShowing() => wayBeingFound is not null || (PathAnimator is not null && PathAnimator.IsShowingDirection());

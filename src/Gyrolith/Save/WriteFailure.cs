@@ -18,7 +18,7 @@ internal static class WriteFailure
             return Tr.Format("the folder {0} cannot be made: {1} is a file", directory, file);
         }
 
-        if (Directory.Exists(path) || Directory.Exists(path + RecordFile.TempSuffix))
+        if (Directory.Exists(path))
         {
             return Tr.Format("a folder is in the way of {0}", path);
         }

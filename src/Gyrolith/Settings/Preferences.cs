@@ -1,14 +1,16 @@
+using System.Globalization;
 using System.Xml;
 
 namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The player's preferences, kept beside the saves in "preferences.xml": the window's size, place and
-/// fullscreen state, the high-contrast look, and the settings screen's choices (volume, vertical sync,
+/// fullscreen state, the high-contrast look, and the settings screen's choices (volume, music volume, vertical sync,
 /// anti-aliasing, interface scale, turning, the view, the exit pointer, advertisements between levels, the key
 /// bindings, the language) and whether the first level's how-to-play steps are done. Nothing here is worth
-/// cheating on, so the record carries no digest. A missing or unreadable file means the defaults; a value
-/// out of its range (or no window could have) means that value's default; a file from an older version
+/// cheating on, so the record carries no digest. A missing or unreadable file means the defaults (an unreadable
+/// one is first kept aside as "preferences.xml.damaged"); a value of the wrong kind or out of its range (or no
+/// window could have) means that value's default; a file from an older version
 /// lacks the newer values and reads with their defaults.
 /// </summary>
 public sealed class Preferences
@@ -38,7 +40,7 @@ public sealed class Preferences
     [
         nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast),
         nameof(Volume), nameof(VSync), nameof(Antialiasing), nameof(InterfaceScale), nameof(TurningSpeed), nameof(InvertTurning), nameof(ViewTurnsWithWalk),
-        nameof(ShowExitPointer), nameof(KeyBindings), nameof(Interstitials), nameof(HowToPlayDone), nameof(Language),
+        nameof(ShowExitPointer), nameof(KeyBindings), nameof(Interstitials), nameof(HowToPlayDone), nameof(MusicVolume), nameof(Language),
     ];
 
     /// <summary>The window's width in pixels, outside fullscreen.</summary>
@@ -61,6 +63,12 @@ public sealed class Preferences
 
     /// <summary>The volume, 0 to 100; the sound button's off still silences it.</summary>
     public int Volume = 100;
+
+    /// <summary>The music's volume, 0 to 100, within the volume above: music sits a little below the game's sounds unless chosen otherwise.</summary>
+    public int MusicVolume = DefaultMusicVolume;
+
+    /// <summary>The music volume of a new game.</summary>
+    public const int DefaultMusicVolume = 70;
 
     /// <summary>Frames wait for the screen's refresh.</summary>
     public bool VSync = true;
@@ -101,7 +109,14 @@ public sealed class Preferences
     /// </summary>
     public static Preferences Load()
     {
-        Preferences stored = RecordFile.Read(FileName, nameof(Preferences), fieldNames, FromFields) ?? new Preferences();
+        Preferences? read = RecordFile.Read(FileName, nameof(Preferences), fieldNames, FromFields);
+        if (read is null)
+        {
+            // A file there that could not be read is set aside before the defaults can be written over it.
+            RecordFile.KeepAsideUnreadable(FileName);
+        }
+
+        Preferences stored = read ?? new Preferences();
         if (!IsUsableSize(stored.WindowWidth, stored.WindowHeight))
         {
             stored.WindowWidth = DefaultWidth;
@@ -118,6 +133,7 @@ public sealed class Preferences
 
         var defaults = new Preferences();
         stored.Volume = stored.Volume is >= 0 and <= 100 ? stored.Volume : defaults.Volume;
+        stored.MusicVolume = stored.MusicVolume is >= 0 and <= 100 ? stored.MusicVolume : defaults.MusicVolume;
         stored.InterfaceScale = InterfaceScales.Contains(stored.InterfaceScale) ? stored.InterfaceScale : defaults.InterfaceScale;
         stored.TurningSpeed = stored.TurningSpeed is >= MinimumTurningSpeed and <= MaximumTurningSpeed ? stored.TurningSpeed : defaults.TurningSpeed;
         stored.Antialiasing = Enum.IsDefined(stored.Antialiasing) ? stored.Antialiasing : defaults.Antialiasing;
@@ -164,6 +180,7 @@ public sealed class Preferences
         (nameof(KeyBindings), Bindings.Serialize()),
         (nameof(Interstitials), XmlConvert.ToString(Interstitials)),
         (nameof(HowToPlayDone), XmlConvert.ToString(HowToPlayDone)),
+        (nameof(MusicVolume), XmlConvert.ToString(MusicVolume)),
         (nameof(Language), Language),
     ]);
 
@@ -201,11 +218,12 @@ public sealed class Preferences
         }
     }
 
+    // Each value stands on its own: one of the wrong kind falls back to its default and leaves the others as they were.
     private static Preferences FromFields(IReadOnlyDictionary<string, string> fields)
     {
         var record = new Preferences();
-        int? Number(string name) => fields.TryGetValue(name, out string? text) ? XmlConvert.ToInt32(text) : null;
-        bool? Flag(string name) => fields.TryGetValue(name, out string? text) ? XmlConvert.ToBoolean(text) : null;
+        int? Number(string name) => fields.TryGetValue(name, out string? text) && int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out int n) ? n : null;
+        bool? Flag(string name) => fields.TryGetValue(name, out string? text) ? AsFlag(text) : null;
 
         record.WindowWidth = Number(nameof(WindowWidth)) ?? record.WindowWidth;
         record.WindowHeight = Number(nameof(WindowHeight)) ?? record.WindowHeight;
@@ -214,6 +232,7 @@ public sealed class Preferences
         record.Fullscreen = Flag(nameof(Fullscreen)) ?? record.Fullscreen;
         record.HighContrast = Flag(nameof(HighContrast)) ?? record.HighContrast;
         record.Volume = Number(nameof(Volume)) ?? record.Volume;
+        record.MusicVolume = Number(nameof(MusicVolume)) ?? record.MusicVolume;
         record.VSync = Flag(nameof(VSync)) ?? record.VSync;
         record.InterfaceScale = Number(nameof(InterfaceScale)) ?? record.InterfaceScale;
         record.TurningSpeed = Number(nameof(TurningSpeed)) ?? record.TurningSpeed;
@@ -223,11 +242,10 @@ public sealed class Preferences
         record.Interstitials = Flag(nameof(Interstitials)) ?? record.Interstitials;
         record.HowToPlayDone = Flag(nameof(HowToPlayDone)) ?? record.HowToPlayDone;
         record.Language = fields.GetValueOrDefault(nameof(Language));
-        if (fields.TryGetValue(nameof(Antialiasing), out string? smoothing))
+        if (fields.TryGetValue(nameof(Antialiasing), out string? smoothing)
+            && Enum.TryParse(smoothing, ignoreCase: false, out Antialiasing mode) && Enum.IsDefined(mode) && smoothing.All(char.IsAsciiLetter))
         {
-            record.Antialiasing = Enum.TryParse(smoothing, ignoreCase: false, out Antialiasing mode) && Enum.IsDefined(mode) && smoothing.All(char.IsAsciiLetter)
-                ? mode
-                : throw new FormatException($"'{smoothing}' is not an anti-aliasing choice");
+            record.Antialiasing = mode;
         }
 
         if (fields.TryGetValue(nameof(KeyBindings), out string? keys))
@@ -237,4 +255,12 @@ public sealed class Preferences
 
         return record;
     }
+
+    // The XML spellings of a switch, as the file is written: "true" and "false", or 1 and 0.
+    private static bool? AsFlag(string text) => text.Trim() switch
+    {
+        "true" or "1" => true,
+        "false" or "0" => false,
+        _ => null,
+    };
 }

@@ -104,6 +104,7 @@ public static class SettingsScreen
         SettingsChoices c = panel.Choices!;
         list.Add(SettingsRows.Header(scene, rows, Tr.Text("Sound")));
         list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Volume"), () => c.VolumeText, step => c.SetVolume(c.Volume + step * SettingsChoices.VolumeStep)).SceneObject);
+        list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Music volume"), () => FormattableString.Invariant($"{c.MusicVolume} %"), step => c.SetMusicVolume(c.MusicVolume + step * SettingsChoices.VolumeStep)).SceneObject);
         list.Add(SettingsRows.Header(scene, rows, Tr.Text("Screen")));
         list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("Fullscreen"), () => c.Fullscreen, c.SetFullscreen).SceneObject);
         list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Window size"), () => WindowSizes.Describe(c.WindowSize), c.StepWindowSize).SceneObject);
