@@ -66,7 +66,7 @@ public static class DesktopApp
         bool measuring = options.BenchFrames is not null;
         // Measuring runs keep to the defaults, so that their figures stay comparable.
         Preferences chosen = measuring ? new Preferences() : remembered;
-        PlayerPreferences.Apply(chosen);
+        GameSettings.Start(runtime, chosen);
 
         // The language comes first: the typeface is chosen and rasterised for its characters.
         LanguageFonts.Check = new LanguageWriting(FontLocator.ForThisSystem()).CanWrite;

@@ -24,11 +24,11 @@ public static class LanguageChoice
         Use(LanguageFonts.CanWrite(wanted) ? wanted : GameLanguages.English);
     }
 
-    /// <summary>Speaks <paramref name="language"/> from now on and keeps the choice in the preferences.</summary>
+    /// <summary>Speaks <paramref name="language"/> from now on and keeps the choice in the settings.</summary>
     public static void Choose(GameLanguage language)
     {
         Use(language);
-        Preferences.Change(p => p.Language = language.Code);
+        GameSettings.Of(GameRuntime.Current).Language.Value = language.Code;
     }
 
     /// <summary>Speaks <paramref name="language"/> from now on, for this run only.</summary>
