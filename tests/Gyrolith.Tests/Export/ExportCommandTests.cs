@@ -95,9 +95,8 @@ public sealed class ExportCommandTests : IDisposable
     // Standard output as the command sees it: closed by the command, its bytes still there for the test.
     private sealed class NonClosingStream : MemoryStream
     {
-        protected override void Dispose(bool disposing)
-        {
-        }
+        // Only the release of unmanaged state, which a memory stream has none of: the stream stays open.
+        protected override void Dispose(bool disposing) => base.Dispose(disposing: false);
     }
 
     [Theory]
