@@ -37,60 +37,28 @@ public static class ExportArguments
     public static string FullUsage =>
         Usage + "\n" + string.Join("\n", MazeBodies.All.Select(b => string.Create(CultureInfo.InvariantCulture, $"  {b.Name,-8} {b.Title}, sizes 0 to {b.MaxSize}")));
 
+    private static readonly OptionReader reader = new(["--help"], ["--level", "--maze", "--format", "--out", "--cell-mm", "--base-mm"]);
+
     /// <summary>Parses the arguments after "export"; returns null with <paramref name="error"/> set when they cannot be used, or null with <paramref name="help"/> set.</summary>
     public static ExportRequest? Parse(IReadOnlyList<string> args, out bool help, out string? error)
     {
-        help = false;
-        error = null;
+        bool helpAsked = false;
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
+        error = reader.Read(args, (name, value) =>
         {
-            string arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
-            {
-                error = $"unexpected argument '{arg}'";
-                return null;
-            }
-
-            int equals = arg.IndexOf('=', StringComparison.Ordinal);
-            string name = equals > 0 ? arg[..equals] : arg;
             if (name == "--help")
             {
-                if (equals > 0)
-                {
-                    error = "option '--help' takes no value";
-                    return null;
-                }
-
-                help = true;
-                return null;
+                helpAsked = true;
+                return OptionStep.Done;
             }
 
-            if (name is not ("--level" or "--maze" or "--format" or "--out" or "--cell-mm" or "--base-mm"))
-            {
-                error = $"unknown option '{name}'";
-                return null;
-            }
-
-            if (values.ContainsKey(name))
-            {
-                error = $"option '{name}' is given more than once";
-                return null;
-            }
-
-            if (equals > 0)
-            {
-                values[name] = arg[(equals + 1)..];
-            }
-            else if (i + 1 < args.Count)
-            {
-                values[name] = args[++i];
-            }
-            else
-            {
-                error = $"option '{name}' needs a value";
-                return null;
-            }
+            values[name] = value!;
+            return OptionStep.Next;
+        });
+        help = helpAsked;
+        if (error is not null || help)
+        {
+            return null;
         }
 
         error = Check(values, out ExportRequest? request);

@@ -15,7 +15,7 @@ public static class ExportCommand
     public const int WriteFailed = 1;
 
     /// <summary>The exit code for arguments that could not be used.</summary>
-    public const int UsageError = 2;
+    public const int UsageError = OptionReader.UsageExitCode;
 
     /// <summary>Runs the command on the arguments after "export"; messages go to <paramref name="output"/> and <paramref name="error"/>.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
