@@ -1,9 +1,12 @@
+using Tandem.Engine;
+
 namespace Tandem.Gyrolith;
 
 /// <summary>
 /// Reads a command line's options in order: "--name value", "--name=value" and bare "--flag". The mistakes any
 /// command can meet (an argument that is no option, an unknown or repeated option, a flag given a value, a value
-/// missing) get the same words in every command, and the same exit code; what a value means is the command's.
+/// missing) get the same words in every command (in the current language), and the same exit code; what a value
+/// means is the command's.
 /// </summary>
 public sealed class OptionReader
 {
@@ -34,7 +37,7 @@ public sealed class OptionReader
             string arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
-                return $"unexpected argument '{arg}'";
+                return Tr.Format("unexpected argument '{0}'", arg);
             }
 
             int equals = arg.IndexOf('=', StringComparison.Ordinal);
@@ -43,24 +46,24 @@ public sealed class OptionReader
             bool flag = flags.Contains(name);
             if (!flag && !valued.Contains(name))
             {
-                return $"unknown option '{name}'";
+                return Tr.Format("unknown option '{0}'", name);
             }
 
             if (!seen.Add(name))
             {
-                return $"option '{name}' is given more than once";
+                return Tr.Format("option '{0}' is given more than once", name);
             }
 
             if (flag && value is not null)
             {
-                return $"option '{name}' takes no value";
+                return Tr.Format("option '{0}' takes no value", name);
             }
 
             if (!flag && value is null)
             {
                 if (i + 1 >= args.Count)
                 {
-                    return $"option '{name}' needs a value";
+                    return Tr.Format("option '{0}' needs a value", name);
                 }
 
                 value = args[++i];
