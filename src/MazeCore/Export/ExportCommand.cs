@@ -15,7 +15,7 @@ public static class ExportCommand
     public const int WriteFailed = 1;
 
     /// <summary>The exit code for arguments that could not be used.</summary>
-    public const int UsageError = OptionReader.UsageExitCode;
+    public const int UsageError = 2;
 
     /// <summary>
     /// Runs the command on the arguments after "export"; messages go to <paramref name="output"/> and <paramref name="error"/>,
@@ -75,8 +75,8 @@ public static class ExportCommand
         }
 
         return Print(output, error, Tr.Format("Wrote {0} to '{1}' as {2}: {3} triangles, {4} mm per cell, base {5} mm",
-            request.MazeName, toStandardOutput ? Tr.Text("standard output") : target, request.Format.ToString().ToUpperInvariant(), exporter.TriangleCount,
-            exporter.CellMillimetres, exporter.BaseMillimetres));
+            request.MazeName, toStandardOutput ? Tr.Text("standard output") : target, request.Format.ToString().ToUpperInvariant(),
+            exporter.TriangleCount, exporter.CellMillimetres, exporter.BaseMillimetres));
     }
 
     // Output that cannot be written (a full disk, a closed stream) is a failure the caller must hear of.
