@@ -1,9 +1,9 @@
+using System.Diagnostics;
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
-using System.Diagnostics;
-using System.Globalization;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Bench;

@@ -98,6 +98,13 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
 
         float size = command.FontSize;
         TextLine[] lines = blocks.Get(command.Text, rect.Width, command.Wrap, size);
+        // A text that may not wrap (a field's one line) shrinks to its box rather than spilling over it.
+        if (!command.Wrap && lines.Any(line => line.Width > rect.Width))
+        {
+            size = TextLayout.FitSize(command.Text, rect.Width, size, fonts.Measure);
+            lines = blocks.Get(command.Text, rect.Width, command.Wrap, size);
+        }
+
         float blockHeight = lines.Length * size;
         float y = command.VerticalAlignment switch
         {

@@ -21,9 +21,18 @@ public struct Mat4 : IEquatable<Mat4>
         Vec3 z = rotation * new Vec3(0f, 0f, scale.z);
         return new Mat4
         {
-            m00 = x.x, m01 = y.x, m02 = z.x, m03 = translation.x,
-            m10 = x.y, m11 = y.y, m12 = z.y, m13 = translation.y,
-            m20 = x.z, m21 = y.z, m22 = z.z, m23 = translation.z,
+            m00 = x.x,
+            m01 = y.x,
+            m02 = z.x,
+            m03 = translation.x,
+            m10 = x.y,
+            m11 = y.y,
+            m12 = z.y,
+            m13 = translation.y,
+            m20 = x.z,
+            m21 = y.z,
+            m22 = z.z,
+            m23 = translation.z,
             m33 = 1f,
         };
     }

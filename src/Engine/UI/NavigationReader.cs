@@ -20,6 +20,7 @@ internal sealed class NavigationReader
     private static readonly (Key Key, PadButton Button, Vec2 Direction)[] Directions =
         [(Key.Up, PadButton.DPadUp, Up), (Key.Down, PadButton.DPadDown, Down), (Key.Left, PadButton.DPadLeft, Left), (Key.Right, PadButton.DPadRight, Right)];
 
+    private bool caretKeysTyped;
     private Vec2? held;
     private float heldFor;
     private float sinceRepeat;
@@ -34,10 +35,12 @@ internal sealed class NavigationReader
 
     /// <summary>
     /// The player's request this frame; <paramref name="seconds"/> is the frame's length, for repeats. With
-    /// <paramref name="spaceSubmits"/> false (a text field has the focus) Space is left to the typing.
+    /// <paramref name="spaceSubmits"/> false (a text field has the focus) Space is left to the typing, and the Left
+    /// and Right keys to its caret: Up, Down, Tab and the pad still move the focus on.
     /// </summary>
     public NavigationInput Read(InputState input, float seconds, bool tabMovesFocus, bool spaceSubmits = true)
     {
+        caretKeysTyped = !spaceSubmits;
         int tab = 0;
         if (tabMovesFocus && input.GetKeyDown(Key.Tab))
         {
@@ -80,11 +83,13 @@ internal sealed class NavigationReader
         }
     }
 
+    private bool IsTypedKey(Key key) => caretKeysTyped && key is Key.Left or Key.Right;
+
     private Vec2? ReadDirection(InputState input, float seconds)
     {
         foreach ((Key key, PadButton button, Vec2 direction) in Directions)
         {
-            if (input.GetKeyDown(key) || input.GetPadButtonDown(button))
+            if ((input.GetKeyDown(key) && !IsTypedKey(key)) || input.GetPadButtonDown(button))
             {
                 return Start(direction);
             }
@@ -127,7 +132,7 @@ internal sealed class NavigationReader
     {
         foreach ((Key key, PadButton button, Vec2 way) in Directions)
         {
-            if (way == direction && (input.GetKey(key) || input.GetPadButton(button)))
+            if (way == direction && ((input.GetKey(key) && !IsTypedKey(key)) || input.GetPadButton(button)))
             {
                 return true;
             }

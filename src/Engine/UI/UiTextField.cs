@@ -1,21 +1,27 @@
 namespace Tandem.Engine;
 
 /// <summary>
-/// A one-line text the player types into. A press on it (or the keyboard focus) starts the editing, which a press
-/// anywhere else (or the focus moving on) ends; only one field of a scene edits at a time. While editing, typed characters that
-/// <see cref="Accepts"/> are added at the end, Backspace takes the last one off (repeating while held), Ctrl+V (or
-/// the Command key's V) replaces the whole text with the clipboard's, and Enter calls <see cref="Submitted"/>. The
-/// text shows in <see cref="Display"/>, followed by a blinking caret while editing.
+/// A one-line text the player types into. A press on it (or the keyboard focus) starts the editing with the whole
+/// text selected, so that what is typed or pasted replaces it; a press anywhere else (or the focus moving on) ends
+/// it; only one field of a scene edits at a time. While editing, typed characters that <see cref="Accepts"/> go in
+/// at the caret (in place of the selection), Left, Right, Home and End move the caret, Backspace and Delete take a
+/// character off before or after it (or the selection; both repeat while held), Ctrl+A selects everything, Ctrl+V
+/// (or the Command key's) pastes the clipboard's text through the same filter, and Enter calls
+/// <see cref="Submitted"/>. The text shows in <see cref="Display"/> with a blinking caret while editing, on a box
+/// tinted as a selection while the whole text is selected.
 /// </summary>
 public sealed class UiTextField : PointerReceiver
 {
-    /// <summary>How long Backspace is held before it repeats, and how often it then repeats, in seconds.</summary>
+    /// <summary>How long a caret key (Backspace, Delete, the arrows) is held before it repeats, and how often it then repeats, in seconds.</summary>
     public const float RepeatDelay = 0.45f, RepeatInterval = 0.05f;
 
     /// <summary>How long the caret shows and hides, in seconds.</summary>
     public const float BlinkSeconds = 0.5f;
 
     private const string Caret = "|";
+
+    // The keys the field keeps for its caret while editing; the focus does not move on them.
+    private static readonly Key[] CaretKeys = [Key.Left, Key.Right, Key.Home, Key.End, Key.Backspace, Key.Delete];
 
     // The caret's place is held by a space when it is hidden, so a centred text keeps nearly still.
     private const string NoCaret = " ";
@@ -24,8 +30,11 @@ public sealed class UiTextField : PointerReceiver
     private int maxLength = 64;
     private long pressedInFrame = -1;
     private float editedAt;
-    private float backspaceHeldFor;
-    private float backspaceRepeatDue;
+    private Key repeating;
+    private float heldFor;
+    private float repeatDue;
+    private int caret;
+    private bool allSelected;
     private string shown = string.Empty;
     private bool wasFocused;
 
@@ -47,6 +56,9 @@ public sealed class UiTextField : PointerReceiver
     /// <summary>The box's colour while typing goes into the field.</summary>
     public Color EditingColor { get; set; } = new(1f, 1f, 1f, 0.2f);
 
+    /// <summary>The box's colour while its whole text is selected, so that the next typing replaces it.</summary>
+    public Color SelectedColor { get; set; } = new(0.35f, 0.55f, 1f, 0.5f);
+
     /// <summary>Which typed characters the field takes; every character when unset.</summary>
     public Func<char, bool>? Accepts { get; set; }
 
@@ -63,6 +75,12 @@ public sealed class UiTextField : PointerReceiver
     /// <summary>True while typing goes into this field.</summary>
     public bool IsEditing { get; private set; }
 
+    /// <summary>Where the caret stands, in characters from the start.</summary>
+    public int CaretIndex => caret;
+
+    /// <summary>True while the whole text is selected: the next typing or paste replaces it.</summary>
+    public bool IsAllSelected => allSelected && text.Length > 0;
+
     /// <inheritdoc/>
     public override bool TakesTyping => true;
 
@@ -70,13 +88,18 @@ public sealed class UiTextField : PointerReceiver
     public void SetTextWithoutNotify(string value)
     {
         text = Fit(value ?? string.Empty);
+        caret = text.Length;
         Show();
     }
 
-    /// <summary>Replaces the text as a paste does: line breaks and other control characters go, the ends are trimmed, the rest is cut to fit.</summary>
+    /// <summary>
+    /// Replaces the text as a paste over the whole text does: line breaks and other control characters go, the ends
+    /// are trimmed, characters the field does not accept go, the rest is cut to fit.
+    /// </summary>
     public void Replace(string value)
     {
-        string clean = new string((value ?? string.Empty).Where(c => !char.IsControl(c)).ToArray()).Trim();
+        string clean = Clean(value);
+        caret = Math.Min(clean.Length, maxLength);
         SetText(Fit(clean));
     }
 
@@ -91,6 +114,12 @@ public sealed class UiTextField : PointerReceiver
             }
         }
 
+        if (!IsEditing)
+        {
+            allSelected = true;
+            caret = text.Length;
+        }
+
         IsEditing = true;
         editedAt = SceneObject.Scene.Runtime.Clock.Time;
         // On a screen whose keys move a focus, the field being typed in holds it.
@@ -102,6 +131,7 @@ public sealed class UiTextField : PointerReceiver
     public void EndEditing()
     {
         IsEditing = false;
+        allSelected = false;
         Show();
     }
 
@@ -161,21 +191,33 @@ public sealed class UiTextField : PointerReceiver
         bool command = input.CommandHeld;
         if (command && input.GetKeyDown(Key.V))
         {
-            Replace(runtime.Clipboard.GetText());
+            Insert(Clean(runtime.Clipboard.GetText()));
             input.ConsumeKey(Key.V);
+        }
+        else if (command && input.GetKeyDown(Key.A))
+        {
+            allSelected = true;
+            caret = text.Length;
+            editedAt = runtime.Clock.Time;
+            input.ConsumeKey(Key.A);
         }
         else if (!command && input.TypedText.Length > 0)
         {
-            string taken = new(input.TypedText.Where(c => Accepts?.Invoke(c) ?? true).ToArray());
+            string taken = new(input.TypedText.Where(Takes).ToArray());
             if (taken.Length > 0)
             {
-                SetText(Fit(text + taken));
+                Insert(taken);
             }
         }
 
-        for (int deletes = BackspacesDue(input, runtime.Clock.DeltaTime); deletes > 0 && text.Length > 0; deletes--)
+        foreach (Key key in CaretKeys)
         {
-            SetText(text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)]);
+            for (int due = TimesDue(input, key, runtime.Clock.DeltaTime); due > 0; due--)
+            {
+                CaretKey(key);
+            }
+
+            input.ConsumeKey(key);
         }
 
         if (input.GetKeyDown(Key.Enter))
@@ -185,26 +227,99 @@ public sealed class UiTextField : PointerReceiver
         }
     }
 
-    /// <summary>How many characters Backspace takes off this frame: one as it goes down, then one per repeat that fell due while it is held.</summary>
-    private int BackspacesDue(InputState input, float seconds)
+    /// <summary>True for the keys the field keeps for its caret while it is being edited (the focus leaves them alone).</summary>
+    public static bool IsCaretKey(Key key) => Array.IndexOf(CaretKeys, key) >= 0;
+
+    private void CaretKey(Key key)
     {
-        if (input.GetKeyDown(Key.Backspace))
+        bool selected = IsAllSelected;
+        allSelected = false;
+        editedAt = SceneObject.Scene.Runtime.Clock.Time;
+        switch (key)
         {
-            backspaceHeldFor = 0f;
-            backspaceRepeatDue = RepeatDelay;
+            case Key.Left:
+                caret = selected ? 0 : Math.Max(0, caret - Width(caret, -1));
+                break;
+            case Key.Right:
+                caret = selected ? text.Length : Math.Min(text.Length, caret + Width(caret, 1));
+                break;
+            case Key.Home:
+                caret = 0;
+                break;
+            case Key.End:
+                caret = text.Length;
+                break;
+            case Key.Backspace when selected:
+            case Key.Delete when selected:
+                caret = 0;
+                SetText(string.Empty);
+                break;
+            case Key.Backspace when caret > 0:
+                int before = Width(caret, -1);
+                caret -= before;
+                SetText(text.Remove(caret, before));
+                break;
+            case Key.Delete when caret < text.Length:
+                SetText(text.Remove(caret, Width(caret, 1)));
+                break;
+            default:
+                Show();
+                break;
+        }
+    }
+
+    // How many chars the character before (-1) or after (1) the caret takes: two for a surrogate pair.
+    private int Width(int at, int way)
+    {
+        if (way < 0)
+        {
+            return at > 1 && char.IsLowSurrogate(text[at - 1]) && char.IsHighSurrogate(text[at - 2]) ? 2 : 1;
+        }
+
+        return at + 1 < text.Length && char.IsHighSurrogate(text[at]) && char.IsLowSurrogate(text[at + 1]) ? 2 : 1;
+    }
+
+    // Puts what was typed or pasted at the caret, in place of the selection, as much of it as fits.
+    private void Insert(string taken)
+    {
+        string kept = IsAllSelected ? string.Empty : text;
+        int at = IsAllSelected ? 0 : Math.Clamp(caret, 0, kept.Length);
+        allSelected = false;
+        int room = Math.Max(0, maxLength - kept.Length);
+        string fitted = taken.Length > room ? taken[..room] : taken;
+        caret = at + fitted.Length;
+        SetText(kept.Insert(at, fitted));
+    }
+
+    private bool Takes(char c) => Accepts?.Invoke(c) ?? true;
+
+    private string Clean(string? value)
+    {
+        string trimmed = new string((value ?? string.Empty).Where(c => !char.IsControl(c)).ToArray()).Trim();
+        return new string(trimmed.Where(Takes).ToArray());
+    }
+
+    /// <summary>How many times a caret key acts this frame: once as it goes down, then once per repeat that fell due while it is held.</summary>
+    private int TimesDue(InputState input, Key key, float seconds)
+    {
+        if (input.GetKeyDown(key))
+        {
+            repeating = key;
+            heldFor = 0f;
+            repeatDue = RepeatDelay;
             return 1;
         }
 
-        if (!input.GetKey(Key.Backspace))
+        if (repeating != key || !input.GetKey(key))
         {
             return 0;
         }
 
-        backspaceHeldFor += seconds;
+        heldFor += seconds;
         int due = 0;
-        while (backspaceHeldFor >= backspaceRepeatDue)
+        while (heldFor >= repeatDue)
         {
-            backspaceRepeatDue += RepeatInterval;
+            repeatDue += RepeatInterval;
             due++;
         }
 
@@ -231,7 +346,7 @@ public sealed class UiTextField : PointerReceiver
     {
         if (Box is not null)
         {
-            Box.Color = IsEditing ? EditingColor : IdleColor;
+            Box.Color = !IsEditing ? IdleColor : IsAllSelected ? SelectedColor : EditingColor;
         }
 
         if (Display is null || SceneObject is null)
@@ -241,8 +356,11 @@ public sealed class UiTextField : PointerReceiver
 
         // The caret shows at once after each change, then blinks.
         float since = SceneObject.Scene.Runtime.Clock.Time - editedAt;
-        bool caret = IsEditing && (int)(since / BlinkSeconds) % 2 == 0;
-        string next = IsEditing ? text + (caret ? Caret : NoCaret) : text;
+        bool blink = IsEditing && (int)(since / BlinkSeconds) % 2 == 0;
+        int at = Math.Clamp(caret, 0, text.Length);
+        string next = !IsEditing ? text
+            : IsAllSelected ? text
+            : text[..at] + (blink ? Caret : NoCaret) + text[at..];
         if (next != shown)
         {
             shown = next;

@@ -18,6 +18,10 @@ public sealed class AdMobManager : Component
     /// <summary>The win panel's claim text after a watched advertisement.</summary>
     public const string ClaimX3Text = "You won 30 coins";
 
+    /// <summary>What the win panel's reward added, beside "You won 30 coins": the level's 10 before, 20 now.</summary>
+    public static string ClaimSumText() =>
+        Tr.Format("{0} for the level + {1} for the ad", GameStatementFinished.Reward, ClaimX3Crystals);
+
     private InterstitialAd? interstitial;
     private RewardedAd? rewardedAd;
     private readonly string AppId = AdIdentifiers.AppId;
@@ -55,6 +59,9 @@ public sealed class AdMobManager : Component
     /// <summary>Whether the rewarded advertisement has finished loading.</summary>
     public bool RewardedIsReady() => rewardedAd is not null && rewardedAd.IsLoaded();
 
+    /// <summary>Whether a rewarded advertisement is on its way: asked for and still loading.</summary>
+    public bool RewardedIsLoading() => rewardedAd is not null && rewardedAd.State is AdState.Created or AdState.Loading;
+
     /// <summary>Replaces the interstitial with a new one and starts loading it.</summary>
     public void RequestInterstitial()
     {
@@ -79,10 +86,13 @@ public sealed class AdMobManager : Component
         rewardedAd.LoadAd(new AdRequest());
     }
 
-    /// <summary>Shows the interstitial if it has loaded; otherwise nothing.</summary>
+    /// <summary>
+    /// Shows the interstitial if it has loaded and the player has not switched advertisements between levels off;
+    /// otherwise nothing. The choice is read now, so a change made in the pause veil counts for this level.
+    /// </summary>
     public void ShowInterstatial()
     {
-        if (interstitial is null || !interstitial.IsLoaded())
+        if (interstitial is null || !interstitial.IsLoaded() || !Preferences.Load().Interstitials)
         {
             return;
         }
@@ -165,6 +175,13 @@ public sealed class AdMobManager : Component
             if (panel.ClaimText?.GetComponent<UiText>() is { } text)
             {
                 text.Text = ClaimX3Text;
+            }
+
+            // The design's words count the level's crystals too, which were added before: the sum says so.
+            if (panel.ClaimSum is { } sum)
+            {
+                sum.Text = ClaimSumText();
+                sum.SceneObject.SetActive(true);
             }
         }
 

@@ -12,9 +12,13 @@ public static class CameraRig
     /// <summary>Object names, for the scene and for tests that press the controls.</summary>
     public const string StickName = "Camera Stick", ZoomSliderName = "Zoom Slider", CameraButtonName = "Camera Button";
 
+    /// <summary>The object the anchors ride on, carried along with the marker by the controller.</summary>
+    public const string MountName = "Camera Mount";
+
     /// <summary>
-    /// The anchors' places in the marker's own frame, whose forward (+z) points into its cell and whose up (+y) is
-    /// the way it last walked: out of the surface (−z) and behind (−y). Each looks at the marker; the first straight down.
+    /// The anchors' places in the mount's frame, whose forward (+z) points into the marker's cell and whose up (+y)
+    /// is the top of the screen (or, with the view turning with the walk, the way the marker last walked): out of the
+    /// surface (−z) and below (−y). Each looks at the marker; the first nearly straight down.
     /// </summary>
     public static readonly Vec3[] AnchorOffsets = [new(0f, -1.5f, -9f), new(0f, -5.5f, -6f), new(0f, -8f, -11f)];
 
@@ -28,14 +32,16 @@ public static class CameraRig
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(character);
+        var mount = new SceneObject(MountName, scene);
+        controller.Mount = mount;
         controller.CameraPositionObject = new SceneObject[AnchorOffsets.Length];
         for (int i = 0; i < AnchorOffsets.Length; i++)
         {
-            controller.CameraPositionObject[i] = Anchor(scene, "Camera Anchor " + (i + 1), character, AnchorOffsets[i]);
+            controller.CameraPositionObject[i] = Anchor(scene, "Camera Anchor " + (i + 1), mount, AnchorOffsets[i]);
         }
 
         // While the stick is held the camera keeps the close anchor's view of the marker.
-        controller.CameraRotatePosition = Anchor(scene, "CameraRotatePosition", character, AnchorOffsets[0]);
+        controller.CameraRotatePosition = Anchor(scene, "CameraRotatePosition", mount, AnchorOffsets[0]);
         controller.CameraIndex = 0;
         controller.Character = character;
         controller.MainSceneObject = mainSceneObject;
@@ -47,10 +53,10 @@ public static class CameraRig
         PanelKit.Picture(scene, "Camera Icon", next.Transform, "Camera icon", CameraPictures.CameraIcon);
     }
 
-    private static SceneObject Anchor(Scene scene, string name, SceneObject character, Vec3 offset)
+    private static SceneObject Anchor(Scene scene, string name, SceneObject mount, Vec3 offset)
     {
         var anchor = new SceneObject(name, scene);
-        anchor.Transform.SetParent(character.Transform, false);
+        anchor.Transform.SetParent(mount.Transform, false);
         anchor.Transform.LocalPosition = offset;
         anchor.Transform.LocalRotation = Quat.LookRotation(-offset, Vec3.Up);
         return anchor;

@@ -4,7 +4,7 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The camera eases towards the anchor pose and then towards a point above the marker's cell, looking at the
-/// cell; on a maze the second pull dominates.
+/// cell; on a maze the second pull dominates. Looking steeply down it keeps its own roll (<see cref="SteadyView"/>).
 /// </summary>
 public sealed class CameraStatementFollow : ICameraStatement
 {
@@ -49,6 +49,6 @@ public sealed class CameraStatementFollow : ICameraStatement
         Vec3 n = r * aimedNormal;
         Vec3 c = r * aimedCentre;
         camera.Position = Vec3.Slerp(camera.Position, mcc.ScaledAboutCharacter(c + Height * n), t);
-        camera.Rotation = Quat.Slerp(camera.Rotation, Quat.LookRotation(c - camera.Position, Vec3.Up), t);
+        camera.Rotation = Quat.Slerp(camera.Rotation, mcc.View.Look(c - camera.Position), t);
     }
 }

@@ -53,8 +53,24 @@ public sealed class MainCameraController : Component
     /// <summary>The player turns the maze the other way round.</summary>
     public bool InvertTurning;
 
+    /// <summary>What the anchors ride on: carried with the marker, turned as <see cref="SteadyView.Mount"/> says.</summary>
+    public SceneObject? Mount;
+
     /// <summary>A controller that holds the camera still until it starts.</summary>
     public MainCameraController() => Statement = new CameraStatementBase(this);
+
+    /// <summary>The view's roll where it looks steeply on the maze.</summary>
+    public SteadyView View { get; } = new();
+
+    /// <summary>
+    /// The view turns with each walk, as the follow camera was first made to do; off, it keeps its roll wherever it
+    /// looks steeply down on the maze.
+    /// </summary>
+    public bool ViewTurnsWithWalk
+    {
+        get => View.TurnsWithWalk;
+        set => View.TurnsWithWalk = value;
+    }
 
     /// <summary>Distance factor applied to every camera offset from the marker; 1 at first.</summary>
     public float Zoom { get; set; } = 1f;
@@ -75,6 +91,7 @@ public sealed class MainCameraController : Component
     /// <summary>Puts the camera at once at the anchor's pose, where following pulls it, instead of gliding there.</summary>
     public void JumpToAnchor()
     {
+        CarryMount();
         Transform.Position = additionalRotation * AnchorTarget();
         Transform.Rotation = additionalRotation * Anchor.Rotation;
     }
@@ -109,9 +126,32 @@ public sealed class MainCameraController : Component
         return (point - centre) * Zoom + centre;
     }
 
-    /// <inheritdoc/>
-    protected override void OnStart() => Statement = new CameraStatementFollow(this);
+    /// <summary>Puts the mount on the marker, turned to keep the view's roll (or with the marker, as the player chose).</summary>
+    public void CarryMount()
+    {
+        if (Mount is null || Character is null)
+        {
+            return;
+        }
+
+        Transform marker = Character.Transform;
+        View.Carry(marker.Forward, Transform.Up);
+        Mount.Transform.Position = marker.Position;
+        Mount.Transform.Rotation = View.Mount(marker.Rotation);
+    }
 
     /// <inheritdoc/>
-    protected override void OnFixedStep() => Statement.Update();
+    protected override void OnStart()
+    {
+        CarryMount();
+        Statement = new CameraStatementFollow(this);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFixedStep()
+    {
+        Statement.Update();
+        // After the step, so that a state reads in each step the anchors it was shown before it.
+        CarryMount();
+    }
 }

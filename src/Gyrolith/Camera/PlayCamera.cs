@@ -19,6 +19,7 @@ internal static class PlayCamera
         Preferences chosen = Preferences.Load();
         controller.TurningSpeed = chosen.TurningSpeed / 100f;
         controller.InvertTurning = chosen.InvertTurning;
+        controller.ViewTurnsWithWalk = chosen.ViewTurnsWithWalk;
         return controller;
     }
 }

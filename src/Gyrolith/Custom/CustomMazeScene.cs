@@ -103,6 +103,8 @@ public static class CustomMazeScene
     {
         UiTextField field = box.AddComponent<UiTextField>();
         field.Display = box.GetComponentInChildren<UiText>();
+        // One line that shrinks to the box as it grows, never spilling over it.
+        field.Display!.Wrap = false;
         field.Box = box.GetComponent<UiImage>();
         field.MaxLength = maxLength;
         field.Accepts = accepts;

@@ -16,7 +16,8 @@ public sealed class GamePanels
         ClaimButtonName = "ClaimButton", ClaimTextName = "ClaimText", ShopButtonName = "ButtonShop",
         ShowPathButtonName = "ButtonShowPath", MarkVisitedButtonName = "ButtonMarkVisited",
         RewardedButtonName = "ButtonRewarded", ShopCloseButtonName = "ButtonCloseShop", SoundButtonName = "ButtonSound",
-        CrystalDisplayName = "CrystalsCount", NewBestTextName = "WinNewBest";
+        CrystalDisplayName = "CrystalsCount", NewBestTextName = "WinNewBest", ShopPurposeName = "ShopPurpose",
+        ShopMessageName = "ShopMessage", ShopAdNoteName = "ShopAdNote", ClaimSumName = "ClaimSum";
 
     /// <summary>The claim text before any advertisement was watched.</summary>
     public const string ClaimTextAtFirst = "+10 crystals";
@@ -76,7 +77,9 @@ public sealed class GamePanels
         panel.NewBestText = PanelKit.LabelAt(scene, NewBestTextName, c, top, new Vec2(0f, -284f), new Vec2(800f, 38f), WinningPanelController.NewBestCaption, 34f, PanelKit.Gold);
         panel.NewBestText.SceneObject.SetActive(false);
 
-        UiText claimText = PanelKit.LabelAt(scene, ClaimTextName, c, top, new Vec2(-150f, -322f), new Vec2(440f, 80f), ClaimTextAtFirst, 40f, PanelKit.Gold);
+        UiText claimText = PanelKit.LabelAt(scene, ClaimTextName, c, top, new Vec2(-150f, -318f), new Vec2(440f, 60f), ClaimTextAtFirst, 40f, PanelKit.Gold);
+        panel.ClaimSum = PanelKit.LabelAt(scene, ClaimSumName, c, top, new Vec2(-150f, -376f), new Vec2(440f, 36f), string.Empty, 26f, PanelKit.SoftInk);
+        panel.ClaimSum.SceneObject.SetActive(false);
         UiButton claim = PanelKit.Button(scene, ClaimButtonName, c, top, new Vec2(220f, -322f), new Vec2(300f, 84f), "Claim x3", PanelKit.Violet, panel.ClaimX3);
         PanelKit.LabelAt(scene, "Claim Ad Mark", claim.Transform, new Vec2(1f, 1f), new Vec2(10f, 14f), new Vec2(64f, 34f), "AD", 24f, PanelKit.Gold);
         claim.SceneObject.SetActive(false);
@@ -102,21 +105,26 @@ public sealed class GamePanels
         PanelKit.Fill(root, PanelKit.Dim, 0f).RaycastTarget = false;
         root.AddComponent<CanvasGroup>().Hide();
         PanelShopController shop = root.AddComponent<PanelShopController>();
-        SceneObject card = PanelKit.Panel(scene, "Shop Card", root.Transform, new Vec2(900f, 660f));
+        SceneObject card = PanelKit.Panel(scene, "Shop Card", root.Transform, new Vec2(900f, 740f));
         Transform c = card.Transform;
         var top = new Vec2(0.5f, 1f);
-        PanelKit.LabelAt(scene, "ShopTitle", c, top, new Vec2(0f, -40f), new Vec2(800f, 90f), "Crystal shop", 68f, PanelKit.Gold);
-        shop.CrystalsCountInfo = PanelKit.LabelAt(scene, "CrystalsCountInfo", c, top, new Vec2(0f, -130f), new Vec2(800f, 56f), PanelShopController.CountText(0), 40f, PanelKit.Ink);
+        PanelKit.LabelAt(scene, "ShopTitle", c, top, new Vec2(0f, -30f), new Vec2(800f, 90f), Tr.Text("Crystal shop"), 68f, PanelKit.Gold);
+        shop.CrystalsCountInfo = PanelKit.LabelAt(scene, "CrystalsCountInfo", c, top, new Vec2(0f, -120f), new Vec2(800f, 52f), PanelShopController.CountText(0), 40f, PanelKit.Ink);
+        // What crystals are for and where they come from, before the player meets a price.
+        PanelKit.LabelAt(scene, ShopPurposeName, c, top, new Vec2(0f, -174f), new Vec2(820f, 40f), PanelShopController.PurposeText(), 28f, PanelKit.SoftInk);
         PanelKit.Button(scene, ShopCloseButtonName, c, new Vec2(1f, 1f), new Vec2(-24f, -24f), new Vec2(76f, 76f), "X", PanelKit.Slate, shop.Hide);
 
-        shop.PathOffer = Offer(scene, c, ShowPathButtonName, -220f, "Show the way to the exit", PanelShopController.PathPrice, PanelKit.Blue, shop.ShowPath);
+        shop.PathOffer = Offer(scene, c, ShowPathButtonName, -232f, Tr.Text("Show the way to the exit"), Tr.Text("Arrows lead from the marker to the exit"), PanelShopController.PathPrice, PanelKit.Blue, shop.ShowPath);
         // Open, the shop takes the arrows and Enter; Tab still closes it, as it opened it, and Escape goes to the play state.
         FocusScope keys = root.AddComponent<FocusScope>();
         keys.DefaultFocus = shop.PathOffer.GetComponent<UiButton>();
         keys.TabMovesFocus = false;
-        shop.MarkOffer = Offer(scene, c, MarkVisitedButtonName, -340f, "Mark the cells you walk", PanelShopController.MarkPrice, PanelKit.Blue, shop.MarkVisited);
-        UiButton rewarded = PanelKit.Button(scene, RewardedButtonName, c, top, new Vec2(0f, -500f), new Vec2(760f, 100f), "Watch an ad: +10 crystals", PanelKit.Violet, () => shop.AdMobManager?.RewardedShowForClaim10());
+        shop.MarkOffer = Offer(scene, c, MarkVisitedButtonName, -356f, Tr.Text("Mark the cells you walk"), Tr.Text("Every cell you walk stays marked this level"), PanelShopController.MarkPrice, PanelKit.Blue, shop.MarkVisited);
+        shop.Message = PanelKit.LabelAt(scene, ShopMessageName, c, top, new Vec2(0f, -478f), new Vec2(840f, 96f), string.Empty, 30f, ShopOffer.TooDearInk);
+        UiButton rewarded = PanelKit.Button(scene, RewardedButtonName, c, top, new Vec2(0f, -600f), new Vec2(760f, 100f), Tr.Text("Watch an ad: +10 crystals"), PanelKit.Violet, () => shop.AdMobManager?.RewardedShowForClaim10());
         shop.ButtonRewarded = rewarded.SceneObject;
+        // Where the advertisement's button stands while there is none to watch: when the next one comes.
+        shop.AdNote = PanelKit.LabelAt(scene, ShopAdNoteName, c, top, new Vec2(0f, -600f), new Vec2(820f, 100f), string.Empty, 28f, PanelKit.SoftInk);
         AudioSource knock = root.AddComponent<AudioSource>();
         knock.Clip = new AudioClip("Refused purchase", RefusalSound.Samples(), RefusalSound.SampleRate);
         shop.PathOffer.Knock = knock;
@@ -124,12 +132,14 @@ public sealed class GamePanels
         return shop;
     }
 
-    private static ShopOffer Offer(Scene scene, Transform card, string name, float y, string caption, int price, Color fill, Action buy)
+    private static ShopOffer Offer(Scene scene, Transform card, string name, float y, string caption, string description, int price, Color fill, Action buy)
     {
-        UiButton button = PanelKit.Button(scene, name, card, new Vec2(0.5f, 1f), new Vec2(0f, y), new Vec2(760f, 100f), string.Empty, fill, buy);
+        UiButton button = PanelKit.Button(scene, name, card, new Vec2(0.5f, 1f), new Vec2(0f, y), new Vec2(760f, 110f), string.Empty, fill, buy);
         Transform b = button.Transform;
         var right = new Vec2(1f, 0.5f);
-        PanelKit.LabelAt(scene, name + " Caption", b, new Vec2(0f, 0.5f), new Vec2(36f, 0f), new Vec2(520f, 90f), caption, 38f, PanelKit.Ink)
+        PanelKit.LabelAt(scene, name + " Caption", b, new Vec2(0f, 0.5f), new Vec2(36f, 20f), new Vec2(540f, 52f), caption, 38f, PanelKit.Ink)
+            .HorizontalAlignment = HorizontalAlignment.Left;
+        PanelKit.LabelAt(scene, name + " Description", b, new Vec2(0f, 0.5f), new Vec2(36f, -26f), new Vec2(540f, 38f), description, 26f, PanelKit.Ink.WithAlpha(0.8f))
             .HorizontalAlignment = HorizontalAlignment.Left;
         UiText priceText = PanelKit.LabelAt(scene, name + " Price", b, right, new Vec2(-92f, 0f), new Vec2(110f, 90f), price.ToString(CultureInfo.InvariantCulture), 44f, PanelKit.Gold);
         priceText.HorizontalAlignment = HorizontalAlignment.Right;
@@ -139,6 +149,7 @@ public sealed class GamePanels
         active.HorizontalAlignment = HorizontalAlignment.Right;
 
         ShopOffer offer = button.SceneObject.AddComponent<ShopOffer>();
+        offer.Price = price;
         offer.PriceParts = [priceText.SceneObject, icon];
         offer.PriceText = priceText;
         offer.ActiveMark = active.SceneObject;

@@ -33,11 +33,36 @@ public sealed class PanelShopController : Component
     /// <summary>The offer of the marking of walked cells.</summary>
     public ShopOffer? MarkOffer;
 
+    /// <summary>The line that says why a purchase did not happen and how to earn what is missing.</summary>
+    public UiText? Message;
+
+    /// <summary>Where the advertisement's button stands while there is none to watch: says when the next one comes.</summary>
+    public UiText? AdNote;
+
     // The way to the exit of a giant maze, still being searched: its arrows are laid once it is found.
     private PathSearchJob? wayBeingFound;
 
-    /// <summary>The shop's text for a crystal count, e.g. "You have 0 crystals".</summary>
+    /// <summary>The shop's text for a crystal count, e.g. "You have 0 crystals" (the design's words, hence no singular).</summary>
     public static string CountText(int crystals) => "You have " + crystals.ToString(CultureInfo.InvariantCulture) + " crystals";
+
+    /// <summary>What crystals are for and where they come from.</summary>
+    public static string PurposeText() =>
+        Tr.Format("Crystals buy hints. Every level you finish adds {0}.", GameStatementFinished.Reward);
+
+    /// <summary>
+    /// The refusal of an offer <paramref name="missing"/> crystals too dear, and how to earn them: finishing levels,
+    /// and the advertisement when <paramref name="adReady"/>.
+    /// </summary>
+    public static string RefusalText(int missing, bool adReady) =>
+        string.Format(CultureInfo.InvariantCulture, Tr.Plural("You need {0} more crystal", "You need {0} more crystals", missing), missing) + "\n" +
+        (adReady
+            ? Tr.Format("Finish a level for {0}, or watch an ad below for {1}.", GameStatementFinished.Reward, AdMobManager.Claim10Crystals)
+            : Tr.Format("Finish a level to earn {0}.", GameStatementFinished.Reward));
+
+    /// <summary>What stands in place of the advertisement's button: the next one is loading, or comes with the next level.</summary>
+    public static string AdNoteText(bool loading) => loading
+        ? Tr.Text("The next ad is loading: it shows here in a moment.")
+        : Tr.Text("No more ads in this level: the next level brings a new one.");
 
     /// <summary>True while the shop is open.</summary>
     public bool IsOpen() => PanelVisibility.IsShown(SceneObject);
@@ -46,7 +71,8 @@ public sealed class PanelShopController : Component
     public void Show()
     {
         PanelVisibility.Show(SceneObject);
-        ButtonRewarded?.SetActive(AdMobManager is not null && AdMobManager.RewardedIsReady());
+        ShowRewarded();
+        Say(string.Empty);
         var bonus = new BonusManager(true);
         if (CrystalsCountInfo is not null)
         {
@@ -75,7 +101,7 @@ public sealed class PanelShopController : Component
 
         if (!bonus.CanDecrease(PathPrice))
         {
-            PathOffer?.Refuse();
+            Refuse(PathOffer, PathPrice, bonus.Value);
             return;
         }
 
@@ -110,7 +136,7 @@ public sealed class PanelShopController : Component
 
         if (!bonus.CanDecrease(MarkPrice))
         {
-            MarkOffer?.Refuse();
+            Refuse(MarkOffer, MarkPrice, bonus.Value);
             return;
         }
 
@@ -132,10 +158,40 @@ public sealed class PanelShopController : Component
             PathAnimator?.ShowDirection(found.RouteEnd(Tandem.Gyrolith.PathAnimator.MaxArrows + 1));
         }
 
-        // The arrows fade away while the shop may stand open: the offers follow them.
+        // The arrows fade away while the shop may stand open: the offers follow them, and the advertisement's button
+        // comes as soon as the next one has loaded, where the note said it would.
         if (IsOpen())
         {
             ShowOffers();
+            bool ready = AdMobManager is not null && AdMobManager.RewardedIsReady();
+            if (ButtonRewarded is { ActiveSelf: false } && (ready || AdNote?.Text != AdNoteText(AdMobManager is not null && AdMobManager.RewardedIsLoading())))
+            {
+                ShowRewarded();
+            }
+        }
+    }
+
+    private void ShowRewarded()
+    {
+        bool ready = AdMobManager is not null && AdMobManager.RewardedIsReady();
+        ButtonRewarded?.SetActive(ready);
+        if (AdNote is not null)
+        {
+            AdNote.Text = ready ? string.Empty : AdNoteText(AdMobManager is not null && AdMobManager.RewardedIsLoading());
+        }
+    }
+
+    private void Refuse(ShopOffer? offer, int price, int crystals)
+    {
+        offer?.Refuse();
+        Say(RefusalText(price - crystals, AdMobManager is not null && AdMobManager.RewardedIsReady()));
+    }
+
+    private void Say(string text)
+    {
+        if (Message is not null)
+        {
+            Message.Text = text;
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class ShopOffer : Component
     private Vec2 rest;
     private Routine? shaking;
 
+    /// <summary>What the hint costs, in crystals.</summary>
+    public int Price;
+
     /// <summary>The price and its crystal, shown while the hint can be bought.</summary>
     public SceneObject[] PriceParts = [];
 

@@ -26,6 +26,9 @@ public sealed class WinningPanelController : Component
     /// <summary>The object whose text widget stands beside the claim button.</summary>
     public SceneObject? ClaimText;
 
+    /// <summary>Under the claim text once the advertisement was watched: what was added, and when.</summary>
+    public UiText? ClaimSum;
+
     /// <summary>The text under the time, shown only for a new best time.</summary>
     public UiText? NewBestText;
 
@@ -36,6 +39,20 @@ public sealed class WinningPanelController : Component
         {
             NewBestText.Text = NewBestCaption;
             NewBestText.SceneObject.SetActive(newBest);
+        }
+    }
+
+    /// <summary>The line that stands where "New best!" would, when the best time could not be kept.</summary>
+    public static string NotSavedText(string reason) => Tr.Text("Not saved: ") + reason;
+
+    /// <summary>Says, where "New best!" would stand, that the best time was not kept, and why.</summary>
+    public void ShowNotSaved(string reason)
+    {
+        if (NewBestText is not null)
+        {
+            NewBestText.Text = NotSavedText(reason);
+            NewBestText.Color = ShopOffer.TooDearInk;
+            NewBestText.SceneObject.SetActive(true);
         }
     }
 

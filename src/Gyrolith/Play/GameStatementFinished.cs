@@ -30,8 +30,8 @@ public sealed class GameStatementFinished : IGameStatementInterface
         var bonus = new BonusManager(true);
         BonusManager = bonus;
         float time = _character.TimerController?.GetLevelTime() ?? 0f;
-        bool newBest = SaveResult(time);
-        ShowWinPanel(time, newBest);
+        (bool newBest, string? notSaved) = SaveResult(time);
+        ShowWinPanel(time, newBest, notSaved);
         // The second write of the reward; see Reward. Custom mazes earn nothing.
         if (!CustomMaze.IsActive)
         {
@@ -58,28 +58,40 @@ public sealed class GameStatementFinished : IGameStatementInterface
     {
     }
 
-    /// <summary>Saves the current level's result; whether its time is a new best for the level.</summary>
-    private static bool SaveResult(float time)
+    /// <summary>
+    /// Saves the current level's result: whether its time is a new best for the level, and, for a best the record
+    /// could not keep, why.
+    /// </summary>
+    private static (bool NewBest, string? NotSaved) SaveResult(float time)
     {
         if (Levels.current is not { } level)
         {
-            return false;
+            return (false, null);
         }
 
         // Read before the save, which would make this time its own best; and a best is claimed only once the
         // record holds it (a save can fail, and an impossible time is never saved).
         bool better = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
         new LevelResult(level.Id, time).Save();
-        return better && LevelResult.GetLevelTime(level.Id) == time;
+        bool kept = LevelResult.GetLevelTime(level.Id) == time;
+        string? reason = better && !kept ? SaveProblems.Current.FailingReason : null;
+        return (better && kept, reason);
     }
 
     /// <summary>The win panel, the timer panel and the time text, reached through the main camera's controller.</summary>
-    private static void ShowWinPanel(float time, bool newBest)
+    private static void ShowWinPanel(float time, bool newBest, string? notSaved)
     {
         MainCameraController? controller = PlayScene.CameraController();
         // The panel's Show makes the first write of the reward.
         controller?.PanelWinning?.Show();
-        controller?.PanelWinning?.ShowNewBest(newBest);
+        if (notSaved is not null)
+        {
+            controller?.PanelWinning?.ShowNotSaved(notSaved);
+        }
+        else
+        {
+            controller?.PanelWinning?.ShowNewBest(newBest);
+        }
         controller?.PanelTimer?.SetActive(false);
         if (controller?.PanelWinningScoreText is { } scoreText)
         {

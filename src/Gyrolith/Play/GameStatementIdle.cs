@@ -30,7 +30,8 @@ public sealed class GameStatementIdle : IGameStatementInterface
     /// <inheritdoc/>
     public void HandleInput()
     {
-        // Escape, or the pad's B: the shop closes or the level is left for the map.
+        // Escape, or the pad's B: the shop closes, or the level is left for the map; a custom maze goes back to
+        // the custom screen it was chosen on, which shows its code again.
         if (Controls.BackPressed())
         {
             PanelShopController? shop = character.PanelShopController;
@@ -40,7 +41,7 @@ public sealed class GameStatementIdle : IGameStatementInterface
             }
             else
             {
-                Scenes.Load(SceneNames.Map);
+                Scenes.Load(CustomMaze.IsActive ? CustomMazeScene.Name : SceneNames.Map);
             }
         }
 

@@ -64,6 +64,7 @@ internal static class RecordFile
 
             File.Move(temp, path, overwrite: true);
             DirectorySync.Flush(directory);
+            SaveProblems.Current.Written();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)

@@ -5,12 +5,14 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// A short line at the foot of the screen that tells the player progress could not be saved, and why. It
 /// shows each waiting notice of <see cref="SaveProblems"/> for a few seconds, fading at the end, and keeps on
-/// across scene changes. It never takes the pointer: play goes on under it.
+/// across scene changes. The line never takes the pointer: play goes on under it. Once it has faded, a small
+/// warning sign stays in the corner until a save succeeds again; the pointer on the sign brings the reason back.
 /// </summary>
 public sealed class SaveNotice : Component
 {
     /// <summary>The notice's object names, for the scene and for tests.</summary>
-    public const string CanvasName = "Save Notice Canvas", ObjectName = "Save Notice", TextName = "Save Notice Text";
+    public const string CanvasName = "Save Notice Canvas", ObjectName = "Save Notice", TextName = "Save Notice Text",
+        SignName = "Save Notice Sign";
 
     /// <summary>Drawn above everything else, the pause veil included.</summary>
     public const int SortOrder = 300;
@@ -26,6 +28,9 @@ public sealed class SaveNotice : Component
     /// <summary>The notice's text.</summary>
     public UiText? Text;
 
+    /// <summary>The sign that stays while saving fails; the pointer on it shows the reason.</summary>
+    public UiButton? Sign;
+
     /// <summary>Adds the notice, hidden, to <paramref name="scene"/> on a canvas of its own.</summary>
     public static SaveNotice Add(Scene scene)
     {
@@ -39,6 +44,11 @@ public sealed class SaveNotice : Component
         notice.Bar.Hide();
         notice.Text = PanelKit.Label(scene, TextName, bar.Transform, string.Empty, 30f, PanelKit.Ink);
         notice.Text.SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vec2(-40f, -12f);
+        // Bottom right, clear of the key line and the stick; it takes no focus, so no screen's keys change for it.
+        UiButton sign = PanelKit.Button(scene, SignName, canvas.Transform, new Vec2(1f, 0f), new Vec2(-16f, 16f), new Vec2(60f, 60f), "!", new Color(0.7f, 0.12f, 0.1f, 0.95f), null);
+        sign.TakesFocus = false;
+        sign.SceneObject.SetActive(false);
+        notice.Sign = sign;
         return notice;
     }
 
@@ -50,15 +60,30 @@ public sealed class SaveNotice : Component
             return;
         }
 
-        (string Text, double Age)? shown = SaveProblems.Current.NoticeAt(GameRuntime.Current.Clock.TimePrecise, ShowSeconds);
-        if (shown is not { } notice)
+        SaveProblems problems = SaveProblems.Current;
+        (string Text, double Age)? shown = problems.NoticeAt(GameRuntime.Current.Clock.TimePrecise, ShowSeconds);
+        string? failing = problems.FailingReason;
+        bool signShown = shown is null && failing is not null;
+        if (Sign is not null && Sign.SceneObject.ActiveSelf != signShown)
+        {
+            Sign.SceneObject.SetActive(signShown);
+        }
+
+        if (shown is { } notice)
+        {
+            Text.Text = notice.Text;
+            Bar.Alpha = (float)Math.Clamp((ShowSeconds - notice.Age) / FadeSeconds, 0.0, 1.0);
+        }
+        else if (signShown && Sign!.IsHovered)
+        {
+            Text.Text = SaveProblems.NoticePrefix + failing;
+            Bar.Alpha = 1f;
+        }
+        else
         {
             Bar.Hide();
             return;
         }
-
-        Text.Text = notice.Text;
-        Bar.Alpha = (float)Math.Clamp((ShowSeconds - notice.Age) / FadeSeconds, 0.0, 1.0);
 
         // Seen, never touched: clicks go to whatever lies beneath.
         Bar.Interactable = false;

@@ -22,6 +22,21 @@ public sealed class SaveProblems
     private readonly Queue<string> notices = new();
     private string? showing;
     private double showingSince;
+    private string? failing;
+
+    /// <summary>
+    /// Why the last write failed, in plain words, while no write has succeeded since; null once one has (or none failed).
+    /// </summary>
+    public string? FailingReason
+    {
+        get
+        {
+            lock (gate)
+            {
+                return failing;
+            }
+        }
+    }
 
     /// <summary>The problems of the current game, or the shared set when no game runs on this thread.</summary>
     public static SaveProblems Current
@@ -84,10 +99,20 @@ public sealed class SaveProblems
         string cause = WriteFailure.PlainReason(failure, path);
         lock (gate)
         {
+            failing = cause;
             if (causesNoticed.Add(cause))
             {
                 notices.Enqueue(NoticePrefix + cause);
             }
+        }
+    }
+
+    /// <summary>A record was written: saving works again, whatever failed before.</summary>
+    internal void Written()
+    {
+        lock (gate)
+        {
+            failing = null;
         }
     }
 }

@@ -5,7 +5,8 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// The player's preferences, kept beside the saves in "preferences.xml": the window's size, place and
 /// fullscreen state, the high-contrast look, and the settings screen's choices (volume, vertical sync,
-/// anti-aliasing, interface scale, turning, the exit pointer, the key bindings). Nothing here is worth
+/// anti-aliasing, interface scale, turning, the view, the exit pointer, advertisements between levels, the key
+/// bindings) and whether the first level's how-to-play steps are done. Nothing here is worth
 /// cheating on, so the record carries no digest. A missing or unreadable file means the defaults; a value
 /// out of its range (or no window could have) means that value's default; a file from an older version
 /// lacks the newer values and reads with their defaults.
@@ -36,8 +37,8 @@ public sealed class Preferences
     private static readonly HashSet<string> fieldNames =
     [
         nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast),
-        nameof(Volume), nameof(VSync), nameof(Antialiasing), nameof(InterfaceScale), nameof(TurningSpeed), nameof(InvertTurning),
-        nameof(ShowExitPointer), nameof(KeyBindings),
+        nameof(Volume), nameof(VSync), nameof(Antialiasing), nameof(InterfaceScale), nameof(TurningSpeed), nameof(InvertTurning), nameof(ViewTurnsWithWalk),
+        nameof(ShowExitPointer), nameof(KeyBindings), nameof(Interstitials), nameof(HowToPlayDone),
     ];
 
     /// <summary>The window's width in pixels, outside fullscreen.</summary>
@@ -76,8 +77,17 @@ public sealed class Preferences
     /// <summary>The maze turns the other way round.</summary>
     public bool InvertTurning;
 
+    /// <summary>The follow camera turns the view with each walk instead of holding its roll; off unless chosen.</summary>
+    public bool ViewTurnsWithWalk;
+
     /// <summary>A pointer at the edge of the screen shows the way to the exit while it is out of sight; on unless switched off.</summary>
     public bool ShowExitPointer = true;
+
+    /// <summary>An advertisement may follow a finished level; off, only the advertisements the player asks for show.</summary>
+    public bool Interstitials = true;
+
+    /// <summary>The first level's three steps of how to play were done or skipped, and are not shown again.</summary>
+    public bool HowToPlayDone;
 
     /// <summary>Which keys do which actions.</summary>
     public KeyBindings Bindings = KeyBindings.Defaults();
@@ -145,8 +155,11 @@ public sealed class Preferences
         (nameof(InterfaceScale), XmlConvert.ToString(InterfaceScale)),
         (nameof(TurningSpeed), XmlConvert.ToString(TurningSpeed)),
         (nameof(InvertTurning), XmlConvert.ToString(InvertTurning)),
+        (nameof(ViewTurnsWithWalk), XmlConvert.ToString(ViewTurnsWithWalk)),
         (nameof(ShowExitPointer), XmlConvert.ToString(ShowExitPointer)),
         (nameof(KeyBindings), Bindings.Serialize()),
+        (nameof(Interstitials), XmlConvert.ToString(Interstitials)),
+        (nameof(HowToPlayDone), XmlConvert.ToString(HowToPlayDone)),
     ]);
 
     /// <summary>
@@ -200,7 +213,10 @@ public sealed class Preferences
         record.InterfaceScale = Number(nameof(InterfaceScale)) ?? record.InterfaceScale;
         record.TurningSpeed = Number(nameof(TurningSpeed)) ?? record.TurningSpeed;
         record.InvertTurning = Flag(nameof(InvertTurning)) ?? record.InvertTurning;
+        record.ViewTurnsWithWalk = Flag(nameof(ViewTurnsWithWalk)) ?? record.ViewTurnsWithWalk;
         record.ShowExitPointer = Flag(nameof(ShowExitPointer)) ?? record.ShowExitPointer;
+        record.Interstitials = Flag(nameof(Interstitials)) ?? record.Interstitials;
+        record.HowToPlayDone = Flag(nameof(HowToPlayDone)) ?? record.HowToPlayDone;
         if (fields.TryGetValue(nameof(Antialiasing), out string? smoothing))
         {
             record.Antialiasing = Enum.TryParse(smoothing, ignoreCase: false, out Antialiasing mode) && Enum.IsDefined(mode) && smoothing.All(char.IsAsciiLetter)

@@ -44,11 +44,17 @@ public sealed class SettingsChoices
     /// <summary>Turning goes the other way round.</summary>
     public bool InvertTurning => stored.InvertTurning;
 
+    /// <summary>The view turns with each walk.</summary>
+    public bool ViewTurnsWithWalk => stored.ViewTurnsWithWalk;
+
     /// <summary>The high-contrast look.</summary>
     public bool HighContrast => stored.HighContrast;
 
     /// <summary>The exit pointer.</summary>
     public bool ShowExitPointer => stored.ShowExitPointer;
+
+    /// <summary>An advertisement may follow a finished level.</summary>
+    public bool Interstitials => stored.Interstitials;
 
     /// <summary>The volume as it reads: "80 %", and that the sound button has it off.</summary>
     public string VolumeText => string.Create(CultureInfo.InvariantCulture, $"{Volume} %") + (runtime.Audio.MasterVolume <= 0f ? "  (sound is off)" : string.Empty);
@@ -140,6 +146,16 @@ public sealed class SettingsChoices
         }
     }
 
+    /// <summary>The view turning with each walk, or holding still, in the running level too.</summary>
+    public void SetViewTurnsWithWalk(bool on)
+    {
+        Keep(p => p.ViewTurnsWithWalk = on);
+        if (SceneObject.FindFirst<MainCameraController>() is { } camera)
+        {
+            camera.ViewTurnsWithWalk = on;
+        }
+    }
+
     /// <summary>The high-contrast look on or off, in the running level too.</summary>
     public void SetHighContrast(bool on)
     {
@@ -157,6 +173,9 @@ public sealed class SettingsChoices
 
         Keep(p => p.ShowExitPointer = on);
     }
+
+    /// <summary>Advertisements between levels on or off; the ones the player asks for stay either way.</summary>
+    public void SetInterstitials(bool on) => Keep(p => p.Interstitials = on);
 
     /// <summary>Keeps the running game's key bindings.</summary>
     public void KeepBindings() => Keep(p => p.Bindings = KeyBindings.Parse(Controls.Bindings.Serialize()));

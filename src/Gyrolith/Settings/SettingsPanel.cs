@@ -31,12 +31,16 @@ public sealed class SettingsPanel : Component
         Say("Every key is back to its default");
     }
 
-    /// <summary>Asks whether to reset the progress, then asks again; only a second yes resets it.</summary>
+    /// <summary>
+    /// Asks whether to reset the progress, then asks again; only a second yes resets it. Both questions start on
+    /// Keep, so that an Enter pressed out of habit keeps everything.
+    /// </summary>
     public void AskToResetProgress() => Confirm?.Ask(
         "Reset all progress?",
         "Every level's best time and all your crystals go. A copy is kept in the data folder.",
         "Reset", "Keep",
-        () => Confirm.Ask("Really start afresh?", "Levels 2 onwards lock again. This cannot be undone in the game.", "Reset", "Keep", ResetProgress, startOnNo: true));
+        () => Confirm.Ask("Really start afresh?", "Levels 2 onwards lock again. This cannot be undone in the game.", "Reset", "Keep", ResetProgress, startOnNo: true),
+        startOnNo: true);
 
     /// <summary>Resets the progress now (the copy first) and, when it is gone, goes on as <see cref="AfterReset"/> says.</summary>
     public void ResetProgress()

@@ -11,7 +11,8 @@ public static class SettingsScreen
 {
     /// <summary>Object names, for the scenes and for tests.</summary>
     public const string ObjectName = "Settings Screen", BackName = "Settings Back", StatusName = "Settings Status",
-        ResetKeysName = "Reset keys", ResetProgressName = "Reset progress";
+        ResetKeysName = "Reset keys", ResetProgressName = "Reset progress",
+        InterstitialsName = "Advertisements between levels";
 
     // The list scrolls, so the screen grows with the interface scale as long as a good few rows still show.
     private static readonly Vec2 Area = new(1200f, 820f);
@@ -98,9 +99,12 @@ public static class SettingsScreen
         list.Add(SettingsRows.Header(scene, rows, "Turning"));
         list.Add(SettingsRows.Choice(scene, rows, "Turning speed", () => FormattableString.Invariant($"{c.TurningSpeed} %"), c.StepTurningSpeed).SceneObject);
         list.Add(SettingsRows.Toggle(scene, rows, "Invert turning", () => c.InvertTurning, c.SetInvertTurning).SceneObject);
+        list.Add(SettingsRows.Toggle(scene, rows, "View turns with the walk", () => c.ViewTurnsWithWalk, c.SetViewTurnsWithWalk).SceneObject);
         list.Add(SettingsRows.Header(scene, rows, "Look"));
         list.Add(SettingsRows.Toggle(scene, rows, "High contrast", () => c.HighContrast, c.SetHighContrast).SceneObject);
         list.Add(SettingsRows.Toggle(scene, rows, "Exit pointer", () => c.ShowExitPointer, c.SetShowExitPointer).SceneObject);
+        list.Add(SettingsRows.Header(scene, rows, "Advertisements"));
+        list.Add(SettingsRows.Toggle(scene, rows, InterstitialsName, () => c.Interstitials, c.SetInterstitials).SceneObject);
         list.Add(SettingsRows.Header(scene, rows, "Keys"));
         foreach (PlayerAction action in Enum.GetValues<PlayerAction>())
         {

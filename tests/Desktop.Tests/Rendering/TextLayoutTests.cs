@@ -15,4 +15,21 @@ public sealed class TextLayoutTests
     [InlineData("", 50f, true, new[] { "" })]
     public void Lines_break_at_line_breaks_and_at_spaces_that_fit(string text, float width, bool wrap, string[] expected) =>
         Assert.Equal(expected, TextLayout.Lines(text, width, wrap, Measure));
+
+    [Theory]
+    [InlineData("cube-3-1", 200f, 40f, 40f)]
+    [InlineData("cube-3-1", 80f, 40f, 40f)]
+    [InlineData("cube-3-1", 40f, 40f, 19f)]
+    [InlineData("short\na much longer line", 100f, 40f, 21f)]
+    [InlineData("", 10f, 40f, 40f)]
+    public void A_line_that_may_not_wrap_shrinks_until_it_fits(string text, float width, float size, float expected)
+    {
+        // Each character is a quarter of the size wide.
+        static float AtSize(string line, float at) => line.Length * at * 0.25f;
+
+        float fitted = TextLayout.FitSize(text, width, size, AtSize);
+
+        Assert.Equal(expected, fitted);
+        Assert.All(text.Split('\n'), line => Assert.True(AtSize(line, fitted) <= width));
+    }
 }

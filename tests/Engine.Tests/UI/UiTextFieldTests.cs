@@ -66,6 +66,10 @@ public sealed class UiTextFieldTests
         UiTextField field = Field(ui, "code", 500f);
         field.SetTextWithoutNotify("abcdefghijklmnopqrst");
         field.BeginEditing();
+        // The text starts selected, which a Backspace would clear at once: End puts the caret after it.
+        ui.Runtime.Input.PressKey(Key.End);
+        ui.Frame();
+        ui.Runtime.Input.ReleaseKey(Key.End);
 
         ui.Runtime.Input.PressKey(Key.Backspace);
         ui.Frame();

@@ -32,6 +32,21 @@ public sealed class InterstitialAdTests
     }
 
     [Fact]
+    public void With_advertisements_between_levels_switched_off_a_win_shows_none_and_still_offers_the_claim()
+    {
+        using var session = new PlaySession(1, _ => Preferences.Change(p => p.Interstitials = false));
+        Assert.True(session.Host.RunUntil(() => Manager().InterstitialIsReady() && Manager().RewardedIsReady(), 200));
+
+        LevelWalker.WalkToEnd(session);
+        session.Host.RunFixedSteps(2);
+
+        Assert.Null(SceneObject.Find(LocalAdOverlay.ObjectName));
+        Assert.Equal(0, Manager().InterstitialsShown);
+        Press(session, GamePanels.ClaimButtonName);
+        Assert.NotNull(SceneObject.Find(LocalAdOverlay.ObjectName));
+    }
+
+    [Fact]
     public void The_local_service_loads_an_advertisement_after_a_second_of_game_time()
     {
         using var session = new PlaySession(WalkLevel.Plane, settleCamera: false);

@@ -24,6 +24,8 @@ public sealed class RewardedAdTests
         Assert.True(session.Host.RunUntil(() => Text(GamePanels.ClaimTextName) == AdMobManager.ClaimX3Text, 1000));
 
         Assert.Equal(35, Crystals());
+        // The design's words count the level's crystals too: the sum beside them says what this reward added.
+        Assert.Equal("10 for the level + 20 for the ad", Text(GamePanels.ClaimSumName));
         Assert.Null(SceneObject.Find(GamePanels.ClaimButtonName));
         Assert.Equal("Reward earned!", Text(LocalAdOverlay.StatusName));
         // A new advertisement is on its way for the rest of the scene.

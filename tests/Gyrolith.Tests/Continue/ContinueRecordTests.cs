@@ -12,10 +12,21 @@ public sealed class ContinueRecordTests
         using var sandbox = new SaveSandbox();
         var saved = new ContinueRecord
         {
-            LevelId = 0, Maze = MazeCode.Parse("ball-12--3"), Cells = 1_000_000, Cell = 999_999, Time = 1234.5678f,
-            Facing = new Vec3(0.1f, -0.7f, 1e-7f), MazeRotation = new Quat(0.1f, 0.2f, 0.3f, 0.927f),
-            CameraPosition = new Vec3(-3.3333333f, 8.1f, float.Epsilon), CameraRotation = new Quat(-0.5f, 0.5f, 0.5f, 0.5f),
-            Zoom = 0.123456789f, CameraIndex = 2, Marking = true, Marked = [0, 1, 2, 700, 999_999], Arrows = [9, 8, 7], ArrowsShown = 299.99f,
+            LevelId = 0,
+            Maze = MazeCode.Parse("ball-12--3"),
+            Cells = 1_000_000,
+            Cell = 999_999,
+            Time = 1234.5678f,
+            Facing = new Vec3(0.1f, -0.7f, 1e-7f),
+            MazeRotation = new Quat(0.1f, 0.2f, 0.3f, 0.927f),
+            CameraPosition = new Vec3(-3.3333333f, 8.1f, float.Epsilon),
+            CameraRotation = new Quat(-0.5f, 0.5f, 0.5f, 0.5f),
+            Zoom = 0.123456789f,
+            CameraIndex = 2,
+            Marking = true,
+            Marked = [0, 1, 2, 700, 999_999],
+            Arrows = [9, 8, 7],
+            ArrowsShown = 299.99f,
         };
 
         saved.Save();

@@ -59,6 +59,7 @@ public sealed class CodeFieldTests
 
         session.Type(" +é!");
         Assert.Equal("cube-3-1", session.CodeField.Text);
+        session.Press(Key.End);
         session.Press(Key.Backspace);
         session.Type("7");
         session.PauseTyping();
@@ -171,6 +172,95 @@ public sealed class CodeFieldTests
         Assert.Equal(CustomMazeScene.Name, session.ActiveSceneName);
         Assert.NotEqual(string.Empty, session.Problem);
         Assert.Null(CustomMaze.Current);
+    }
+
+    [Fact]
+    public void The_code_shown_is_selected_as_the_field_takes_the_focus_so_a_typed_code_replaces_it()
+    {
+        using var session = new CustomScreenSession();
+        Assert.True(session.CodeField.IsAllSelected);
+
+        session.Type("cube-7-42");
+
+        Assert.Equal("cube-7-42", session.CodeField.Text);
+        // Away and back with the keys, the whole code is selected again.
+        session.Press(Key.Down);
+        Assert.False(session.CodeField.IsEditing);
+        session.Press(Key.Up);
+        Assert.True(session.CodeField.IsAllSelected);
+    }
+
+    public static TheoryData<Key[], string, string, int> CaretKeys => new()
+    {
+        { [Key.Right, Key.Left, Key.Left], "x", "cube-3x-1", 7 },
+        { [Key.Left, Key.Right], "x", "cxube-3-1", 2 },
+        { [Key.Right], "9", "cube-3-19", 9 },
+        { [Key.Home, Key.Delete], "b", "bube-3-1", 1 },
+        { [Key.End, Key.Backspace, Key.Backspace], "7", "cube-37", 7 },
+        { [Key.Home, Key.Right, Key.Backspace], "", "ube-3-1", 0 },
+        { [Key.Delete], "ball-2-2", "ball-2-2", 8 },
+        { [Key.Backspace], "", "", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CaretKeys))]
+    public void The_caret_keys_stay_in_the_code_and_typing_goes_in_at_the_caret(Key[] keys, string typed, string text, int caret)
+    {
+        using var session = new CustomScreenSession();
+
+        // The code starts selected: the first Left or Right goes to its start or its end, Backspace or Delete clears it.
+        foreach (Key key in keys)
+        {
+            session.Press(key);
+        }
+
+        session.Type(typed);
+
+        Assert.Equal(text, session.CodeField.Text);
+        Assert.Equal(caret, session.CodeField.CaretIndex);
+        Assert.Same(session.CodeField, Focus.Current);
+        Assert.True(session.CodeField.IsEditing);
+    }
+
+    [Fact]
+    public void Ctrl_a_selects_everything_and_tab_up_and_down_leave_the_field()
+    {
+        using var session = new CustomScreenSession();
+        session.Press(Key.End);
+        Assert.False(session.CodeField.IsAllSelected);
+
+        session.PressWithControl(Key.A);
+        Assert.True(session.CodeField.IsAllSelected);
+        session.Press(Key.Backspace);
+        Assert.Equal(string.Empty, session.CodeField.Text);
+
+        foreach (Key leave in new[] { Key.Tab, Key.Up, Key.Down })
+        {
+            session.Press(Key.Home);
+            Assert.Same(session.CodeField, Focus.Current);
+            session.Host.Play(new InputScript().Tap(leave));
+            session.Host.RunFrames(3);
+            Assert.NotSame(session.CodeField, Focus.Current);
+            Assert.False(session.CodeField.IsEditing);
+            session.CodeField.Focus();
+            session.Host.RunFrames(2);
+        }
+    }
+
+    [Fact]
+    public void A_paste_goes_through_the_field_s_filter_at_the_caret_and_is_cut_to_fit()
+    {
+        using var session = new CustomScreenSession();
+        session.Press(Key.End);
+        session.Host.Runtime.Clipboard.SetText(" 4 2!\n");
+
+        session.PressWithControl(Key.V);
+        Assert.Equal("cube-3-142", session.CodeField.Text);
+
+        session.Host.Runtime.Clipboard.SetText(new string('9', 100));
+        session.PressWithControl(Key.A);
+        session.PressWithControl(Key.V);
+        Assert.Equal(new string('9', CustomMazeScene.CodeFieldLength), session.CodeField.Text);
     }
 
     private static void ClearCode(CustomScreenSession session)

@@ -24,8 +24,9 @@ public sealed class CustomFocusTests
         using var session = new CustomScreenSession();
         MazeCode before = session.Screen.Code;
 
-        // Up from the code: the new-seed button, the seed, then the seed chooser's right-hand button.
-        session.Host.Play(new InputScript().Tap(Key.Up).Tap(Key.Up).Tap(Key.Right));
+        // Up from the code: the new-seed button, the seed; the seed keeps Left and Right for its caret, so Tab
+        // goes on to the chooser's right-hand button.
+        session.Host.Play(new InputScript().Tap(Key.Up).Tap(Key.Up).Tap(Key.Tab));
         session.Host.RunFrames(3);
         string focused = Focus.Current!.SceneObject.Name;
         session.Press(Key.Enter);

@@ -40,6 +40,22 @@ public sealed class CustomPlayTests
     }
 
     [Fact]
+    public void Escape_from_a_custom_maze_returns_to_the_custom_screen_with_the_maze_s_code()
+    {
+        using var session = new CustomScreenSession();
+        session.Type("square-4-77");
+        session.Press(Key.Enter);
+        Assert.True(session.Host.RunUntil(() => session.ActiveSceneName == SceneNames.Play && SceneObject.FindFirst<Character>()?.Statement is GameStatementIdle, 2000));
+
+        session.Press(Key.Escape);
+        session.Host.RunFrames(2);
+
+        Assert.Equal(CustomMazeScene.Name, session.ActiveSceneName);
+        Assert.Equal(MazeCode.Parse("square-4-77"), session.Screen.Code);
+        Assert.Equal("square-4-77", session.CodeField.Text);
+    }
+
+    [Fact]
     public void Choosing_a_level_ends_the_custom_maze_and_playing_one_clears_the_chosen_level()
     {
         using var game = new HeadlessHost();

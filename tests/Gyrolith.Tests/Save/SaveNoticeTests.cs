@@ -1,5 +1,6 @@
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Play;
+using static Tandem.Gyrolith.Tests.Play.PlayWidgets;
 
 namespace Tandem.Gyrolith.Tests.Save;
 
@@ -32,7 +33,8 @@ public sealed class SaveNoticeTests
 
         WinningPanelController panel = SceneObject.FindFirst<WinningPanelController>()!;
         Assert.True(panel.IsShown());
-        Assert.False(panel.NewBestText!.SceneObject.ActiveInHierarchy);
+        // Where "New best!" would stand, the panel says the best was not kept, and why.
+        Assert.Equal("Not saved: " + $"no permission to write in {folder}", Text(GamePanels.NewBestTextName));
         Assert.False(panel.ClaimText!.ActiveInHierarchy);
         Assert.False(panel.ClaimButton!.ActiveInHierarchy);
         Assert.Equal(100_000f, LevelResult.GetLevelTime(WalkLevel.Plane));
@@ -42,6 +44,23 @@ public sealed class SaveNoticeTests
         session.Host.RunFrames((int)(SaveNotice.ShowSeconds * 60f) + 60);
         Assert.Equal(0f, notice.Bar.Alpha);
         Assert.Null(SaveProblems.Current.NoticeAt(double.MaxValue, SaveNotice.ShowSeconds));
+
+        // The sign stays while saving fails; the pointer on it brings the reason back.
+        Assert.True(notice.Sign!.SceneObject.ActiveInHierarchy);
+        Vec2 sign = notice.Sign.GetComponent<UiRect>()!.ScreenRect.Center;
+        session.Host.Play(new InputScript().MoveTo(sign.x, sign.y));
+        session.Host.RunFrames(3);
+        Assert.Equal(expected, notice.Text.Text);
+        Assert.Equal(1f, notice.Bar.Alpha);
+        session.Host.Play(new InputScript().MoveTo(10f, 10f));
+        session.Host.RunFrames(3);
+        Assert.Equal(0f, notice.Bar.Alpha);
+
+        // A save that succeeds again takes the sign away.
+        unlocked.Dispose();
+        new BonusManager(true).Increase(1);
+        session.Host.RunFrames(2);
+        Assert.False(notice.Sign.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

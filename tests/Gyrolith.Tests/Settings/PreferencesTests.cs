@@ -203,8 +203,14 @@ public sealed class PreferencesTests
         using var sandbox = new SaveSandbox();
         var saved = new Preferences
         {
-            Volume = 35, VSync = false, Antialiasing = Antialiasing.FourTimes, InterfaceScale = 150,
-            TurningSpeed = 180, InvertTurning = true, ShowExitPointer = false,
+            Volume = 35,
+            VSync = false,
+            Antialiasing = Antialiasing.FourTimes,
+            InterfaceScale = 150,
+            TurningSpeed = 180,
+            InvertTurning = true,
+            ShowExitPointer = false,
+            ViewTurnsWithWalk = true,
         };
         saved.Bindings.Bind(PlayerAction.Replay, 1, Key.T, out _);
 
@@ -214,6 +220,7 @@ public sealed class PreferencesTests
         Assert.Equal(
             (35, false, Antialiasing.FourTimes, 150, 180, true, false),
             (read.Volume, read.VSync, read.Antialiasing, read.InterfaceScale, read.TurningSpeed, read.InvertTurning, read.ShowExitPointer));
+        Assert.True(read.ViewTurnsWithWalk);
         Assert.Equal([Key.R, Key.T], read.Bindings.KeysOf(PlayerAction.Replay));
         Assert.Contains("<Antialiasing>FourTimes</Antialiasing>", sandbox.ReadText(File), StringComparison.Ordinal);
     }
@@ -267,6 +274,7 @@ public sealed class PreferencesTests
         Assert.Equal(
             (100, true, Antialiasing.Auto, 100, 100, false, true),
             (read.Volume, read.VSync, read.Antialiasing, read.InterfaceScale, read.TurningSpeed, read.InvertTurning, read.ShowExitPointer));
+        Assert.False(read.ViewTurnsWithWalk);
         Assert.Equal(KeyBindings.Defaults().Serialize(), read.Bindings.Serialize());
     }
 }

@@ -18,11 +18,11 @@ public sealed class ProgressResetTests
 
         session.Press(Key.Enter);
         string first = Focus.Current!.SceneObject.Name;
-        session.Press(Key.Enter);
+        session.Press(Key.Left, Key.Enter);
         string second = Focus.Current!.SceneObject.Name;
         session.Press(Key.Left, Key.Enter);
 
-        Assert.Equal(("Settings Yes", "Settings No"), (first, second));
+        Assert.Equal(("Settings No", "Settings No"), (first, second));
         Assert.Equal(SceneNames.Menu, session.ActiveSceneName);
         Assert.Equal(0, LevelResult.GetMaxFinishedLevelId());
         Assert.Equal(0, new BonusManager(true).GetBonusValue());
@@ -43,6 +43,7 @@ public sealed class ProgressResetTests
     [Theory]
     [InlineData(Key.Escape, 0)]
     [InlineData(Key.N, 0)]
+    [InlineData(Key.Enter, 0)]
     [InlineData(Key.Enter, 1)]
     public void A_no_to_either_question_resets_nothing(Key answer, int yesesFirst)
     {

@@ -15,8 +15,10 @@ public sealed class SettingsScreenTests
     [InlineData("Interface scale", Key.Right, "125 %")]
     [InlineData("Turning speed", Key.Left, "75 %")]
     [InlineData("Invert turning", Key.Space, "On")]
+    [InlineData("View turns with the walk", Key.Enter, "On")]
     [InlineData("High contrast", Key.Enter, "On")]
     [InlineData("Exit pointer", Key.Right, "Off")]
+    [InlineData(SettingsScreen.InterstitialsName, Key.Enter, "Off")]
     public void Each_choice_applies_at_once_is_kept_and_reads_back_in_a_new_game(string row, Key key, string shown)
     {
         using var session = new SettingsSession();
@@ -87,7 +89,9 @@ public sealed class SettingsScreenTests
         "Vertical sync" => OnOff(runtime.Window.VSync),
         "Interface scale" => Percent(Ui.InterfaceScale),
         "Turning speed" or "Invert turning" or "Anti-aliasing" => Kept(Preferences.Load(), row),
+        "View turns with the walk" => OnOff(Preferences.Load().ViewTurnsWithWalk),
         "High contrast" => OnOff(Preferences.Load().HighContrast),
+        SettingsScreen.InterstitialsName => OnOff(Preferences.Load().Interstitials),
         _ => OnOff(Preferences.Load().ShowExitPointer),
     };
 
@@ -101,7 +105,9 @@ public sealed class SettingsScreenTests
         "Interface scale" => kept.InterfaceScale.ToString(CultureInfo.InvariantCulture) + " %",
         "Turning speed" => kept.TurningSpeed.ToString(CultureInfo.InvariantCulture) + " %",
         "Invert turning" => OnOff(kept.InvertTurning),
+        "View turns with the walk" => OnOff(kept.ViewTurnsWithWalk),
         "High contrast" => OnOff(kept.HighContrast),
+        SettingsScreen.InterstitialsName => OnOff(kept.Interstitials),
         _ => OnOff(kept.ShowExitPointer),
     };
 

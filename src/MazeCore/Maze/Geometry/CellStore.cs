@@ -12,8 +12,12 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal sealed class CellStore
 {
-    // Every cell of a generated surface has the same number of triangles.
+    // Most surfaces give every cell the same number of triangles; the disc's centre cells have one
+    // where the rest have two. Then the first triangle of every cell (and one past the last) is kept,
+    // and the cell of every triangle.
     private readonly int trianglesPerCell;
+    private readonly int[]? firstTriangles;
+    private readonly int[]? cellOfTriangle;
     private readonly ViewCache<Polygon> cells;
 
     // The normals as last computed (or set). Null while they are what the corners give: a surface's
@@ -26,10 +30,30 @@ internal sealed class CellStore
     /// the surface fills the corners.
     /// </summary>
     public CellStore(int cellCount, int trianglesPerCell, NeighbourTable links)
+        : this(links, cellCount, checked(cellCount * trianglesPerCell))
+    {
+        this.trianglesPerCell = trianglesPerCell;
+    }
+
+    /// <summary>
+    /// A store for cells of differing numbers of triangles: cell c has the triangles from
+    /// <paramref name="firstTriangles"/>[c] up to <paramref name="firstTriangles"/>[c + 1]; the surface fills the corners.
+    /// </summary>
+    public CellStore(int[] firstTriangles, NeighbourTable links)
+        : this(links, firstTriangles.Length - 1, firstTriangles[^1])
+    {
+        this.firstTriangles = firstTriangles;
+        cellOfTriangle = new int[TriangleCount];
+        for (int cell = 0; cell < CellCount; cell++)
+        {
+            cellOfTriangle.AsSpan(firstTriangles[cell], firstTriangles[cell + 1] - firstTriangles[cell]).Fill(cell);
+        }
+    }
+
+    private CellStore(NeighbourTable links, int cellCount, int triangleCount)
     {
         CellCount = cellCount;
-        TriangleCount = checked(cellCount * trianglesPerCell);
-        this.trianglesPerCell = trianglesPerCell;
+        TriangleCount = triangleCount;
         Corners = new Vec3[checked(3 * TriangleCount)];
         Links = links;
         cells = new ViewCache<Polygon>(cellCount, i => new Polygon(this, i));
@@ -62,12 +86,12 @@ internal sealed class CellStore
         GraphStamp++;
     }
 
-    public int FirstTriangle(int cell) => cell * trianglesPerCell;
+    public int FirstTriangle(int cell) => firstTriangles is null ? cell * trianglesPerCell : firstTriangles[cell];
 
-    public int TriangleCountOf(int cell) => trianglesPerCell;
+    public int TriangleCountOf(int cell) => firstTriangles is null ? trianglesPerCell : firstTriangles[cell + 1] - firstTriangles[cell];
 
     /// <summary>The cell that triangle <paramref name="triangle"/> belongs to.</summary>
-    public int CellOfTriangle(int triangle) => triangle / trianglesPerCell;
+    public int CellOfTriangle(int triangle) => cellOfTriangle is null ? triangle / trianglesPerCell : cellOfTriangle[triangle];
 
     /// <summary>The object of cell <paramref name="cell"/>, made on the first request.</summary>
     public Polygon Cell(int cell) => cells.Get(cell);

@@ -86,6 +86,7 @@ public class MazeSurfaceCircle : MazeSurfaceAbstract
             }
         }
 
+        Cells = ObjectCells.ToStore(polygons);
         RecalculateMeshArrays();
     }
 }

@@ -107,6 +107,7 @@ public class MazeSurfaceCubeRR : MazeSurfaceAbstract
             NeighbourCleaner();
         }
 
+        Cells = ObjectCells.ToStore(polygons);
         RecalculateMeshArrays();
     }
 

@@ -50,29 +50,29 @@ public sealed class ClosedBodyTests
         switch (body)
         {
             case "cube":
-            {
-                // A grid of (depth + 2)² cells a face, every vertex on the faces of a cube of that side.
-                int side = (int)depth + 2;
-                return (new MazeSurfaceCube(depth, methodId), 6 * side * side, 2, 4, p => Assert.Equal(side / 2f, MaxAbs(p)));
-            }
+                {
+                    // A grid of (depth + 2)² cells a face, every vertex on the faces of a cube of that side.
+                    int side = (int)depth + 2;
+                    return (new MazeSurfaceCube(depth, methodId), 6 * side * side, 2, 4, p => Assert.Equal(side / 2f, MaxAbs(p)));
+                }
 
             case "rounded cube":
-            {
-                // Straight midpoints keep the cube of side 2^depth; spherical ones lie on the sphere through its corners.
-                Action<Vec3> placed = methodId == 1
-                    ? p => Assert.Equal(scale / 2, MaxAbs(p))
-                    : p => Assert.Equal(scale * 0.8660254f, p.Length, scale * 1e-5f);
-                return (new MazeSurfaceCubeRR(depth, methodId), 6 * subdivided, 2, 4, placed);
-            }
+                {
+                    // Straight midpoints keep the cube of side 2^depth; spherical ones lie on the sphere through its corners.
+                    Action<Vec3> placed = methodId == 1
+                        ? p => Assert.Equal(scale / 2, MaxAbs(p))
+                        : p => Assert.Equal(scale * 0.8660254f, p.Length, scale * 1e-5f);
+                    return (new MazeSurfaceCubeRR(depth, methodId), 6 * subdivided, 2, 4, placed);
+                }
 
             case "icosahedral ball":
-            {
-                // Corners at distance 2^depth; straight midpoints fall inside, spherical ones on the sphere.
-                Action<Vec3> placed = methodId == 1
-                    ? p => Assert.True(p.Length <= scale * 1.00001f)
-                    : p => Assert.Equal(scale, p.Length, scale * 1e-5f);
-                return (new MazeSurfaceIcoRR(depth, methodId), 20 * subdivided, 1, 3, placed);
-            }
+                {
+                    // Corners at distance 2^depth; straight midpoints fall inside, spherical ones on the sphere.
+                    Action<Vec3> placed = methodId == 1
+                        ? p => Assert.True(p.Length <= scale * 1.00001f)
+                        : p => Assert.Equal(scale, p.Length, scale * 1e-5f);
+                    return (new MazeSurfaceIcoRR(depth, methodId), 20 * subdivided, 1, 3, placed);
+                }
 
             default:
                 throw new ArgumentOutOfRangeException(nameof(body), body, "no such body");

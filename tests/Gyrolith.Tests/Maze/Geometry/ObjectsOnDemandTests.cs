@@ -9,15 +9,41 @@ namespace Tandem.Gyrolith.Tests.Maze.Geometry;
 /// </summary>
 public class ObjectsOnDemandTests
 {
-    public static TheoryData<string> Kinds() => new() { "plane", "cube", "ico", "cubeRR" };
+    public static TheoryData<string> Kinds() => new() { "plane", "cube", "ico", "cubeRR", "disc" };
 
     private static MazeSurfaceAbstract Build(string kind) => kind switch
     {
         "plane" => new MazeSurfacePlane(2, 1),
         "cube" => new MazeSurfaceCube(1, 0),
         "ico" => new MazeSurfaceIcoRR(1, 0),
+        "disc" => new MazeSurfaceCircle(0, 1),
         _ => new MazeSurfaceCubeRR(1, 0),
     };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_surface_ends_its_build_in_flat_cells(string kind)
+    {
+        MazeSurfaceAbstract surface = Build(kind);
+
+        CellStore cells = Assert.IsType<CellStore>(surface.Cells);
+        Assert.Same(cells.AllCells(), surface.GetPolygons());
+        // Each floor triangle belongs to the cell whose triangle it is, the disc's one-triangle centre cells too.
+        Vec3[] floor = surface.GetVerticies();
+        int next = 0;
+        foreach (Polygon cell in surface.GetPolygons())
+        {
+            foreach (Triangle triangle in cell.GetTriangles())
+            {
+                Assert.Same(cell, surface.GetPolygonByTriangleId(next));
+                Assert.Equal(Positions(triangle), floor[(3 * next)..(3 * next + 3)]);
+                next++;
+            }
+        }
+
+        Assert.Equal(cells.TriangleCount, next);
+        Assert.Null(surface.GetPolygonByTriangleId(next));
+    }
 
     [Theory]
     [MemberData(nameof(Kinds))]
