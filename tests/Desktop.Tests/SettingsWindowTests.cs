@@ -36,6 +36,8 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.NotNull(game.WaitForErrorLine(line => line == $"Showing \"{SceneNames.Settings}\" at 1280x720", Timeout));
         string window = Xdotool.WindowOf(game.Id);
 
+        // From the volume, past the music volume, to fullscreen.
+        Xdotool.Key(window, "Down");
         Xdotool.Key(window, "Down");
         Xdotool.Key(window, "Return");
         Xdotool.Key(window, "F12");

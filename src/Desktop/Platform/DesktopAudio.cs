@@ -4,7 +4,8 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// Plays the engine's audio requests through the sound device, with the master volume on top. Without a
+/// Plays the engine's audio requests through the sound device, with the master volume on top; a looping clip
+/// (the music) plays as a stream of its own. Without a
 /// device everything stays silent: one log line, and the requests are drained and dropped. The device
 /// opens on a worker thread, beside the window's creation; the first sound waits for it.
 /// </summary>
@@ -17,6 +18,7 @@ internal sealed class DesktopAudio : IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = [];
     private readonly List<Voice> oneShots = [];
     private readonly List<AudioSource> finished = [];
+    private readonly MusicStream music = new();
     private Scene? lastScene;
 
     public DesktopAudio()
@@ -90,7 +92,7 @@ internal sealed class DesktopAudio : IDisposable
             Handle(request);
         }
 
-        RestartLoops();
+        music.FollowVolume(mixer);
         ReleaseFinished();
     }
 
@@ -107,6 +109,7 @@ internal sealed class DesktopAudio : IDisposable
         }
 
         clips.Dispose();
+        music.Dispose();
         Raylib.CloseAudioDevice();
     }
 
@@ -114,26 +117,55 @@ internal sealed class DesktopAudio : IDisposable
     {
         switch (request.Kind)
         {
+            case AudioRequestKind.Play when request.Clip is not null && request.Loop:
+                StopVoice(request.Source);
+                music.Start(request.Source, request.Clip);
+                break;
             case AudioRequestKind.Play when request.Clip is not null:
                 StopVoice(request.Source);
-                voices[request.Source] = Start(request.Clip, request.Volume, request.Loop);
+                music.Stop(request.Source);
+                voices[request.Source] = Start(request.Clip, request.Volume);
                 break;
             case AudioRequestKind.OneShot when request.Clip is not null:
-                oneShots.Add(Start(request.Clip, request.Volume, false));
+                oneShots.Add(Start(request.Clip, request.Volume));
                 break;
             case AudioRequestKind.Stop:
                 StopVoice(request.Source);
+                music.Stop(request.Source);
+                break;
+            case AudioRequestKind.Pause or AudioRequestKind.Resume:
+                bool held = request.Kind == AudioRequestKind.Pause;
+                music.Hold(request.Source, held);
+                if (voices.TryGetValue(request.Source, out Voice? voice))
+                {
+                    Hold(voice, held);
+                }
+
                 break;
         }
     }
 
     /// <summary>A voice of its own (sharing the clip's samples), so sources and one-shots overlap freely.</summary>
-    private Voice Start(AudioClip clip, float volume, bool loop)
+    private Voice Start(AudioClip clip, float volume)
     {
         Sound sound = Raylib.LoadSoundAlias(clips.Acquire(clip));
         Raylib.SetSoundVolume(sound, volume);
         Raylib.PlaySound(sound);
-        return new Voice(sound, loop, clip);
+        return new Voice(sound, clip);
+    }
+
+    private void Hold(Voice voice, bool held)
+    {
+        if (held)
+        {
+            Raylib.PauseSound(voice.Sound);
+        }
+        else
+        {
+            Raylib.ResumeSound(voice.Sound);
+        }
+
+        voice.Held = held;
     }
 
     private void End(Voice voice)
@@ -145,20 +177,9 @@ internal sealed class DesktopAudio : IDisposable
 
     private void StopVoice(AudioSource source)
     {
-        if (voices.Remove(source, out Voice voice))
+        if (voices.Remove(source, out Voice? voice))
         {
             End(voice);
-        }
-    }
-
-    private void RestartLoops()
-    {
-        foreach (Voice voice in voices.Values)
-        {
-            if (voice.Loop && !Raylib.IsSoundPlaying(voice.Sound))
-            {
-                Raylib.PlaySound(voice.Sound);
-            }
         }
     }
 
@@ -166,7 +187,8 @@ internal sealed class DesktopAudio : IDisposable
     {
         foreach ((AudioSource source, Voice voice) in voices)
         {
-            if (!voice.Loop && !Raylib.IsSoundPlaying(voice.Sound))
+            // A held sound is not playing, yet not done.
+            if (!voice.Held && !Raylib.IsSoundPlaying(voice.Sound))
             {
                 finished.Add(source);
             }
@@ -190,5 +212,12 @@ internal sealed class DesktopAudio : IDisposable
         });
     }
 
-    private readonly record struct Voice(Sound Sound, bool Loop, AudioClip Clip);
+    private sealed class Voice(Sound sound, AudioClip clip)
+    {
+        public Sound Sound { get; } = sound;
+
+        public AudioClip Clip { get; } = clip;
+
+        public bool Held { get; set; }
+    }
 }

@@ -6,6 +6,7 @@ public sealed class AudioMixer
     private readonly List<AudioRequest> requests = [];
     private float masterVolume = 1f;
     private float playerVolume = 1f;
+    private float musicVolume = 1f;
 
     /// <summary>The volume every sound is scaled by, 0 to 1 (values outside are clamped, NaN ignored).</summary>
     public float MasterVolume
@@ -32,6 +33,22 @@ public sealed class AudioMixer
             if (!float.IsNaN(value))
             {
                 playerVolume = Math.Clamp(value, 0f, 1f);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The player's volume for music, 0 to 1 (clamped, NaN ignored): the host scales the sources marked as music by
+    /// it, at once, also while they play; the output volume applies on top.
+    /// </summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            if (!float.IsNaN(value))
+            {
+                musicVolume = Math.Clamp(value, 0f, 1f);
             }
         }
     }

@@ -11,4 +11,10 @@ public enum AudioRequestKind
 
     /// <summary>Stop the source's clip.</summary>
     Stop,
+
+    /// <summary>Hold the source's clip where it is.</summary>
+    Pause,
+
+    /// <summary>Go on with a held clip from where it was held.</summary>
+    Resume,
 }

@@ -9,6 +9,7 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private bool playing;
     private double playStart;
+    private double pausedAt;
 
     public AudioClip? Clip { get; set; }
 
@@ -28,6 +29,12 @@ public sealed class AudioSource : Component
     /// <summary>Repeat the clip until stopped.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>The clip is music: its volume follows <see cref="AudioMixer.MusicVolume"/> as well.</summary>
+    public bool IsMusic { get; set; }
+
+    /// <summary>True while the clip started by <see cref="Play"/> is held by <see cref="Pause"/>.</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>Play the clip when the component starts.</summary>
     public bool PlayOnStart { get; set; }
 
@@ -41,7 +48,8 @@ public sealed class AudioSource : Component
                 return false;
             }
 
-            return Loop || Runtime.Clock.TimePrecise - playStart < Clip.Length;
+            double now = IsPaused ? pausedAt : Runtime.Clock.TimePrecise;
+            return Loop || now - playStart < Clip.Length;
         }
     }
 
@@ -56,6 +64,7 @@ public sealed class AudioSource : Component
         }
 
         playing = true;
+        IsPaused = false;
         playStart = Runtime.Clock.TimePrecise;
         Runtime.Audio.Add(new AudioRequest(AudioRequestKind.Play, this, Clip, volume, Loop));
     }
@@ -80,7 +89,35 @@ public sealed class AudioSource : Component
         }
 
         playing = false;
+        IsPaused = false;
         Runtime.Audio.Add(new AudioRequest(AudioRequestKind.Stop, this, Clip, volume, Loop));
+    }
+
+    /// <summary>Holds the clip started by <see cref="Play"/> where it is; a source not playing, or held already, ignores it.</summary>
+    public void Pause()
+    {
+        if (!IsPlaying || IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = true;
+        pausedAt = Runtime.Clock.TimePrecise;
+        Runtime.Audio.Add(new AudioRequest(AudioRequestKind.Pause, this, Clip, volume, Loop));
+    }
+
+    /// <summary>Goes on with a held clip from where <see cref="Pause"/> held it; a source not held ignores it.</summary>
+    public void Resume()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = false;
+        // The held time does not count towards the clip's length.
+        playStart += Runtime.Clock.TimePrecise - pausedAt;
+        Runtime.Audio.Add(new AudioRequest(AudioRequestKind.Resume, this, Clip, volume, Loop));
     }
 
     protected internal override void OnStart()

@@ -20,6 +20,9 @@ public sealed class FocusScope : Component
     /// <summary>Called on Escape or the pad's B while this scope has the keys; with no listeners the keys are left to the game.</summary>
     public UiEvent OnBack { get; } = new();
 
+    /// <summary>Called when the keys, the d-pad or the stick move the focus from one widget of this scope to another.</summary>
+    public UiEvent OnFocusMoved { get; } = new();
+
     /// <summary>The widget that had the focus when another scope took the keys, given it back on return.</summary>
     internal Focusable? LastFocused { get; set; }
 

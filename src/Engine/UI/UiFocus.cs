@@ -81,6 +81,7 @@ internal sealed class UiFocus : IFrameInputRouter
     private NavigationInput Apply(FocusScope scope, NavigationInput asked)
     {
         bool moved = false, submitted = false, back = false;
+        Focusable? before = Focused;
         if (asked.TabSteps != 0)
         {
             moved = Step(scope, asked.TabSteps);
@@ -89,6 +90,11 @@ internal sealed class UiFocus : IFrameInputRouter
         if (asked.Direction is { } direction)
         {
             moved |= Focused is { } widget && widget.OnStep(direction) || Move(scope, direction);
+        }
+
+        if (Focused != before && before is not null && Focused is not null)
+        {
+            scope.OnFocusMoved.Invoke();
         }
 
         if (asked.Submit && Focused is { } target)

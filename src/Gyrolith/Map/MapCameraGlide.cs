@@ -30,7 +30,12 @@ internal sealed class MapCameraGlide
         {
             float half = MathF.Tan(view.FieldOfView * (MathF.PI / 360f)) * MathF.Abs(number.Transform.Position.z - camera.Position.z) - MapGenerator.FocusMargin;
             float offset = number.Transform.Position.y - camera.Position.y;
+            bool wasGliding = glideTo is not null;
             glideTo = MathF.Abs(offset) > half ? camera.Position.y + offset - MathF.Sign(offset) * Math.Max(0f, half) : null;
+            if (!wasGliding && glideTo is not null)
+            {
+                map.GlideSound?.PlayOneShot(SoundClips.Glide);
+            }
         }
 
         focusSeen = focused;

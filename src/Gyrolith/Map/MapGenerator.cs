@@ -61,6 +61,9 @@ public sealed class MapGenerator : Component
     /// <summary>The question asked before quitting; with none the map quits at once.</summary>
     public QuitQuestion? QuitQuestion;
 
+    /// <summary>Plays the soft sound of the strip's glide to a focused number.</summary>
+    public AudioSource? GlideSound;
+
     private readonly MapCameraGlide glide = new();
 
     /// <summary>The name of the padlock a locked number shows.</summary>

@@ -34,6 +34,7 @@ public static class MapScene
 
         var generatorObject = new SceneObject("MapGenerator", scene);
         MapGenerator generator = generatorObject.AddComponent<MapGenerator>();
+        generator.GlideSound = generatorObject.AddComponent<AudioSource>();
         generator.DistribSinPoint = PathDotTemplate(scene);
         generator.ParentSinPoints = new SceneObject("ParentSinPoints", scene);
         generator.DistribLevel = PictureTemplate(scene);

@@ -38,6 +38,8 @@ public static class MenuScene
 
         SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
         FocusScope keys = canvas.AddComponent<FocusScope>();
+        AudioSource tick = canvas.AddComponent<AudioSource>();
+        keys.OnFocusMoved.Add(() => tick.PlayOneShot(SoundClips.FocusMove));
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -24f), new Vec2(1200f, 130f));
         MenuSceneWidgets.Label(scene, "Title Text", title, "GYROLITH", 110f, MenuSceneWidgets.TextLight);
         SceneObject subtitle = MenuSceneWidgets.Rect(scene, "Subtitle", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -146f), new Vec2(1200f, 60f));

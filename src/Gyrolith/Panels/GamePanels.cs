@@ -66,6 +66,7 @@ public sealed class GamePanels
         PanelKit.Fill(root, PanelKit.Dim, 0f);
         root.AddComponent<CanvasGroup>().Hide();
         WinningPanelController panel = root.AddComponent<WinningPanelController>();
+        root.AddComponent<AudioSource>();
         SceneObject card = PanelKit.Panel(scene, "Win Card", root.Transform, new Vec2(860f, 620f));
         Transform c = card.Transform;
         var top = new Vec2(0.5f, 1f);

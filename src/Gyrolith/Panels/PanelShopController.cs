@@ -106,6 +106,7 @@ public sealed class PanelShopController : Component
         }
 
         bonus.Decrease(PathPrice);
+        Paid();
         Maze? maze = character?.Maze;
         MazeGraph? graph = maze?.Graph;
         if (graph?.CurrentPoint is { } from && graph.pointEnd is { } end)
@@ -141,12 +142,16 @@ public sealed class PanelShopController : Component
         }
 
         bonus.Decrease(MarkPrice);
+        Paid();
         ServicePathMarker.isActive = true;
         Hide();
     }
 
     /// <inheritdoc/>
     protected override void OnStart() => Hide();
+
+    // The purchase sounds over the shop's source, which otherwise holds the refusal's knock.
+    private void Paid() => GetComponent<AudioSource>()?.PlayOneShot(SoundClips.Purchase);
 
     /// <inheritdoc/>
     protected override void OnFrame()

@@ -40,6 +40,11 @@ public sealed class WinningPanelController : Component
             NewBestText.Text = NewBestCaption;
             NewBestText.SceneObject.SetActive(newBest);
         }
+
+        if (newBest)
+        {
+            GetComponent<AudioSource>()?.PlayOneShot(SoundClips.BestChime);
+        }
     }
 
     /// <summary>The line that stands where "New best!" would, when the best time could not be kept.</summary>
@@ -66,6 +71,7 @@ public sealed class WinningPanelController : Component
     public void Show()
     {
         PanelVisibility.Show(SceneObject);
+        GetComponent<AudioSource>()?.PlayOneShot(SoundClips.ExitChime);
         if (CustomMaze.IsActive)
         {
             return;

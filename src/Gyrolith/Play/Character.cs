@@ -40,6 +40,9 @@ public sealed class Character : Component
     /// <summary>The scene's advertising manager, which shows an interstitial when the level is finished.</summary>
     public AdMobManager? AdMobManager;
 
+    /// <summary>The marker has walked onto a cell; the number is how many cells of the walk are still ahead.</summary>
+    public event Action<int>? CellWalked;
+
     /// <summary>The current play state (none before the maze is handed over).</summary>
     public IGameStatementInterface? Statement => gameStatement;
 
@@ -54,6 +57,9 @@ public sealed class Character : Component
 
     /// <inheritdoc/>
     protected override void OnFixedStep() => gameStatement?.Update();
+
+    /// <summary>Tells those listening that the marker stands on the next cell of its walk, with <paramref name="ahead"/> still to go.</summary>
+    internal void ReachedCell(int ahead) => CellWalked?.Invoke(ahead);
 
     /// <summary>Sets "AnimationPar" of the model's animator.</summary>
     internal void SetAnimation(int value) => CharacterModel?.GetComponentInChildren<Animator>()?.SetInteger(AnimationParameter, value);

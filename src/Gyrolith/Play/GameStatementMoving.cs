@@ -62,6 +62,9 @@ public sealed class GameStatementMoving : IGameStatementInterface
             {
                 character.ServicePathMarker?.MarkPointAsVisited(to);
             }
+
+            // The route ends with the cell just reached; the cells before it are still ahead.
+            character.ReachedCell(pathList.Count - 1);
         }
 
         // The graph names the cell being entered from the first step on, so the camera already follows it.

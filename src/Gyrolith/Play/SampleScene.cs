@@ -54,7 +54,8 @@ public static class SampleScene
         maze.character = Marker(scene, pathAnimator, marker, panels.Shop, hud.Timer, ads);
         panels.Shop.character = maze.character;
         CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
-        DesktopPlayControls.Add(scene, cameraController, maze.character, mazeObject);
+        DesktopPlayControls controls = DesktopPlayControls.Add(scene, cameraController, maze.character, mazeObject);
+        PlaySounds.Build(scene, maze.character, controls.Pause);
         RouteSigns.Build(scene, maze.character);
         ExitPointer.Build(scene, hud.Canvas, maze.character);
         MaterialsSetter setter = MaterialSets(scene, maze);

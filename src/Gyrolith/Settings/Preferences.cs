@@ -4,7 +4,7 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The player's preferences, kept beside the saves in "preferences.xml": the window's size, place and
-/// fullscreen state, the high-contrast look, and the settings screen's choices (volume, vertical sync,
+/// fullscreen state, the high-contrast look, and the settings screen's choices (volume, music volume, vertical sync,
 /// anti-aliasing, interface scale, turning, the view, the exit pointer, advertisements between levels, the key
 /// bindings) and whether the first level's how-to-play steps are done. Nothing here is worth
 /// cheating on, so the record carries no digest. A missing or unreadable file means the defaults; a value
@@ -38,7 +38,7 @@ public sealed class Preferences
     [
         nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast),
         nameof(Volume), nameof(VSync), nameof(Antialiasing), nameof(InterfaceScale), nameof(TurningSpeed), nameof(InvertTurning), nameof(ViewTurnsWithWalk),
-        nameof(ShowExitPointer), nameof(KeyBindings), nameof(Interstitials), nameof(HowToPlayDone),
+        nameof(ShowExitPointer), nameof(KeyBindings), nameof(Interstitials), nameof(HowToPlayDone), nameof(MusicVolume),
     ];
 
     /// <summary>The window's width in pixels, outside fullscreen.</summary>
@@ -61,6 +61,12 @@ public sealed class Preferences
 
     /// <summary>The volume, 0 to 100; the sound button's off still silences it.</summary>
     public int Volume = 100;
+
+    /// <summary>The music's volume, 0 to 100, within the volume above: music sits a little below the game's sounds unless chosen otherwise.</summary>
+    public int MusicVolume = DefaultMusicVolume;
+
+    /// <summary>The music volume of a new game.</summary>
+    public const int DefaultMusicVolume = 70;
 
     /// <summary>Frames wait for the screen's refresh.</summary>
     public bool VSync = true;
@@ -115,6 +121,7 @@ public sealed class Preferences
 
         var defaults = new Preferences();
         stored.Volume = stored.Volume is >= 0 and <= 100 ? stored.Volume : defaults.Volume;
+        stored.MusicVolume = stored.MusicVolume is >= 0 and <= 100 ? stored.MusicVolume : defaults.MusicVolume;
         stored.InterfaceScale = InterfaceScales.Contains(stored.InterfaceScale) ? stored.InterfaceScale : defaults.InterfaceScale;
         stored.TurningSpeed = stored.TurningSpeed is >= MinimumTurningSpeed and <= MaximumTurningSpeed ? stored.TurningSpeed : defaults.TurningSpeed;
         stored.Antialiasing = Enum.IsDefined(stored.Antialiasing) ? stored.Antialiasing : defaults.Antialiasing;
@@ -160,6 +167,7 @@ public sealed class Preferences
         (nameof(KeyBindings), Bindings.Serialize()),
         (nameof(Interstitials), XmlConvert.ToString(Interstitials)),
         (nameof(HowToPlayDone), XmlConvert.ToString(HowToPlayDone)),
+        (nameof(MusicVolume), XmlConvert.ToString(MusicVolume)),
     ]);
 
     /// <summary>
@@ -209,6 +217,7 @@ public sealed class Preferences
         record.Fullscreen = Flag(nameof(Fullscreen)) ?? record.Fullscreen;
         record.HighContrast = Flag(nameof(HighContrast)) ?? record.HighContrast;
         record.Volume = Number(nameof(Volume)) ?? record.Volume;
+        record.MusicVolume = Number(nameof(MusicVolume)) ?? record.MusicVolume;
         record.VSync = Flag(nameof(VSync)) ?? record.VSync;
         record.InterfaceScale = Number(nameof(InterfaceScale)) ?? record.InterfaceScale;
         record.TurningSpeed = Number(nameof(TurningSpeed)) ?? record.TurningSpeed;

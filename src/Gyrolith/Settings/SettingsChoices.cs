@@ -23,6 +23,9 @@ public sealed class SettingsChoices
     /// <summary>The volume in percent.</summary>
     public int Volume => (int)MathF.Round(runtime.Audio.PlayerVolume * 100f);
 
+    /// <summary>The music volume in percent.</summary>
+    public int MusicVolume => (int)MathF.Round(runtime.Audio.MusicVolume * 100f);
+
     /// <summary>The window fills the screen.</summary>
     public bool Fullscreen => runtime.Window.IsFullscreen;
 
@@ -82,6 +85,14 @@ public sealed class SettingsChoices
         int volume = Math.Clamp(percent, 0, 100);
         runtime.Audio.PlayerVolume = volume / 100f;
         Keep(p => p.Volume = volume);
+    }
+
+    /// <summary>Sets the music volume, 0 to 100; the music playing follows at once.</summary>
+    public void SetMusicVolume(int percent)
+    {
+        int volume = Math.Clamp(percent, 0, 100);
+        runtime.Audio.MusicVolume = volume / 100f;
+        Keep(p => p.MusicVolume = volume);
     }
 
     /// <summary>Fullscreen on or off.</summary>

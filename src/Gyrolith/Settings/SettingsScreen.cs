@@ -90,6 +90,7 @@ public static class SettingsScreen
         SettingsChoices c = panel.Choices!;
         list.Add(SettingsRows.Header(scene, rows, "Sound"));
         list.Add(SettingsRows.Choice(scene, rows, "Volume", () => c.VolumeText, step => c.SetVolume(c.Volume + step * SettingsChoices.VolumeStep)).SceneObject);
+        list.Add(SettingsRows.Choice(scene, rows, "Music volume", () => FormattableString.Invariant($"{c.MusicVolume} %"), step => c.SetMusicVolume(c.MusicVolume + step * SettingsChoices.VolumeStep)).SceneObject);
         list.Add(SettingsRows.Header(scene, rows, "Screen"));
         list.Add(SettingsRows.Toggle(scene, rows, "Fullscreen", () => c.Fullscreen, c.SetFullscreen).SceneObject);
         list.Add(SettingsRows.Choice(scene, rows, "Window size", () => WindowSizes.Describe(c.WindowSize), c.StepWindowSize).SceneObject);

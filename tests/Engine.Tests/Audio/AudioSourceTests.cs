@@ -47,6 +47,45 @@ public sealed class AudioSourceTests
         Assert.Equal([AudioRequestKind.Play, AudioRequestKind.Stop], host.Runtime.Audio.Pending.Select(r => r.Kind));
     }
 
+    [Fact]
+    public void A_held_clip_asks_the_host_to_hold_it_and_its_held_time_does_not_count_towards_its_length()
+    {
+        using var host = new HeadlessHost { FrameSeconds = 0.1f };
+        var source = new SceneObject("music").AddComponent<AudioSource>();
+        source.Clip = Tap(0.25f);
+        source.Play();
+        host.RunFrames(1);
+
+        source.Pause();
+        source.Pause();
+        host.RunFrames(10);
+        bool playingWhileHeld = source.IsPlaying;
+        source.Resume();
+        source.Resume();
+        host.RunFrames(1);
+        bool playingAfter = source.IsPlaying;
+        host.RunFrames(1);
+
+        Assert.True(playingWhileHeld);
+        Assert.True(playingAfter);
+        Assert.False(source.IsPlaying);
+        Assert.Equal([AudioRequestKind.Play, AudioRequestKind.Pause, AudioRequestKind.Resume], host.Runtime.Audio.Pending.Select(r => r.Kind));
+    }
+
+    [Fact]
+    public void A_source_not_playing_ignores_a_hold()
+    {
+        using var host = new HeadlessHost();
+        var source = new SceneObject("s").AddComponent<AudioSource>();
+        source.Clip = Tap(0.1f);
+
+        source.Pause();
+        source.Resume();
+
+        Assert.False(source.IsPaused);
+        Assert.Empty(host.Runtime.Audio.Pending);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(-1f, 0f)]

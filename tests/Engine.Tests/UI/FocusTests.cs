@@ -324,6 +324,26 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void The_scope_hears_each_move_of_the_keys_but_not_the_focus_s_first_landing_or_an_arrow_at_the_edge()
+    {
+        using UiScene ui = new();
+        FocusScope scope = ui.CanvasObject.AddComponent<FocusScope>();
+        int moves = 0;
+        scope.OnFocusMoved.Add(() => moves++);
+        Buttons(ui);
+        ui.Frame();
+        int atStart = moves;
+
+        Tap(ui, Key.Right);
+        Tap(ui, Key.Tab);
+        Tap(ui, Key.Up);
+
+        Assert.Equal(0, atStart);
+        Assert.Equal("c", Focus.Current!.SceneObject.Name);
+        Assert.Equal(2, moves);
+    }
+
+    [Fact]
     public void The_ring_is_drawn_last_around_the_focused_widget()
     {
         using UiScene ui = new();

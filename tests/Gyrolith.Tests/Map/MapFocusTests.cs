@@ -71,6 +71,8 @@ public sealed class MapFocusTests
         Assert.True(session.CameraPosition.y > start, "the strip did not move up");
         Assert.InRange(number - session.CameraPosition.y, -9f, 9f);
         _ = session.ScreenPointOf(18);
+        // One soft glide sound for the glide, not one for each number it passes while under way.
+        Assert.InRange(session.Host.Runtime.Audio.Pending.Count(r => r.Clip == SoundClips.Glide), 1, 2);
     }
 
     private static int? FocusedLevel() => (Focus.Current as MapNumberFocus)?.Level;

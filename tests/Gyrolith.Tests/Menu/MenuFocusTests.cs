@@ -46,6 +46,20 @@ public sealed class MenuFocusTests
     }
 
     [Fact]
+    public void Each_move_of_the_focus_ticks_softly()
+    {
+        using var session = new MenuSession(5);
+        int atStart = session.Host.Runtime.Audio.Pending.Count(r => r.Clip == SoundClips.FocusMove);
+
+        session.Host.Play(new InputScript().Tap(Key.Left).Tap(Key.Right));
+        session.Host.RunFrames(2);
+
+        Assert.Equal(0, atStart);
+        Assert.Equal("6", FocusedNumber());
+        Assert.Equal(2, session.Host.Runtime.Audio.Pending.Count(r => r.Clip == SoundClips.FocusMove));
+    }
+
+    [Fact]
     public void The_page_keys_turn_the_page_and_the_focus_comes_to_the_new_page_s_highest_open_level()
     {
         using var session = new MenuSession(20);

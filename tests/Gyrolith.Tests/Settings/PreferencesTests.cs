@@ -211,6 +211,7 @@ public sealed class PreferencesTests
             InvertTurning = true,
             ShowExitPointer = false,
             ViewTurnsWithWalk = true,
+            MusicVolume = 40,
         };
         saved.Bindings.Bind(PlayerAction.Replay, 1, Key.T, out _);
 
@@ -220,6 +221,7 @@ public sealed class PreferencesTests
         Assert.Equal(
             (35, false, Antialiasing.FourTimes, 150, 180, true, false),
             (read.Volume, read.VSync, read.Antialiasing, read.InterfaceScale, read.TurningSpeed, read.InvertTurning, read.ShowExitPointer));
+        Assert.Equal(40, read.MusicVolume);
         Assert.True(read.ViewTurnsWithWalk);
         Assert.Equal([Key.R, Key.T], read.Bindings.KeysOf(PlayerAction.Replay));
         Assert.Contains("<Antialiasing>FourTimes</Antialiasing>", sandbox.ReadText(File), StringComparison.Ordinal);
@@ -228,6 +230,7 @@ public sealed class PreferencesTests
     [Theory]
     [InlineData("<Volume>101</Volume>")]
     [InlineData("<Volume>-1</Volume>")]
+    [InlineData("<MusicVolume>101</MusicVolume>")]
     [InlineData("<InterfaceScale>175</InterfaceScale>")]
     [InlineData("<TurningSpeed>5000</TurningSpeed>")]
     [InlineData("<TurningSpeed>0</TurningSpeed>")]
@@ -241,6 +244,7 @@ public sealed class PreferencesTests
 
         Assert.Equal((900, true), (read.WindowWidth, read.HighContrast));
         Assert.Equal(100, read.Volume);
+        Assert.Equal(Preferences.DefaultMusicVolume, read.MusicVolume);
         Assert.Equal(100, read.InterfaceScale);
         Assert.Equal(100, read.TurningSpeed);
         Assert.True(read.Bindings.KeysOf(PlayerAction.Pause).SequenceEqual([Key.P]));
@@ -274,6 +278,7 @@ public sealed class PreferencesTests
         Assert.Equal(
             (100, true, Antialiasing.Auto, 100, 100, false, true),
             (read.Volume, read.VSync, read.Antialiasing, read.InterfaceScale, read.TurningSpeed, read.InvertTurning, read.ShowExitPointer));
+        Assert.Equal(Preferences.DefaultMusicVolume, read.MusicVolume);
         Assert.False(read.ViewTurnsWithWalk);
         Assert.Equal(KeyBindings.Defaults().Serialize(), read.Bindings.Serialize());
     }

@@ -32,6 +32,23 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void The_music_volume_steps_apart_from_the_volume_applies_to_the_music_at_once_and_is_kept()
+    {
+        using var session = new SettingsSession();
+        float volume = session.Host.Runtime.Audio.PlayerVolume;
+        int music = (int)MathF.Round(session.Host.Runtime.Audio.MusicVolume * 100f);
+        session.FocusOn("Music volume");
+
+        session.Press(Key.Left);
+
+        string shown = FormattableString.Invariant($"{music - SettingsChoices.VolumeStep} %");
+        Assert.Equal(shown, SettingsSession.Value("Music volume"));
+        Assert.Equal(shown, Percent(session.Host.Runtime.Audio.MusicVolume));
+        Assert.Equal(music - SettingsChoices.VolumeStep, Preferences.Load().MusicVolume);
+        Assert.Equal(volume, session.Host.Runtime.Audio.PlayerVolume);
+    }
+
+    [Fact]
     public void A_choice_at_the_end_of_its_range_stays_there()
     {
         using var session = new SettingsSession();

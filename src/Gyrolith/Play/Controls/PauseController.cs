@@ -34,6 +34,9 @@ public sealed class PauseController : Component
     /// <summary>True while the level stands still, paused or under an advertisement.</summary>
     public bool IsStopped => IsPaused || IsHeldByAdvertisement;
 
+    /// <summary>The level has come to stand still (true) or goes on again (false); see <see cref="IsStopped"/>.</summary>
+    public event Action<bool>? StoppedChanged;
+
     /// <summary>Pauses the level if it is running; nothing happens otherwise.</summary>
     public void Pause()
     {
@@ -42,8 +45,10 @@ public sealed class PauseController : Component
             return;
         }
 
+        bool wasStopped = IsStopped;
         IsPaused = true;
         StopPlay();
+        Tell(wasStopped);
         // The veil is the one thing on the screen while paused: an open shop steps aside until play goes on.
         if (Character?.PanelShopController is { } shop && shop.IsOpen())
         {
@@ -64,6 +69,7 @@ public sealed class PauseController : Component
 
         IsPaused = false;
         GoOn();
+        Tell(true);
         Veil?.SetActive(false);
         if (shopWasOpen)
         {
@@ -119,6 +125,7 @@ public sealed class PauseController : Component
             return;
         }
 
+        bool wasStopped = IsStopped;
         IsHeldByAdvertisement = covered;
         if (covered)
         {
@@ -127,6 +134,16 @@ public sealed class PauseController : Component
         else
         {
             GoOn();
+        }
+
+        Tell(wasStopped);
+    }
+
+    private void Tell(bool wasStopped)
+    {
+        if (IsStopped != wasStopped)
+        {
+            StoppedChanged?.Invoke(IsStopped);
         }
     }
 
