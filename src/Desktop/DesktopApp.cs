@@ -25,9 +25,21 @@ public static class DesktopApp
             AppPaths.SetDataDirectory(options.DataDirectory);
         }
 
-        using LogFile? logFile = LogFile.Start(AppPaths.DataDirectory);
+        string data = AppPaths.DataDirectory;
+        using DataFolderLock? claim = DataFolderLock.TryTake(data);
+        // A second copy on the same folder writes nothing there that the first one keeps: not its log, not a record.
+        using LogFile? logFile = LogFile.Start(data, claim is null ? LogFile.SecondCopyFileName : LogFile.FileName);
         using var signals = new TerminationSignals();
-        SavedRecords.RemoveStaleTemporaryFiles();
+        if (claim is null)
+        {
+            Log.Warning($"Another copy of the game holds {data}: this one saves nothing");
+            RecordFolder.Use(runtime, new MemoryFolder(new DiskFolder(data)));
+            AnotherCopyQuestion.Arise(runtime, () => DataFolderLock.AskForward(data));
+        }
+        else
+        {
+            SavedRecords.RemoveStaleTemporaryFiles();
+        }
 
         if (options.Level is int level)
         {
@@ -64,7 +76,7 @@ public static class DesktopApp
             return 1;
         }
 
-        using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals);
+        using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals, claim);
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.Clipboard = new DesktopClipboard();
         runtime.StartScene(start);

@@ -26,6 +26,8 @@ internal sealed class DesktopLoop : IDisposable
     private double? previousStep;
     private readonly bool sceneShots = Environment.GetEnvironmentVariable(SceneShotsVariable) == "1";
     private Scene? drawnScene;
+    private readonly DataFolderLock? claim;
+    private readonly Stopwatch sinceForwardCheck = Stopwatch.StartNew();
     private int drawn;
     // The frames that count towards the limit: a measuring run leaves out those of a loading screen.
     private int counted;
@@ -44,9 +46,11 @@ internal sealed class DesktopLoop : IDisposable
     public const string ReadyLine = "Showing";
 
     /// <summary>The loop over an open window; it takes over <paramref name="fonts"/> and <paramref name="audio"/>, started before the window opened.</summary>
-    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options, FontRaster fonts, DesktopAudio audio, TerminationSignals? signals = null)
+    public DesktopLoop(GameRuntime runtime, DesktopWindow window, LaunchOptions options, FontRaster fonts, DesktopAudio audio, TerminationSignals? signals = null,
+        DataFolderLock? claim = null)
     {
         this.signals = signals;
+        this.claim = claim;
         this.runtime = runtime;
         this.window = window;
         this.options = options;
@@ -71,6 +75,22 @@ internal sealed class DesktopLoop : IDisposable
         return saved;
     }
 
+    // A second copy started on the same data folder asks for this window rather than play beside it; looked at once a second.
+    private void ComeForwardWhenAsked()
+    {
+        if (claim is null || sinceForwardCheck.ElapsedMilliseconds < 1000)
+        {
+            return;
+        }
+
+        sinceForwardCheck.Restart();
+        if (claim.TakeForwardRequest())
+        {
+            Log.Info("Another copy of the game asked for this window");
+            window.BringForward();
+        }
+    }
+
     /// <summary>Draws one frame; false once it was the last one.</summary>
     public bool Step()
     {
@@ -80,6 +100,7 @@ internal sealed class DesktopLoop : IDisposable
         input.Feed(runtime.Input, window.Width, window.Height);
         bool screenshotByKey = HandleDesktopKeys();
         WindowRequests.Carry(runtime.Window, window);
+        ComeForwardWhenAsked();
         Scene before = runtime.ActiveScene;
         runtime.Frame(frameSeconds);
         audio.Update(runtime.Audio, runtime.ActiveScene);

@@ -225,6 +225,17 @@ internal sealed class DesktopWindow : IDisposable
         CapFrames();
     }
 
+    /// <summary>Shows the window again if it was minimised and gives it the keyboard, as a second copy of the game asked.</summary>
+    public void BringForward()
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            Raylib.RestoreWindow();
+        }
+
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>
     /// Switches between the window and borderless fullscreen on the current monitor (no video mode change,
     /// so switching is quick and the desktop stays as it was); leaving restores the window's size and place,

@@ -12,6 +12,9 @@ internal sealed class LogFile : IDisposable
     /// <summary>The log's file name in the data directory.</summary>
     public const string FileName = "gyrolith.log";
 
+    /// <summary>The log of a copy started while another one runs on the same data directory, which keeps its own log.</summary>
+    public const string SecondCopyFileName = "gyrolith-second-copy.log";
+
     /// <summary>The most the log file holds.</summary>
     public const long MaxBytes = 1024 * 1024;
 
@@ -36,9 +39,9 @@ internal sealed class LogFile : IDisposable
     /// Starts the log in <paramref name="directory"/> and sends the engine's lines to it; null, with a warning on
     /// standard error, when the file cannot be made there (the game then runs without a log file).
     /// </summary>
-    public static LogFile? Start(string directory)
+    public static LogFile? Start(string directory, string fileName = FileName)
     {
-        string path = Path.Combine(directory, FileName);
+        string path = Path.Combine(directory, fileName);
         try
         {
             Directory.CreateDirectory(directory);

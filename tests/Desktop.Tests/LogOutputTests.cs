@@ -67,6 +67,25 @@ public sealed class LogOutputTests : IDisposable
         Assert.True(File.Exists(temp.File("notes.tmp")));
     }
 
+    [DisplayFact]
+    public void A_second_copy_on_a_held_data_folder_keeps_the_first_copy_s_log_and_records_and_logs_apart()
+    {
+        Display.Require();
+        File.WriteAllText(temp.File(LogFile.FileName), "the running copy's line\n");
+        using DataFolderLock held = DataFolderLock.TryTake(temp.Path)!;
+        string[] before = Directory.GetFileSystemEntries(temp.Path).Order(StringComparer.Ordinal).ToArray();
+        string shot = Path.Combine(temp.Path, "..", Path.GetFileName(temp.Path) + "-second.png");
+
+        (int code, _, string error) = GyrolithProcess.Run(Timeout, "--frames", "5", "--data-dir", temp.Path, "--screenshot", shot);
+
+        Assert.True(code == 0, $"exit code {code}; stderr:\n{error}");
+        Assert.Equal("the running copy's line\n", File.ReadAllText(temp.File(LogFile.FileName)));
+        Assert.Contains("this one saves nothing", File.ReadAllText(temp.File(LogFile.SecondCopyFileName)), StringComparison.Ordinal);
+        Assert.Equal([.. before.Append(temp.File(LogFile.SecondCopyFileName)).Order(StringComparer.Ordinal)], Directory.GetFileSystemEntries(temp.Path).Order(StringComparer.Ordinal).ToArray());
+        Assert.True(File.Exists(shot));
+        File.Delete(shot);
+    }
+
     [Fact]
     public void The_log_file_stops_at_one_mebibyte_with_a_line_that_says_so_and_starts_afresh()
     {

@@ -28,11 +28,23 @@ public sealed class LevelKeeper : Component
     /// <summary>True when this scene brought back the kept level.</summary>
     public bool Restored { get; private set; }
 
-    /// <summary>Forgets the kept level and keeps nothing when this scene is left: the level is played again.</summary>
+    /// <summary>
+    /// Keeps nothing when this scene is left, and forgets the kept level if it is this one: the level is won or
+    /// played again. Another level's kept game stays.
+    /// </summary>
     public void Discard()
     {
         forgotten = true;
-        ContinueRecord.Forget();
+        ForgetIfThisLevel();
+    }
+
+    /// <summary>Keeps the level as it is now, as leaving it would: a hint just bought is kept with the crystals paid for it.</summary>
+    public void Keep()
+    {
+        if (!forgotten && Snapshot() is { } record)
+        {
+            record.Save();
+        }
     }
 
     /// <summary>What the level is now, as a record; null when there is no level being played or it is finished.</summary>
@@ -77,6 +89,11 @@ public sealed class LevelKeeper : Component
         }
 
         // The kept level started afresh is played again: what was kept of it is gone.
+        ForgetIfThisLevel();
+    }
+
+    private static void ForgetIfThisLevel()
+    {
         if (ContinuedLevel.Playing() is { } playing && ContinueRecord.Load() is { } kept && kept.Names(playing.LevelId, playing.Maze))
         {
             ContinueRecord.Forget();
@@ -94,13 +111,7 @@ public sealed class LevelKeeper : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroyed()
-    {
-        if (!forgotten && Snapshot() is { } record)
-        {
-            record.Save();
-        }
-    }
+    protected override void OnDestroyed() => Keep();
 
     /// <summary>The marked cells by number, read from the graph's marks: a maze of a million cells makes no point objects for it.</summary>
     private static int[] Marked(MazeGraph graph)

@@ -48,6 +48,9 @@ public sealed class MenuController : Component
     /// <summary>The question asked before quitting; with none the menu quits at once.</summary>
     public QuitQuestion? QuitQuestion;
 
+    /// <summary>The question asked when another copy of the game has the data folder.</summary>
+    public AnotherCopyQuestion? AnotherCopyQuestion;
+
     /// <summary>The page shown, counted from 1.</summary>
     public int Page => page;
 
@@ -71,7 +74,7 @@ public sealed class MenuController : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        if (QuitQuestion?.IsOpen == true)
+        if (QuitQuestion?.IsOpen == true || AnotherCopyQuestion?.IsOpen == true)
         {
             return;
         }

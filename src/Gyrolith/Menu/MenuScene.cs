@@ -56,6 +56,7 @@ public static class MenuScene
         menu.UIProgressionMinusTemplate = SegmentTemplate(scene, canvas);
         menu.Keys = keys;
         menu.QuitQuestion = QuitQuestion.Add(scene);
+        menu.AnotherCopyQuestion = AnotherCopyQuestion.Add(scene);
 
         var arrowSize = new Vec2(120f, 120f);
         var centre = new Vec2(0.5f, 0.5f);

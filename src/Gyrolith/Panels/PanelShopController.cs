@@ -105,8 +105,6 @@ public sealed class PanelShopController : Component
             return;
         }
 
-        bonus.Decrease(PathPrice);
-        Paid();
         Maze? maze = character?.Maze;
         MazeGraph? graph = maze?.Graph;
         if (graph?.CurrentPoint is { } from && graph.pointEnd is { } end)
@@ -123,6 +121,7 @@ public sealed class PanelShopController : Component
             }
         }
 
+        Paid(bonus, PathPrice);
         Hide();
     }
 
@@ -141,17 +140,13 @@ public sealed class PanelShopController : Component
             return;
         }
 
-        bonus.Decrease(MarkPrice);
-        Paid();
         ServicePathMarker.isActive = true;
+        Paid(bonus, MarkPrice);
         Hide();
     }
 
     /// <inheritdoc/>
     protected override void OnStart() => Hide();
-
-    // The purchase sounds over the shop's source, which otherwise holds the refusal's knock.
-    private void Paid() => GetComponent<AudioSource>()?.PlayOneShot(SoundClips.Purchase);
 
     /// <inheritdoc/>
     protected override void OnFrame()
@@ -161,6 +156,7 @@ public sealed class PanelShopController : Component
             wayBeingFound = null;
             // The arrows lie along the way's first moves from the marker: those cells are all it needs.
             PathAnimator?.ShowDirection(found.RouteEnd(Tandem.Gyrolith.PathAnimator.MaxArrows + 1));
+            SceneObject.FindFirst<LevelKeeper>()?.Keep();
         }
 
         // The arrows fade away while the shop may stand open: the offers follow them, and the advertisement's button
@@ -198,6 +194,15 @@ public sealed class PanelShopController : Component
         {
             Message.Text = text;
         }
+    }
+
+    // The level is kept with the hint before the crystals are taken: a crash between the two writes gives the hint
+    // away rather than take crystals for nothing.
+    private void Paid(BonusManager bonus, int price)
+    {
+        SceneObject.FindFirst<LevelKeeper>()?.Keep();
+        bonus.Decrease(price);
+        GetComponent<AudioSource>()?.PlayOneShot(SoundClips.Purchase);
     }
 
     private bool PathShowing() => wayBeingFound is not null || (PathAnimator is not null && PathAnimator.IsShowingDirection());

@@ -15,8 +15,8 @@ internal static class RecordFile
     /// <summary>No record of ours comes near this size; anything larger is not read.</summary>
     public const int MaxBytes = 16 * 1024;
 
-    /// <summary>Appended to the record's name for the file being written; never read.</summary>
-    public const string TempSuffix = ".tmp";
+    /// <summary>The end of the name of a file being written; never read.</summary>
+    public const string TempSuffix = AtomicFile.TempSuffix;
 
     private const string XsdNamespace = "http://www.w3.org/2001/XMLSchema";
     private const string XsiNamespace = "http://www.w3.org/2001/XMLSchema-instance";
@@ -39,8 +39,8 @@ internal static class RecordFile
         CloseInput = false,
     };
 
-    /// <summary>The full path of a record file: the data directory, then the name.</summary>
-    public static string PathOf(string fileName) => Path.Combine(AppPaths.DataDirectory, fileName);
+    /// <summary>Where a record is: in the current game's folder of records, under its name.</summary>
+    public static string PathOf(string fileName) => RecordFolder.Current.PathOf(fileName);
 
     /// <summary>
     /// Replaces the record file with an element <paramref name="root"/> holding one child per field in
@@ -49,44 +49,41 @@ internal static class RecordFile
     /// </summary>
     public static bool Write(string fileName, string root, IEnumerable<(string Name, string? Text)> fields)
     {
-        string path = PathOf(fileName);
-        string temp = path + TempSuffix;
+        IRecordFolder folder = RecordFolder.Current;
         try
         {
-            byte[] bytes = Serialize(root, fields);
-            string directory = Path.GetDirectoryName(path)!;
-            Directory.CreateDirectory(directory);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
-            DirectorySync.Flush(directory);
+            folder.Replace(fileName, Serialize(root, fields));
             SaveProblems.Current.Written();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            DeleteQuietly(temp);
-            SaveProblems.Current.NotWritten(path, e);
+            SaveProblems.Current.NotWritten(folder.PathOf(fileName), e);
             return false;
         }
     }
 
     /// <summary>
-    /// Removes the temporary files that a save killed half-way left beside the records (a record's name
-    /// followed by <see cref="TempSuffix"/>); anything else in the data directory stays.
+    /// Removes the temporary files that saves killed half-way left beside the records: each write has one of its
+    /// own, named after the record (see <see cref="AtomicFile"/>), and earlier builds wrote the record's name
+    /// followed by <see cref="TempSuffix"/>. Anything else in the data directory stays.
     /// </summary>
     public static void RemoveStaleTemporaryFiles(IEnumerable<string> recordNames)
     {
+        string data = AppPaths.DataDirectory;
+        if (!Directory.Exists(data))
+        {
+            return;
+        }
+
         foreach (string name in recordNames)
         {
-            string temp = PathOf(name) + TempSuffix;
-            if (!Directory.Exists(temp))
+            foreach (string temp in Directory.EnumerateFiles(data, AtomicFile.TemporaryPattern(name)).Append(PathOf(name) + TempSuffix))
             {
-                DeleteQuietly(temp);
+                if (!Directory.Exists(temp))
+                {
+                    DeleteQuietly(temp);
+                }
             }
         }
     }
@@ -101,16 +98,16 @@ internal static class RecordFile
     public static T? Read<T>(string fileName, string root, IReadOnlySet<string> names, Func<IReadOnlyDictionary<string, string>, T> build, int maxBytes = MaxBytes)
         where T : class
     {
-        string path = PathOf(fileName);
+        IRecordFolder folder = RecordFolder.Current;
         try
         {
-            using FileStream? stream = RegularFile.OpenRead(path, maxBytes);
+            using Stream? stream = folder.OpenRecord(fileName, maxBytes);
             return stream is null ? null : build(Parse(stream, root, names, maxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or FormatException or OverflowException
                                       or NotSupportedException or ArgumentException)
         {
-            SaveProblems.Current.NotReadable(path, e.Message);
+            SaveProblems.Current.NotReadable(folder.PathOf(fileName), e.Message);
             return null;
         }
     }
@@ -139,29 +136,42 @@ internal static class RecordFile
         return buffer.ToArray();
     }
 
+    /// <summary>Appended to the name of a file kept aside because it could not be read.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    /// <summary>
+    /// Renames a plain file that stands at the record's place but could not be read to the record's name followed
+    /// by <see cref="DamagedSuffix"/> (or a numbered name beside it when that is taken), so that the next save
+    /// does not destroy what the player may still want back. Nothing there, or no plain file, changes nothing.
+    /// </summary>
+    public static void KeepAsideUnreadable(string fileName)
+    {
+        IRecordFolder folder = RecordFolder.Current;
+        try
+        {
+            if (folder.KeepAside(fileName, fileName + DamagedSuffix) is { } aside)
+            {
+                Log.Warning($"Unreadable record kept aside: {folder.PathOf(fileName)} is now {aside}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SaveProblems.Current.NotWritten(folder.PathOf(fileName), e);
+        }
+    }
+
     /// <summary>Removes the record file; a record that is not there is already gone. On failure it stays, and the player is told.</summary>
     public static bool Delete(string fileName)
     {
-        string path = PathOf(fileName);
+        IRecordFolder folder = RecordFolder.Current;
         try
         {
-            if (Directory.Exists(path))
-            {
-                throw new IOException("a folder, not a file");
-            }
-
-            if (!File.Exists(path))
-            {
-                return true;
-            }
-
-            File.Delete(path);
-            DirectorySync.Flush(Path.GetDirectoryName(path)!);
+            folder.Delete(fileName);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            SaveProblems.Current.NotWritten(path, e);
+            SaveProblems.Current.NotWritten(folder.PathOf(fileName), e);
             return false;
         }
     }

@@ -43,20 +43,21 @@ public sealed class SaveProblems
     {
         get
         {
-            if (GameRuntime.CurrentOrNull is not { } runtime)
-            {
-                return outsideAnyGame;
-            }
-
-            SaveProblems? problems = perGame.Get(runtime);
-            if (problems is null)
-            {
-                problems = new SaveProblems();
-                perGame.Set(runtime, problems);
-            }
-
-            return problems;
+            return GameRuntime.CurrentOrNull is { } runtime ? ForGame(runtime) : outsideAnyGame;
         }
+    }
+
+    /// <summary>The problems of <paramref name="runtime"/>'s game.</summary>
+    public static SaveProblems ForGame(GameRuntime runtime)
+    {
+        SaveProblems? problems = perGame.Get(runtime);
+        if (problems is null)
+        {
+            problems = new SaveProblems();
+            perGame.Set(runtime, problems);
+        }
+
+        return problems;
     }
 
     /// <summary>
@@ -89,6 +90,19 @@ public sealed class SaveProblems
         if (first)
         {
             Log.Warning($"Saved record ignored, not readable: {path}: {reason}");
+        }
+    }
+
+    /// <summary>Nothing of this game is saved, for <paramref name="cause"/>: logged, and shown once.</summary>
+    internal void NotSaving(string cause)
+    {
+        Log.Warning($"Nothing is saved: {cause}");
+        lock (gate)
+        {
+            if (causesNoticed.Add(cause))
+            {
+                notices.Enqueue(NoticePrefix + cause);
+            }
         }
     }
 

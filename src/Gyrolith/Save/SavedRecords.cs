@@ -8,8 +8,12 @@ public static class SavedRecords
         [Settings.FileName, BonusManager.FileName, Preferences.FileName, ContinueRecord.FileName, .. Enumerable.Range(1, Levels.levelsCount).Select(LevelResult.FileName)];
 
     /// <summary>
-    /// Removes the temporary files of saves that were killed half-way. A record that is saved again would
-    /// replace its own, but one that is not would keep it forever.
+    /// Removes the temporary files of saves, and the hidden folders of resets, that were killed half-way: nothing
+    /// else would ever remove them.
     /// </summary>
-    public static void RemoveStaleTemporaryFiles() => RecordFile.RemoveStaleTemporaryFiles(FileNames());
+    public static void RemoveStaleTemporaryFiles()
+    {
+        RecordFile.RemoveStaleTemporaryFiles(FileNames());
+        ProgressReset.RemoveUnfinishedBackups();
+    }
 }

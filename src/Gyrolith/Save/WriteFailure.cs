@@ -16,7 +16,7 @@ internal static class WriteFailure
             return $"the folder {directory} cannot be made: {file} is a file";
         }
 
-        if (Directory.Exists(path) || Directory.Exists(path + RecordFile.TempSuffix))
+        if (Directory.Exists(path))
         {
             return $"a folder is in the way of {path}";
         }

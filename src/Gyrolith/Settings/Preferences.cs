@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 
 namespace Tandem.Gyrolith;
@@ -7,8 +8,9 @@ namespace Tandem.Gyrolith;
 /// fullscreen state, the high-contrast look, and the settings screen's choices (volume, music volume, vertical sync,
 /// anti-aliasing, interface scale, turning, the view, the exit pointer, advertisements between levels, the key
 /// bindings) and whether the first level's how-to-play steps are done. Nothing here is worth
-/// cheating on, so the record carries no digest. A missing or unreadable file means the defaults; a value
-/// out of its range (or no window could have) means that value's default; a file from an older version
+/// cheating on, so the record carries no digest. A missing or unreadable file means the defaults (an unreadable
+/// one is first kept aside as "preferences.xml.damaged"); a value of the wrong kind or out of its range (or no
+/// window could have) means that value's default; a file from an older version
 /// lacks the newer values and reads with their defaults.
 /// </summary>
 public sealed class Preferences
@@ -104,7 +106,14 @@ public sealed class Preferences
     /// </summary>
     public static Preferences Load()
     {
-        Preferences stored = RecordFile.Read(FileName, nameof(Preferences), fieldNames, FromFields) ?? new Preferences();
+        Preferences? read = RecordFile.Read(FileName, nameof(Preferences), fieldNames, FromFields);
+        if (read is null)
+        {
+            // A file there that could not be read is set aside before the defaults can be written over it.
+            RecordFile.KeepAsideUnreadable(FileName);
+        }
+
+        Preferences stored = read ?? new Preferences();
         if (!IsUsableSize(stored.WindowWidth, stored.WindowHeight))
         {
             stored.WindowWidth = DefaultWidth;
@@ -204,11 +213,12 @@ public sealed class Preferences
         }
     }
 
+    // Each value stands on its own: one of the wrong kind falls back to its default and leaves the others as they were.
     private static Preferences FromFields(IReadOnlyDictionary<string, string> fields)
     {
         var record = new Preferences();
-        int? Number(string name) => fields.TryGetValue(name, out string? text) ? XmlConvert.ToInt32(text) : null;
-        bool? Flag(string name) => fields.TryGetValue(name, out string? text) ? XmlConvert.ToBoolean(text) : null;
+        int? Number(string name) => fields.TryGetValue(name, out string? text) && int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out int n) ? n : null;
+        bool? Flag(string name) => fields.TryGetValue(name, out string? text) ? AsFlag(text) : null;
 
         record.WindowWidth = Number(nameof(WindowWidth)) ?? record.WindowWidth;
         record.WindowHeight = Number(nameof(WindowHeight)) ?? record.WindowHeight;
@@ -226,11 +236,10 @@ public sealed class Preferences
         record.ShowExitPointer = Flag(nameof(ShowExitPointer)) ?? record.ShowExitPointer;
         record.Interstitials = Flag(nameof(Interstitials)) ?? record.Interstitials;
         record.HowToPlayDone = Flag(nameof(HowToPlayDone)) ?? record.HowToPlayDone;
-        if (fields.TryGetValue(nameof(Antialiasing), out string? smoothing))
+        if (fields.TryGetValue(nameof(Antialiasing), out string? smoothing)
+            && Enum.TryParse(smoothing, ignoreCase: false, out Antialiasing mode) && Enum.IsDefined(mode) && smoothing.All(char.IsAsciiLetter))
         {
-            record.Antialiasing = Enum.TryParse(smoothing, ignoreCase: false, out Antialiasing mode) && Enum.IsDefined(mode) && smoothing.All(char.IsAsciiLetter)
-                ? mode
-                : throw new FormatException($"'{smoothing}' is not an anti-aliasing choice");
+            record.Antialiasing = mode;
         }
 
         if (fields.TryGetValue(nameof(KeyBindings), out string? keys))
@@ -240,4 +249,12 @@ public sealed class Preferences
 
         return record;
     }
+
+    // The XML spellings of a switch, as the file is written: "true" and "false", or 1 and 0.
+    private static bool? AsFlag(string text) => text.Trim() switch
+    {
+        "true" or "1" => true,
+        "false" or "0" => false,
+        _ => null,
+    };
 }

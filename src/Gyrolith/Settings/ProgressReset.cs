@@ -5,13 +5,21 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// Starts the game afresh for the player: every level's result, the crystal count and a level kept to continue are first copied into a
-/// folder named after the moment (backup-yyyyMMdd-HHmmss) in the data directory, written through to the disk,
-/// and only then removed. If any copy fails nothing is removed. The sound setting and the preferences stay.
+/// folder named after the moment (backup-yyyyMMdd-HHmmss) in the data directory, and only then removed. The copy is made in a hidden
+/// temporary folder, written through to the disk with its entry in the data directory, and only then renamed to its name, which is
+/// written through too: a crash at any moment leaves either the records or a whole backup, never neither, and no half-made
+/// backup under a backup's name. If any copy fails nothing is removed. The sound setting and the preferences stay.
 /// </summary>
 public static class ProgressReset
 {
     /// <summary>The start of a backup folder's name.</summary>
     public const string BackupPrefix = "backup-";
+
+    /// <summary>The start of the hidden folder a backup is made in; one left by a crash is removed at the next start.</summary>
+    public const string UnfinishedPrefix = "." + BackupPrefix;
+
+    /// <summary>The end of the hidden folder a backup is made in.</summary>
+    public const string UnfinishedSuffix = ".tmp";
 
     /// <summary>The records a reset removes: the crystals, every level's result and the level kept to continue.</summary>
     public static IEnumerable<string> FileNames() =>
@@ -20,40 +28,52 @@ public static class ProgressReset
     /// <summary>Copies the progress to a backup folder named after <paramref name="now"/>, then removes it.</summary>
     public static ProgressResetResult Run(DateTime now)
     {
-        string data = AppPaths.DataDirectory;
+        if (RecordFolder.Current is not DiskFolder disk)
+        {
+            return new ProgressResetResult(false, "Progress not reset: this copy of the game saves nothing.", null);
+        }
+
+        string data = disk.Directory;
         List<string> present = [.. FileNames().Where(name => File.Exists(Path.Combine(data, name)))];
         if (present.Count == 0)
         {
             return new ProgressResetResult(true, "There was no progress to reset.", null);
         }
 
-        string folder = FreeFolder(data, BackupPrefix + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        string name = BackupPrefix + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string unfinished = Path.Combine(data, $"{UnfinishedPrefix}{name}.{Guid.NewGuid():N}{UnfinishedSuffix}");
+        string folder;
         try
         {
-            Directory.CreateDirectory(folder);
-            foreach (string name in present)
+            Directory.CreateDirectory(unfinished);
+            foreach (string record in present)
             {
-                CopyThrough(Path.Combine(data, name), Path.Combine(folder, name));
+                CopyThrough(Path.Combine(data, record), Path.Combine(unfinished, record));
             }
 
-            DirectorySync.Flush(folder);
+            DirectorySync.Flush(unfinished);
+            DirectorySync.Flush(data);
+            folder = FreeFolder(data, name);
+            Directory.Move(unfinished, folder);
+            DirectorySync.Flush(data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Progress not reset: the copy into {folder} failed: {e.Message}");
+            RemoveQuietly(unfinished);
+            Log.Warning($"Progress not reset: the copy into {unfinished} failed: {e.Message}");
             return new ProgressResetResult(false, "Progress not reset: no copy could be made (" + e.Message + ")", null);
         }
 
         int left = 0;
-        foreach (string name in present)
+        foreach (string record in present)
         {
             try
             {
-                File.Delete(Path.Combine(data, name));
+                File.Delete(Path.Combine(data, record));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"Progress reset: {name} could not be removed: {e.Message}");
+                Log.Warning($"Progress reset: {record} could not be removed: {e.Message}");
                 left++;
             }
         }
@@ -64,6 +84,21 @@ public static class ProgressReset
         return left == 0
             ? new ProgressResetResult(true, "Progress reset. " + kept, folder)
             : new ProgressResetResult(false, $"Progress partly reset: {left} records could not be removed. " + kept, folder);
+    }
+
+    /// <summary>Removes the hidden folders of backups that a crash or a kill left half-made; the records they copied are still in place.</summary>
+    public static void RemoveUnfinishedBackups()
+    {
+        string data = AppPaths.DataDirectory;
+        if (!Directory.Exists(data))
+        {
+            return;
+        }
+
+        foreach (string unfinished in Directory.EnumerateDirectories(data, UnfinishedPrefix + "*" + UnfinishedSuffix))
+        {
+            RemoveQuietly(unfinished);
+        }
     }
 
     // Two resets in the same second get folders of their own.
@@ -84,5 +119,20 @@ public static class ProgressReset
         using var target = new FileStream(to, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         source.CopyTo(target);
         target.Flush(flushToDisk: true);
+    }
+
+    private static void RemoveQuietly(string unfinished)
+    {
+        try
+        {
+            if (Directory.Exists(unfinished))
+            {
+                Directory.Delete(unfinished, recursive: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A half-made backup could not be removed: {unfinished}: {e.Message}");
+        }
     }
 }

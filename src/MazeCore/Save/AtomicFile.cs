@@ -7,6 +7,9 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal static class AtomicFile
 {
+    /// <summary>The end of the name of a file being written; never read.</summary>
+    public const string TempSuffix = ".tmp";
+
     private const int BufferBytes = 1 << 16;
 
     /// <summary>Writes <paramref name="path"/> through <paramref name="write"/>; on any failure the old file stays and the error is rethrown.</summary>
@@ -14,7 +17,8 @@ internal static class AtomicFile
     {
         string full = Path.GetFullPath(path);
         string directory = Path.GetDirectoryName(full) ?? throw new IOException($"'{full}' is not a file path");
-        string temp = Path.Combine(directory, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        // A name of its own for every write: two writers never share a half-written file.
+        string temp = Path.Combine(directory, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}{TempSuffix}");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, BufferBytes))
@@ -33,6 +37,9 @@ internal static class AtomicFile
 
         DirectorySync.Flush(directory);
     }
+
+    /// <summary>The search pattern of the temporary files of writes to a file named <paramref name="fileName"/>.</summary>
+    public static string TemporaryPattern(string fileName) => "." + fileName + ".*" + TempSuffix;
 
     private static void DeleteQuietly(string temp)
     {

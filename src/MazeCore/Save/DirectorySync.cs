@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tandem.Gyrolith;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal static class DirectorySync
 {
-    private const int ReadOnly = 0;
-
     /// <summary>Best effort: the rename has already happened, so a failure here only weakens durability.</summary>
     public static void Flush(string directory)
     {
@@ -18,25 +14,13 @@ internal static class DirectorySync
             return;
         }
 
-        int descriptor = open(directory, ReadOnly);
+        int descriptor = Posix.Open(directory, Posix.ReadOnly);
         if (descriptor < 0)
         {
             return;
         }
 
-        _ = fsync(descriptor);
-        _ = close(descriptor);
+        _ = Posix.Fsync(descriptor);
+        _ = Posix.Close(descriptor);
     }
-
-    [DllImport("libc", SetLastError = true)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int fsync(int descriptor);
-
-    [DllImport("libc", SetLastError = true)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int close(int descriptor);
 }

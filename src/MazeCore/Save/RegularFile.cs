@@ -59,7 +59,7 @@ internal static class RegularFile
 
     private static FileStream? OpenWithoutWaiting(string path)
     {
-        int descriptor = open(path, ReadFlags());
+        int descriptor = Posix.Open(path, Posix.ReadWithoutWaiting);
         if (descriptor < 0)
         {
             int error = Marshal.GetLastPInvokeError();
@@ -77,13 +77,4 @@ internal static class RegularFile
             throw;
         }
     }
-
-    // Read-only, no waiting, not inherited by child processes; the values differ between the systems.
-    private static int ReadFlags() => OperatingSystem.IsLinux() ? 0x800 | 0x80000
-        : OperatingSystem.IsFreeBSD() ? 0x4 | 0x100000
-        : 0x4 | 0x1000000;
-
-    [DllImport("libc", SetLastError = true)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 }

@@ -112,6 +112,45 @@ public sealed class ContinueTests
     }
 
     [Fact]
+    public void Winning_or_replaying_another_level_keeps_the_level_left_unfinished()
+    {
+        using var session = new GameSession();
+        session.Play(FirstLevel + 1);
+        Assert.True(session.WalkAway(1));
+        session.Host.Play(new InputScript().Tap(Key.Escape));
+        session.Host.RunFixedSteps(3);
+        ContinueRecord kept = ContinueRecord.Load()!;
+        Assert.Equal(FirstLevel + 1, kept.LevelId);
+
+        session.Play(FirstLevel);
+        session.PlayToTheEnd();
+        SceneObject.FindFirst<WinningPanelController>()!.ReloadCurrentLevel();
+        session.Host.RunFixedSteps(3);
+
+        Assert.True(LevelResult.GetLevelTime(FirstLevel) > 0f);
+        Assert.Equal((kept.LevelId, kept.Cell, kept.Time), (ContinueRecord.Load()?.LevelId, ContinueRecord.Load()?.Cell, ContinueRecord.Load()?.Time));
+    }
+
+    [Fact]
+    public void A_hint_bought_is_kept_with_the_level_at_once_so_a_crash_after_the_payment_keeps_it()
+    {
+        using var session = new GameSession();
+        new BonusManager(true).Increase(100);
+        session.Play(Cube);
+        Assert.True(session.WalkAway(2));
+        PanelShopController shop = SceneObject.FindFirst<PanelShopController>()!;
+
+        shop.MarkVisited();
+        ContinueRecord afterMark = ContinueRecord.Load()!;
+        shop.ShowPath();
+        ContinueRecord afterPath = ContinueRecord.Load()!;
+
+        Assert.True(afterMark.Marking);
+        Assert.True(afterPath.Marking && afterPath.Arrows.Length > 1, "the arrows bought were not kept");
+        Assert.Equal(100 - PanelShopController.MarkPrice - PanelShopController.PathPrice, new BonusManager(true).GetBonusValue());
+    }
+
+    [Fact]
     public void A_custom_maze_left_unfinished_comes_back_too()
     {
         using var session = new GameSession();

@@ -8,11 +8,14 @@ namespace Tandem.Gyrolith.Tests.Flow;
 /// </summary>
 internal sealed class GameSession : HeadlessSession
 {
+    private readonly Action<GameRuntime>? prepare;
     private HeadlessHost host;
 
-    public GameSession()
+    /// <summary>A game from its start scene; <paramref name="prepare"/> is what its host does to each run before it starts.</summary>
+    public GameSession(Action<GameRuntime>? prepare = null)
         : base(finished: 0)
     {
+        this.prepare = prepare;
         host = NewHost();
     }
 
@@ -155,10 +158,11 @@ internal sealed class GameSession : HeadlessSession
         Assert.Null(SceneObject.Find(LocalAdOverlay.ObjectName));
     }
 
-    private static HeadlessHost NewHost()
+    private HeadlessHost NewHost()
     {
         var host = new HeadlessHost(1280, 720);
         GameScenes.Register(host.Runtime.SceneRegistry);
+        prepare?.Invoke(host.Runtime);
         host.Start(GameScenes.StartScene);
         host.RunFixedSteps(1);
         return host;

@@ -80,17 +80,19 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(KindData))]
-    public void A_leftover_temporary_file_is_ignored_on_read_and_replaced_on_the_next_save(RecordKind kind)
+    public void A_leftover_temporary_file_is_ignored_on_read_and_by_the_next_save_and_removed_at_the_next_start(RecordKind kind)
     {
         using var sandbox = new SaveSandbox();
         RecordKinds.SaveNonDefault(kind);
-        string temp = sandbox.PathOf(RecordKinds.FileName(kind) + ".tmp");
+        string temp = sandbox.PathOf("." + RecordKinds.FileName(kind) + ".0123456789abcdef0123456789abcdef.tmp");
         File.WriteAllText(temp, "<half");
 
         Assert.True(RecordKinds.IsBelieved(kind));
 
         RecordKinds.SaveNonDefault(kind);
         Assert.True(RecordKinds.IsBelieved(kind));
+        Assert.Equal("<half", File.ReadAllText(temp));
+        SavedRecords.RemoveStaleTemporaryFiles();
         Assert.False(File.Exists(temp));
     }
 
@@ -178,20 +180,31 @@ public class DamagedFileTests
     {
         using var sandbox = new SaveSandbox();
         new LevelResult(7, 30f).Save();
-        string[] stale = ["settings.xml.tmp", "bonus.xml.tmp", "preferences.xml.tmp", "resultLevel7.xml.tmp", "resultLevel60.xml.tmp"];
+        string[] stale =
+        [
+            "settings.xml.tmp", "bonus.xml.tmp", "preferences.xml.tmp", "resultLevel7.xml.tmp", "resultLevel60.xml.tmp",
+            ".bonus.xml.0123456789abcdef0123456789abcdef.tmp", ".continue.xml.a.tmp",
+        ];
         foreach (string temp in stale)
         {
             sandbox.WriteText(temp, "<half");
         }
 
-        string[] kept = ["notes.tmp", "resultLevel61.xml.tmp", "resultLevel7.xml"];
+        string[] kept = ["notes.tmp", "resultLevel61.xml.tmp", "resultLevel7.xml", ".resultLevel61.xml.a.tmp"];
         sandbox.WriteText("notes.tmp", "mine");
         sandbox.WriteText("resultLevel61.xml.tmp", "not a level of the game");
+        sandbox.WriteText(".resultLevel61.xml.a.tmp", "not a level of the game");
+        string halfMade = sandbox.PathOf(".backup-20300102-030405.0123.tmp");
+        Directory.CreateDirectory(halfMade);
+        File.WriteAllText(Path.Combine(halfMade, "bonus.xml"), "<half");
+        Directory.CreateDirectory(sandbox.PathOf("backup-20300102-030405"));
 
         SavedRecords.RemoveStaleTemporaryFiles();
 
         Assert.All(stale, temp => Assert.False(File.Exists(sandbox.PathOf(temp)), temp));
         Assert.All(kept, file => Assert.True(File.Exists(sandbox.PathOf(file)), file));
+        Assert.False(Directory.Exists(halfMade));
+        Assert.True(Directory.Exists(sandbox.PathOf("backup-20300102-030405")));
         Assert.Equal(30f, LevelResult.GetLevelTime(7));
     }
 

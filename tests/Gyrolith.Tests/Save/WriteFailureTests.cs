@@ -5,15 +5,20 @@ namespace Tandem.Gyrolith.Tests.Save;
 public class WriteFailureTests
 {
     /// <summary>Ways a save can fail to reach the disk; each is set up after a valid record was saved.</summary>
-    private static readonly Dictionary<string, Action<SaveSandbox, RecordKind>> obstacles = new()
+    private static readonly Dictionary<string, Func<SaveSandbox, IDisposable>> obstacles = new()
     {
-        ["a directory where the temporary file goes"] = (sandbox, kind) => Directory.CreateDirectory(sandbox.PathOf(RecordKinds.FileName(kind) + ".tmp")),
-        ["a full disk"] = (sandbox, kind) => File.CreateSymbolicLink(sandbox.PathOf(RecordKinds.FileName(kind) + ".tmp"), "/dev/full"),
+        ["a folder that takes no new files"] = sandbox => new ReadOnlyFolder(sandbox.Root),
+        ["a full disk"] = sandbox =>
+        {
+            var host = new HeadlessHost();
+            RecordFolder.Use(host.Runtime, new FullDisk(new DiskFolder(sandbox.Root)));
+            return host;
+        },
     };
 
-    // Only Linux has /dev/full to stand in for a full disk.
+    // Read-only folders are made with Unix permissions.
     public static TheoryData<string, RecordKind> Cases() =>
-        RecordKinds.EachWith(obstacles.Keys.Where(obstacle => obstacle != "a full disk" || OperatingSystem.IsLinux()));
+        RecordKinds.EachWith(obstacles.Keys.Where(obstacle => obstacle == "a full disk" || !OperatingSystem.IsWindows()));
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -22,15 +27,18 @@ public class WriteFailureTests
         using var sandbox = new SaveSandbox();
         RecordKinds.SaveNonDefault(kind);
         byte[] before = File.ReadAllBytes(sandbox.PathOf(RecordKinds.FileName(kind)));
-        obstacles[obstacle](sandbox, kind);
+        Exception? thrown;
         using LogCapture log = Log.Capture();
-
-        Exception? thrown = Record.Exception(() => SaveDefault(kind));
+        using (obstacles[obstacle](sandbox))
+        {
+            thrown = Record.Exception(() => SaveDefault(kind));
+        }
 
         Assert.Null(thrown);
         Assert.Single(log.Lines, line => line.Contains("not written", StringComparison.Ordinal));
         Assert.Equal(before, File.ReadAllBytes(sandbox.PathOf(RecordKinds.FileName(kind))));
         Assert.True(RecordKinds.IsBelieved(kind));
+        Assert.Equal([RecordKinds.FileName(kind)], Directory.EnumerateFileSystemEntries(sandbox.Root).Select(Path.GetFileName));
     }
 
     [Theory]

@@ -52,16 +52,15 @@ public sealed class PreferencesTests
         { "nul bytes", new byte[40] },
         { "cut in half", Encoding.UTF8.GetBytes(Valid[..(Valid.Length / 2)]) },
         { "another root", Encoding.UTF8.GetBytes(Valid.Replace("Preferences>", "Settings>", StringComparison.Ordinal)) },
-        { "a word for a number", Encoding.UTF8.GetBytes(Valid.Replace(">900<", ">wide<", StringComparison.Ordinal)) },
-        { "a number too large", Encoding.UTF8.GetBytes(Valid.Replace(">40<", ">99999999999999<", StringComparison.Ordinal)) },
-        { "a word for a switch", Encoding.UTF8.GetBytes(Valid.Replace(">true</HighContrast>", ">yes</HighContrast>", StringComparison.Ordinal)) },
+        { "a control character", Encoding.UTF8.GetBytes(Valid.Replace(">900<", ">9\u000100<", StringComparison.Ordinal)) },
+        { "a default namespace", Encoding.UTF8.GetBytes(Valid.Replace("<Preferences>", "<Preferences xmlns=\"urn:x\">", StringComparison.Ordinal)) },
         { "an entity", Encoding.UTF8.GetBytes(Valid.Replace("?>\n", "?>\n<!DOCTYPE Preferences [<!ENTITY e \"1\">]>\n", StringComparison.Ordinal)) },
         { "larger than any record", Encoding.UTF8.GetBytes(Valid.Replace("</Preferences>", "<!--" + new string('x', 20_000) + "--></Preferences>", StringComparison.Ordinal)) },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_gives_the_defaults_and_the_next_save_replaces_it(string damage, byte[] content)
+    public void A_damaged_file_gives_the_defaults_and_is_kept_aside_before_the_next_save_replaces_it(string damage, byte[] content)
     {
         using var sandbox = new SaveSandbox();
         System.IO.File.WriteAllBytes(sandbox.PathOf(File), content);
@@ -72,6 +71,19 @@ public sealed class PreferencesTests
 
         Preferences.SetHighContrast(true);
         Assert.True(Preferences.Load().HighContrast);
+        Assert.Equal(content, System.IO.File.ReadAllBytes(sandbox.PathOf(File + RecordFile.DamagedSuffix)));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_first()
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteText(File, "first");
+        AssertDefaults(Preferences.Load());
+        sandbox.WriteText(File, "second");
+        AssertDefaults(Preferences.Load());
+
+        Assert.Equal(("first", "second"), (sandbox.ReadText(File + RecordFile.DamagedSuffix), sandbox.ReadText(File + RecordFile.DamagedSuffix + "-2")));
     }
 
     [Theory]
@@ -126,10 +138,12 @@ public sealed class PreferencesTests
         using var sandbox = new SaveSandbox();
         new Preferences { WindowWidth = 1000, WindowHeight = 640 }.Save();
         byte[] before = System.IO.File.ReadAllBytes(sandbox.PathOf(File));
-        Directory.CreateDirectory(sandbox.PathOf(File + RecordFile.TempSuffix));
         using LogCapture log = Log.Capture();
-
-        Exception? thrown = Record.Exception(() => Preferences.SetHighContrast(true));
+        Exception? thrown;
+        using (new ReadOnlyFolder(sandbox.Root))
+        {
+            thrown = Record.Exception(() => Preferences.SetHighContrast(true));
+        }
 
         Assert.Null(thrown);
         Assert.Single(log.Lines, line => line.Contains("not written", StringComparison.Ordinal));
@@ -253,14 +267,36 @@ public sealed class PreferencesTests
     [Theory]
     [InlineData("<Antialiasing>8x</Antialiasing>")]
     [InlineData("<Antialiasing>1</Antialiasing>")]
+    [InlineData("<Antialiasing>4</Antialiasing>")]
     [InlineData("<Volume>loud</Volume>")]
+    [InlineData("<Volume>abc</Volume>")]
     [InlineData("<VSync>maybe</VSync>")]
-    public void A_choice_that_is_not_a_value_of_its_kind_makes_the_file_unreadable(string value)
+    [InlineData("<InvertTurning>yes</InvertTurning>")]
+    [InlineData("<TurningSpeed>99999999999999</TurningSpeed>")]
+    public void A_choice_that_is_not_a_value_of_its_kind_falls_back_to_its_default_and_leaves_the_rest(string value)
     {
         using var sandbox = new SaveSandbox();
         sandbox.WriteText(File, Valid.Replace("</Preferences>", "  " + value + "\n</Preferences>", StringComparison.Ordinal));
 
-        AssertDefaults(Preferences.Load());
+        Preferences read = Preferences.Load();
+
+        Assert.Equal((900, 700, 40, 30, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));
+        AssertNewChoicesAtDefaults(read);
+        Assert.False(System.IO.File.Exists(sandbox.PathOf(File + RecordFile.DamagedSuffix)));
+    }
+
+    [Theory]
+    [InlineData(">900<", ">wide<", Preferences.DefaultWidth, 40, true)]
+    [InlineData(">true</HighContrast>", ">yes</HighContrast>", 900, 40, false)]
+    [InlineData(">40<", ">99999999999999<", 900, null, true)]
+    public void A_window_value_of_the_wrong_kind_falls_back_alone(string good, string bad, int width, int? x, bool highContrast)
+    {
+        using var sandbox = new SaveSandbox();
+        sandbox.WriteText(File, Valid.Replace(good, bad, StringComparison.Ordinal));
+
+        Preferences read = Preferences.Load();
+
+        Assert.Equal((width, 700, x, true, highContrast), (read.WindowWidth, read.WindowHeight, read.WindowX, read.Fullscreen, read.HighContrast));
     }
 
     private static void AssertDefaults(Preferences read)

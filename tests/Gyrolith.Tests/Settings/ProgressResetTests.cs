@@ -30,6 +30,7 @@ public sealed class ProgressResetTests
         string backup = Assert.Single(Directory.GetDirectories(session.DataDirectory, ProgressReset.BackupPrefix + "*"));
         Assert.Matches(@"backup-\d{8}-\d{6}$", backup);
         Assert.Equal(7, Directory.GetFiles(backup).Length);
+        Assert.Empty(Directory.GetDirectories(session.DataDirectory, ProgressReset.UnfinishedPrefix + "*"));
         Assert.False(File.Exists(Path.Combine(session.DataDirectory, ContinueRecord.FileName)));
         using (AppPaths.OverrideDataDirectory(backup))
         {
