@@ -14,7 +14,7 @@ internal static class ConsoleLog
         {
             if (verbose || level != LogLevel.Info)
             {
-                Console.Error.WriteLine(LogLine.Format(level, line));
+                ConsoleText.TryWriteLine(Console.Error, LogLine.Format(level, line));
             }
         };
         Log.AddSink(sink);

@@ -29,6 +29,12 @@ public static class DesktopApp
         using DataFolderLock? claim = DataFolderLock.TryTake(data);
         // A second copy on the same folder writes nothing there that the first one keeps: not its log, not a record.
         using LogFile? logFile = LogFile.Start(data, claim is null ? LogFile.SecondCopyFileName : LogFile.FileName);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"The game stopped on an error: {e.ExceptionObject}");
+        if (Drawable() is string problem)
+        {
+            return StartFailure.Report(logFile, problem);
+        }
+
         using var signals = new TerminationSignals();
         if (claim is null)
         {
@@ -72,8 +78,7 @@ public static class DesktopApp
         {
             audio.Dispose();
             fonts.Dispose();
-            Console.Error.WriteLine("gyrolith: the window could not be opened (no usable display; is DISPLAY set?)");
-            return 1;
+            return StartFailure.Report(logFile, GlVerdict.Opening + "the windowing library refused it");
         }
 
         using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals, claim);
@@ -87,6 +92,12 @@ public static class DesktopApp
         // Automation that asked for a picture must not take a missing one for success.
         return pictured ? 0 : 1;
     }
+
+    /// <summary>Why the window could not open on this display; null when it can (or where there is no X display to ask).</summary>
+    private static string? Drawable() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? GlVerdict.Problem(GlProbe.Run(), SoftwareRenderer.Installed(), SoftwareRenderer.Asked())
+            : null;
 
     /// <summary>The depth of the maze the run plays first, or both parities when the player will choose one.</summary>
     private static uint[] PlayDepths(LaunchOptions options) =>

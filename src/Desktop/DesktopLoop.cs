@@ -63,7 +63,7 @@ internal sealed class DesktopLoop : IDisposable
 
     /// <summary>
     /// Runs until the window closes, the game quits, the system asks it to end or the frame count is reached; false
-    /// when the screenshot asked for could not be saved.
+    /// when the screenshot asked for could not be saved or the figures asked for could not be printed.
     /// </summary>
     public bool Run()
     {
@@ -71,8 +71,8 @@ internal sealed class DesktopLoop : IDisposable
         {
         }
 
-        times?.Report(renderer.MeshUploads);
-        return saved;
+        bool printed = times?.Report(renderer.MeshUploads) ?? true;
+        return saved && printed;
     }
 
     // A second copy started on the same data folder asks for this window rather than play beside it; looked at once a second.

@@ -5,7 +5,8 @@ namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
 /// The engine's log lines of this run in "gyrolith.log" in the data directory: the file is started afresh
-/// each run and stops growing at <see cref="MaxBytes"/>, with a last line that says so.
+/// each run, the last run's kept beside it as "gyrolith.log.1" (the run a player reports is often the one before),
+/// and stops growing at <see cref="MaxBytes"/>, with a last line that says so.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
@@ -14,6 +15,11 @@ internal sealed class LogFile : IDisposable
 
     /// <summary>The log of a copy started while another one runs on the same data directory, which keeps its own log.</summary>
     public const string SecondCopyFileName = "gyrolith-second-copy.log";
+
+    /// <summary>The last run's log, beside this run's (the second copy's likewise gets ".1").</summary>
+    public const string PreviousFileName = FileName + PreviousSuffix;
+
+    private const string PreviousSuffix = ".1";
 
     /// <summary>The most the log file holds.</summary>
     public const long MaxBytes = 1024 * 1024;
@@ -46,8 +52,16 @@ internal sealed class LogFile : IDisposable
         {
             Directory.CreateDirectory(directory);
 
-            // Removed and made anew, never opened in place, so that whatever stood there (a link, a pipe) is not written through.
-            File.Delete(path);
+            // Moved aside and made anew, never opened in place, so that whatever stood there (a link, a pipe) is not written through.
+            try
+            {
+                File.Move(path, path + PreviousSuffix, overwrite: true);
+            }
+            catch (FileNotFoundException)
+            {
+                // A first run: there is no last log to keep.
+            }
+
             return new LogFile(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 1));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -65,6 +79,12 @@ internal sealed class LogFile : IDisposable
             stream.Dispose();
         }
     }
+
+    /// <summary>
+    /// Writes <paramref name="line"/> to the file only, not to the other sinks: for what the program has already
+    /// told the player in its own words, such as why it cannot start.
+    /// </summary>
+    public void Record(LogLevel level, string line) => Write(level, line);
 
     private void Write(LogLevel level, string line)
     {

@@ -11,6 +11,7 @@ public static class Program
     /// <summary>Reads the command line and runs the game; 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
+        StandardStreams.Guard();
         AppPaths.SetAppFolder(DataFolder);
         if (args.Length > 0 && args[0] == ExportCommand.Name)
         {
@@ -25,14 +26,12 @@ public static class Program
         CommandLineResult line = CommandLine.Parse(args);
         if (line.HelpRequested)
         {
-            Console.Out.WriteLine(CommandLine.Usage);
-            return 0;
+            return ConsoleText.Print(Console.Out, Console.Error, CommandLine.Usage);
         }
 
         if (line.VersionRequested)
         {
-            Console.Out.WriteLine(GameVersion.Line);
-            return 0;
+            return ConsoleText.Print(Console.Out, Console.Error, GameVersion.Line);
         }
 
         if (line.Options is null)
@@ -46,8 +45,8 @@ public static class Program
     /// <summary>Explains a bad command line on standard error; returns the exit code for it.</summary>
     internal static int UsageError(string message)
     {
-        Console.Error.WriteLine($"gyrolith: {message}");
-        Console.Error.WriteLine("Try 'gyrolith --help' for the options.");
+        ConsoleText.TryWriteLine(Console.Error, $"gyrolith: {message}");
+        ConsoleText.TryWriteLine(Console.Error, "Try 'gyrolith --help' for the options.");
         return CommandLine.UsageExitCode;
     }
 }

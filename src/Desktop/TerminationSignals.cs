@@ -4,8 +4,8 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// The system asking the game to end (SIGTERM, as a session's logout or a service manager sends it, or SIGINT, as
-/// Ctrl+C in a terminal does): the first one ends the game as closing the window does, at the end of the frame, so
+/// The system asking the game to end (SIGTERM, as a session's logout or a service manager sends it, SIGINT, as
+/// Ctrl+C in a terminal does, or SIGHUP, as closing the terminal it was started from does): the first one ends the game as closing the window does, at the end of the frame, so
 /// that what the game keeps on closing is kept and the exit code is 0. A second one, should the game not end,
 /// ends the process at once as the system would.
 /// </summary>
@@ -16,7 +16,8 @@ internal sealed class TerminationSignals : IDisposable
 
     public TerminationSignals()
     {
-        registrations = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle), PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle)];
+        registrations = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle), PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Handle)];
     }
 
     /// <summary>True once a signal asked the game to end.</summary>

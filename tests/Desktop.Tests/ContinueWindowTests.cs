@@ -13,7 +13,7 @@ public sealed class ContinueWindowTests : IDisposable
     private const int Level = 13;
 
     // The signal numbers of Linux and the BSDs alike.
-    private const int SigInt = 2, SigTerm = 15;
+    private const int SigHup = 1, SigInt = 2, SigTerm = 15;
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(10);
@@ -31,6 +31,29 @@ public sealed class ContinueWindowTests : IDisposable
     public void Sigterm_in_a_level_ends_the_game_with_zero_and_the_next_start_s_continue_brings_the_level_back()
     {
         Display.Require();
+        int remaining = PlayAStepAndSignal(SigTerm);
+
+        using GyrolithProcess again = Start();
+        WaitForShowing(again, SceneNames.Menu);
+        // The menu's keys start on Continue.
+        Xdotool.Key(Xdotool.WindowOf(again.Id), "Return");
+        RouteLine back = NextRoute(again, 0);
+        Assert.Equal(remaining, back.Remaining);
+
+        Signal(SigInt, again.Id);
+        Assert.Equal(0, again.WaitForExit(StepTimeout));
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
+    public void Sighup_as_from_a_closed_terminal_ends_the_game_as_sigterm_does_keeping_the_level()
+    {
+        Display.Require();
+        PlayAStepAndSignal(SigHup);
+    }
+
+    /// <summary>Walks one click into the level, ends the game with <paramref name="signal"/>, and checks the level was kept; the cells left.</summary>
+    private int PlayAStepAndSignal(int signal)
+    {
         int remaining;
         using (GyrolithProcess game = Start("--scene", SceneNames.Play, "--level", Level.ToString(CultureInfo.InvariantCulture)))
         {
@@ -43,7 +66,7 @@ public sealed class ContinueWindowTests : IDisposable
             Assert.True(walked.Remaining < first.Remaining, $"the click walked nowhere: {first.Remaining} then {walked.Remaining} cells to go");
             remaining = walked.Remaining;
 
-            Signal(SigTerm, game.Id);
+            Signal(signal, game.Id);
 
             Assert.Equal(0, game.WaitForExit(StepTimeout));
         }
@@ -56,15 +79,7 @@ public sealed class ContinueWindowTests : IDisposable
             Assert.True(kept.Time > 0f);
         }
 
-        using GyrolithProcess again = Start();
-        WaitForShowing(again, SceneNames.Menu);
-        // The menu's keys start on Continue.
-        Xdotool.Key(Xdotool.WindowOf(again.Id), "Return");
-        RouteLine back = NextRoute(again, 0);
-        Assert.Equal(remaining, back.Remaining);
-
-        Signal(SigInt, again.Id);
-        Assert.Equal(0, again.WaitForExit(StepTimeout));
+        return remaining;
     }
 
     private GyrolithProcess Start(params string[] args) =>

@@ -31,6 +31,7 @@ public sealed class ExitCodeTests
 
         Assert.Equal(1, run.WaitForExit(Timeout));
         Assert.Contains("gyrolith: the window could not be opened", run.StandardError, StringComparison.Ordinal);
+        Assert.Contains("error: the window could not be opened", File.ReadAllText(Path.Combine(data.Path, LogFile.FileName)), StringComparison.Ordinal);
     }
 
     [Fact]

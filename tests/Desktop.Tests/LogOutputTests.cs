@@ -87,7 +87,7 @@ public sealed class LogOutputTests : IDisposable
     }
 
     [Fact]
-    public void The_log_file_stops_at_one_mebibyte_with_a_line_that_says_so_and_starts_afresh()
+    public void The_log_file_stops_at_one_mebibyte_with_a_line_that_says_so_and_starts_afresh_keeping_the_last_run_s()
     {
         File.WriteAllText(temp.File(LogFile.FileName), "the last run's line\n");
         string line = "log line " + new string('x', 100);
@@ -105,5 +105,6 @@ public sealed class LogOutputTests : IDisposable
         Assert.InRange(new FileInfo(path).Length, LogFile.MaxBytes - line.Length - 1 - LogFile.FullLine.Length - 1, LogFile.MaxBytes);
         Assert.Equal(LogFile.FullLine, lines[^1]);
         Assert.All(lines[..^1], l => Assert.Equal(line, l));
+        Assert.Equal("the last run's line\n", File.ReadAllText(temp.File(LogFile.PreviousFileName)));
     }
 }

@@ -197,7 +197,8 @@ public sealed class PanelShopController : Component
     }
 
     // The level is kept with the hint before the crystals are taken: a crash between the two writes gives the hint
-    // away rather than take crystals for nothing.
+    // away rather than take crystals for nothing. The purchase sounds over the shop's source, which otherwise holds
+    // the refusal's knock.
     private void Paid(BonusManager bonus, int price)
     {
         SceneObject.FindFirst<LevelKeeper>()?.Keep();

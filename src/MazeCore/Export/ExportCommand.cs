@@ -26,8 +26,7 @@ public static class ExportCommand
         ExportRequest? request = ExportArguments.Parse(args, out bool help, out string? problem);
         if (help)
         {
-            output.WriteLine(ExportArguments.FullUsage);
-            return Success;
+            return Print(output, error, ExportArguments.FullUsage);
         }
 
         if (request is null)
@@ -52,8 +51,31 @@ public static class ExportCommand
             return WriteFailed;
         }
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        return Print(output, error, string.Create(CultureInfo.InvariantCulture,
             $"Wrote {request.MazeName} to '{request.OutPath}' as {request.Format.ToString().ToUpperInvariant()}: {exporter.TriangleCount} triangles, {exporter.CellMillimetres} mm per cell, base {exporter.BaseMillimetres} mm"));
-        return Success;
+    }
+
+    // Output that cannot be written (a full disk, a closed stream) is a failure the caller must hear of.
+    private static int Print(TextWriter output, TextWriter error, string text)
+    {
+        try
+        {
+            output.WriteLine(text);
+            output.Flush();
+            return Success;
+        }
+        catch (IOException e)
+        {
+            try
+            {
+                error.WriteLine($"gyrolith export: write error: {e.Message}");
+            }
+            catch (IOException)
+            {
+                // Standard error is gone too: the exit code is all that is left to tell.
+            }
+
+            return WriteFailed;
+        }
     }
 }
