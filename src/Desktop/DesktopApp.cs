@@ -69,7 +69,7 @@ public static class DesktopApp
         bool measuring = options.BenchFrames is not null;
         // Measuring runs keep to the defaults, so that their figures stay comparable.
         Preferences chosen = measuring ? new Preferences() : remembered;
-        PlayerPreferences.Apply(chosen);
+        GameSettings.Start(runtime, chosen);
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
         int? samples = Multisampling.Asked(options.Samples, chosen.Antialiasing);
         using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, measuring, chosen.VSync, samples,

@@ -72,12 +72,14 @@ internal static class WindowMemory
             return;
         }
 
-        Preferences preferences = Preferences.Load();
-        preferences.WindowWidth = area.Width;
-        preferences.WindowHeight = area.Height;
-        preferences.WindowX = area.X;
-        preferences.WindowY = area.Y;
-        preferences.Fullscreen = window.IsFullscreen;
-        preferences.Save();
+        bool fullscreen = window.IsFullscreen;
+        GameSettings.Keep(preferences =>
+        {
+            preferences.WindowWidth = area.Width;
+            preferences.WindowHeight = area.Height;
+            preferences.WindowX = area.X;
+            preferences.WindowY = area.Y;
+            preferences.Fullscreen = fullscreen;
+        });
     }
 }

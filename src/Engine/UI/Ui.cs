@@ -13,8 +13,11 @@ public static class Ui
     public static float InterfaceScale
     {
         get => GameRuntime.CurrentOrNull is { } runtime && UiSystem.Find(runtime) is { } system ? system.InterfaceScale : 1f;
-        set => UiSystem.For(GameRuntime.Current).InterfaceScale = value;
+        set => SetInterfaceScale(GameRuntime.Current, value);
     }
+
+    /// <summary>Sets the interface scale of <paramref name="runtime"/>, current or not (see <see cref="InterfaceScale"/>).</summary>
+    public static void SetInterfaceScale(GameRuntime runtime, float value) => UiSystem.For(runtime).InterfaceScale = value;
 
     /// <summary>
     /// True exactly when a widget that catches the pointer is under it: an enabled raycast-target graphic on an

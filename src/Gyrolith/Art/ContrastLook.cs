@@ -13,6 +13,8 @@ public sealed class ContrastLook : Component
     private readonly List<(Sprite Usual, Sprite Contrast)> sprites = [];
     private MazeAbstractObject? maze;
     private Material[]? mazeUsual;
+    private Setting<bool>? chosen;
+    private IDisposable? following;
 
     /// <summary>The floor and wall materials of the high-contrast maze.</summary>
     public Material[]? MazeContrast;
@@ -55,11 +57,22 @@ public sealed class ContrastLook : Component
         Show();
     }
 
-    /// <summary>Switches to the other look and remembers the choice.</summary>
+    /// <summary>Shows the look <paramref name="highContrast"/> holds, now and whenever the player changes it, until destroyed.</summary>
+    public void Follow(Setting<bool> highContrast)
+    {
+        ArgumentNullException.ThrowIfNull(highContrast);
+        following?.Dispose();
+        chosen = highContrast;
+        following = highContrast.Follow(Apply);
+    }
+
+    /// <summary>Switches the setting it follows to the other look, which the setting keeps.</summary>
     public void Toggle()
     {
-        Preferences.SetHighContrast(!IsOn);
-        Apply(!IsOn);
+        if (chosen is not null)
+        {
+            chosen.Value = !IsOn;
+        }
     }
 
     /// <summary>Shows the high-contrast look when <paramref name="on"/>, else the usual one.</summary>
@@ -68,6 +81,9 @@ public sealed class ContrastLook : Component
         IsOn = on;
         Show();
     }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed() => following?.Dispose();
 
     private void Show()
     {

@@ -53,6 +53,8 @@ public sealed class MainCameraController : Component
     /// <summary>The player turns the maze the other way round.</summary>
     public bool InvertTurning;
 
+    private readonly SettingFollows follows = new();
+
     /// <summary>What the anchors ride on: carried with the marker, turned as <see cref="SteadyView.Mount"/> says.</summary>
     public SceneObject? Mount;
 
@@ -126,6 +128,15 @@ public sealed class MainCameraController : Component
         return (point - centre) * Zoom + centre;
     }
 
+    /// <summary>Takes the turning speed and direction and the view's turning from <paramref name="settings"/>, now and at each change, until destroyed.</summary>
+    public void Follow(GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        follows.Add(settings.TurningSpeed.Follow(percent => TurningSpeed = percent / 100f));
+        follows.Add(settings.InvertTurning.Follow(on => InvertTurning = on));
+        follows.Add(settings.ViewTurnsWithWalk.Follow(on => ViewTurnsWithWalk = on));
+    }
+
     /// <summary>Puts the mount on the marker, turned to keep the view's roll (or with the marker, as the player chose).</summary>
     public void CarryMount()
     {
@@ -154,4 +165,7 @@ public sealed class MainCameraController : Component
         // After the step, so that a state reads in each step the anchors it was shown before it.
         CarryMount();
     }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed() => follows.EndAll();
 }

@@ -16,10 +16,7 @@ internal static class PlayCamera
         camera.FieldOfView = FieldOfView;
         camera.IsMain = true;
         MainCameraController controller = cameraObject.AddComponent<MainCameraController>();
-        Preferences chosen = Preferences.Load();
-        controller.TurningSpeed = chosen.TurningSpeed / 100f;
-        controller.InvertTurning = chosen.InvertTurning;
-        controller.ViewTurnsWithWalk = chosen.ViewTurnsWithWalk;
+        controller.Follow(GameSettings.Of(scene.Runtime));
         return controller;
     }
 }

@@ -13,8 +13,26 @@ public sealed class LevelKeeper : Component
 {
     private bool forgotten;
 
-    /// <summary>The marker, with its maze, play state and the hints' components.</summary>
-    public Character? Character;
+    private Character? character;
+
+    /// <summary>The marker, with its maze, play state and the hints' components; the keeper hears it finish the level.</summary>
+    public Character? Character
+    {
+        get => character;
+        set
+        {
+            if (character is not null)
+            {
+                character.LevelFinished -= Discard;
+            }
+
+            character = value;
+            if (character is not null)
+            {
+                character.LevelFinished += Discard;
+            }
+        }
+    }
 
     /// <summary>The camera's controller, with its zoom slider and anchors.</summary>
     public MainCameraController? CameraController;
@@ -29,8 +47,9 @@ public sealed class LevelKeeper : Component
     public bool Restored { get; private set; }
 
     /// <summary>
-    /// Keeps nothing when this scene is left, and forgets the kept level if it is this one: the level is won or
-    /// played again. Another level's kept game stays.
+    /// Keeps nothing when this scene is left, and forgets the kept level if it is this one: the level is played
+    /// again, or it was won (forgotten as it is won, not only when the scene is left, so that a game ended then
+    /// brings back no finished level). Another level's kept game stays.
     /// </summary>
     public void Discard()
     {
@@ -101,17 +120,11 @@ public sealed class LevelKeeper : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnFrame()
+    protected override void OnDestroyed()
     {
-        // Forgotten as the level is won, not only when the scene is left: a game ended then brings back no finished level.
-        if (!forgotten && Character?.Statement is GameStatementFinished)
-        {
-            Discard();
-        }
+        Keep();
+        Character = null;
     }
-
-    /// <inheritdoc/>
-    protected override void OnDestroyed() => Keep();
 
     /// <summary>The marked cells by number, read from the graph's marks: a maze of a million cells makes no point objects for it.</summary>
     private static int[] Marked(MazeGraph graph)

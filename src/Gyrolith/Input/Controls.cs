@@ -3,7 +3,7 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// The running game's key bindings, read from the preferences the first time they are asked for, and what the
+/// The running game's key bindings, as its settings hold them, and what the
 /// keys and the gamepad ask for now. The gamepad's buttons are fixed: the left stick turns, the d-pad steps, the
 /// triggers zoom, Y opens the shop, X switches the camera, Start pauses and B goes back.
 /// </summary>
@@ -15,30 +15,9 @@ public static class Controls
     /// <summary>Trigger presses lighter than this count as none.</summary>
     public const float TriggerDeadZone = 0.1f;
 
-    private static readonly RuntimeValue<KeyBindings?> bindings = new(null);
-
-    /// <summary>The bindings of the running game; a new game reads them from the preferences.</summary>
-    public static KeyBindings Bindings
-    {
-        get
-        {
-            if (GameRuntime.CurrentOrNull is null)
-            {
-                return KeyBindings.Defaults();
-            }
-
-            KeyBindings? known = bindings.Value;
-            if (known is null)
-            {
-                known = Preferences.Load().Bindings;
-                bindings.Value = known;
-            }
-
-            return known;
-        }
-
-        set => bindings.Value = value;
-    }
+    /// <summary>The bindings of the running game (its <see cref="GameSettings.Bindings"/>); the defaults outside any game.</summary>
+    public static KeyBindings Bindings =>
+        GameRuntime.CurrentOrNull is { } runtime ? GameSettings.Of(runtime).Bindings.Value : KeyBindings.Defaults();
 
     /// <summary>True while a key of <paramref name="action"/> is held.</summary>
     public static bool Held(PlayerAction action) => Bindings.IsHeld(action, GameRuntime.Current.Input);

@@ -5,28 +5,31 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The crystal display: writes the saved crystal count into the text on its own object when the scene starts, and
-/// again whenever the counter has been saved since, so it always shows what the record holds.
+/// again whenever this game saves a counter, so it always shows what the record holds.
 /// </summary>
 public sealed class Test : Component
 {
-    private long shownSaves = -1;
+    private CrystalNews? news;
 
     /// <inheritdoc/>
-    protected override void OnStart() => Refresh();
-
-    /// <inheritdoc/>
-    protected override void OnFrame()
+    protected override void OnStart()
     {
-        if (BonusManager.Saves != shownSaves)
+        news = CrystalNews.Of(SceneObject.Scene.Runtime);
+        news.CrystalsChanged += Refresh;
+        Refresh();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        if (news is not null)
         {
-            Refresh();
+            news.CrystalsChanged -= Refresh;
         }
     }
 
     private void Refresh()
     {
-        // Taken before the read, so a save that comes after it is not missed.
-        shownSaves = BonusManager.Saves;
         var bonus = new BonusManager(true);
         if (GetComponent<UiText>() is { } text)
         {

@@ -49,8 +49,19 @@ public sealed class Character : Component
     /// <summary>Sets the maze being played.</summary>
     public void SetMaze(Maze maze) => Maze = maze;
 
-    /// <summary>Replaces the play state.</summary>
-    public void SetStatement(IGameStatementInterface statement) => gameStatement = statement;
+    /// <summary>Raised once, as the play state becomes the finished one: the level is won.</summary>
+    public event Action? LevelFinished;
+
+    /// <summary>Replaces the play state; the first finished state raises <see cref="LevelFinished"/>.</summary>
+    public void SetStatement(IGameStatementInterface statement)
+    {
+        bool finishing = statement is GameStatementFinished && gameStatement is not GameStatementFinished;
+        gameStatement = statement;
+        if (finishing)
+        {
+            LevelFinished?.Invoke();
+        }
+    }
 
     /// <inheritdoc/>
     protected override void OnFrame() => gameStatement?.HandleInput();

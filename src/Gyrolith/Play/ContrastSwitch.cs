@@ -36,7 +36,7 @@ internal static class ContrastSwitch
             }
         }
 
-        look.Apply(Preferences.Load().HighContrast);
+        look.Follow(GameSettings.Of(scene.Runtime).HighContrast);
 
         UiButton button = PanelKit.Button(scene, ButtonName, canvas.Transform, new Vec2(1f, 1f), new Vec2(-36f, -148f), new Vec2(112f, 96f),
             string.Empty, PanelKit.Slate.WithAlpha(0.85f), look.Toggle);

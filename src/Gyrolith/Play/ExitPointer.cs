@@ -6,7 +6,7 @@ namespace Tandem.Gyrolith;
 /// While the end cell is off the screen or on the far side of the body, an arrow at the edge of the screen shows
 /// which way to turn (or walk) to see it: towards where the cell lies on the screen, or, for a cell on the far side,
 /// towards the side of the body it lies behind, which the stick turns to the front. It hides while the exit is in view,
-/// once the level is finished, and whenever the player has switched it off (<see cref="Preferences.ShowExitPointer"/>).
+/// once the level is finished, and whenever the player has switched it off (<see cref="GameSettings.ShowExitPointer"/>).
 /// </summary>
 public sealed class ExitPointer : Component
 {
@@ -26,6 +26,8 @@ public sealed class ExitPointer : Component
     private static readonly Vec2 ControlsCorner = new(660f, 540f);
 
     private bool switchedOn = true;
+    private Setting<bool>? chosen;
+    private IDisposable? following;
 
     /// <summary>The marker, through which the maze and its end cell are reached.</summary>
     public Character? Character;
@@ -57,18 +59,33 @@ public sealed class ExitPointer : Component
         pointer.Character = character;
         pointer.Arrow = arrow;
         pointer.Canvas = canvas.GetComponent<Canvas>();
+        pointer.Follow(GameSettings.Of(scene.Runtime).ShowExitPointer);
         return pointer;
     }
 
     /// <summary>True while the player has the pointer on (it still hides while the exit is in view).</summary>
     public bool IsSwitchedOn => switchedOn;
 
-    /// <summary>Switches the pointer on or off and remembers the choice.</summary>
+    /// <summary>Switches the pointer on and off as <paramref name="showExitPointer"/> says, now and at each change, until destroyed.</summary>
+    public void Follow(Setting<bool> showExitPointer)
+    {
+        ArgumentNullException.ThrowIfNull(showExitPointer);
+        following?.Dispose();
+        chosen = showExitPointer;
+        following = showExitPointer.Follow(on =>
+        {
+            switchedOn = on;
+            Refresh();
+        });
+    }
+
+    /// <summary>Switches the setting it follows, and with it the pointer, on or off; the setting keeps the choice.</summary>
     public void Toggle()
     {
-        switchedOn = !switchedOn;
-        Preferences.SetShowExitPointer(switchedOn);
-        Refresh();
+        if (chosen is not null)
+        {
+            chosen.Value = !switchedOn;
+        }
     }
 
     /// <summary>Shows, places and turns the arrow for the camera and the maze as they stand, or hides it.</summary>
@@ -103,7 +120,7 @@ public sealed class ExitPointer : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnStart() => switchedOn = Preferences.Load().ShowExitPointer;
+    protected override void OnDestroyed() => following?.Dispose();
 
     /// <inheritdoc/>
     protected override void OnFrame() => Refresh();

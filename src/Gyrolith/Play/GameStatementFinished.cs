@@ -42,7 +42,7 @@ public sealed class GameStatementFinished : IGameStatementInterface
     }
 
     /// <summary>Whether <paramref name="time"/> beats <paramref name="previousBest"/> (0 when the level was never finished); a tie does not.</summary>
-    public static bool IsNewBest(float previousBest, float time) => previousBest <= 0f || time < previousBest;
+    public static bool IsNewBest(float previousBest, float time) => LevelSave.Beats(previousBest, time);
 
     /// <summary>A level time as the win panel shows it, e.g. 83.456 s as "00:01:23:45".</summary>
     public static string FormatTime(float seconds) =>
@@ -69,13 +69,11 @@ public sealed class GameStatementFinished : IGameStatementInterface
             return (false, null);
         }
 
-        // Read before the save, which would make this time its own best; and a best is claimed only once the
-        // record holds it (a save can fail, and an impossible time is never saved).
-        bool better = !CustomMaze.IsActive && IsNewBest(LevelResult.GetLevelTime(level.Id), time);
-        new LevelResult(level.Id, time).Save();
-        bool kept = LevelResult.GetLevelTime(level.Id) == time;
-        string? reason = better && !kept ? SaveProblems.Current.FailingReason : null;
-        return (better && kept, reason);
+        // A best is claimed only once the record holds it: a save can fail, and an impossible time is never saved.
+        LevelSave saved = new LevelResult(level.Id, time).Save();
+        bool better = !CustomMaze.IsActive && LevelSave.Beats(saved.PreviousBest, time);
+        string? reason = better && saved.Outcome == LevelSaveOutcome.Failed ? SaveProblems.Current.FailingReason : null;
+        return (!CustomMaze.IsActive && saved.IsNewBest, reason);
     }
 
     /// <summary>The win panel, the timer panel and the time text, reached through the main camera's controller.</summary>

@@ -21,19 +21,11 @@ public class BonusManager : IBonusManager
 
     private static readonly HashSet<string> fieldNames = [nameof(Hash), nameof(Value)];
 
-    private static long saves;
-
     /// <summary>Digest of the record.</summary>
     public string? Hash;
 
     /// <summary>Number of crystals.</summary>
     public int Value;
-
-    /// <summary>
-    /// How many times a counter was saved in this process, whether the write succeeded or not: whoever shows the
-    /// count reads the file again when this moves, instead of on every frame.
-    /// </summary>
-    public static long Saves => Interlocked.Read(ref saves);
 
     /// <summary>An empty counter, as a read starts from: 0 crystals, no digest.</summary>
     public BonusManager()
@@ -85,10 +77,10 @@ public class BonusManager : IBonusManager
     /// <inheritdoc/>
     public void Save()
     {
-        Interlocked.Increment(ref saves);
         Hash = GetHash();
         Log.Info(RecordFile.PathOf(FileName));
         RecordFile.Write(FileName, nameof(BonusManager), [(nameof(Hash), Hash), (nameof(Value), XmlConvert.ToString(Value))]);
+        CrystalNews.Saved();
     }
 
     /// <inheritdoc/>

@@ -84,23 +84,24 @@ public class LevelResult
 
     /// <summary>
     /// Stores the record unless the level already holds a better (smaller, non-zero) time, or the record's time
-    /// is not a possible one. The digest is written as it stands.
+    /// is not a possible one. The digest is written as it stands. The record is read once, before the write.
     /// </summary>
-    public void Save()
+    public LevelSave Save()
     {
         if (!IsPossibleTime(Timer))
         {
-            return;
+            return new LevelSave(LevelSaveOutcome.Impossible, Timer, 0f);
         }
 
         float old = GetLevelTime(LevelId);
         if (old > 0f && old < Timer)
         {
-            return;
+            return new LevelSave(LevelSaveOutcome.BetterKept, Timer, old);
         }
 
-        RecordFile.Write(FileName(LevelId), nameof(LevelResult),
+        bool written = RecordFile.Write(FileName(LevelId), nameof(LevelResult),
             [(nameof(LevelId), XmlConvert.ToString(LevelId)), (nameof(Timer), XmlConvert.ToString(Timer)), (nameof(Hash), Hash)]);
+        return new LevelSave(written ? LevelSaveOutcome.Kept : LevelSaveOutcome.Failed, Timer, old);
     }
 
     internal static string FileName(int levelId) => "resultLevel" + levelId.ToString(CultureInfo.InvariantCulture) + ".xml";

@@ -137,9 +137,6 @@ public sealed class Preferences
         return stored;
     }
 
-    /// <summary>Stores the high-contrast choice, keeping the rest of the stored preferences.</summary>
-    public static void SetHighContrast(bool on) => Change(p => p.HighContrast = on);
-
     /// <summary>Reads the stored preferences, lets <paramref name="change"/> alter them and stores them again.</summary>
     public static void Change(Action<Preferences> change)
     {
@@ -148,9 +145,6 @@ public sealed class Preferences
         change(preferences);
         preferences.Save();
     }
-
-    /// <summary>Stores whether the exit pointer shows, keeping the rest of the stored preferences.</summary>
-    public static void SetShowExitPointer(bool on) => Change(p => p.ShowExitPointer = on);
 
     /// <summary>Whether a window of this size is one the game opens.</summary>
     public static bool IsUsableSize(int width, int height) =>

@@ -4,8 +4,8 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// The settings screen's choices as they stand, and their changes: each applies at once (to the window, the sound,
-/// the widgets, the camera and the look of the running scene) and is kept in the preferences straight away.
+/// The settings screen's choices as they stand, and their changes: each applies at once (to the window, or to the
+/// game's settings, which whoever uses them follows) and is kept in the preferences straight away.
 /// </summary>
 public sealed class SettingsChoices
 {
@@ -15,16 +15,20 @@ public sealed class SettingsChoices
     private static readonly Antialiasing[] Smoothing = [Antialiasing.Auto, Antialiasing.Off, Antialiasing.FourTimes];
 
     private readonly GameRuntime runtime;
-    private readonly Preferences stored = Preferences.Load();
+    private readonly GameSettings settings;
 
-    /// <summary>The choices of <paramref name="runtime"/>'s game, as the preferences and the running game hold them.</summary>
-    public SettingsChoices(GameRuntime runtime) => this.runtime = runtime;
+    /// <summary>The choices of <paramref name="runtime"/>'s game, as its settings and its window hold them.</summary>
+    public SettingsChoices(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        settings = GameSettings.Of(runtime);
+    }
 
     /// <summary>The volume in percent.</summary>
-    public int Volume => (int)MathF.Round(runtime.Audio.PlayerVolume * 100f);
+    public int Volume => settings.Volume.Value;
 
     /// <summary>The music volume in percent.</summary>
-    public int MusicVolume => (int)MathF.Round(runtime.Audio.MusicVolume * 100f);
+    public int MusicVolume => settings.MusicVolume.Value;
 
     /// <summary>The window fills the screen.</summary>
     public bool Fullscreen => runtime.Window.IsFullscreen;
@@ -36,28 +40,28 @@ public sealed class SettingsChoices
     public bool VSync => runtime.Window.VSync;
 
     /// <summary>The anti-aliasing chosen.</summary>
-    public Antialiasing Antialiasing => stored.Antialiasing;
+    public Antialiasing Antialiasing => settings.Antialiasing.Value;
 
     /// <summary>The interface scale in percent.</summary>
-    public int InterfaceScale => (int)MathF.Round(Ui.InterfaceScale * 100f);
+    public int InterfaceScale => settings.InterfaceScale.Value;
 
     /// <summary>The turning speed in percent.</summary>
-    public int TurningSpeed => stored.TurningSpeed;
+    public int TurningSpeed => settings.TurningSpeed.Value;
 
     /// <summary>Turning goes the other way round.</summary>
-    public bool InvertTurning => stored.InvertTurning;
+    public bool InvertTurning => settings.InvertTurning.Value;
 
     /// <summary>The view turns with each walk.</summary>
-    public bool ViewTurnsWithWalk => stored.ViewTurnsWithWalk;
+    public bool ViewTurnsWithWalk => settings.ViewTurnsWithWalk.Value;
 
     /// <summary>The high-contrast look.</summary>
-    public bool HighContrast => stored.HighContrast;
+    public bool HighContrast => settings.HighContrast.Value;
 
     /// <summary>The exit pointer.</summary>
-    public bool ShowExitPointer => stored.ShowExitPointer;
+    public bool ShowExitPointer => settings.ShowExitPointer.Value;
 
     /// <summary>An advertisement may follow a finished level.</summary>
-    public bool Interstitials => stored.Interstitials;
+    public bool Interstitials => settings.Interstitials.Value;
 
     /// <summary>The volume as it reads: "80 %", and that the sound button has it off.</summary>
     public string VolumeText => string.Create(CultureInfo.InvariantCulture, $"{Volume} %") + (runtime.Audio.MasterVolume <= 0f ? "  (sound is off)" : string.Empty);
@@ -80,26 +84,16 @@ public sealed class SettingsChoices
     }
 
     /// <summary>Sets the volume, 0 to 100.</summary>
-    public void SetVolume(int percent)
-    {
-        int volume = Math.Clamp(percent, 0, 100);
-        runtime.Audio.PlayerVolume = volume / 100f;
-        Keep(p => p.Volume = volume);
-    }
+    public void SetVolume(int percent) => settings.Volume.Value = Math.Clamp(percent, 0, 100);
 
     /// <summary>Sets the music volume, 0 to 100; the music playing follows at once.</summary>
-    public void SetMusicVolume(int percent)
-    {
-        int volume = Math.Clamp(percent, 0, 100);
-        runtime.Audio.MusicVolume = volume / 100f;
-        Keep(p => p.MusicVolume = volume);
-    }
+    public void SetMusicVolume(int percent) => settings.MusicVolume.Value = Math.Clamp(percent, 0, 100);
 
     /// <summary>Fullscreen on or off.</summary>
     public void SetFullscreen(bool on)
     {
         runtime.Window.RequestFullscreen(on);
-        Keep(p => p.Fullscreen = on);
+        GameSettings.Keep(p => p.Fullscreen = on);
     }
 
     /// <summary>The next (+1) or previous (-1) of the sizes that fit the monitor, with the window's own among them.</summary>
@@ -109,92 +103,47 @@ public sealed class SettingsChoices
         int at = sizes.IndexOf(WindowSize);
         (int width, int height) = sizes[Math.Clamp(at + step, 0, sizes.Count - 1)];
         runtime.Window.RequestSize(width, height);
-        Keep(p => (p.WindowWidth, p.WindowHeight) = (width, height));
+        GameSettings.Keep(p => (p.WindowWidth, p.WindowHeight) = (width, height));
     }
 
     /// <summary>Vertical sync on or off.</summary>
     public void SetVSync(bool on)
     {
         runtime.Window.RequestVSync(on);
-        Keep(p => p.VSync = on);
+        GameSettings.Keep(p => p.VSync = on);
     }
 
     /// <summary>The next or previous anti-aliasing choice; the window takes it when the game next starts.</summary>
-    public void StepAntialiasing(int step)
-    {
-        Antialiasing next = Smoothing[(Array.IndexOf(Smoothing, Antialiasing) + step + Smoothing.Length) % Smoothing.Length];
-        Keep(p => p.Antialiasing = next);
-    }
+    public void StepAntialiasing(int step) =>
+        settings.Antialiasing.Value = Smoothing[(Array.IndexOf(Smoothing, Antialiasing) + step + Smoothing.Length) % Smoothing.Length];
 
     /// <summary>The next or previous interface scale.</summary>
     public void StepInterfaceScale(int step)
     {
         IReadOnlyList<int> scales = Preferences.InterfaceScales;
         int at = Math.Max(0, scales.ToList().IndexOf(InterfaceScale));
-        int scale = scales[Math.Clamp(at + step, 0, scales.Count - 1)];
-        Ui.InterfaceScale = scale / 100f;
-        Keep(p => p.InterfaceScale = scale);
+        settings.InterfaceScale.Value = scales[Math.Clamp(at + step, 0, scales.Count - 1)];
     }
 
     /// <summary>The turning speed a step faster or slower.</summary>
-    public void StepTurningSpeed(int step)
-    {
-        int speed = Math.Clamp(TurningSpeed + step * TurningStep, Preferences.MinimumTurningSpeed, Preferences.MaximumTurningSpeed);
-        Keep(p => p.TurningSpeed = speed);
-        if (SceneObject.FindFirst<MainCameraController>() is { } camera)
-        {
-            camera.TurningSpeed = speed / 100f;
-        }
-    }
+    public void StepTurningSpeed(int step) =>
+        settings.TurningSpeed.Value = Math.Clamp(TurningSpeed + step * TurningStep, Preferences.MinimumTurningSpeed, Preferences.MaximumTurningSpeed);
 
     /// <summary>Turning the other way round, or not.</summary>
-    public void SetInvertTurning(bool on)
-    {
-        Keep(p => p.InvertTurning = on);
-        if (SceneObject.FindFirst<MainCameraController>() is { } camera)
-        {
-            camera.InvertTurning = on;
-        }
-    }
+    public void SetInvertTurning(bool on) => settings.InvertTurning.Value = on;
 
     /// <summary>The view turning with each walk, or holding still, in the running level too.</summary>
-    public void SetViewTurnsWithWalk(bool on)
-    {
-        Keep(p => p.ViewTurnsWithWalk = on);
-        if (SceneObject.FindFirst<MainCameraController>() is { } camera)
-        {
-            camera.ViewTurnsWithWalk = on;
-        }
-    }
+    public void SetViewTurnsWithWalk(bool on) => settings.ViewTurnsWithWalk.Value = on;
 
     /// <summary>The high-contrast look on or off, in the running level too.</summary>
-    public void SetHighContrast(bool on)
-    {
-        Keep(p => p.HighContrast = on);
-        SceneObject.FindFirst<ContrastLook>()?.Apply(on);
-    }
+    public void SetHighContrast(bool on) => settings.HighContrast.Value = on;
 
     /// <summary>The exit pointer on or off, in the running level too.</summary>
-    public void SetShowExitPointer(bool on)
-    {
-        if (SceneObject.FindFirst<ExitPointer>() is { } pointer && pointer.IsSwitchedOn != on)
-        {
-            pointer.Toggle();
-        }
-
-        Keep(p => p.ShowExitPointer = on);
-    }
+    public void SetShowExitPointer(bool on) => settings.ShowExitPointer.Value = on;
 
     /// <summary>Advertisements between levels on or off; the ones the player asks for stay either way.</summary>
-    public void SetInterstitials(bool on) => Keep(p => p.Interstitials = on);
+    public void SetInterstitials(bool on) => settings.Interstitials.Value = on;
 
-    /// <summary>Keeps the running game's key bindings.</summary>
-    public void KeepBindings() => Keep(p => p.Bindings = KeyBindings.Parse(Controls.Bindings.Serialize()));
-
-    // The file is read afresh before the change, so that what the window remembered meanwhile stays.
-    private void Keep(Action<Preferences> change)
-    {
-        change(stored);
-        Preferences.Change(change);
-    }
+    /// <summary>Keeps the running game's key bindings, changed in place.</summary>
+    public void KeepBindings() => settings.Bindings.Announce();
 }

@@ -13,7 +13,7 @@ public sealed class HighContrastTests
     [InlineData(WalkLevel.RoundCube)]
     public void Remembered_high_contrast_shows_the_maze_marker_effects_and_hints_in_its_look(int level)
     {
-        using var session = new PlaySession(level, prepareData: _ => Preferences.SetHighContrast(true), settleCamera: false);
+        using var session = new PlaySession(level, prepareData: _ => Preferences.Change(p => p.HighContrast = true), settleCamera: false);
 
         AssertLook(session, highContrast: true);
     }
@@ -87,7 +87,7 @@ public sealed class HighContrastTests
 
     private static (string[] UsualSet, string Walls, int Start, int End, uint Next) Played(int level, bool highContrast)
     {
-        using var session = new PlaySession(level, prepareData: _ => Preferences.SetHighContrast(highContrast), settleCamera: false);
+        using var session = new PlaySession(level, prepareData: _ => Preferences.Change(p => p.HighContrast = highContrast), settleCamera: false);
         session.Host.RunFixedSteps(20);
         uint next = RandomGenerator.NextUInt();
         if (highContrast)

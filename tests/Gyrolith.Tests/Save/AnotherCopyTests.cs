@@ -37,7 +37,7 @@ public sealed class AnotherCopyTests
         session.ClickWidget(AnotherCopyQuestion.UnsavedName);
         new BonusManager(true).Increase(30);
         new LevelResult(1, 12f).Save();
-        Preferences.SetHighContrast(true);
+        Preferences.Change(p => p.HighContrast = true);
         session.CloseWindow();
 
         Assert.False(forwardAsked);

@@ -29,6 +29,47 @@ public class LevelResultTests
         Assert.Equal(35f, LevelResult.GetLevelTime(7));
     }
 
+    [Theory]
+    [InlineData(0f, 40f, LevelSaveOutcome.Kept, 40f, true)]
+    [InlineData(50f, 40f, LevelSaveOutcome.Kept, 40f, true)]
+    [InlineData(40f, 40f, LevelSaveOutcome.Kept, 40f, false)]
+    [InlineData(30f, 40f, LevelSaveOutcome.BetterKept, 30f, false)]
+    [InlineData(30f, float.NaN, LevelSaveOutcome.Impossible, 30f, false)]
+    [InlineData(0f, -1f, LevelSaveOutcome.Impossible, 0f, false)]
+    public void Save_says_what_it_did_and_what_the_record_held_before(float before, float time, LevelSaveOutcome outcome, float heldAfter, bool newBest)
+    {
+        using var sandbox = new SaveSandbox();
+        if (before > 0f)
+        {
+            new LevelResult(7, before).Save();
+        }
+
+        LevelSave saved = new LevelResult(7, time).Save();
+
+        Assert.Equal(outcome, saved.Outcome);
+        Assert.Equal(newBest, saved.IsNewBest);
+        Assert.Equal(heldAfter, LevelResult.GetLevelTime(7));
+        if (outcome != LevelSaveOutcome.Impossible)
+        {
+            Assert.Equal(before, saved.PreviousBest);
+        }
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_says_so_and_claims_no_best()
+    {
+        using var sandbox = new SaveSandbox();
+        LevelSave saved;
+        using (new ReadOnlyFolder(sandbox.Root))
+        {
+            saved = new LevelResult(7, 40f).Save();
+        }
+
+        Assert.Equal(LevelSaveOutcome.Failed, saved.Outcome);
+        Assert.False(saved.IsNewBest);
+        Assert.Equal(0f, LevelResult.GetLevelTime(7));
+    }
+
     [Fact]
     public void File_has_the_record_form_with_the_digest_of_device_id_time_and_constant()
     {

@@ -69,7 +69,7 @@ public sealed class PreferencesTests
         Assert.True(thrown is null, $"{damage}: {thrown}");
         AssertDefaults(Preferences.Load());
 
-        Preferences.SetHighContrast(true);
+        Preferences.Change(p => p.HighContrast = true);
         Assert.True(Preferences.Load().HighContrast);
         Assert.Equal(content, System.IO.File.ReadAllBytes(sandbox.PathOf(File + RecordFile.DamagedSuffix)));
     }
@@ -112,7 +112,7 @@ public sealed class PreferencesTests
         sandbox.WriteText(File, Valid);
 
         Assert.True(Preferences.Load().ShowExitPointer);
-        Preferences.SetShowExitPointer(false);
+        Preferences.Change(p => p.ShowExitPointer = false);
 
         Preferences read = Preferences.Load();
         Assert.False(read.ShowExitPointer);
@@ -142,7 +142,7 @@ public sealed class PreferencesTests
         Exception? thrown;
         using (new ReadOnlyFolder(sandbox.Root))
         {
-            thrown = Record.Exception(() => Preferences.SetHighContrast(true));
+            thrown = Record.Exception(() => Preferences.Change(p => p.HighContrast = true));
         }
 
         Assert.Null(thrown);
@@ -157,7 +157,7 @@ public sealed class PreferencesTests
         using var sandbox = new SaveSandbox();
         new Preferences { WindowWidth = 1000, WindowHeight = 640, WindowX = 5, WindowY = 6, Fullscreen = true }.Save();
 
-        Preferences.SetHighContrast(true);
+        Preferences.Change(p => p.HighContrast = true);
         Preferences read = Preferences.Load();
 
         Assert.Equal((1000, 640, 5, 6, true, true), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.Fullscreen, read.HighContrast));

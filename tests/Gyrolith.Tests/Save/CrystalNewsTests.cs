@@ -1,0 +1,27 @@
+using Tandem.Engine;
+
+namespace Tandem.Gyrolith.Tests.Save;
+
+public class CrystalNewsTests
+{
+    [Fact]
+    public void A_saved_counter_is_news_to_its_own_game_only_and_outside_any_game_to_none()
+    {
+        using var sandbox = new SaveSandbox();
+        var mine = new GameRuntime();
+        var other = new GameRuntime();
+        int heardMine = 0, heardOther = 0;
+        CrystalNews.Of(mine).CrystalsChanged += () => heardMine++;
+        CrystalNews.Of(other).CrystalsChanged += () => heardOther++;
+
+        using (mine.MakeCurrent())
+        {
+            new BonusManager(true).Increase(3);
+        }
+
+        new BonusManager(true).Increase(4);
+
+        Assert.Equal((1, 0), (heardMine, heardOther));
+        Assert.Equal(7, new BonusManager(true).GetBonusValue());
+    }
+}
