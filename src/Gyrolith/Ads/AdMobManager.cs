@@ -92,7 +92,7 @@ public sealed class AdMobManager : Component
     /// </summary>
     public void ShowInterstatial()
     {
-        if (interstitial is null || !interstitial.IsLoaded() || !Preferences.Load().Interstitials)
+        if (interstitial is null || !interstitial.IsLoaded() || !GameSettings.Of(SceneObject.Scene.Runtime).Interstitials.Value)
         {
             return;
         }
