@@ -20,6 +20,12 @@ public static class DesktopApp
             return Program.UsageError($"unknown scene '{start}' (scenes: {known})");
         }
 
+        // A picture asked for goes only over a plain file or where nothing is: said before any window opens.
+        if (options.ScreenshotPath is { } shot && OutputFile.Target(shot, out string? refused) is null)
+        {
+            return Program.UsageError($"--screenshot: {refused}");
+        }
+
         if (options.DataDirectory is not null)
         {
             AppPaths.SetDataDirectory(options.DataDirectory);

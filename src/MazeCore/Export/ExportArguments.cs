@@ -25,7 +25,8 @@ public static class ExportArguments
           --level N      export level N (1 to 60)
           --maze CODE    export a custom maze, body-size-seed, such as cube-5-1234
           --format F     obj (text, a group per part) or stl (binary)
-          --out FILE     the file to write; an existing file is replaced only once the new one is complete
+          --out FILE     the file to write (- for standard output); an existing plain file is replaced only once
+                         the new one is complete, a link is followed, anything else is refused
           --cell-mm X    the size of one cell in millimetres, 0.01 to 1000 (default 5)
           --base-mm X    the thickness of the floor's base in millimetres, 0.01 to 1000 (default one cell)
           --help         show this text
@@ -151,7 +152,7 @@ public static class ExportArguments
             return "say where to write the model: --out FILE";
         }
 
-        string? outPath = FullPath(outText);
+        string? outPath = outText == ExportRequest.StandardOutput ? outText : FullPath(outText);
         if (outPath is null)
         {
             return $"--out needs a usable file path, not '{outText}'";
