@@ -49,7 +49,7 @@ internal sealed class FrameRenderer : IDisposable
     /// Looks at what this frame would show of <paramref name="runtime"/> on a screen of this size; true when that is
     /// the picture last drawn, so that drawing it again would change nothing on screen. Call once a frame, drawn or not.
     /// </summary>
-    public bool Look(GameRuntime runtime, int width, int height) => watch.Look(runtime, width, height, DebugLines);
+    public bool Look(GameRuntime runtime, int width, int height) => watch.Look(runtime, width, height, DebugLines) && !fonts.Stale;
 
     /// <summary>Draws what the last <see cref="Look"/> saw: the 3D view through its camera, then the interface.</summary>
     public void Draw()
@@ -59,6 +59,7 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
 
+        fonts.Refresh();
         watch.Drawn();
         UiLayer? shown = layer is not null && layer.Prepare(widgets, watch.Width, watch.Height) ? layer : null;
         Camera? camera = watch.Camera;
