@@ -27,7 +27,7 @@ public static class ExportArguments
             ("--level N", Tr.Format("export level N (1 to {0})", Levels.levelsCount)),
             ("--maze CODE", Tr.Format("export a custom maze, body-size-seed, such as {0}", MazeCode.Example)),
             ("--format F", Tr.Text("obj (text, a group per part) or stl (binary)")),
-            ("--out FILE", Tr.Text("the file to write (- for standard output); an existing plain file is replaced only once the new one is complete, a link is followed, anything else is refused")),
+            ("--out FILE", Tr.Text("the file to write; an existing file is replaced only once the new one is complete")),
             ("--cell-mm X", Tr.Text("the size of one cell in millimetres, 0.01 to 1000 (default 5)")),
             ("--base-mm X", Tr.Text("the thickness of the floor's base in millimetres, 0.01 to 1000 (default one cell)")),
             ("--help", Tr.Text("show this text")),
