@@ -58,6 +58,8 @@ public sealed class MainCameraController : Component
     /// <summary>What the anchors ride on: carried with the marker, turned as <see cref="SteadyView.Mount"/> says.</summary>
     public SceneObject? Mount;
 
+    private bool framing;
+
     /// <summary>A controller that holds the camera still until it starts.</summary>
     public MainCameraController() => Statement = new CameraStatementBase(this);
 
@@ -133,14 +135,20 @@ public sealed class MainCameraController : Component
     public static float ZoomFor(float sliderValue) =>
         Math.Clamp((sliderValue - NeutralSliderValue) * -3f + 1f, MinZoom, MaxZoom);
 
+    /// <summary>The slider value that gives <paramref name="zoom"/> (outside 0 to 1 beyond the slider's reach).</summary>
+    public static float SliderFor(float zoom) => NeutralSliderValue - (zoom - 1f) / 3f;
+
     /// <summary>The anchor's position with its offset from the marker scaled by the zoom.</summary>
     public Vec3 AnchorTarget() => ScaledAboutCharacter(Anchor.Position);
 
     /// <summary><paramref name="point"/> with its offset from the marker scaled by the zoom.</summary>
-    public Vec3 ScaledAboutCharacter(Vec3 point)
+    public Vec3 ScaledAboutCharacter(Vec3 point) => ScaledAboutCharacter(point, Zoom);
+
+    /// <summary><paramref name="point"/> with its offset from the marker scaled by <paramref name="zoom"/>.</summary>
+    public Vec3 ScaledAboutCharacter(Vec3 point, float zoom)
     {
         Vec3 centre = Character?.Transform.Position ?? Vec3.Zero;
-        return (point - centre) * Zoom + centre;
+        return (point - centre) * zoom + centre;
     }
 
     /// <summary>Takes the turning speed and direction and the view's turning from <paramref name="settings"/>, now and at each change, until destroyed.</summary>
@@ -171,11 +179,19 @@ public sealed class MainCameraController : Component
     {
         CarryMount();
         Statement = new CameraStatementFollow(this);
+        framing = true;
     }
 
     /// <inheritdoc/>
     protected override void OnFixedStep()
     {
+        // The level's zoom is chosen once everything has started and stands where the level begins.
+        if (framing && SceneObject.FindFirst<Character>()?.Maze is { } maze)
+        {
+            framing = false;
+            StartFraming.Apply(this, maze);
+        }
+
         Statement.Update();
         // After the step, so that a state reads in each step the anchors it was shown before it.
         CarryMount();
