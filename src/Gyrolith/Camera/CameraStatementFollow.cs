@@ -26,18 +26,18 @@ public sealed class CameraStatementFollow : ICameraStatement
     public void Update()
     {
         Transform camera = mcc.Transform;
-        (camera.Position, camera.Rotation) = Step(mcc, SceneObject.FindFirst<Character>()?.Maze, camera.Position, camera.Rotation, mcc.Zoom, Clock.DeltaTime);
+        (camera.Position, camera.Rotation) = Step(mcc, SceneObject.FindFirst<Character>()?.Maze, camera.Position, camera.Rotation, mcc.Zoom * mcc.Reach, Clock.DeltaTime);
     }
 
     /// <summary>
     /// One follow step of <paramref name="mcc"/>'s camera over <paramref name="maze"/> from <paramref name="position"/>
-    /// and <paramref name="rotation"/> at <paramref name="zoom"/> over <paramref name="t"/> seconds: the pose it takes,
-    /// without moving it.
+    /// and <paramref name="rotation"/> with the offsets from the marker scaled by <paramref name="scale"/> (zoom times
+    /// reach) over <paramref name="t"/> seconds: the pose it takes, without moving it.
     /// </summary>
-    internal (Vec3 Position, Quat Rotation) Step(MainCameraController mcc, Maze? maze, Vec3 position, Quat rotation, float zoom, float t)
+    internal (Vec3 Position, Quat Rotation) Step(MainCameraController mcc, Maze? maze, Vec3 position, Quat rotation, float scale, float t)
     {
         Quat extra = mcc.additionalRotation;
-        position = Vec3.Slerp(position, extra * mcc.ScaledAboutCharacter(mcc.Anchor.Position, zoom), t);
+        position = Vec3.Slerp(position, extra * mcc.ScaledAboutCharacter(mcc.Anchor.Position, scale), t);
         rotation = Quat.Slerp(rotation, extra * mcc.Anchor.Rotation, t);
 
         GraphPoint? point = maze?.Graph?.CurrentPoint;
@@ -56,7 +56,7 @@ public sealed class CameraStatementFollow : ICameraStatement
         Quat r = maze.SceneObject?.Transform.Rotation ?? Quat.Identity;
         Vec3 n = r * aimedNormal;
         Vec3 c = r * aimedCentre;
-        position = Vec3.Slerp(position, mcc.ScaledAboutCharacter(c + Height * n, zoom), t);
+        position = Vec3.Slerp(position, mcc.ScaledAboutCharacter(c + Height * n, scale), t);
         rotation = Quat.Slerp(rotation, mcc.View.Look(c - position), t);
         return (position, rotation);
     }

@@ -79,6 +79,12 @@ public sealed class MainCameraController : Component
     /// <summary>Distance factor applied to every camera offset from the marker; 1 at first.</summary>
     public float Zoom { get; set; } = 1f;
 
+    /// <summary>
+    /// How far the camera stands from the marker for the size of the body, chosen as the level starts
+    /// (<see cref="StartFraming"/>): every offset from the marker is scaled by it as well as by the zoom. 1 at first.
+    /// </summary>
+    public float Reach { get; set; } = 1f;
+
     /// <summary>The current camera state, stepped every fixed step.</summary>
     public ICameraStatement Statement { get; set; }
 
@@ -135,20 +141,17 @@ public sealed class MainCameraController : Component
     public static float ZoomFor(float sliderValue) =>
         Math.Clamp((sliderValue - NeutralSliderValue) * -3f + 1f, MinZoom, MaxZoom);
 
-    /// <summary>The slider value that gives <paramref name="zoom"/> (outside 0 to 1 beyond the slider's reach).</summary>
-    public static float SliderFor(float zoom) => NeutralSliderValue - (zoom - 1f) / 3f;
-
-    /// <summary>The anchor's position with its offset from the marker scaled by the zoom.</summary>
+    /// <summary>The anchor's position with its offset from the marker scaled by the zoom and the reach.</summary>
     public Vec3 AnchorTarget() => ScaledAboutCharacter(Anchor.Position);
 
     /// <summary><paramref name="point"/> with its offset from the marker scaled by the zoom.</summary>
-    public Vec3 ScaledAboutCharacter(Vec3 point) => ScaledAboutCharacter(point, Zoom);
+    public Vec3 ScaledAboutCharacter(Vec3 point) => ScaledAboutCharacter(point, Zoom * Reach);
 
-    /// <summary><paramref name="point"/> with its offset from the marker scaled by <paramref name="zoom"/>.</summary>
-    public Vec3 ScaledAboutCharacter(Vec3 point, float zoom)
+    /// <summary><paramref name="point"/> with its offset from the marker scaled by <paramref name="scale"/>.</summary>
+    public Vec3 ScaledAboutCharacter(Vec3 point, float scale)
     {
         Vec3 centre = Character?.Transform.Position ?? Vec3.Zero;
-        return (point - centre) * zoom + centre;
+        return (point - centre) * scale + centre;
     }
 
     /// <summary>Takes the turning speed and direction and the view's turning from <paramref name="settings"/>, now and at each change, until destroyed.</summary>

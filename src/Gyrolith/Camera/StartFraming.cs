@@ -3,14 +3,18 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// Chooses the zoom a level starts with, by the size of its body: the camera, come to rest above the marker, shows
-/// the whole body inside the part of the screen the HUD leaves free (<see cref="FreeArea"/>), filling most of its
-/// height. A giant maze, drawn in chunks, starts at the design's zoom, which shows the marker's neighbourhood.
+/// Chooses how far the camera stands from the marker (<see cref="MainCameraController.Reach"/>) by the size of the
+/// level's body: come to rest above the marker at the starting zoom, it shows the whole body inside the part of the
+/// screen the HUD leaves free (<see cref="FreeArea"/>), filling most of its height. A giant maze, drawn in chunks,
+/// keeps the first reach, which shows the marker's neighbourhood. The zoom stays the player's, on top of it.
 /// </summary>
 public static class StartFraming
 {
     /// <summary>The share of the free height the body is made to fill, and the least it may fill to fit inside.</summary>
     public const float TargetShare = 0.6f, LeastShare = 0.46f;
+
+    /// <summary>The reaches chosen among: from half the first distance to twelve times it.</summary>
+    public const float MinReach = 0.5f, MaxReach = 12f;
 
     // Fixed steps the follow takes at most to come to rest in a prediction, and the movement that counts as rest.
     private const int RestSteps = 3000;
@@ -19,7 +23,7 @@ public static class StartFraming
     // The body's outline is measured on this many of its vertices at most.
     private const int SampledPoints = 4000;
 
-    /// <summary>Sets the zoom (and the zoom slider with it) for <paramref name="maze"/>'s body as the level starts.</summary>
+    /// <summary>Sets the reach for <paramref name="maze"/>'s body as the level starts.</summary>
     public static void Apply(MainCameraController mcc, Maze maze)
     {
         ArgumentNullException.ThrowIfNull(mcc);
@@ -32,20 +36,19 @@ public static class StartFraming
         Vec3[] corners = Corners(maze);
         ScreenRect free = FreeArea.Now();
         var rest = new Predicted(camera.Transform.Position, camera.Transform.Rotation);
-        float zoom = Choose(z => Measure(mcc, maze, camera, corners, free, z, rest));
-        mcc.Zoom = zoom;
-        mcc.ZoomSlider?.SetValueWithoutNotify(Math.Clamp(MainCameraController.SliderFor(zoom), 0f, 1f));
+        float zoom = mcc.Zoom;
+        mcc.Reach = Choose(reach => Measure(mcc, maze, camera, corners, free, reach * zoom, rest));
     }
 
     /// <summary>
-    /// The zoom at which the body fills <see cref="TargetShare"/> of the free height, or, should it then reach
-    /// beyond the free area, the nearest zoom farther out at which it fits, as long as it fills at least
+    /// The reach at which the body fills <see cref="TargetShare"/> of the free height, or, should it then reach
+    /// beyond the free area, the nearest reach farther out at which it fits, as long as it fills at least
     /// <see cref="LeastShare"/>.
     /// </summary>
     internal static float Choose(Func<float, (float Share, bool Inside)> measure)
     {
-        // The body shows smaller the farther out the zoom: halve the range towards the target share.
-        float near = MainCameraController.MinZoom, far = MainCameraController.MaxZoom;
+        // The body shows smaller the farther out the camera: halve the range towards the target share.
+        float near = MinReach, far = MaxReach;
         for (int i = 0; i < 24; i++)
         {
             float mid = (near + far) * 0.5f;
@@ -59,15 +62,15 @@ public static class StartFraming
             }
         }
 
-        float zoom = far;
-        if (measure(zoom).Inside)
+        float reach = far;
+        if (measure(reach).Inside)
         {
-            return zoom;
+            return reach;
         }
 
-        float least = zoom;
-        far = MainCameraController.MaxZoom;
-        near = zoom;
+        float least = reach;
+        far = MaxReach;
+        near = reach;
         for (int i = 0; i < 24; i++)
         {
             float mid = (near + far) * 0.5f;
@@ -82,11 +85,11 @@ public static class StartFraming
             }
         }
 
-        for (float z = zoom; z <= least; z += (least - zoom) / 24f + 1e-4f)
+        for (float r = reach; r <= least; r += (least - reach) / 24f + 1e-4f)
         {
-            if (measure(z).Inside)
+            if (measure(r).Inside)
             {
-                return z;
+                return r;
             }
         }
 
@@ -94,20 +97,20 @@ public static class StartFraming
     }
 
     /// <summary>
-    /// Where the follow comes to rest at <paramref name="zoom"/>, and there the share of the free height the body's
+    /// Where the follow comes to rest with its offsets scaled by <paramref name="scale"/>, and there the share of the free height the body's
     /// bounds take and whether they lie inside the free area.
     /// </summary>
-    private static (float Share, bool Inside) Measure(MainCameraController mcc, Maze maze, Camera camera, Vec3[] corners, ScreenRect free, float zoom, Predicted rest)
+    private static (float Share, bool Inside) Measure(MainCameraController mcc, Maze maze, Camera camera, Vec3[] corners, ScreenRect free, float scale, Predicted rest)
     {
         var follow = new CameraStatementFollow(mcc);
         Transform transform = camera.Transform;
         (Vec3 kept, Quat keptRotation) = (transform.Position, transform.Rotation);
-        // Each prediction starts where the last came to rest, a zoom close by: it comes to rest in few steps.
+        // Each prediction starts where the last came to rest, a scale close by: it comes to rest in few steps.
         (Vec3 position, Quat rotation) = (rest.Position, rest.Rotation);
         float t = Clock.FixedDeltaTime;
         for (int i = 0; i < RestSteps; i++)
         {
-            (Vec3 next, Quat turned) = follow.Step(mcc, maze, position, rotation, zoom, t);
+            (Vec3 next, Quat turned) = follow.Step(mcc, maze, position, rotation, scale, t);
             bool still = (next - position).Length < Rest;
             (position, rotation) = (next, turned);
             if (still)

@@ -38,7 +38,7 @@ public sealed class StartFramingTests
     }
 
     [Fact]
-    public void A_giant_maze_starts_at_the_first_zoom_with_the_marker_s_neighbourhood_in_the_free_area()
+    public void A_giant_maze_starts_at_the_first_reach_with_the_marker_s_neighbourhood_in_the_free_area()
     {
         using var custom = new CustomMazeSession(MazeCode.Parse("square-120-4"));
         PlaySession session = custom.Session;
@@ -49,18 +49,23 @@ public sealed class StartFramingTests
         IEnumerable<Vec3> near = Enumerable.Range(0, 3).SelectMany(session.CellsAtDistance).Select(c => r * c.polygon.GetCenter());
         ScreenRect shown = Shown(near);
 
-        Assert.Equal(1f, mcc.Zoom);
+        Assert.Equal(1f, mcc.Reach);
         Assert.True(shown.X >= free.X && shown.XMax <= free.XMax && shown.Y >= free.Y && shown.YMax <= free.YMax, $"{shown} is not inside {free}");
     }
 
     [Fact]
-    public void The_zoom_slider_stands_at_the_zoom_the_level_starts_with()
+    public void A_larger_body_puts_the_camera_farther_out_while_the_zoom_starts_where_the_slider_says()
     {
-        using var session = new PlaySession(40);
-        MainCameraController mcc = SceneObject.FindFirst<MainCameraController>()!;
+        float Reach(int level)
+        {
+            using var session = new PlaySession(level);
+            MainCameraController mcc = SceneObject.FindFirst<MainCameraController>()!;
+            Assert.Equal(1f, mcc.Zoom);
+            Assert.Equal(MainCameraController.NeutralSliderValue, mcc.ZoomSlider!.Value);
+            return mcc.Reach;
+        }
 
-        Assert.True(mcc.Zoom > 2f, $"zoom {mcc.Zoom}");
-        Assert.Equal(mcc.Zoom, MainCameraController.ZoomFor(mcc.ZoomSlider!.Value), 3);
+        Assert.True(Reach(58) > 2f * Reach(4), "the largest square's camera is not much farther out than a small one's");
     }
 
     private static ScreenRect Shown(IEnumerable<Vec3> points)
