@@ -90,7 +90,7 @@ internal sealed class DesktopLoop : IDisposable
         renderer.Draw(runtime, window.Width, window.Height);
         if (screenshotByKey)
         {
-            Screenshot.Save(Screenshot.NextInDataDirectory());
+            SaveForPlayer();
         }
 
         if (last && options.ScreenshotPath is not null)
@@ -124,6 +124,16 @@ internal sealed class DesktopLoop : IDisposable
         input.Dispose();
         renderer.Dispose();
         audio.Dispose();
+    }
+
+    /// <summary>The F12 screenshot; the player reads where it went, or why it did not.</summary>
+    private void SaveForPlayer()
+    {
+        string path = Screenshot.NextForPlayer(options);
+        ScreenNotes notes = ScreenNotes.ForGame(runtime);
+        notes.Post(Screenshot.Save(path, out string? problem)
+            ? Tr.Format("Screenshot saved to {0}", path)
+            : Tr.Format("The screenshot could not be saved: {0}", problem));
     }
 
     /// <summary>Keys the desktop itself answers: F11 fullscreen, F12 screenshot, F3 debug lines.</summary>

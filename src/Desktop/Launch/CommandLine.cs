@@ -53,7 +53,7 @@ public static class CommandLine
           --help              show this text
 
         Export a maze as a 3D model: gyrolith export --help
-        Keys: F11 fullscreen, F12 screenshot into the data directory, F3 debug lines.
+        Keys: F11 fullscreen, F12 screenshot into Pictures/Gyrolith (into DIR with --data-dir), F3 debug lines.
         """;
 
     /// <summary>Parses <paramref name="args"/>; never throws.</summary>
