@@ -37,7 +37,7 @@ public static class CommandLine
           --scene NAME        start in the scene NAME
           --level N           make level N (1 to {LastLevel}) the current level and start playing it
           --maze CODE         play a custom maze, body-size-seed, such as {MazeCode.Example}
-          --data-dir DIR      keep saved files in DIR instead of the per-user data directory
+          --data-dir DIR      keep saved files, the log and screenshots in DIR instead of the per-user folders
           --size WxH          window size in pixels, {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide} (default 1280x720)
           --fullscreen        start in fullscreen (F11 toggles it)
                               (without --size or --fullscreen the window opens as it was left)
@@ -48,7 +48,7 @@ public static class CommandLine
           --msaa 0|4          samples per pixel: 0 for none, 4 for 4x multisampling (by default 4 on a
                               graphics card and 0 on a software renderer, unless the settings say otherwise)
           --verbose           also print the log's information lines on standard error
-                              (they always go to gyrolith.log in the data directory)
+                              (they always go to gyrolith.log in ~/.local/state/gyrolith)
           --version           print the version and exit
           --help              show this text
 
