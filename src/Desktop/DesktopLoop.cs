@@ -126,14 +126,14 @@ internal sealed class DesktopLoop : IDisposable
         audio.Dispose();
     }
 
-    /// <summary>The F12 screenshot; the player reads where it went, or why it did not.</summary>
+    /// <summary>The F12 screenshot; the player reads where it went (a failure is shown as a save problem).</summary>
     private void SaveForPlayer()
     {
         string path = Screenshot.NextForPlayer(options);
-        ScreenNotes notes = ScreenNotes.ForGame(runtime);
-        notes.Post(Screenshot.Save(path, out string? problem)
-            ? Tr.Format("Screenshot saved to {0}", path)
-            : Tr.Format("The screenshot could not be saved: {0}", problem));
+        if (Screenshot.Save(path))
+        {
+            ScreenNotes.ForGame(runtime).Post(Tr.Format("Screenshot saved to {0}", path));
+        }
     }
 
     /// <summary>Keys the desktop itself answers: F11 fullscreen, F12 screenshot, F3 debug lines.</summary>

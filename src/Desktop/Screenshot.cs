@@ -4,9 +4,10 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// Saves what has been drawn so far this frame (call before the frame is presented) as a PNG. The picture is
-/// encoded in memory and written by .NET, so that any path works (the image library's own file calls take
-/// the system's narrow code page on Windows, which a profile name such as "Łukasz" does not fit).
+/// Saves what has been drawn so far this frame (call before the frame is presented) as a PNG: encoded in memory, then
+/// written with the atomic writer, so that a full disk leaves no cut-off picture and is reported as the failure it is
+/// (and by .NET, so that any path works: the image library's own file calls take the system's narrow code page on
+/// Windows, which a profile name such as "Łukasz" does not fit).
 /// </summary>
 internal static class Screenshot
 {
@@ -18,88 +19,79 @@ internal static class Screenshot
         Path.Combine(options.DataDirectory is null ? PicturesFolder.ForScreenshots() : AppPaths.DataDirectory,
             $"gyrolith-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
-    /// <summary>Writes the frame to <paramref name="path"/>; logs where it went, or why it did not.</summary>
-    public static bool Save(string path) => Save(path, out _);
-
-    /// <summary>Writes the frame to <paramref name="path"/>; logs where it went, or why it did not (<paramref name="problem"/>).</summary>
-    public static bool Save(string path, out string? problem)
+    /// <summary>Writes the frame to <paramref name="path"/>; logs where it went, or why it did not, and then tells the player too.</summary>
+    public static bool Save(string path)
     {
-        string temporary = $"{path}.{Environment.ProcessId}.tmp";
-        try
+        string? target = OutputFile.Target(path, out string? problem);
+        if (target is null)
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            // Draws are batched until the frame is presented; flush them so the picture is complete.
-            Rlgl.DrawRenderBatchActive();
-            byte[]? png = Encode();
-            if (png is null)
-            {
-                problem = "the picture could not be encoded";
-                Log.Warning($"Screenshot could not be written to {path}: {problem}");
-                return false;
-            }
-
-            // Written beside the target and moved into place: a reader never sees a half-written file.
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                file.Write(png);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-            Log.Info($"Screenshot saved to {path}");
-            problem = null;
-            return true;
+            return Failed(path, new IOException(problem));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
-            DeleteQuietly(temporary);
-            return false;
-        }
-    }
 
-    private static unsafe byte[]? Encode()
-    {
+        // Draws are batched until the frame is presented; flush them so the picture is complete.
+        Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
+        byte[]? png;
         try
         {
-            int size = 0;
-            byte* data;
-            fixed (byte* type = ".png\0"u8)
-            {
-                data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-            }
-
-            if (data is null || size <= 0)
-            {
-                return null;
-            }
-
-            byte[] bytes = new ReadOnlySpan<byte>(data, size).ToArray();
-            Raylib.MemFree(data);
-            return bytes;
+            png = Encode(image);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-    }
 
-    private static void DeleteQuietly(string path)
-    {
+        if (png is null)
+        {
+            return Failed(target, new IOException("the picture could not be encoded"));
+        }
+
         try
         {
-            File.Delete(path);
+            string? folder = Path.GetDirectoryName(target);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            AtomicFile.Replace(target, stream => stream.Write(png));
+            Log.Info($"Screenshot saved to {target}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing more to do: the failure has been logged and the temporary file is harmless.
+            return Failed(target, e);
+        }
+    }
+
+    private static bool Failed(string path, Exception failure)
+    {
+        Log.Warning($"Screenshot could not be written to {path}: {failure.Message}");
+        SaveProblems.Current.ScreenshotNotSaved(path, failure);
+        return false;
+    }
+
+    private static unsafe byte[]? Encode(Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8)
+        {
+            data = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        if (data is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
         }
     }
 }

@@ -153,7 +153,7 @@ public static class ExportArguments
             return Tr.Text("say where to write the model: --out FILE");
         }
 
-        string? outPath = FullPath(outText);
+        string? outPath = outText == ExportRequest.StandardOutput ? outText : FullPath(outText);
         if (outPath is null)
         {
             return Tr.Format("--out needs a usable file path, not '{0}'", outText);
