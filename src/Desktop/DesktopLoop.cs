@@ -152,7 +152,7 @@ internal sealed class DesktopLoop : IDisposable
         renderer.Draw();
         if (sceneShots && runtime.ActiveScene != drawnScene)
         {
-            Screenshot.Save(Screenshot.NextInDataDirectory());
+            Screenshot.Save(Screenshot.NextForPlayer(options));
         }
 
         drawnScene = runtime.ActiveScene;
