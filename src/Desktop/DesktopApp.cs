@@ -20,6 +20,12 @@ public static class DesktopApp
             return Program.UsageError(Tr.Format("unknown scene '{0}' (scenes: {1})", start, known));
         }
 
+        // A picture asked for goes only over a plain file or where nothing is: said before any window opens.
+        if (options.ScreenshotPath is { } shot && OutputFile.Target(shot, out string? refused) is null)
+        {
+            return Program.UsageError($"--screenshot: {refused}");
+        }
+
         if (options.DataDirectory is not null)
         {
             AppPaths.SetDataDirectory(options.DataDirectory);

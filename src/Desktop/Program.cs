@@ -20,7 +20,7 @@ public static class Program
         AppPaths.SetAppFolder(DataFolder);
         if (args.Length > 0 && args[0] == ExportCommand.Name)
         {
-            return ExportCommand.Run(args[1..], Console.Out, Console.Error);
+            return ExportCommand.Run(args[1..], Console.Out, Console.Error, Console.OpenStandardOutput);
         }
 
         if (args.Length > 0 && args[0] == IconCommand.Name)

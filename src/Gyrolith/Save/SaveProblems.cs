@@ -106,6 +106,20 @@ public sealed class SaveProblems
         }
     }
 
+    /// <summary>The start of the line shown when a screenshot could not be saved.</summary>
+    public const string ScreenshotPrefix = "The screenshot could not be saved: ";
+
+    /// <summary>A screenshot the player took could not be written to <paramref name="path"/>: shown each time, as each was asked for.</summary>
+    public void ScreenshotNotSaved(string path, Exception failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        string cause = WriteFailure.PlainReason(failure, path);
+        lock (gate)
+        {
+            notices.Enqueue(ScreenshotPrefix + cause);
+        }
+    }
+
     /// <summary>The record at <paramref name="path"/> could not be written: logged, and shown once per cause.</summary>
     internal void NotWritten(string path, Exception failure)
     {

@@ -14,7 +14,10 @@ public sealed record ExportRequest
     /// <summary>The model format.</summary>
     public ModelFormat Format { get; init; }
 
-    /// <summary>The full path of the file to write.</summary>
+    /// <summary>The <see cref="OutPath"/> that sends the model to standard output.</summary>
+    public const string StandardOutput = "-";
+
+    /// <summary>The full path of the file to write, or <see cref="StandardOutput"/>.</summary>
     public required string OutPath { get; init; }
 
     /// <summary>The size of one cell in millimetres.</summary>
@@ -24,7 +27,7 @@ public sealed record ExportRequest
     public float? BaseMillimetres { get; init; }
 
     /// <summary>Whether the maze is one of the giant custom ones, whose export takes long enough to show its progress.</summary>
-    public bool IsGiant => Code is MazeCode code && code.Info.CellCount(code.Size) > MazeScale.OneMeshCells;
+    public bool IsGiant => Code is MazeCode code && code.Info.CellCount(code.Size) > MazeScale.GiantCells;
 
     /// <summary>Builds the maze as the play scene would: the generator seeded, then the kind's factory at its depth.</summary>
     public Maze BuildMaze() => BuildMaze(ExportProgress.Quiet);
