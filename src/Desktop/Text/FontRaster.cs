@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
@@ -13,23 +14,22 @@ internal sealed unsafe class FontRaster : IDisposable
     // The padding Raylib's own font loader leaves around each glyph in the atlas.
     private const int GlyphPadding = 4;
 
-    private readonly Task<string?> file;
+    private readonly Task<(string File, byte[] Face)?> chosen;
     private readonly Dictionary<int, Task<Glyphs?>> sizes;
 
-    private FontRaster(Func<string?> locate, IReadOnlyList<int> pixelSizes, int[] codepoints)
+    private FontRaster(Func<IReadOnlyList<string>> locate, IReadOnlyList<int> pixelSizes, int[] codepoints)
     {
-        file = Task.Run(locate);
-        Task<byte[]?> data = file.ContinueWith(found => Read(found.Result), TaskScheduler.Default);
-        sizes = pixelSizes.ToDictionary(size => size, size => data.ContinueWith(
-            read => read.Result is { } bytes ? Rasterise(bytes, size, codepoints) : null, TaskScheduler.Default));
+        chosen = Task.Run(() => FirstSound(locate()));
+        sizes = pixelSizes.ToDictionary(size => size, size => chosen.ContinueWith(
+            read => read.Result is { } face ? Rasterise(face.Face, size, codepoints) : null, TaskScheduler.Default));
     }
 
-    /// <summary>Starts finding and rasterising the face at <paramref name="pixelSizes"/>.</summary>
-    public static FontRaster Start(Func<string?> locate, IReadOnlyList<int> pixelSizes, int[] codepoints) =>
+    /// <summary>Starts finding and rasterising the first sound face of those <paramref name="locate"/> names, in order, at <paramref name="pixelSizes"/>.</summary>
+    public static FontRaster Start(Func<IReadOnlyList<string>> locate, IReadOnlyList<int> pixelSizes, int[] codepoints) =>
         new(locate, pixelSizes, codepoints);
 
-    /// <summary>The face's file, or null when the system has none (waits for the search).</summary>
-    public string? File => file.Result;
+    /// <summary>The file of the face used, or null when the system has none that could be read (waits for the search).</summary>
+    public string? File => chosen.Result?.File;
 
     /// <summary>
     /// The font rasterised at <paramref name="size"/> with its atlas uploaded (waits for the rasterising);
@@ -81,23 +81,33 @@ internal sealed unsafe class FontRaster : IDisposable
         sizes.Clear();
     }
 
-    private static byte[]? Read(string? path)
+    // Checked once here for every size: the loader must never see a face that is not sound. A refused one is logged
+    // and the next is tried; with none left the built-in font stays.
+    private static (string File, byte[] Face)? FirstSound(IReadOnlyList<string> candidates)
     {
-        if (path is null)
+        foreach (string path in candidates)
         {
-            return null;
+            string? problem;
+            byte[] face = [];
+            try
+            {
+                face = System.IO.File.ReadAllBytes(path);
+                problem = TrueTypeTables.Problem(face);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+            }
+
+            if (problem is null)
+            {
+                return (path, face);
+            }
+
+            Log.Warning($"Font face refused: {path}: {problem}");
         }
 
-        try
-        {
-            // Checked once here for every size: the loader must never see a face that is not whole.
-            byte[] face = System.IO.File.ReadAllBytes(path);
-            return TrueTypeDirectory.IsWhole(face) ? face : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return null;
     }
 
     private static Glyphs? Rasterise(byte[] data, int size, int[] codepoints)

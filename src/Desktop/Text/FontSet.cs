@@ -25,7 +25,7 @@ internal sealed class FontSet : IDisposable
         file = raster.File;
         if (file is null)
         {
-            Log.Warning("No TrueType font found: using the built-in font");
+            Log.Warning("No usable TrueType font found: using the built-in font");
         }
         else
         {
@@ -34,7 +34,7 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>Starts finding this system's face and rasterising it at every size the set draws from.</summary>
-    public static FontRaster Prepare() => FontRaster.Start(() => FontLocator.ForThisSystem().Find(), Sizes, Codepoints);
+    public static FontRaster Prepare() => FontRaster.Start(() => FontLocator.ForThisSystem().Candidates(), Sizes, Codepoints);
 
     /// <summary>The font to draw text of <paramref name="pixelHeight"/> with.</summary>
     public Font For(float pixelHeight)
