@@ -17,7 +17,7 @@ public static class DesktopApp
         if (!runtime.SceneRegistry.IsRegistered(start))
         {
             string known = string.Join(", ", runtime.SceneRegistry.Names.Order(StringComparer.Ordinal));
-            return Program.UsageError($"unknown scene '{start}' (scenes: {known})");
+            return Program.UsageError(Tr.Format("unknown scene '{0}' (scenes: {1})", start, known));
         }
 
         // A picture asked for goes only over a plain file or where nothing is: said before any window opens.
@@ -57,6 +57,10 @@ public static class DesktopApp
         entry.Prepare(chosen, options.Level, options.Maze, tidySaves: claim is not null);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The language comes first: the typeface is chosen and rasterised for its characters.
+        LanguageFonts.Check = new LanguageWriting(FontLocator.ForThisSystem()).CanWrite;
+        LanguageChoice.Start(chosen, SystemLanguage.OfThisSystem);
 
         // Rasterising the typeface, opening the sound device and painting the play scene's pictures take
         // about as long as opening the window: they run on worker threads meanwhile. A picture that fails to

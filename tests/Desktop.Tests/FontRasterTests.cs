@@ -10,7 +10,7 @@ public sealed class FontRasterTests : IDisposable
     [Fact]
     public void Without_a_face_there_is_nothing_to_take()
     {
-        using FontRaster raster = FontRaster.Start(() => [], [16, 24], [65, 66]);
+        using FontRaster raster = FontRaster.Start(() => null, [16, 24], [65, 66]);
 
         Assert.Null(raster.File);
         Assert.Null(raster.Take(16));
@@ -23,7 +23,7 @@ public sealed class FontRasterTests : IDisposable
     {
         string file = Path.Combine(directory, "broken.ttf");
         File.WriteAllText(file, content);
-        using FontRaster raster = FontRaster.Start(() => [file], [16], [65, 66]);
+        using FontRaster raster = FontRaster.Start(() => file, [16], [65, 66]);
 
         Assert.Null(raster.File);
         Assert.Null(raster.Take(16));
@@ -49,13 +49,13 @@ public sealed class FontRasterTests : IDisposable
 
         string file = Path.Combine(directory, "pointing-away.ttf");
         File.WriteAllBytes(file, face);
-        using FontRaster raster = FontRaster.Start(() => [file], [16], [65]);
+        using FontRaster raster = FontRaster.Start(() => file, [16], [65]);
 
         Assert.Null(raster.Take(16));
     }
 
     [Fact]
-    public void A_damaged_face_is_refused_with_a_line_that_names_it_and_the_next_face_is_used()
+    public void A_damaged_face_is_refused_with_a_line_that_names_it_and_its_characters_go_to_the_next_face()
     {
         string sound = FontLocator.ForThisSystem().Find()!;
         byte[] face = File.ReadAllBytes(sound);
@@ -64,17 +64,17 @@ public sealed class FontRasterTests : IDisposable
         File.WriteAllBytes(damaged, face);
         using Tandem.Engine.LogCapture log = Tandem.Engine.Log.Capture();
 
-        using FontRaster raster = FontRaster.Start(() => [damaged, sound], [16], [65]);
+        using FontRaster raster = FontRaster.Start(() => [new FaceSlice(damaged, [65, 66])], [16], () => [damaged, sound]);
 
-        Assert.Equal(sound, raster.File);
-        Assert.Contains(log.Lines, line => line.StartsWith($"Font face refused: {damaged}: ", StringComparison.Ordinal));
+        Assert.Equal([sound], raster.Files);
+        Assert.Single(log.Lines, line => line.StartsWith($"Font face refused: {damaged}: ", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_face_that_vanished_after_it_was_found_counts_as_missing()
     {
         string file = Path.Combine(directory, "gone.ttf");
-        using FontRaster raster = FontRaster.Start(() => [file], [16], [65]);
+        using FontRaster raster = FontRaster.Start(() => file, [16], [65]);
 
         Assert.Null(raster.Take(16));
     }

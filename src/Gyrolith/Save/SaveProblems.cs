@@ -11,7 +11,7 @@ namespace Tandem.Gyrolith;
 public sealed class SaveProblems
 {
     /// <summary>The start of the line shown to the player.</summary>
-    public const string NoticePrefix = "Progress could not be saved: ";
+    public static string NoticePrefix => Tr.Text("Progress could not be saved: ");
 
     private static readonly RuntimeValue<SaveProblems?> perGame = new(null);
     private static readonly SaveProblems outsideAnyGame = new();

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
@@ -36,7 +36,7 @@ public static class ExportCommand
         if (request is null)
         {
             error.WriteLine($"gyrolith export: {problem}");
-            error.WriteLine("Try 'gyrolith export --help' for the options.");
+            error.WriteLine(Tr.Text("Try 'gyrolith export --help' for the options."));
             return UsageError;
         }
 
@@ -70,12 +70,13 @@ public static class ExportCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             progress.End();
-            error.WriteLine($"gyrolith export: could not write '{request.OutPath}': {e.Message}");
+            error.WriteLine("gyrolith export: " + Tr.Format("could not write '{0}': {1}", request.OutPath, e.Message));
             return WriteFailed;
         }
 
-        return Print(output, error, string.Create(CultureInfo.InvariantCulture,
-            $"Wrote {request.MazeName} to '{(toStandardOutput ? "standard output" : target)}' as {request.Format.ToString().ToUpperInvariant()}: {exporter.TriangleCount} triangles, {exporter.CellMillimetres} mm per cell, base {exporter.BaseMillimetres} mm"));
+        return Print(output, error, Tr.Format("Wrote {0} to '{1}' as {2}: {3} triangles, {4} mm per cell, base {5} mm",
+            request.MazeName, toStandardOutput ? Tr.Text("standard output") : target, request.Format.ToString().ToUpperInvariant(), exporter.TriangleCount,
+            exporter.CellMillimetres, exporter.BaseMillimetres));
     }
 
     // Output that cannot be written (a full disk, a closed stream) is a failure the caller must hear of.
@@ -91,7 +92,7 @@ public static class ExportCommand
         {
             try
             {
-                error.WriteLine($"gyrolith export: write error: {e.Message}");
+                error.WriteLine("gyrolith export: " + Tr.Format("write error: {0}", e.Message));
             }
             catch (IOException)
             {
