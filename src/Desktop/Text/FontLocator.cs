@@ -174,7 +174,7 @@ public sealed class FontLocator
     private static string? AskCoverage(string file) => FontConfig("fc-query", ["--format=%{charset}\n", "--", file]);
 
     // The characters go into the pattern as hexadecimal numbers: nothing of a text reaches the command line.
-    private static IReadOnlyList<string> AskFacesFor(IReadOnlyCollection<int> codepoints)
+    private static string[] AskFacesFor(IReadOnlyCollection<int> codepoints)
     {
         string charset = string.Join(' ', codepoints.Order().Take(512).Select(c => c.ToString("x", CultureInfo.InvariantCulture)));
         string? files = FontConfig("fc-match", ["-s", "--format=%{file}\n", "sans-serif:charset=" + charset]);

@@ -61,9 +61,6 @@ public sealed class CustomMazeController : Component
     /// <summary>The code of the maze shown.</summary>
     public MazeCode Code { get; private set; } = DefaultCode;
 
-    /// <summary>The code a valid typed text names, until it replaces the maze shown; null when there is none.</summary>
-    public MazeCode? TypedCode => typing.Code;
-
     /// <inheritdoc/>
     protected override void OnCreate()
     {

@@ -9,6 +9,9 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public static class SystemLanguage
 {
+    // The locale variables in the order gettext reads them, before LANGUAGE.
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
     /// <summary>The offered language this system asks for.</summary>
     public static GameLanguage OfThisSystem() =>
         OperatingSystem.IsWindows() ? FromCulture(CultureInfo.CurrentUICulture.Name) : FromEnvironment(Environment.GetEnvironmentVariable);
@@ -17,7 +20,7 @@ public static class SystemLanguage
     public static GameLanguage FromEnvironment(Func<string, string?> variable)
     {
         ArgumentNullException.ThrowIfNull(variable);
-        string? locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(variable).FirstOrDefault(v => !string.IsNullOrEmpty(v));
+        string? locale = LocaleVariables.Select(variable).FirstOrDefault(v => !string.IsNullOrEmpty(v));
 
         // gettext honours LANGUAGE only when a locale is set at all, and not the plain C one.
         if (locale is not null && !IsPlainC(locale) && variable("LANGUAGE") is { Length: > 0 } list)

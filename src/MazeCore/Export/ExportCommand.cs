@@ -75,8 +75,8 @@ public static class ExportCommand
         }
 
         return Print(output, error, Tr.Format("Wrote {0} to '{1}' as {2}: {3} triangles, {4} mm per cell, base {5} mm",
-            request.MazeName, toStandardOutput ? Tr.Text("standard output") : target, request.Format.ToString().ToUpperInvariant(), exporter.TriangleCount,
-            exporter.CellMillimetres, exporter.BaseMillimetres));
+            request.MazeName, toStandardOutput ? Tr.Text("standard output") : target, request.Format.ToString().ToUpperInvariant(),
+            exporter.TriangleCount, exporter.CellMillimetres, exporter.BaseMillimetres));
     }
 
     // Output that cannot be written (a full disk, a closed stream) is a failure the caller must hear of.

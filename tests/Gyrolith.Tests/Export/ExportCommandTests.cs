@@ -6,7 +6,7 @@ public sealed class ExportCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(directory, recursive: true);
 
-    private (int Code, string Output, string Error) Run(params string[] args)
+    private static (int Code, string Output, string Error) Run(params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -95,9 +95,8 @@ public sealed class ExportCommandTests : IDisposable
     // Standard output as the command sees it: closed by the command, its bytes still there for the test.
     private sealed class NonClosingStream : MemoryStream
     {
-        protected override void Dispose(bool disposing)
-        {
-        }
+        // Only the release of unmanaged state, which a memory stream has none of: the stream stays open.
+        protected override void Dispose(bool disposing) => base.Dispose(disposing: false);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public interface IMazeSurface
     uint Depth { get; }
 
     /// <summary>Builds cells, neighbour lists and mesh arrays from scratch.</summary>
-    void Generate(uint Depth);
+    void Generate(uint level);
 
     /// <summary>The mesh positions, three per mesh triangle (the surface's own array).</summary>
     Vec3[] GetVerticies();
