@@ -131,7 +131,7 @@ public sealed class FontLocator
     }
 
     /// <summary>The path of a usable .ttf file, or null when there is none.</summary>
-    public string? Find() => Candidates().FirstOrDefault();
+    public string? Find() => Candidates() is [string first, ..] ? first : null;
 
     /// <summary>
     /// Every .ttf file worth trying, best first: fontconfig's choice, then one of each well-known face in the order of
