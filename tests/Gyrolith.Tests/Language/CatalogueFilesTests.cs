@@ -96,7 +96,7 @@ public sealed partial class CatalogueFilesTests
 
         Assert.All(["Name", "GenericName", "Comment", "Keywords"], key => Assert.Contains(entry, line => line.StartsWith($"{key}[{code}]=", StringComparison.Ordinal) && line.Length > key.Length + code.Length + 3));
         Assert.Contains($"<summary xml:lang=\"{code}\">", listing, StringComparison.Ordinal);
-        Assert.Equal(2, Regex.Matches(listing, $"<p xml:lang=\"{code}\">").Count);
+        Assert.Equal(2, Regex.Count(listing, $"<p xml:lang=\"{code}\">"));
         Assert.Contains($"<lang>{code}</lang>", listing, StringComparison.Ordinal);
     }
 
