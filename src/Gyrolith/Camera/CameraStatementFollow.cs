@@ -26,7 +26,7 @@ public sealed class CameraStatementFollow : ICameraStatement
     public void Update()
     {
         Transform camera = mcc.Transform;
-        (camera.Position, camera.Rotation) = Step(mcc, SceneObject.FindFirst<Character>()?.Maze, camera.Position, camera.Rotation, mcc.Zoom * mcc.Reach, Clock.DeltaTime);
+        (camera.Position, camera.Rotation) = Step(mcc, mcc.Character?.GetComponent<Character>()?.Maze, camera.Position, camera.Rotation, mcc.Zoom * mcc.Reach, Clock.DeltaTime);
     }
 
     /// <summary>

@@ -189,7 +189,7 @@ public sealed class MainCameraController : Component
     protected override void OnFixedStep()
     {
         // The level's zoom is chosen once everything has started and stands where the level begins.
-        if (framing && SceneObject.FindFirst<Character>()?.Maze is { } maze)
+        if (framing && Character?.GetComponent<Character>()?.Maze is { } maze)
         {
             framing = false;
             StartFraming.Apply(this, maze);
