@@ -58,6 +58,7 @@ public static class SampleScene
         PlaySounds.Build(scene, maze.character, controls.Pause);
         RouteSigns.Build(scene, maze.character);
         ExitPointer.Build(scene, hud.Canvas, maze.character);
+        HowToPlaySteps.Build(scene, hud.Canvas, maze.character);
         MaterialsSetter setter = MaterialSets(scene, maze);
         GamePanels.Scenery(scene);
         new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
