@@ -21,8 +21,9 @@ internal static class HowToPlayPictures
     public static PixelImage Marker() => PixelImage.Painted(Size, (u, v) =>
     {
         Color ink = Tile(u, v);
-        float body = PixelImage.Coverage(Ellipse(u, v, 0.5f, 0.62f, 0.2f, 0.24f), 0.02f);
-        float head = PixelImage.Coverage(PixelImage.FromCentre(u, v + 0.2f) - 0.13f, 0.02f);
+        // Rows count from the bottom: the head is the upper of the two.
+        float body = PixelImage.Coverage(Ellipse(u, v, 0.5f, 0.38f, 0.2f, 0.24f), 0.02f);
+        float head = PixelImage.Coverage(PixelImage.FromCentre(u, v - 0.2f) - 0.13f, 0.02f);
         ink = Color.Lerp(ink, MarkerRed, body);
         return Color.Lerp(ink, MarkerFace, head);
     });

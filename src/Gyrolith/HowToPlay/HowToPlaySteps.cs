@@ -83,6 +83,12 @@ public sealed class HowToPlaySteps : Component
             farSide = true;
             turnedFrom = MazeRotation();
             Skip?.SetActive(false);
+            // Without the Skip button the line has the card's whole width.
+            if (Text?.GetComponent<UiRect>() is { } line)
+            {
+                line.SizeDelta = new Vec2(1040f, line.SizeDelta.y);
+            }
+
             SetText(HowToPlayTexts.FarSide());
         }
         else
