@@ -52,7 +52,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Engine.Mat4.m33", Justification = "matrix entry (row 3, column 3), lower case like every maths component")]
 #elif TANDEM_MAZECORE
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.MazeSurfaceAbstract.vertices", Justification = "the surface's vertex array")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MazeSurfaceAbstract.triangles", Justification = "the surface's index lists, one per sub-mesh")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.MazeSurfaceAbstract.triangles", Justification = "the surface's index lists, one per sub-mesh")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.MazeSurfaceAbstract.polygons", Justification = "the surface's cells")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Tandem.Gyrolith.MazeSurfaceAbstract.triangleLinksToPolygon", Justification = "the cell of each floor triangle")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Tandem.Gyrolith.MazeSurfaceAbstract.middleVectorMethodId", Justification = "chooses how midpoints are made")]

@@ -3,7 +3,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>Sets up the game for the command line's options, opens the window and runs the frame loop.</summary>
+/// <summary>Opens the window, the sound and the fonts around the game the command line asks for, starts it through its entry and runs the frame loop.</summary>
 public static class DesktopApp
 {
     /// <summary>Runs the game with <paramref name="options"/>; returns the process exit code.</summary>
@@ -12,12 +12,18 @@ public static class DesktopApp
         using IDisposable console = ConsoleLog.Attach(options.Verbose);
         var runtime = new GameRuntime();
         using IDisposable current = runtime.MakeCurrent();
-        SceneCatalog.Register(runtime.SceneRegistry, options);
+        var entry = new GameEntry(runtime, registry => SceneCatalog.Register(registry, options));
         string start = SceneCatalog.StartScene(options);
         if (!runtime.SceneRegistry.IsRegistered(start))
         {
             string known = string.Join(", ", runtime.SceneRegistry.Names.Order(StringComparer.Ordinal));
-            return Program.UsageError($"unknown scene '{start}' (scenes: {known})");
+            return Program.UsageError(Tr.Format("unknown scene '{0}' (scenes: {1})", start, known));
+        }
+
+        // A picture asked for goes only over a plain file or where nothing is: said before any window opens.
+        if (options.ScreenshotPath is { } shot && OutputFile.Target(shot, out string? refused) is null)
+        {
+            return Program.UsageError($"--screenshot: {refused}");
         }
 
         if (options.DataDirectory is not null)
@@ -42,22 +48,19 @@ public static class DesktopApp
             RecordFolder.Use(runtime, new MemoryFolder(new DiskFolder(data)));
             AnotherCopyQuestion.Arise(runtime, () => DataFolderLock.AskForward(data));
         }
-        else
-        {
-            SavedRecords.RemoveStaleTemporaryFiles();
-        }
 
-        if (options.Level is int level)
-        {
-            SceneCatalog.ChooseLevel(level);
-        }
-
-        if (options.Maze is MazeCode code)
-        {
-            CustomMaze.Play(code);
-        }
+        Preferences remembered = Preferences.Load();
+        bool measuring = options.BenchFrames is not null;
+        // Measuring runs keep to the defaults, so that their figures stay comparable.
+        Preferences chosen = measuring ? new Preferences() : remembered;
+        // A second copy leaves the folder's half-written files to the copy that holds it.
+        entry.Prepare(chosen, options.Level, options.Maze, tidySaves: claim is not null);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The language comes first: the typeface is chosen and rasterised for its characters.
+        LanguageFonts.Check = new LanguageWriting(FontLocator.ForThisSystem()).CanWrite;
+        LanguageChoice.Start(chosen, SystemLanguage.OfThisSystem);
 
         // Rasterising the typeface, opening the sound device and painting the play scene's pictures take
         // about as long as opening the window: they run on worker threads meanwhile. A picture that fails to
@@ -65,11 +68,6 @@ public static class DesktopApp
         FontRaster fonts = FontSet.Prepare();
         var audio = new DesktopAudio();
         _ = Task.Run(() => PaintAhead.PlayScene(PlayDepths(options)));
-        Preferences remembered = Preferences.Load();
-        bool measuring = options.BenchFrames is not null;
-        // Measuring runs keep to the defaults, so that their figures stay comparable.
-        Preferences chosen = measuring ? new Preferences() : remembered;
-        GameSettings.Start(runtime, chosen);
         LaunchOptions opening = WindowMemory.Choose(options, remembered);
         int? samples = Multisampling.Asked(options.Samples, chosen.Antialiasing);
         using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, measuring, chosen.VSync, samples,
@@ -84,7 +82,7 @@ public static class DesktopApp
         using var loop = new DesktopLoop(runtime, window, options, fonts, audio, signals, claim);
         runtime.Input.SetScreenSize(window.Width, window.Height);
         runtime.Clipboard = new DesktopClipboard();
-        runtime.StartScene(start);
+        entry.Start(start);
         bool pictured = loop.Run();
         // Leaving the last scene keeps what it keeps when left, such as a level left unfinished.
         runtime.End();

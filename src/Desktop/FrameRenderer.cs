@@ -45,6 +45,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
+        fonts.Refresh();
         Scene active = runtime.ActiveScene;
         UiDrawList widgets = Ui.BuildDrawList(runtime, width, height);
         UiLayer? shown = layer is not null && layer.Prepare(widgets, width, height) ? layer : null;

@@ -12,10 +12,15 @@ public static class Program
     public static int Main(string[] args)
     {
         StandardStreams.Guard();
+        // The commands and the command line speak the system's language; the game, once it starts, keeps its
+        // own runtime with the language the player chose.
+        var commandLine = new GameRuntime();
+        using IDisposable current = commandLine.MakeCurrent();
+        LanguageChoice.Use(SystemLanguage.OfThisSystem());
         AppPaths.SetAppFolder(DataFolder);
         if (args.Length > 0 && args[0] == ExportCommand.Name)
         {
-            return ExportCommand.Run(args[1..], Console.Out, Console.Error);
+            return ExportCommand.Run(args[1..], Console.Out, Console.Error, Console.OpenStandardOutput);
         }
 
         if (args.Length > 0 && args[0] == IconCommand.Name)
@@ -36,7 +41,7 @@ public static class Program
 
         if (line.Options is null)
         {
-            return UsageError(line.Error ?? "the command line could not be read");
+            return UsageError(line.Error ?? Tr.Text("the command line could not be read"));
         }
 
         return DesktopApp.Run(line.Options);
@@ -46,7 +51,7 @@ public static class Program
     internal static int UsageError(string message)
     {
         ConsoleText.TryWriteLine(Console.Error, $"gyrolith: {message}");
-        ConsoleText.TryWriteLine(Console.Error, "Try 'gyrolith --help' for the options.");
+        ConsoleText.TryWriteLine(Console.Error, Tr.Text("Try 'gyrolith --help' for the options."));
         return CommandLine.UsageExitCode;
     }
 }

@@ -2,7 +2,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>The scenes this executable can start in, and the level choice from the command line.</summary>
+/// <summary>The scenes only this executable has, beside the game's, and the one the command line starts in.</summary>
 internal static class SceneCatalog
 {
     /// <summary>The scene a plain start opens: the level menu.</summary>
@@ -11,9 +11,9 @@ internal static class SceneCatalog
     /// <summary>The scene of a measuring run.</summary>
     public const string BenchScene = "Bench";
 
+    /// <summary>Registers the desktop's own scenes: the demo and the measuring scene.</summary>
     public static void Register(SceneRegistry registry, LaunchOptions options)
     {
-        GameScenes.Register(registry);
         registry.Register(DemoScene.Name, DemoScene.Build);
         registry.Register(BenchScene, scene => BenchmarkScene.Build(scene, options.BenchTriangles));
     }
@@ -23,12 +23,5 @@ internal static class SceneCatalog
     /// (a measuring run then measures playing it), else the measuring scene for a measuring run, else the default.
     /// </summary>
     public static string StartScene(LaunchOptions options) =>
-        options.Scene ?? (options.Level is not null || options.Maze is not null ? SceneNames.Play : options.BenchFrames is not null ? BenchScene : DefaultScene);
-
-    /// <summary>Makes <paramref name="level"/> (already checked to be in the table's range) the current level.</summary>
-    public static void ChooseLevel(int level)
-    {
-        Levels.current = Levels.levels[level - 1];
-        Log.Info($"Starting at level {level}");
-    }
+        GameEntry.FirstScene(options.Scene, options.Level, options.Maze, options.BenchFrames is not null ? BenchScene : DefaultScene);
 }

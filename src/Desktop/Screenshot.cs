@@ -3,67 +3,89 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>Saves what has been drawn so far this frame (call before the frame is presented) as a PNG.</summary>
+/// <summary>
+/// Saves what has been drawn so far this frame (call before the frame is presented) as a PNG: encoded in memory, then
+/// written with the atomic writer, so that a full disk leaves no cut-off picture and is reported as the failure it is.
+/// </summary>
 internal static class Screenshot
 {
     /// <summary>A new file name in the data directory for a player's screenshot.</summary>
     public static string NextInDataDirectory() =>
         Path.Combine(AppPaths.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
-    /// <summary>Writes the frame to <paramref name="path"/>; logs where it went, or why it did not.</summary>
+    /// <summary>Writes the frame to <paramref name="path"/>; logs where it went, or why it did not, and then tells the player too.</summary>
     public static bool Save(string path)
     {
-        // The image writer picks its format from the extension, so write a .png beside the target and move
-        // it into place: any name works, and a reader never sees a half-written file.
-        string temporary = $"{path}.{Environment.ProcessId}.tmp.png";
+        string? target = OutputFile.Target(path, out string? problem);
+        if (target is null)
+        {
+            return Failed(path, new IOException(problem));
+        }
+
+        // Draws are batched until the frame is presented; flush them so the picture is complete.
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        byte[]? png;
         try
         {
-            string? folder = Path.GetDirectoryName(path);
+            png = Encode(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        if (png is null)
+        {
+            return Failed(target, new IOException("the picture could not be encoded"));
+        }
+
+        try
+        {
+            string? folder = Path.GetDirectoryName(target);
             if (!string.IsNullOrEmpty(folder))
             {
                 Directory.CreateDirectory(folder);
             }
 
-            // Draws are batched until the frame is presented; flush them so the picture is complete.
-            Rlgl.DrawRenderBatchActive();
-            Image image = Raylib.LoadImageFromScreen();
-            bool written;
-            try
-            {
-                written = Raylib.ExportImage(image, temporary);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-
-            if (!written)
-            {
-                Log.Warning($"Screenshot could not be written to {path}");
-                return false;
-            }
-
-            File.Move(temporary, path, overwrite: true);
-            Log.Info($"Screenshot saved to {path}");
+            AtomicFile.Replace(target, stream => stream.Write(png));
+            Log.Info($"Screenshot saved to {target}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
-            DeleteQuietly(temporary);
-            return false;
+            return Failed(target, e);
         }
     }
 
-    private static void DeleteQuietly(string path)
+    private static bool Failed(string path, Exception failure)
     {
+        Log.Warning($"Screenshot could not be written to {path}: {failure.Message}");
+        SaveProblems.Current.ScreenshotNotSaved(path, failure);
+        return false;
+    }
+
+    private static unsafe byte[]? Encode(Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8)
+        {
+            data = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        if (data is null)
+        {
+            return null;
+        }
+
         try
         {
-            File.Delete(path);
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        finally
         {
-            // Nothing more to do: the failure has been logged and the temporary file is harmless.
+            Raylib.MemFree(data);
         }
     }
 }

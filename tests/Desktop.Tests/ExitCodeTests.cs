@@ -45,6 +45,22 @@ public sealed class ExitCodeTests
     }
 
     [Fact]
+    public void The_program_loads_no_ICU_so_that_it_depends_on_no_release_s_own_version_of_it()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // The loader says on standard error which libraries it opens.
+        using GyrolithProcess run = GyrolithProcess.Start(new Dictionary<string, string> { ["LD_DEBUG"] = "files" }, "--version");
+
+        Assert.Equal(0, run.WaitForExit(Timeout));
+        Assert.Contains("libc.so", run.StandardError, StringComparison.Ordinal);
+        Assert.DoesNotContain("libicu", run.StandardError, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Help_prints_the_options_and_succeeds()
     {
         (int code, string output, _) = GyrolithProcess.Run(Timeout, "--help");

@@ -48,6 +48,48 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(target));
     }
 
+    [Theory]
+    [InlineData("a device")]
+    [InlineData("a folder")]
+    [InlineData("a link to a device")]
+    public void A_screenshot_over_what_is_not_a_plain_file_is_refused_with_exit_code_2_before_any_window(string what)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        string target = what switch
+        {
+            "a device" => "/dev/null",
+            "a folder" => Directory.CreateDirectory(temp.File("folder")).FullName,
+            _ => File.CreateSymbolicLink(temp.File("link.png"), "/dev/null").FullName,
+        };
+
+        (int code, string output, string error) = GyrolithProcess.Run(Timeout, "--scene", "Demo", "--frames", "2", "--screenshot", target, "--data-dir", temp.Path);
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith("gyrolith: --screenshot: '", error, StringComparison.Ordinal);
+        Assert.Equal(what == "a folder", Directory.Exists(target));
+        Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(temp.Path), entry => entry.EndsWith(".png", StringComparison.Ordinal) && entry != target);
+    }
+
+    [DisplayFact]
+    public void A_screenshot_through_a_link_replaces_the_file_it_leads_to_and_keeps_the_link()
+    {
+        Display.Require();
+        string file = temp.File("real.png");
+        File.WriteAllText(file, "old");
+        string link = File.CreateSymbolicLink(temp.File("link.png"), file).FullName;
+
+        (int code, _, string error) = GyrolithProcess.Run(Timeout, "--scene", "Demo", "--frames", "2", "--screenshot", link, "--data-dir", temp.Path);
+
+        Assert.True(code == 0, $"exit code {code}; stderr:\n{error}");
+        Assert.Equal(file, new FileInfo(link).LinkTarget);
+        Assert.Equal((1280, 720), (PngImage.Load(file).Width, PngImage.Load(file).Height));
+    }
+
     [DisplayFact]
     public void The_size_option_sets_the_window_size()
     {

@@ -78,7 +78,7 @@ public class GiantMazeFrameBenchmarks
     private void Play()
     {
         var code = MazeCode.Parse(Code);
-        game = new PlayWindow(new LaunchOptions { Maze = code, Samples = Multisampling.Off }, () => CustomMaze.Play(code));
+        game = new PlayWindow(new LaunchOptions { Maze = code, Samples = Multisampling.Off });
         // The loading screen's frames until the maze is built, then a few to upload what is first in view.
         while (game.Runtime.Loading || SceneObject.FindFirst<Character>() is null)
         {

@@ -12,22 +12,22 @@ internal sealed class PlayWindow : IDisposable
     private readonly IDisposable current;
     private readonly string dataDirectory;
 
-    /// <summary>Opens the window and starts the play scene on what <paramref name="choose"/> picks (a level, a maze).</summary>
-    public PlayWindow(LaunchOptions options, Action choose)
+    /// <summary>Opens the window and starts the play scene, as the game does, on the level or the maze of <paramref name="options"/>.</summary>
+    public PlayWindow(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        ArgumentNullException.ThrowIfNull(choose);
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-bench-").FullName;
         AppPaths.SetDataDirectory(dataDirectory);
         Runtime = new GameRuntime();
         current = Runtime.MakeCurrent();
-        SceneCatalog.Register(Runtime.SceneRegistry, options);
-        choose();
+        var entry = new GameEntry(Runtime, registry => SceneCatalog.Register(registry, options));
+        // Measured with the default settings, as the game's measuring runs are.
+        entry.Prepare(new Preferences(), options.Level, options.Maze);
         FontRaster fonts = FontSet.Prepare();
         Window = Open();
         Loop = new DesktopLoop(Runtime, Window, options, fonts, new DesktopAudio());
         Runtime.Input.SetScreenSize(Window.Width, Window.Height);
-        Runtime.StartScene(SceneNames.Play);
+        entry.Start(SceneNames.Play);
     }
 
     public GameRuntime Runtime { get; }

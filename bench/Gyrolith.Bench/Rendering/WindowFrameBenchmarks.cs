@@ -43,7 +43,7 @@ public class WindowFrameBenchmarks
     [GlobalSetup(Target = nameof(Level56))]
     public void SetUpLevel()
     {
-        game = new PlayWindow(new LaunchOptions { Level = LargestLevel, Samples = Multisampling.Off }, () => SceneCatalog.ChooseLevel(LargestLevel));
+        game = new PlayWindow(new LaunchOptions { Level = LargestLevel, Samples = Multisampling.Off });
 
         // The first frames build and upload the scene; then the camera glides to rest, where the floor's view is.
         game.SettleAfter(10);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
@@ -29,32 +30,30 @@ public static class CommandLine
     /// <summary>The largest measuring mesh, in triangles: several times the largest level's.</summary>
     public const int MaxBenchTriangles = 5_000_000;
 
-    /// <summary>The help text printed by <c>--help</c>.</summary>
-    public static readonly string Usage =
-        $"""
-        Usage: gyrolith [options]
-
-          --scene NAME        start in the scene NAME
-          --level N           make level N (1 to {LastLevel}) the current level and start playing it
-          --maze CODE         play a custom maze, body-size-seed, such as {MazeCode.Example}
-          --data-dir DIR      keep saved files in DIR instead of the per-user data directory
-          --size WxH          window size in pixels, {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide} (default 1280x720)
-          --fullscreen        start in fullscreen (F11 toggles it)
-                              (without --size or --fullscreen the window opens as it was left)
-          --frames N          draw N frames (1 to {MaxFrames}), then exit
-          --screenshot FILE   save the last drawn frame as a PNG image
-          --bench-frames N    draw N frames (1 to {MaxBenchFrames}) as fast as possible and print frame times
-          --bench-triangles T the mesh size of the measuring scene (1 to {MaxBenchTriangles}, default 50000)
-          --msaa 0|4          samples per pixel: 0 for none, 4 for 4x multisampling (by default 4 on a
-                              graphics card and 0 on a software renderer, unless the settings say otherwise)
-          --verbose           also print the log's information lines on standard error
-                              (they always go to gyrolith.log in the data directory)
-          --version           print the version and exit
-          --help              show this text
-
-        Export a maze as a 3D model: gyrolith export --help
-        Keys: F11 fullscreen, F12 screenshot into the data directory, F3 debug lines.
-        """;
+    /// <summary>The help text printed by <c>--help</c>, in the current language.</summary>
+    public static string Usage => string.Join('\n',
+        Tr.Text("Usage: gyrolith [options]"),
+        string.Empty,
+        HelpColumns.Table(
+        [
+            ("--scene NAME", Tr.Text("start in the scene NAME")),
+            ("--level N", Tr.Format("make level N (1 to {0}) the current level and start playing it", LastLevel)),
+            ("--maze CODE", Tr.Format("play a custom maze, body-size-seed, such as {0}", MazeCode.Example)),
+            ("--data-dir DIR", Tr.Text("keep saved files in DIR instead of the per-user data directory")),
+            ("--size WxH", Tr.Format("window size in pixels, {0}x{1} to {2}x{2} (default 1280x720)", MinimumWidth, MinimumHeight, MaximumSide)),
+            ("--fullscreen", Tr.Text("start in fullscreen (F11 toggles it)\n(without --size or --fullscreen the window opens as it was left)")),
+            ("--frames N", Tr.Format("draw N frames (1 to {0}), then exit", MaxFrames)),
+            ("--screenshot FILE", Tr.Text("save the last drawn frame as a PNG image")),
+            ("--bench-frames N", Tr.Format("draw N frames (1 to {0}) as fast as possible and print frame times", MaxBenchFrames)),
+            ("--bench-triangles T", Tr.Format("the mesh size of the measuring scene (1 to {0}, default 50000)", MaxBenchTriangles)),
+            ("--msaa 0|4", Tr.Text("samples per pixel: 0 for none, 4 for 4x multisampling (by default 4 on a\ngraphics card and 0 on a software renderer, unless the settings say otherwise)")),
+            ("--verbose", Tr.Text("also print the log's information lines on standard error\n(they always go to gyrolith.log in the data directory)")),
+            ("--version", Tr.Text("print the version and exit")),
+            ("--help", Tr.Text("show this text")),
+        ], 22),
+        string.Empty,
+        Tr.Text("Export a maze as a 3D model: gyrolith export --help"),
+        Tr.Text("Keys: F11 fullscreen, F12 screenshot into the data directory, F3 debug lines."));
 
     /// <summary>Parses <paramref name="args"/>; never throws.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -66,7 +65,7 @@ public static class CommandLine
             string arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
-                return CommandLineResult.Fail($"unexpected argument '{arg}'");
+                return CommandLineResult.Fail(Tr.Format("unexpected argument '{0}'", arg));
             }
 
             string name = arg;
@@ -80,14 +79,14 @@ public static class CommandLine
 
             if (!seen.Add(name))
             {
-                return CommandLineResult.Fail($"option '{name}' is given more than once");
+                return CommandLineResult.Fail(Tr.Format("option '{0}' is given more than once", name));
             }
 
             if (name is "--help" or "--version" or "--fullscreen" or "--verbose")
             {
                 if (inlineValue is not null)
                 {
-                    return CommandLineResult.Fail($"option '{name}' takes no value");
+                    return CommandLineResult.Fail(Tr.Format("option '{0}' takes no value", name));
                 }
 
                 if (name == "--help")
@@ -106,7 +105,7 @@ public static class CommandLine
 
             if (!IsValueOption(name))
             {
-                return CommandLineResult.Fail($"unknown option '{name}'");
+                return CommandLineResult.Fail(Tr.Format("unknown option '{0}'", name));
             }
 
             string? value = inlineValue;
@@ -114,7 +113,7 @@ public static class CommandLine
             {
                 if (i + 1 >= args.Count)
                 {
-                    return CommandLineResult.Fail($"option '{name}' needs a value");
+                    return CommandLineResult.Fail(Tr.Format("option '{0}' needs a value", name));
                 }
 
                 value = args[++i];
@@ -129,7 +128,7 @@ public static class CommandLine
 
         if (options.Level is not null && options.Maze is not null)
         {
-            return CommandLineResult.Fail("give either --level or --maze, not both");
+            return CommandLineResult.Fail(Tr.Text("give either --level or --maze, not both"));
         }
 
         return CommandLineResult.Run(options);
@@ -145,7 +144,7 @@ public static class CommandLine
             case "--scene":
                 if (string.IsNullOrWhiteSpace(value))
                 {
-                    return "option '--scene' needs a scene name";
+                    return Tr.Text("option '--scene' needs a scene name");
                 }
 
                 options = options with { Scene = value };
@@ -153,7 +152,7 @@ public static class CommandLine
             case "--level":
                 if (!TryWhole(value, out int level) || level < FirstLevel || level > LastLevel)
                 {
-                    return $"--level must be a whole number from {FirstLevel} to {LastLevel}, not '{value}'";
+                    return Tr.Format("--level must be a whole number from {0} to {1}, not '{2}'", FirstLevel, LastLevel, value);
                 }
 
                 options = options with { Level = level };
@@ -171,7 +170,7 @@ public static class CommandLine
                 string? path = FullPath(value);
                 if (path is null)
                 {
-                    return $"option '{name}' needs a usable path, not '{value}'";
+                    return Tr.Format("option '{0}' needs a usable path, not '{1}'", name, value);
                 }
 
                 options = name == "--data-dir" ? options with { DataDirectory = path } : options with { ScreenshotPath = path };
@@ -181,7 +180,7 @@ public static class CommandLine
             case "--msaa":
                 if (value is not ("0" or "4"))
                 {
-                    return $"--msaa must be 0 (no multisampling) or 4 (4x multisampling), not '{value}'";
+                    return Tr.Format("--msaa must be 0 (no multisampling) or 4 (4x multisampling), not '{0}'", value);
                 }
 
                 options = options with { Samples = value == "4" ? Multisampling.FourTimes : Multisampling.Off };
@@ -195,7 +194,7 @@ public static class CommandLine
                 };
                 if (!TryWhole(value, out int count) || count < 1 || count > most)
                 {
-                    return $"{name} must be a whole number from 1 to {most}, not '{value}'";
+                    return Tr.Format("{0} must be a whole number from 1 to {1}, not '{2}'", name, most, value);
                 }
 
                 options = name switch
@@ -213,12 +212,12 @@ public static class CommandLine
         string[] parts = value.Split('x', 'X');
         if (parts.Length != 2 || !TryWhole(parts[0], out int width) || !TryWhole(parts[1], out int height))
         {
-            return $"--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '{value}'";
+            return Tr.Format("--size must be WIDTHxHEIGHT in pixels, such as 1280x720, not '{0}'", value);
         }
 
         if (width < MinimumWidth || height < MinimumHeight || width > MaximumSide || height > MaximumSide)
         {
-            return $"--size must be from {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide}, not '{value}'";
+            return Tr.Format("--size must be from {0}x{1} to {2}x{3}, not '{4}'", MinimumWidth, MinimumHeight, MaximumSide, MaximumSide, value);
         }
 
         options = options with { Width = width, Height = height, SizeGiven = true };

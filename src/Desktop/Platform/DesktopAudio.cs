@@ -154,7 +154,7 @@ internal sealed class DesktopAudio : IDisposable
         return new Voice(sound, clip);
     }
 
-    private void Hold(Voice voice, bool held)
+    private static void Hold(Voice voice, bool held)
     {
         if (held)
         {

@@ -10,10 +10,18 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
     private const int CornerSegments = 8;
 
     private readonly TextBlocks blocks = new(fonts.Measure);
+    private int fontGeneration;
 
     /// <summary>Draws <paramref name="list"/> on a target <paramref name="height"/> pixels high.</summary>
     public void Draw(UiDrawList list, int height)
     {
+        if (fontGeneration != fonts.Generation)
+        {
+            // Lines measured with the atlases before they were built again.
+            blocks.Clear();
+            fontGeneration = fonts.Generation;
+        }
+
         foreach (ref readonly UiDrawCommand command in list.Commands)
         {
             if (command.Rect.IsEmpty || command.Color.a <= 0f)

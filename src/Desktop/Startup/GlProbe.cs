@@ -83,7 +83,7 @@ internal static unsafe partial class GlProbe
         if (!core)
         {
             context = glXCreateNewContext(x, config, RgbaType, IntPtr.Zero, 1);
-            XSync(x, 0);
+            _ = XSync(x, 0);
         }
 
         if (context == IntPtr.Zero)
@@ -93,7 +93,7 @@ internal static unsafe partial class GlProbe
 
         (string? version, string? renderer) = drawable ? Read(x, config, context) : (null, null);
         glXDestroyContext(x, context);
-        XSync(x, 0);
+        _ = XSync(x, 0);
         return new GlReport(GlFinding.Context, display, core, version, renderer);
     }
 
@@ -112,7 +112,7 @@ internal static unsafe partial class GlProbe
         }
 
         IntPtr first = count > 0 ? configs[0] : IntPtr.Zero;
-        XFree(configs);
+        _ = XFree(configs);
         return first;
     }
 
@@ -133,7 +133,7 @@ internal static unsafe partial class GlProbe
         int* attributes = stackalloc int[] { ContextMajor, 3, ContextMinor, 3, ProfileMask, CoreProfile, 0 };
         Volatile.Write(ref xErrors, 0);
         IntPtr context = create(x, config, IntPtr.Zero, 1, attributes);
-        XSync(x, 0);
+        _ = XSync(x, 0);
         if (Volatile.Read(ref xErrors) > 0 && context != IntPtr.Zero)
         {
             glXDestroyContext(x, context);
@@ -147,7 +147,7 @@ internal static unsafe partial class GlProbe
     {
         int* size = stackalloc int[] { PbufferWidth, 1, PbufferHeight, 1, 0 };
         IntPtr surface = glXCreatePbuffer(x, config, size);
-        XSync(x, 0);
+        _ = XSync(x, 0);
         if (surface == IntPtr.Zero || glXMakeContextCurrent(x, surface, surface, context) == 0)
         {
             return (null, null);
@@ -155,7 +155,7 @@ internal static unsafe partial class GlProbe
 
         string? version = Marshal.PtrToStringUTF8((IntPtr)glGetString(VersionName));
         string? renderer = Marshal.PtrToStringUTF8((IntPtr)glGetString(RendererName));
-        glXMakeContextCurrent(x, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
+        _ = glXMakeContextCurrent(x, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
         glXDestroyPbuffer(x, surface);
         return (version, renderer);
     }

@@ -36,7 +36,9 @@ internal static partial class GlVerdict
 
         bool display = report.Finding is GlFinding.NoDisplay or GlFinding.DisplayUnreachable;
         string line = Opening + found + "; " + (display ? "the game needs an X display with OpenGL 3.3 or later" : NeedsLine);
-        if (!display && softwareInstalled && !softwareAsked)
+        // A driver that is the software renderer already gains nothing from being asked for it.
+        bool software = report.Renderer?.Contains("llvmpipe", StringComparison.Ordinal) == true;
+        if (!display && softwareInstalled && !softwareAsked && !software)
         {
             line += "; start it with LIBGL_ALWAYS_SOFTWARE=1 to draw with Mesa's software renderer (llvmpipe)";
         }

@@ -7,35 +7,68 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>
 /// The UI's typeface rasterised at a few sizes (text is drawn from the nearest size at or above the one
 /// asked for, so it is never blown up blurry), or the built-in font when the system has no TrueType face.
-/// The rasterising starts before the window opens (<see cref="Prepare"/>); a size is uploaded when first drawn.
+/// The rasterising starts before the window opens (<see cref="Prepare()"/>); a size is uploaded when first drawn.
+/// The atlases hold the characters the current language needs; another language, or a text that brings
+/// characters they lack (a path, a typed code), has them built again before the next frame.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 36, 54, 80, 120];
-    private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly FontRaster raster;
-    private readonly string? file;
     private readonly Dictionary<int, Font> loaded = [];
+    private FontRaster raster;
+    private string? file;
+    private Catalogue builtFor;
+    private HashSet<int> needed;
+    private bool lacking;
 
-    /// <summary>The set drawn from <paramref name="raster"/>'s glyphs; it frees them when disposed.</summary>
+    /// <summary>The set drawn from <paramref name="raster"/>'s glyphs (started by <see cref="Prepare()"/>); it frees them when disposed.</summary>
     public FontSet(FontRaster raster)
     {
         this.raster = raster;
-        file = raster.File;
-        if (file is null)
-        {
-            Log.Warning("No TrueType font found: using the built-in font");
-        }
-        else
-        {
-            Log.Info($"UI font: {file}");
-        }
+        builtFor = Tr.Catalogue;
+        needed = GlyphNeeds.For(builtFor);
+        file = Describe(raster);
     }
 
-    /// <summary>Starts finding this system's face and rasterising it at every size the set draws from.</summary>
-    public static FontRaster Prepare() => FontRaster.Start(() => FontLocator.ForThisSystem().Find(), Sizes, Codepoints);
+    /// <summary>Counts the times the atlases were built again; measures taken before are stale.</summary>
+    public int Generation { get; private set; }
 
+    /// <summary>Starts finding this system's faces for the current language and rasterising them at every size the set draws from.</summary>
+    public static FontRaster Prepare() => Prepare(GlyphNeeds.For(Tr.Catalogue));
+
+    private static FontRaster Prepare(HashSet<int> needed)
+    {
+        int[] codepoints = [.. needed.Order()];
+        return FontRaster.Start(() => FontLocator.ForThisSystem().FacesFor(codepoints), Sizes);
+    }
+
+    /// <summary>
+    /// Builds the atlases again when the language changed or a text brought characters they lack. Called before
+    /// a frame draws anything, since it frees the fonts the last one drew with.
+    /// </summary>
+    public void Refresh()
+    {
+        if (ReferenceEquals(builtFor, Tr.Catalogue) && !lacking)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(builtFor, Tr.Catalogue))
+        {
+            builtFor = Tr.Catalogue;
+            HashSet<int> extra = needed;
+            needed = GlyphNeeds.For(builtFor);
+            needed.UnionWith(extra);
+        }
+
+        lacking = false;
+        Unload();
+        raster.Dispose();
+        raster = Prepare(needed);
+        file = Describe(raster);
+        Generation++;
+    }
     /// <summary>The font to draw text of <paramref name="pixelHeight"/> with.</summary>
     public Font For(float pixelHeight)
     {
@@ -84,14 +117,30 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>The width of <paramref name="text"/> drawn <paramref name="pixelHeight"/> high.</summary>
-    public float Measure(string text, float pixelHeight) =>
-        Raylib.MeasureTextEx(For(pixelHeight), text, pixelHeight, Spacing(pixelHeight)).X;
+    public float Measure(string text, float pixelHeight)
+    {
+        Note(text);
+        return Raylib.MeasureTextEx(For(pixelHeight), text, pixelHeight, Spacing(pixelHeight)).X;
+    }
 
     /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (window pixels, y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float pixelHeight, Raylib_cs.Color color) =>
+    public void Draw(string text, Vector2 topLeft, float pixelHeight, Raylib_cs.Color color)
+    {
+        Note(text);
         Raylib.DrawTextEx(For(pixelHeight), text, topLeft, pixelHeight, Spacing(pixelHeight), color);
+    }
 
     public void Dispose()
+    {
+        Unload();
+        raster.Dispose();
+    }
+
+    // A text with characters the atlases lack is drawn with the missing-glyph sign this once; they are added
+    // before the next frame. The built-in font has no more characters to give.
+    private void Note(string text) => lacking |= file is not null && GlyphNeeds.Add(needed, text);
+
+    private void Unload()
     {
         Font builtIn = Raylib.GetFontDefault();
         foreach (Font font in loaded.Values.Where(f => f.Texture.Id != builtIn.Texture.Id))
@@ -100,16 +149,22 @@ internal sealed class FontSet : IDisposable
         }
 
         loaded.Clear();
-        raster.Dispose();
+    }
+
+    private static string? Describe(FontRaster raster)
+    {
+        string? first = raster.File;
+        if (first is null)
+        {
+            Log.Warning("No TrueType font found: using the built-in font");
+        }
+        else
+        {
+            Log.Info($"UI font: {string.Join(", ", raster.Files)}");
+        }
+
+        return first;
     }
 
     private float Spacing(float pixelHeight) => file is null ? pixelHeight / 10f : 0f;
-
-    private static int[] BuildCodepoints()
-    {
-        // ASCII and Latin-1 hold every text the game shows. Each glyph more widens every atlas, and the atlases'
-        // upload is the largest part of the first frame: Cyrillic (met only in log lines) doubled the 80 px one.
-        IEnumerable<int> ranges = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96));
-        return [.. ranges];
-    }
 }

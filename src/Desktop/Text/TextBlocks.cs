@@ -31,6 +31,13 @@ internal sealed class TextBlocks(Func<string, float, float> measure)
         return lines;
     }
 
+    /// <summary>Forgets every layout, as after the glyphs changed.</summary>
+    public void Clear()
+    {
+        current.Clear();
+        previous.Clear();
+    }
+
     /// <summary>Ends a frame: what was not asked for since the previous call is let go.</summary>
     public void EndFrame()
     {

@@ -119,16 +119,16 @@ public sealed class UiSlider : PointerReceiver
     protected override void OnPointerDown(PointerEvent pointer) => MoveTo(pointer.Position);
 
     /// <summary>The arrows along the track move the value; across it they move the focus.</summary>
-    protected internal override bool OnStep(Vec2 step)
+    protected internal override bool OnStep(Vec2 direction)
     {
-        bool vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-        float along = vertical ? step.y : step.x;
+        bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        float along = vertical ? direction.y : direction.x;
         if (along == 0f)
         {
             return false;
         }
 
-        bool reversed = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        bool reversed = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
         float range = MathF.Abs(maxValue - minValue);
         float amount = keyStep > 0f ? keyStep : wholeNumbers && range < 10f ? 1f : range / 10f;
         float sign = MathF.Sign(along) * (reversed ? -1f : 1f) * (maxValue >= minValue ? 1f : -1f);

@@ -227,9 +227,6 @@ public sealed class UiTextField : PointerReceiver
         }
     }
 
-    /// <summary>True for the keys the field keeps for its caret while it is being edited (the focus leaves them alone).</summary>
-    public static bool IsCaretKey(Key key) => Array.IndexOf(CaretKeys, key) >= 0;
-
     private void CaretKey(Key key)
     {
         bool selected = IsAllSelected;

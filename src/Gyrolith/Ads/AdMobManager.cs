@@ -16,7 +16,7 @@ public sealed class AdMobManager : Component
     public const int Claim10Crystals = 10;
 
     /// <summary>The win panel's claim text after a watched advertisement.</summary>
-    public const string ClaimX3Text = "You won 30 coins";
+    public static string ClaimX3Text => Tr.Text("You won 30 coins");
 
     /// <summary>What the win panel's reward added, beside "You won 30 coins": the level's 10 before, 20 now.</summary>
     public static string ClaimSumText() =>
@@ -92,7 +92,7 @@ public sealed class AdMobManager : Component
     /// </summary>
     public void ShowInterstatial()
     {
-        if (interstitial is null || !interstitial.IsLoaded() || !Preferences.Load().Interstitials)
+        if (interstitial is null || !interstitial.IsLoaded() || !GameSettings.Of(SceneObject.Scene.Runtime).Interstitials.Value)
         {
             return;
         }

@@ -38,18 +38,18 @@ internal sealed class LocalAdOverlay : Component
 
         SceneObject card = PanelKit.Panel(scene, "Ad Card", root.Transform, new Vec2(980f, 640f));
         var top = new Vec2(0.5f, 1f);
-        PanelKit.LabelAt(scene, "Ad Badge", card.Transform, new Vec2(0f, 1f), new Vec2(40f, -30f), new Vec2(260f, 44f), "Advertisement", 28f, PanelKit.SoftInk)
+        PanelKit.LabelAt(scene, "Ad Badge", card.Transform, new Vec2(0f, 1f), new Vec2(40f, -30f), new Vec2(260f, 44f), Tr.Text("Advertisement"), 28f, PanelKit.SoftInk)
             .HorizontalAlignment = HorizontalAlignment.Left;
         SceneObject art = PanelKit.Anchored(scene, "Ad Art", card.Transform, top, new Vec2(0f, -70f), new Vec2(250f, 250f));
         PanelKit.Picture(scene, "Ad Planet", art.Transform, "Ad planet", AdPictures.Planet);
         PanelKit.LabelAt(scene, "Ad Title", card.Transform, top, new Vec2(0f, -330f), new Vec2(900f, 80f), "Orbit Garden", 68f, PanelKit.Gold);
-        PanelKit.LabelAt(scene, "Ad Line", card.Transform, top, new Vec2(0f, -405f), new Vec2(900f, 50f), "Grow a tiny planet on your desk. Coming soon.", 34f, PanelKit.Ink);
+        PanelKit.LabelAt(scene, "Ad Line", card.Transform, top, new Vec2(0f, -405f), new Vec2(900f, 50f), Tr.Text("Grow a tiny planet on your desk. Coming soon."), 34f, PanelKit.Ink);
         overlay.status = PanelKit.LabelAt(scene, StatusName, card.Transform, new Vec2(0f, 0f), new Vec2(48f, 40f), new Vec2(520f, 90f), string.Empty, 34f, PanelKit.SoftInk);
         overlay.status.HorizontalAlignment = HorizontalAlignment.Left;
 
         bool rewarded = shown is RewardedAd;
         UiButton close = PanelKit.Button(scene, CloseButtonName, card.Transform, new Vec2(1f, 0f), new Vec2(-40f, 40f), new Vec2(260f, 90f),
-            rewarded ? "Skip" : "Close", rewarded ? PanelKit.Slate : PanelKit.Blue, overlay.Close);
+            rewarded ? Tr.Text("Skip") : Tr.Text("Close"), rewarded ? PanelKit.Slate : PanelKit.Blue, overlay.Close);
         overlay.closeButton = close.SceneObject;
         overlay.closeCaption = close.SceneObject.GetComponentInChildren<UiText>();
         overlay.closeButton.SetActive(rewarded);
@@ -93,7 +93,7 @@ internal sealed class LocalAdOverlay : Component
         if (ad is RewardedAd rewarded)
         {
             LocalAdProvider.ReportRewardOnWorker(rewarded);
-            closeCaption!.Text = "Close";
+            closeCaption!.Text = Tr.Text("Close");
             closeButton!.GetComponent<UiButton>()!.TargetImage!.Color = PanelKit.Green;
         }
 
@@ -113,10 +113,10 @@ internal sealed class LocalAdOverlay : Component
         string seconds = whole.ToString(CultureInfo.InvariantCulture);
         status!.Text = (ad is RewardedAd, countedDown) switch
         {
-            (true, false) => "Reward in " + seconds + " s",
-            (true, true) => "Reward earned!",
-            (false, false) => "You can close this in " + seconds + " s",
-            (false, true) => "Thanks for watching",
+            (true, false) => Tr.Format("Reward in {0} s", seconds),
+            (true, true) => Tr.Text("Reward earned!"),
+            (false, false) => Tr.Format("You can close this in {0} s", seconds),
+            (false, true) => Tr.Text("Thanks for watching"),
         };
     }
 }

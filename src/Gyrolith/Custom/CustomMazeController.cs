@@ -61,9 +61,6 @@ public sealed class CustomMazeController : Component
     /// <summary>The code of the maze shown.</summary>
     public MazeCode Code { get; private set; } = DefaultCode;
 
-    /// <summary>The code a valid typed text names, until it replaces the maze shown; null when there is none.</summary>
-    public MazeCode? TypedCode => typing.Code;
-
     /// <inheritdoc/>
     protected override void OnCreate()
     {
@@ -164,7 +161,7 @@ public sealed class CustomMazeController : Component
     {
         if (text.Length == 0)
         {
-            Refuse(string.Create(CultureInfo.InvariantCulture, $"type a seed: a whole number from {int.MinValue} to {int.MaxValue}"));
+            Refuse(Tr.Format("type a seed: a whole number from {0} to {1}", int.MinValue, int.MaxValue));
             return;
         }
 
@@ -200,7 +197,7 @@ public sealed class CustomMazeController : Component
         bool bodyOnly = MazeLoading.IsLarge(code);
         IMazeSurface surface = CustomMazePreview.Surface(code, bodyOnly);
         SetText(BodyText, code.Info.Title);
-        SetText(SizeText, string.Create(CultureInfo.InvariantCulture, $"{code.Size} of {code.Info.MaxSize}"));
+        SetText(SizeText, Tr.Format("{0} of {1}", code.Size, code.Info.MaxSize));
         // The field being typed in keeps the player's own spelling.
         if (typedHere != SeedField)
         {
@@ -216,8 +213,8 @@ public sealed class CustomMazeController : Component
 
         long cells = code.Info.CellCount(code.Size);
         SetText(CellsText, bodyOnly
-            ? string.Create(CultureInfo.InvariantCulture, $"{cells:N0} cells, built when played")
-            : string.Create(CultureInfo.InvariantCulture, $"{cells:N0} cells"));
+            ? Tr.FormatPlural("{0:N0} cell, built when played", "{0:N0} cells, built when played", cells, cells)
+            : Tr.FormatPlural("{0:N0} cell", "{0:N0} cells", cells, cells));
         if (Preview is not null)
         {
             preview.Show(Preview, PreviewCamera, surface, code, bodyOnly);

@@ -43,7 +43,7 @@ internal sealed class CustomMazeProblemLine
     public void Copied(UiText? line, string code)
     {
         copiedUntil = Clock.Time + CustomMazeController.CopiedSeconds;
-        Set(line, "Copied " + code, CustomMazeController.CopiedColor);
+        Set(line, Tr.Format("Copied {0}", code), CustomMazeController.CopiedColor);
     }
 
     /// <summary>Once the copied note has had its time, the reason (or nothing) shows again.</summary>

@@ -43,7 +43,7 @@ public static class CustomMazeScene
         SceneObject canvas = MenuSceneWidgets.Canvas(scene, "Canvas");
         FocusScope keys = canvas.AddComponent<FocusScope>();
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -24f), new Vec2(1200f, 110f));
-        MenuSceneWidgets.Label(scene, "Title Text", title, "Custom maze", 90f, MenuSceneWidgets.TextLight);
+        MenuSceneWidgets.Label(scene, "Title Text", title, Tr.Text("Custom maze"), 90f, MenuSceneWidgets.TextLight);
         SceneObject panel = MenuSceneWidgets.Rect(scene, "Controls", canvas, new Vec2(1f, 0.5f), new Vec2(-48f, -30f), new Vec2(640f, 860f));
         MenuSceneWidgets.Panel(panel, new Color(0.02f, 0.04f, 0.1f, 0.6f), 40f);
 
@@ -52,14 +52,14 @@ public static class CustomMazeScene
         controller.Preview = renderer;
         controller.PreviewCamera = camera;
 
-        Caption(scene, panel, "Body", 370f);
+        Caption(scene, panel, "Body", Tr.InContext("maze shape", "Body"), 370f);
         controller.BodyText = Chooser(scene, panel, "Body", 300f, controller.PreviousBody, controller.NextBody);
-        Caption(scene, panel, "Size", 220f);
+        Caption(scene, panel, "Size", Tr.InContext("maze size", "Size"), 220f);
         controller.SizeText = Chooser(scene, panel, "Size", 150f, controller.Smaller, controller.Bigger);
-        Caption(scene, panel, "Seed", 70f);
+        Caption(scene, panel, "Seed", Tr.InContext("maze seed", "Seed"), 70f);
         controller.SeedField = Field(Chooser(scene, panel, "Seed", 0f, controller.PreviousSeed, controller.NextSeed), SeedFieldLength,
             c => char.IsAsciiDigit(c) || c == '-');
-        MenuSceneWidgets.Button(scene, "New seed", panel, Centre, new Vec2(0f, -100f), new Vec2(300f, 76f), "New seed", 36f, controller.RandomSeed);
+        MenuSceneWidgets.Button(scene, "New seed", panel, Centre, new Vec2(0f, -100f), new Vec2(300f, 76f), Tr.Text("New seed"), 36f, controller.RandomSeed);
         SceneObject code = MenuSceneWidgets.Centred(scene, "Code", panel, new Vec2(0f, -192f), new Vec2(560f, 76f));
         MenuSceneWidgets.Panel(code, new Color(1f, 1f, 1f, 0.08f), 24f, catchesPointer: true);
         MenuSceneWidgets.Label(scene, "Code Text", code, string.Empty, 48f, MenuSceneWidgets.TextLight);
@@ -68,11 +68,11 @@ public static class CustomMazeScene
         controller.ProblemText = MenuSceneWidgets.Label(scene, "Code Problem Text", problem, string.Empty, 24f, CustomMazeController.ProblemColor);
         SceneObject cells = MenuSceneWidgets.Centred(scene, "Cells", panel, new Vec2(0f, -312f), new Vec2(600f, 40f));
         controller.CellsText = MenuSceneWidgets.Label(scene, "Cells Text", cells, string.Empty, 30f, MenuSceneWidgets.TextSoft);
-        MenuSceneWidgets.Button(scene, "Play", panel, Centre, new Vec2(0f, -376f), new Vec2(360f, 92f), "Play", 52f, controller.Play);
+        MenuSceneWidgets.Button(scene, "Play", panel, Centre, new Vec2(0f, -376f), new Vec2(360f, 92f), Tr.Text("Play"), 52f, controller.Play);
         // The keys start in the code, so that typing goes in at once.
         keys.DefaultFocus = controller.CodeField;
 
-        MenuSceneWidgets.Button(scene, "Back", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Back", 40f, controller.Back);
+        MenuSceneWidgets.Button(scene, "Back", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), Tr.Text("Back"), 40f, controller.Back);
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 20f), new Vec2(1600f, 84f));
         HintLine line = hint.AddComponent<HintLine>();
         line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 30f, MenuSceneWidgets.TextSoft);
@@ -80,10 +80,10 @@ public static class CustomMazeScene
         SaveNotice.Add(scene);
     }
 
-    private static void Caption(Scene scene, SceneObject panel, string text, float y)
+    private static void Caption(Scene scene, SceneObject panel, string text, string shown, float y)
     {
         SceneObject caption = MenuSceneWidgets.Centred(scene, text + " Caption", panel, new Vec2(0f, y), new Vec2(560f, 44f));
-        MenuSceneWidgets.Label(scene, text + " Caption Text", caption, text, 34f, MenuSceneWidgets.TextSoft);
+        MenuSceneWidgets.Label(scene, text + " Caption Text", caption, shown, 34f, MenuSceneWidgets.TextSoft);
     }
 
     /// <summary>A value between a "less" and a "more" button; returns the value's text.</summary>

@@ -14,7 +14,7 @@ public sealed class AnotherCopyQuestion : Component
     public const string ObjectName = "Another Copy Question", ForwardName = "Another Copy Forward", UnsavedName = "Another Copy Unsaved";
 
     /// <summary>The question's title.</summary>
-    public const string Question = "Gyrolith is already running";
+    public static string Question => Tr.Text("Gyrolith is already running");
 
     /// <summary>Drawn above everything else on the screen, with the question to quit.</summary>
     public const int SortOrder = 310;
@@ -58,7 +58,7 @@ public sealed class AnotherCopyQuestion : Component
         }
 
         dialog?.Ask(
-            Tr.Text(Question),
+            Question,
             Tr.Text("Another window of the game has your progress open. Bring it forward, or play here without saving."),
             Tr.Text("Bring it forward"),
             Tr.Text("Play without saving"),

@@ -38,8 +38,8 @@ public sealed class ConfirmDialog : Component
         var bottom = new Vec2(0.5f, 0f);
         dialog.title = PanelKit.LabelAt(scene, name + " Title", card.Transform, top, new Vec2(0f, -40f), new Vec2(840f, 110f), string.Empty, 72f, PanelKit.Gold);
         dialog.detail = PanelKit.LabelAt(scene, name + " Detail", card.Transform, top, new Vec2(0f, -150f), new Vec2(820f, 90f), string.Empty, 32f, PanelKit.Ink);
-        UiButton yes = PanelKit.Button(scene, yesName, card.Transform, bottom, new Vec2(-150f, 100f), new Vec2(260f, 96f), "Yes", PanelKit.Blue, () => dialog.Answer(true));
-        UiButton no = PanelKit.Button(scene, noName, card.Transform, bottom, new Vec2(150f, 100f), new Vec2(260f, 96f), "No", PanelKit.Slate, () => dialog.Answer(false));
+        UiButton yes = PanelKit.Button(scene, yesName, card.Transform, bottom, new Vec2(-150f, 100f), new Vec2(260f, 96f), Tr.Text("Yes"), PanelKit.Blue, () => dialog.Answer(true));
+        UiButton no = PanelKit.Button(scene, noName, card.Transform, bottom, new Vec2(150f, 100f), new Vec2(260f, 96f), Tr.Text("No"), PanelKit.Slate, () => dialog.Answer(false));
         dialog.yesCaption = yes.SceneObject.GetComponentInChildren<UiText>();
         dialog.noCaption = no.SceneObject.GetComponentInChildren<UiText>();
         UiText hint = PanelKit.LabelAt(scene, name + " Hint", card.Transform, bottom, new Vec2(0f, 24f), new Vec2(840f, 50f), string.Empty, 30f, PanelKit.SoftInk);

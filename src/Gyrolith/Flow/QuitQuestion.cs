@@ -9,7 +9,10 @@ namespace Tandem.Gyrolith;
 public sealed class QuitQuestion : Component
 {
     /// <summary>Object names and the question, for the scene and for tests.</summary>
-    public const string ObjectName = "Quit Question", YesName = "Quit Yes", NoName = "Quit No", Question = "Quit Gyrolith?";
+    public const string ObjectName = "Quit Question", YesName = "Quit Yes", NoName = "Quit No";
+
+    /// <summary>The question in the current language.</summary>
+    public static string Question => Tr.Text("Quit Gyrolith?");
 
     /// <summary>Drawn above everything else on the screen.</summary>
     public const int SortOrder = 300;
@@ -29,7 +32,7 @@ public sealed class QuitQuestion : Component
     }
 
     /// <summary>Puts the question on the screen (again).</summary>
-    public void Ask() => dialog?.Ask(Question, string.Empty, "Yes", "No", App.Quit);
+    public void Ask() => dialog?.Ask(Question, string.Empty, Tr.Text("Yes"), Tr.Text("No"), App.Quit);
 
     /// <summary>Yes quits the game; no takes the question away.</summary>
     public void Answer(bool yes) => dialog?.Answer(yes);

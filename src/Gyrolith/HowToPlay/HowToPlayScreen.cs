@@ -10,8 +10,7 @@ namespace Tandem.Gyrolith;
 public sealed class HowToPlayScreen : Component
 {
     /// <summary>Object names and the title, for the scenes and for tests.</summary>
-    public const string ObjectName = "How To Play", BackName = "How To Play Back", KeyboardName = "How To Play Keyboard",
-        ButtonCaption = "How to play";
+    public const string ObjectName = "How To Play", BackName = "How To Play Back", KeyboardName = "How To Play Keyboard";
 
     private static readonly Vec2 Area = new(1400f, 860f);
 

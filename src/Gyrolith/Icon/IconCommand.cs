@@ -1,3 +1,5 @@
+using Tandem.Engine;
+
 namespace Tandem.Gyrolith;
 
 /// <summary><c>gyrolith icon DIR</c>: paints the game's icon into DIR, as PNG files of every size the packages use and a macOS .icns.</summary>
@@ -16,7 +18,7 @@ public static class IconCommand
     public const string IcnsName = "gyrolith.icns";
 
     /// <summary>The usage line.</summary>
-    public const string Usage = "Usage: gyrolith icon DIR   (paints gyrolith-SIZE.png and gyrolith.icns into DIR)";
+    public static string Usage => Tr.Text("Usage: gyrolith icon DIR   (paints gyrolith-SIZE.png and gyrolith.icns into DIR)");
 
     /// <summary>Runs the command on the arguments after "icon"; 0 done, 1 a file could not be written, 2 bad arguments.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -32,7 +34,7 @@ public static class IconCommand
 
         if (args.Count != 1 || string.IsNullOrWhiteSpace(args[0]) || args[0].StartsWith('-'))
         {
-            error.WriteLine("gyrolith icon: give the directory to paint the icon into");
+            error.WriteLine("gyrolith icon: " + Tr.Text("give the directory to paint the icon into"));
             error.WriteLine(Usage);
             return 2;
         }
@@ -52,11 +54,11 @@ public static class IconCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"gyrolith icon: could not write into '{directory}': {e.Message}");
+            error.WriteLine("gyrolith icon: " + Tr.Format("could not write into '{0}': {1}", directory, e.Message));
             return 1;
         }
 
-        output.WriteLine($"Painted the icon into '{directory}': {string.Join(", ", Sizes)} pixels and {IcnsName}");
+        output.WriteLine(Tr.Format("Painted the icon into '{0}': {1} pixels and {2}", directory, string.Join(", ", Sizes), IcnsName));
         return 0;
     }
 }

@@ -16,7 +16,7 @@ public static class LoadingScreen
     public const float BarWidth = 1000f;
 
     /// <summary>The title.</summary>
-    public const string Title = "Building the maze";
+    public static string Title => Tr.Text("Building the maze");
 
     /// <summary>Fills <paramref name="scene"/> with the loading screen for <paramref name="code"/>.</summary>
     public static void Build(Scene scene, MazeCode code)
@@ -31,7 +31,7 @@ public static class LoadingScreen
         MenuSceneWidgets.Label(scene, "Loading Title Text", title, Title, 80f, MenuSceneWidgets.TextLight);
         SceneObject what = MenuSceneWidgets.Centred(scene, "Loading Maze", canvas, new Vec2(0f, 60f), new Vec2(1400f, 60f));
         string cells = code.Info.CellCount(code.Size).ToString("N0", CultureInfo.InvariantCulture);
-        MenuSceneWidgets.Label(scene, "Loading Maze Text", what, $"{code} · {code.Info.Title} · {cells} cells", 40f, MenuSceneWidgets.TextSoft);
+        MenuSceneWidgets.Label(scene, "Loading Maze Text", what, Tr.FormatPlural("{0} · {1} · {2} cell", "{0} · {1} · {2} cells", code.Info.CellCount(code.Size), code, code.Info.Title, cells), 40f, MenuSceneWidgets.TextSoft);
 
         SceneObject bar = MenuSceneWidgets.Centred(scene, "Loading Bar", canvas, new Vec2(0f, -40f), new Vec2(BarWidth + 16f, 56f));
         MenuSceneWidgets.Panel(bar, new Color(1f, 1f, 1f, 0.12f), 28f);
@@ -45,7 +45,7 @@ public static class LoadingScreen
         controller.Code = code;
         controller.Fill = fill.GetComponent<UiRect>();
         controller.ShareText = shareText;
-        UiButton cancel = MenuSceneWidgets.Button(scene, "Cancel", canvas, new Vec2(0.5f, 0.5f), new Vec2(0f, -230f), new Vec2(320f, 92f), "Cancel", 48f, controller.Cancel);
+        UiButton cancel = MenuSceneWidgets.Button(scene, "Cancel", canvas, new Vec2(0.5f, 0.5f), new Vec2(0f, -230f), new Vec2(320f, 92f), Tr.Text("Cancel"), 48f, controller.Cancel);
         keys.DefaultFocus = cancel;
 
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 20f), new Vec2(1600f, 84f));

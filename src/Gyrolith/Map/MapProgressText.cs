@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -11,7 +10,7 @@ public sealed class MapProgressText : Component
 
     /// <summary>The line shown for <paramref name="finished"/> finished levels.</summary>
     public static string Describe(int finished) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} of {1} levels finished", finished, Levels.levelsCount);
+        Tr.FormatPlural("{0} of {1} level finished", "{0} of {1} levels finished", Levels.levelsCount, finished, Levels.levelsCount);
 
     /// <inheritdoc/>
     protected override void OnStart()

@@ -111,9 +111,9 @@ public static class MapScene
         // The map's panel keeps to the top left and its hint to the bottom right: they grow with the interface scale.
         SceneObject canvas = PanelKit.Canvas(scene, "Canvas", 0, PanelKit.HudArea);
         FocusScope keys = canvas.AddComponent<FocusScope>();
-        MenuSceneWidgets.Button(scene, "Menu", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Menu", 40f, () => Scenes.Load(SceneNames.Menu));
+        MenuSceneWidgets.Button(scene, "Menu", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), Tr.Text("Menu"), 40f, () => Scenes.Load(SceneNames.Menu));
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0f, 1f), new Vec2(56f, -170f), new Vec2(560f, 90f));
-        UiText titleText = MenuSceneWidgets.Label(scene, "Title Text", title, "Level map", 72f, MenuSceneWidgets.TextLight);
+        UiText titleText = MenuSceneWidgets.Label(scene, "Title Text", title, Tr.Text("Level map"), 72f, MenuSceneWidgets.TextLight);
         titleText.HorizontalAlignment = HorizontalAlignment.Left;
         SceneObject progress = MenuSceneWidgets.Rect(scene, "Progress", canvas, new Vec2(0f, 1f), new Vec2(56f, -260f), new Vec2(560f, 50f));
         UiText progressText = MenuSceneWidgets.Label(scene, "Progress Text", progress, string.Empty, 36f, MenuSceneWidgets.TextSoft);
@@ -135,7 +135,12 @@ public static class MapScene
         var legend = new SceneObject("Legend", scene);
         legend.Transform.SetParent(camera, false);
         legend.AddComponent<MapLegendAnchor>().Margin = new Vec2(2.2f, 1.6f);
-        (Sprite Picture, string Name)[] rows = [(MapSceneSprites.Ball, "Ball"), (MapSceneSprites.Cube, "Cube"), (MapSceneSprites.FlatSquare, "Flat square")];
+        (Sprite Picture, string Name, string Caption)[] rows =
+        [
+            (MapSceneSprites.Ball, "Ball", Tr.InContext("map legend", "Ball")),
+            (MapSceneSprites.Cube, "Cube", Tr.InContext("map legend", "Cube")),
+            (MapSceneSprites.FlatSquare, "Flat square", Tr.InContext("map legend", "Flat square")),
+        ];
         for (int row = 0; row < rows.Length; row++)
         {
             var picture = new SceneObject(rows[row].Name + " Picture", scene);
@@ -147,7 +152,7 @@ public static class MapScene
             label.Transform.SetParent(legend.Transform, false);
             label.Transform.LocalPosition = new Vec3(1.5f, 2.3f * row, -0.05f);
             WorldText text = label.AddComponent<WorldText>();
-            text.Text = rows[row].Name;
+            text.Text = rows[row].Caption;
             text.Size = 0.7f;
             text.Color = MenuSceneWidgets.TextSoft;
             text.HorizontalAlignment = HorizontalAlignment.Left;

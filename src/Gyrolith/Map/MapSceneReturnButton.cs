@@ -17,6 +17,6 @@ internal static class MapSceneReturnButton
         SceneObject canvas = PanelKit.Canvas(scene, "Map Return Canvas", 0, PanelKit.HudArea);
         canvas.GetComponent<Canvas>()!.SortOrder = -1;
         // Drawn like the play scene's own buttons beside it.
-        PanelKit.Button(scene, Name, canvas.Transform, new Vec2(0f, 1f), new Vec2(36f, -36f), new Vec2(200f, 96f), "Map", PanelKit.Slate, () => Scenes.Load(SceneNames.Map));
+        PanelKit.Button(scene, Name, canvas.Transform, new Vec2(0f, 1f), new Vec2(36f, -36f), new Vec2(200f, 96f), Tr.Text("Map"), PanelKit.Slate, () => Scenes.Load(SceneNames.Map));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -11,7 +10,7 @@ namespace Tandem.Gyrolith;
 public sealed class ContinueOffer : Component
 {
     /// <summary>The button's caption.</summary>
-    public const string Caption = "Continue";
+    public static string Caption => Tr.Text("Continue");
 
     /// <summary>The Continue button.</summary>
     public UiButton? Button;
@@ -26,7 +25,7 @@ public sealed class ContinueOffer : Component
     public static string Describe(ContinueRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        string what = record.Maze is MazeCode code ? code.ToString() : "Level " + record.LevelId.ToString(CultureInfo.InvariantCulture);
+        string what = record.Maze is MazeCode code ? code.ToString() : Tr.Format("Level {0}", record.LevelId);
         return what + Hints.Separator + TimerController.FormatTime(record.Time);
     }
 

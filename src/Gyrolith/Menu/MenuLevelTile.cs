@@ -22,7 +22,7 @@ public sealed class MenuLevelTile : Component
     public UiImage? Face;
 
     /// <summary>The line under the number: the best time, or "new" for a level never finished.</summary>
-    public static string Describe(float bestTime) => bestTime > 0f ? "best " + TimerController.FormatTime(bestTime) : "new";
+    public static string Describe(float bestTime) => bestTime > 0f ? Tr.Format("best {0}", TimerController.FormatTime(bestTime)) : Tr.InContext("level never finished", "new");
 
     /// <inheritdoc/>
     protected override void OnStart()

@@ -46,7 +46,7 @@ public static class MenuScene
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -24f), new Vec2(1200f, 130f));
         MenuSceneWidgets.Label(scene, "Title Text", title, "GYROLITH", 110f, MenuSceneWidgets.TextLight);
         SceneObject subtitle = MenuSceneWidgets.Rect(scene, "Subtitle", canvas, new Vec2(0.5f, 1f), new Vec2(0f, -146f), new Vec2(1200f, 60f));
-        MenuSceneWidgets.Label(scene, "Subtitle Text", subtitle, "Choose a level", 44f, MenuSceneWidgets.TextSoft);
+        MenuSceneWidgets.Label(scene, "Subtitle Text", subtitle, Tr.Text("Choose a level"), 44f, MenuSceneWidgets.TextSoft);
         SceneObject board = MenuSceneWidgets.Centred(scene, "Board", canvas, new Vec2(0f, -52f), new Vec2(960f, 756f));
         MenuSceneWidgets.Panel(board, new Color(0f, 0f, 0f, 0.22f), 40f);
 
@@ -66,13 +66,13 @@ public static class MenuScene
         MenuSceneWidgets.Button(scene, "Previous", canvas, centre, new Vec2(-600f, -26f), arrowSize, "<", 72f, menu.LoadPagePrev);
         MenuSceneWidgets.Button(scene, "Next", canvas, centre, new Vec2(600f, -26f), arrowSize, ">", 72f, menu.LoadPageNext);
         var pill = new Vec2(240f, 84f);
-        MenuSceneWidgets.Button(scene, "Map", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), pill, "Map", 40f, () => Scenes.Load(SceneNames.MapShort));
-        MenuSceneWidgets.Button(scene, "Custom", canvas, new Vec2(0f, 1f), new Vec2(48f, -156f), pill, "Custom", 40f, () => Scenes.Load(CustomMazeScene.Name));
-        MenuSceneWidgets.Button(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), pill, "Quit", 40f, menu.Quit);
+        MenuSceneWidgets.Button(scene, "Map", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), pill, Tr.Text("Map"), 40f, () => Scenes.Load(SceneNames.MapShort));
+        MenuSceneWidgets.Button(scene, "Custom", canvas, new Vec2(0f, 1f), new Vec2(48f, -156f), pill, Tr.InContext("custom maze button", "Custom"), 40f, () => Scenes.Load(CustomMazeScene.Name));
+        MenuSceneWidgets.Button(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), pill, Tr.Text("Quit"), 40f, menu.Quit);
         ContinueButton(scene, canvas, keys, pill);
-        MenuSceneWidgets.Button(scene, "Settings", canvas, new Vec2(0f, 1f), new Vec2(48f, -264f), pill, "Settings", 40f, () => Scenes.Load(SceneNames.Settings));
+        MenuSceneWidgets.Button(scene, "Settings", canvas, new Vec2(0f, 1f), new Vec2(48f, -264f), pill, Tr.Text("Settings"), 40f, () => Scenes.Load(SceneNames.Settings));
         HowToPlayScreen howToPlay = HowToPlayScreen.Add(scene, 100);
-        MenuSceneWidgets.Button(scene, HowToPlayButtonName, canvas, new Vec2(0f, 1f), new Vec2(48f, -372f), pill, HowToPlayScreen.ButtonCaption, 36f, howToPlay.Open);
+        MenuSceneWidgets.Button(scene, HowToPlayButtonName, canvas, new Vec2(0f, 1f), new Vec2(48f, -372f), pill, Tr.Text("How to play"), 36f, howToPlay.Open);
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1600f, 50f));
         HintLine line = hint.AddComponent<HintLine>();
         line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 32f, MenuSceneWidgets.TextSoft);

@@ -20,7 +20,7 @@ public sealed class GamePanels
         ShopMessageName = "ShopMessage", ShopAdNoteName = "ShopAdNote", ClaimSumName = "ClaimSum";
 
     /// <summary>The claim text before any advertisement was watched.</summary>
-    public const string ClaimTextAtFirst = "+10 crystals";
+    public static string ClaimTextAtFirst => Tr.Text("+10 crystals");
 
     /// <summary>The panels' canvas is drawn above the play screen's.</summary>
     public const int SortOrder = 10;
@@ -72,8 +72,8 @@ public sealed class GamePanels
         var top = new Vec2(0.5f, 1f);
         SceneObject badge = PanelKit.Anchored(scene, "Win Crystal", c, top, new Vec2(0f, 56f), new Vec2(120f, 120f));
         PanelKit.Picture(scene, "Win Crystal Picture", badge.Transform, "Crystal", PanelPictures.Crystal);
-        PanelKit.LabelAt(scene, "WinTitle", c, top, new Vec2(0f, -70f), new Vec2(800f, 90f), "Level complete!", 72f, PanelKit.Gold);
-        PanelKit.LabelAt(scene, "WinTimeCaption", c, top, new Vec2(0f, -160f), new Vec2(800f, 44f), "Your time", 32f, PanelKit.SoftInk);
+        PanelKit.LabelAt(scene, "WinTitle", c, top, new Vec2(0f, -70f), new Vec2(800f, 90f), Tr.Text("Level complete!"), 72f, PanelKit.Gold);
+        PanelKit.LabelAt(scene, "WinTimeCaption", c, top, new Vec2(0f, -160f), new Vec2(800f, 44f), Tr.Text("Your time"), 32f, PanelKit.SoftInk);
         UiText score = PanelKit.LabelAt(scene, ScoreTextName, c, top, new Vec2(0f, -200f), new Vec2(800f, 90f), "00:00:00:00", 76f, PanelKit.Ink);
         panel.NewBestText = PanelKit.LabelAt(scene, NewBestTextName, c, top, new Vec2(0f, -284f), new Vec2(800f, 38f), WinningPanelController.NewBestCaption, 34f, PanelKit.Gold);
         panel.NewBestText.SceneObject.SetActive(false);
@@ -81,14 +81,14 @@ public sealed class GamePanels
         UiText claimText = PanelKit.LabelAt(scene, ClaimTextName, c, top, new Vec2(-150f, -318f), new Vec2(440f, 60f), ClaimTextAtFirst, 40f, PanelKit.Gold);
         panel.ClaimSum = PanelKit.LabelAt(scene, ClaimSumName, c, top, new Vec2(-150f, -376f), new Vec2(440f, 36f), string.Empty, 26f, PanelKit.SoftInk);
         panel.ClaimSum.SceneObject.SetActive(false);
-        UiButton claim = PanelKit.Button(scene, ClaimButtonName, c, top, new Vec2(220f, -322f), new Vec2(300f, 84f), "Claim x3", PanelKit.Violet, panel.ClaimX3);
-        PanelKit.LabelAt(scene, "Claim Ad Mark", claim.Transform, new Vec2(1f, 1f), new Vec2(10f, 14f), new Vec2(64f, 34f), "AD", 24f, PanelKit.Gold);
+        UiButton claim = PanelKit.Button(scene, ClaimButtonName, c, top, new Vec2(220f, -322f), new Vec2(300f, 84f), Tr.Text("Claim x3"), PanelKit.Violet, panel.ClaimX3);
+        PanelKit.LabelAt(scene, "Claim Ad Mark", claim.Transform, new Vec2(1f, 1f), new Vec2(10f, 14f), new Vec2(64f, 34f), Tr.InContext("advertisement mark", "AD"), 24f, PanelKit.Gold);
         claim.SceneObject.SetActive(false);
 
         var bottom = new Vec2(0.5f, 0f);
-        PanelKit.Button(scene, MapButtonName, c, bottom, new Vec2(-270f, 48f), new Vec2(230f, 96f), "Map", PanelKit.Slate, panel.LoadMap);
-        PanelKit.Button(scene, ReplayButtonName, c, bottom, new Vec2(0f, 48f), new Vec2(230f, 96f), "Replay", PanelKit.Blue, panel.ReloadCurrentLevel);
-        UiButton next = PanelKit.Button(scene, NextButtonName, c, bottom, new Vec2(270f, 48f), new Vec2(230f, 96f), "Next", PanelKit.Green, panel.LoadNextLevel);
+        PanelKit.Button(scene, MapButtonName, c, bottom, new Vec2(-270f, 48f), new Vec2(230f, 96f), Tr.Text("Map"), PanelKit.Slate, panel.LoadMap);
+        PanelKit.Button(scene, ReplayButtonName, c, bottom, new Vec2(0f, 48f), new Vec2(230f, 96f), Tr.Text("Replay"), PanelKit.Blue, panel.ReloadCurrentLevel);
+        UiButton next = PanelKit.Button(scene, NextButtonName, c, bottom, new Vec2(270f, 48f), new Vec2(230f, 96f), Tr.Text("Next"), PanelKit.Green, panel.LoadNextLevel);
         panel.ButtonNextLevel = next.SceneObject;
         // Shown, the panel takes the keys: Enter plays the next level, Escape leaves for the map.
         FocusScope keys = root.AddComponent<FocusScope>();
@@ -170,7 +170,7 @@ public sealed class GamePanels
         count.HorizontalAlignment = HorizontalAlignment.Right;
         count.SceneObject.AddComponent<Test>();
 
-        PanelKit.Button(scene, ShopButtonName, canvas.Transform, corner, new Vec2(-168f, -36f), new Vec2(228f, 96f), "Shop", PanelKit.Violet, shop.Show);
+        PanelKit.Button(scene, ShopButtonName, canvas.Transform, corner, new Vec2(-168f, -36f), new Vec2(228f, 96f), Tr.Text("Shop"), PanelKit.Violet, shop.Show);
 
         UiButton sound = PanelKit.Button(scene, SoundButtonName, canvas.Transform, corner, new Vec2(-36f, -36f), new Vec2(112f, 96f), string.Empty, PanelKit.Slate.WithAlpha(0.85f), null);
         SoundButtonController icons = sound.SceneObject.AddComponent<SoundButtonController>();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
@@ -42,8 +41,8 @@ public sealed class PanelShopController : Component
     // The way to the exit of a giant maze, still being searched: its arrows are laid once it is found.
     private PathSearchJob? wayBeingFound;
 
-    /// <summary>The shop's text for a crystal count, e.g. "You have 0 crystals" (the design's words, hence no singular).</summary>
-    public static string CountText(int crystals) => "You have " + crystals.ToString(CultureInfo.InvariantCulture) + " crystals";
+    /// <summary>The shop's text for a crystal count, e.g. "You have 0 crystals" (the design's words; other languages may have a singular).</summary>
+    public static string CountText(int crystals) => Tr.FormatPlural("You have {0} crystals", "You have {0} crystals", crystals, crystals);
 
     /// <summary>What crystals are for and where they come from.</summary>
     public static string PurposeText() =>
@@ -54,7 +53,7 @@ public sealed class PanelShopController : Component
     /// and the advertisement when <paramref name="adReady"/>.
     /// </summary>
     public static string RefusalText(int missing, bool adReady) =>
-        string.Format(CultureInfo.InvariantCulture, Tr.Plural("You need {0} more crystal", "You need {0} more crystals", missing), missing) + "\n" +
+        Tr.FormatPlural("You need {0} more crystal", "You need {0} more crystals", missing, missing) + "\n" +
         (adReady
             ? Tr.Format("Finish a level for {0}, or watch an ad below for {1}.", GameStatementFinished.Reward, AdMobManager.Claim10Crystals)
             : Tr.Format("Finish a level to earn {0}.", GameStatementFinished.Reward));

@@ -1,5 +1,7 @@
 using Tandem.Engine;
 
+namespace Tandem.Gyrolith;
+
 /// <summary>A decorative satellite that circles the scene's vertical axis and turns about its own, 1 degree per fixed step.</summary>
 public sealed class SatelliteScript : Component
 {

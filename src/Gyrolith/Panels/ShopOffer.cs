@@ -11,7 +11,7 @@ namespace Tandem.Gyrolith;
 public sealed class ShopOffer : Component
 {
     /// <summary>What stands in place of the price while the hint is on.</summary>
-    public const string ActiveCaption = "Active";
+    public static string ActiveCaption => Tr.InContext("hint bought", "Active");
 
     /// <summary>The colour of the "Active" mark, bright enough on the dimmed button.</summary>
     public static readonly Color ActiveInk = new(0.5f, 0.92f, 0.6f);

@@ -12,7 +12,7 @@ public sealed class WinningPanelController : Component
     public const string MapScene = "Map";
 
     /// <summary>The line under the time that says it is the level's best.</summary>
-    public const string NewBestCaption = "New best!";
+    public static string NewBestCaption => Tr.Text("New best!");
 
     /// <summary>The scene's advertising manager.</summary>
     public AdMobManager? AdMobManager;

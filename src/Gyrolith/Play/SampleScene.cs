@@ -11,13 +11,6 @@ public static class SampleScene
     // Where the border template waits, out of sight and out of the way of taps.
     private static readonly Vec3 BorderTemplatePosition = new(0f, -5000f, 0f);
 
-    /// <summary>Registers the scene with <paramref name="registry"/> under "Scenes/SampleScene" and "SampleScene".</summary>
-    public static void Register(SceneRegistry registry)
-    {
-        ArgumentNullException.ThrowIfNull(registry);
-        registry.Register(SceneNames.Play, Build, SceneNames.PlayShort);
-    }
-
     /// <summary>Fills <paramref name="scene"/> with the play scene's objects.</summary>
     public static void Build(Scene scene)
     {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tandem.Engine;
 
+namespace Tandem.Gyrolith;
+
 /// <summary>The level timer: counts the seconds of play from the first frame until it is read.</summary>
 public sealed class TimerController : Component
 {

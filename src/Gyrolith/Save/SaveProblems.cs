@@ -11,7 +11,7 @@ namespace Tandem.Gyrolith;
 public sealed class SaveProblems
 {
     /// <summary>The start of the line shown to the player.</summary>
-    public const string NoticePrefix = "Progress could not be saved: ";
+    public static string NoticePrefix => Tr.Text("Progress could not be saved: ");
 
     private static readonly RuntimeValue<SaveProblems?> perGame = new(null);
     private static readonly SaveProblems outsideAnyGame = new();
@@ -103,6 +103,20 @@ public sealed class SaveProblems
             {
                 notices.Enqueue(NoticePrefix + cause);
             }
+        }
+    }
+
+    /// <summary>The start of the line shown when a screenshot could not be saved.</summary>
+    public const string ScreenshotPrefix = "The screenshot could not be saved: ";
+
+    /// <summary>A screenshot the player took could not be written to <paramref name="path"/>: shown each time, as each was asked for.</summary>
+    public void ScreenshotNotSaved(string path, Exception failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        string cause = WriteFailure.PlainReason(failure, path);
+        lock (gate)
+        {
+            notices.Enqueue(ScreenshotPrefix + cause);
         }
     }
 

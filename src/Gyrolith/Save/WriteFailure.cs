@@ -1,3 +1,5 @@
+using Tandem.Engine;
+
 namespace Tandem.Gyrolith;
 
 /// <summary>Why a record could not be written, in words a player understands.</summary>
@@ -13,12 +15,12 @@ internal static class WriteFailure
         string directory = Path.GetDirectoryName(path) ?? path;
         if (FileInTheWay(directory) is { } file)
         {
-            return $"the folder {directory} cannot be made: {file} is a file";
+            return Tr.Format("the folder {0} cannot be made: {1} is a file", directory, file);
         }
 
         if (Directory.Exists(path))
         {
-            return $"a folder is in the way of {path}";
+            return Tr.Format("a folder is in the way of {0}", path);
         }
 
         int code = failure.HResult & 0xFFFF;
@@ -26,15 +28,15 @@ internal static class WriteFailure
                 ? code is WindowsDiskFull or WindowsHandleDiskFull
                 : code is NoSpaceLeft || code == (OperatingSystem.IsMacOS() ? QuotaExceededMac : QuotaExceeded)))
         {
-            return "the disk is full";
+            return Tr.Text("the disk is full");
         }
 
         if (failure is IOException && code == (OperatingSystem.IsWindows() ? WindowsWriteProtected : ReadOnlyFileSystem))
         {
-            return $"the disk that holds {directory} is read-only";
+            return Tr.Format("the disk that holds {0} is read-only", directory);
         }
 
-        return failure is UnauthorizedAccessException ? $"no permission to write in {directory}" : failure.Message;
+        return failure is UnauthorizedAccessException ? Tr.Format("no permission to write in {0}", directory) : failure.Message;
     }
 
     // The nearest missing folder on the way to the data directory that is a plain file instead.

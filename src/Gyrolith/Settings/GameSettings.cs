@@ -26,6 +26,7 @@ public sealed class GameSettings
         Interstitials = new(chosen.Interstitials);
         HowToPlayDone = new(chosen.HowToPlayDone);
         Bindings = new(chosen.Bindings);
+        Language = new(chosen.Language);
 
         // The engine's own parts of the game follow from here: they know nothing of the settings.
         Volume.Follow(percent => runtime.Audio.PlayerVolume = percent / 100f);
@@ -70,6 +71,9 @@ public sealed class GameSettings
     /// <summary>Which keys do which actions; rebinding changes the bindings in place and announces it.</summary>
     public Setting<KeyBindings> Bindings { get; }
 
+    /// <summary>The code of the language the player chose; null while the game follows the system's.</summary>
+    public Setting<string?> Language { get; }
+
     /// <summary>The settings of <paramref name="runtime"/>'s game; read from the preferences file if the game never started them.</summary>
     public static GameSettings Of(GameRuntime runtime)
     {
@@ -96,6 +100,7 @@ public sealed class GameSettings
     private void Persist()
     {
         Volume.Changed += v => Keep(p => p.Volume = v);
+        Language.Changed += v => Keep(p => p.Language = v);
         InterfaceScale.Changed += v => Keep(p => p.InterfaceScale = v);
         TurningSpeed.Changed += v => Keep(p => p.TurningSpeed = v);
         InvertTurning.Changed += v => Keep(p => p.InvertTurning = v);

@@ -34,7 +34,7 @@ public sealed class KeyListener : Component
             ScreenKeys.Navigable = false;
         }
 
-        Say($"Press a key for \"{ActionNames.Of(slot.Action)}\"  ·  Esc stops, Backspace empties");
+        Say(Tr.Format("Press a key for \"{0}\"  ·  Esc stops, Backspace empties", ActionNames.Of(slot.Action)));
     }
 
     /// <inheritdoc/>
@@ -55,7 +55,7 @@ public sealed class KeyListener : Component
         {
             Controls.Bindings.Clear(slot.Action, slot.Slot);
             Changed?.Invoke();
-            Stop($"\"{ActionNames.Of(slot.Action)}\" has one key less");
+            Stop(Tr.Format("\"{0}\" has one key less", ActionNames.Of(slot.Action)));
             return;
         }
 
@@ -73,10 +73,10 @@ public sealed class KeyListener : Component
                     Stop($"{KeyNames.Display(key)}: {ActionNames.Of(slot.Action)}");
                     return;
                 case KeyBindResult.Taken:
-                    Say($"{KeyNames.Display(key)} is taken by \"{ActionNames.Of(holder!.Value)}\"  ·  press another key, or Esc");
+                    Say(Tr.Format("{0} is taken by \"{1}\"  ·  press another key, or Esc", KeyNames.Display(key), ActionNames.Of(holder!.Value)));
                     return;
                 default:
-                    Say($"{KeyNames.Display(key)} is kept for the screens  ·  press another key, or Esc");
+                    Say(Tr.Format("{0} is kept for the screens  ·  press another key, or Esc", KeyNames.Display(key)));
                     return;
             }
         }

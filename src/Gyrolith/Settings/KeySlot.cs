@@ -25,7 +25,7 @@ public sealed class KeySlot : PointerReceiver
             return;
         }
 
-        string text = Listener?.Waiting == this ? "press a key" : KeyNames.Display(Controls.Bindings.Get(Action, Slot));
+        string text = Listener?.Waiting == this ? Tr.Text("press a key") : KeyNames.Display(Controls.Bindings.Get(Action, Slot));
         if (text != Caption.Text)
         {
             Caption.Text = text;

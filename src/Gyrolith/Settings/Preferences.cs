@@ -7,7 +7,7 @@ namespace Tandem.Gyrolith;
 /// The player's preferences, kept beside the saves in "preferences.xml": the window's size, place and
 /// fullscreen state, the high-contrast look, and the settings screen's choices (volume, music volume, vertical sync,
 /// anti-aliasing, interface scale, turning, the view, the exit pointer, advertisements between levels, the key
-/// bindings) and whether the first level's how-to-play steps are done. Nothing here is worth
+/// bindings, the language) and whether the first level's how-to-play steps are done. Nothing here is worth
 /// cheating on, so the record carries no digest. A missing or unreadable file means the defaults (an unreadable
 /// one is first kept aside as "preferences.xml.damaged"); a value of the wrong kind or out of its range (or no
 /// window could have) means that value's default; a file from an older version
@@ -40,7 +40,7 @@ public sealed class Preferences
     [
         nameof(WindowWidth), nameof(WindowHeight), nameof(WindowX), nameof(WindowY), nameof(Fullscreen), nameof(HighContrast),
         nameof(Volume), nameof(VSync), nameof(Antialiasing), nameof(InterfaceScale), nameof(TurningSpeed), nameof(InvertTurning), nameof(ViewTurnsWithWalk),
-        nameof(ShowExitPointer), nameof(KeyBindings), nameof(Interstitials), nameof(HowToPlayDone), nameof(MusicVolume),
+        nameof(ShowExitPointer), nameof(KeyBindings), nameof(Interstitials), nameof(HowToPlayDone), nameof(MusicVolume), nameof(Language),
     ];
 
     /// <summary>The window's width in pixels, outside fullscreen.</summary>
@@ -100,6 +100,9 @@ public sealed class Preferences
     /// <summary>Which keys do which actions.</summary>
     public KeyBindings Bindings = KeyBindings.Defaults();
 
+    /// <summary>The code of the language the player chose; null until they choose one, when the system's is spoken.</summary>
+    public string? Language;
+
     /// <summary>
     /// The stored preferences, or the defaults when the file is missing or not a readable record. A size out
     /// of range, or half a position, falls back to the default size or to no position.
@@ -134,6 +137,7 @@ public sealed class Preferences
         stored.InterfaceScale = InterfaceScales.Contains(stored.InterfaceScale) ? stored.InterfaceScale : defaults.InterfaceScale;
         stored.TurningSpeed = stored.TurningSpeed is >= MinimumTurningSpeed and <= MaximumTurningSpeed ? stored.TurningSpeed : defaults.TurningSpeed;
         stored.Antialiasing = Enum.IsDefined(stored.Antialiasing) ? stored.Antialiasing : defaults.Antialiasing;
+        stored.Language = GameLanguages.Find(stored.Language)?.Code;
         return stored;
     }
 
@@ -171,6 +175,7 @@ public sealed class Preferences
         (nameof(Interstitials), XmlConvert.ToString(Interstitials)),
         (nameof(HowToPlayDone), XmlConvert.ToString(HowToPlayDone)),
         (nameof(MusicVolume), XmlConvert.ToString(MusicVolume)),
+        (nameof(Language), Language),
     ]);
 
     /// <summary>
@@ -230,6 +235,7 @@ public sealed class Preferences
         record.ShowExitPointer = Flag(nameof(ShowExitPointer)) ?? record.ShowExitPointer;
         record.Interstitials = Flag(nameof(Interstitials)) ?? record.Interstitials;
         record.HowToPlayDone = Flag(nameof(HowToPlayDone)) ?? record.HowToPlayDone;
+        record.Language = fields.GetValueOrDefault(nameof(Language));
         if (fields.TryGetValue(nameof(Antialiasing), out string? smoothing)
             && Enum.TryParse(smoothing, ignoreCase: false, out Antialiasing mode) && Enum.IsDefined(mode) && smoothing.All(char.IsAsciiLetter))
         {

@@ -37,7 +37,7 @@ public static class ProgressReset
         List<string> present = [.. FileNames().Where(name => File.Exists(Path.Combine(data, name)))];
         if (present.Count == 0)
         {
-            return new ProgressResetResult(true, "There was no progress to reset.", null);
+            return new ProgressResetResult(true, Tr.Text("There was no progress to reset."), null);
         }
 
         string name = BackupPrefix + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -61,7 +61,7 @@ public static class ProgressReset
         {
             RemoveQuietly(unfinished);
             Log.Warning($"Progress not reset: the copy into {unfinished} failed: {e.Message}");
-            return new ProgressResetResult(false, "Progress not reset: no copy could be made (" + e.Message + ")", null);
+            return new ProgressResetResult(false, Tr.Format("Progress not reset: no copy could be made ({0})", e.Message), null);
         }
 
         int left = 0;
@@ -80,10 +80,10 @@ public static class ProgressReset
 
         DirectorySync.Flush(data);
         Log.Info($"Progress reset: {present.Count} records copied to {folder}, {present.Count - left} removed");
-        string kept = "A copy is in " + Path.GetFileName(folder) + ".";
+        string kept = Tr.Format("A copy is in {0}.", Path.GetFileName(folder));
         return left == 0
-            ? new ProgressResetResult(true, "Progress reset. " + kept, folder)
-            : new ProgressResetResult(false, $"Progress partly reset: {left} records could not be removed. " + kept, folder);
+            ? new ProgressResetResult(true, Tr.Format("Progress reset. {0}", kept), folder)
+            : new ProgressResetResult(false, Tr.FormatPlural("Progress partly reset: {0} record could not be removed. {1}", "Progress partly reset: {0} records could not be removed. {1}", left, left, kept), folder);
     }
 
     /// <summary>Removes the hidden folders of backups that a crash or a kill left half-made; the records they copied are still in place.</summary>

@@ -17,6 +17,9 @@ public sealed class SettingsChoices
     private readonly GameRuntime runtime;
     private readonly GameSettings settings;
 
+    // A language stepped to that this machine cannot write: the row names it, the game keeps speaking the last one.
+    private GameLanguage? unwritable;
+
     /// <summary>The choices of <paramref name="runtime"/>'s game, as its settings and its window hold them.</summary>
     public SettingsChoices(GameRuntime runtime)
     {
@@ -64,14 +67,14 @@ public sealed class SettingsChoices
     public bool Interstitials => settings.Interstitials.Value;
 
     /// <summary>The volume as it reads: "80 %", and that the sound button has it off.</summary>
-    public string VolumeText => string.Create(CultureInfo.InvariantCulture, $"{Volume} %") + (runtime.Audio.MasterVolume <= 0f ? "  (sound is off)" : string.Empty);
+    public string VolumeText => string.Create(CultureInfo.InvariantCulture, $"{Volume} %") + (runtime.Audio.MasterVolume <= 0f ? "  " + Tr.Text("(sound is off)") : string.Empty);
 
     /// <summary>The anti-aliasing as it reads: the choice, and whether the window has it now.</summary>
     public string AntialiasingText
     {
         get
         {
-            string choice = Antialiasing switch { Antialiasing.Off => "Off", Antialiasing.FourTimes => "4×", _ => "Auto" };
+            string choice = Antialiasing switch { Antialiasing.Off => Tr.InContext("setting", "Off"), Antialiasing.FourTimes => "4×", _ => Tr.InContext("setting", "Auto") };
             if (!runtime.Window.HasWindow)
             {
                 return choice;
@@ -79,7 +82,38 @@ public sealed class SettingsChoices
 
             bool now = runtime.Window.Multisampling;
             bool later = Antialiasing switch { Antialiasing.Off => false, Antialiasing.FourTimes => true, _ => now };
-            return choice + (now ? "  (now on)" : "  (now off)") + (later != now ? ", from the next start" : string.Empty);
+            return choice + "  " + (now ? Tr.Text("(now on)") : Tr.Text("(now off)")) + (later != now ? Tr.Text(", from the next start") : string.Empty);
+        }
+    }
+
+    /// <summary>Called when another language has been chosen, so the screen can be built again in it.</summary>
+    public Action? LanguageChanged { get; set; }
+
+    /// <summary>The language as it reads: its own name, or that this machine has no font for the one stepped to.</summary>
+    public string LanguageText => unwritable is { } missing
+        ? Tr.Format("{0}: no font for it on this system", LanguageNames.Of(missing))
+        : LanguageChoice.Current.Name;
+
+    /// <summary>
+    /// The next or previous language: chosen at once and kept when this machine can write it, else only named,
+    /// so that the next step goes on from it.
+    /// </summary>
+    public void StepLanguage(int step)
+    {
+        IReadOnlyList<GameLanguage> all = GameLanguages.All;
+        int at = Math.Max(0, all.ToList().IndexOf(unwritable ?? LanguageChoice.Current));
+        GameLanguage next = all[((at + step) % all.Count + all.Count) % all.Count];
+        if (!LanguageFonts.CanWrite(next))
+        {
+            unwritable = next;
+            return;
+        }
+
+        unwritable = null;
+        if (next != LanguageChoice.Current)
+        {
+            LanguageChoice.Choose(next);
+            LanguageChanged?.Invoke();
         }
     }
 

@@ -51,13 +51,6 @@ public sealed class SettingsList : Component
         }
     }
 
-    /// <summary>Shows the rows from <paramref name="row"/> on, as far as that leaves the window full.</summary>
-    public void ScrollTo(int row)
-    {
-        first = Math.Clamp(row, 0, Math.Max(0, rows.Count - Showing));
-        Place();
-    }
-
     /// <inheritdoc/>
     protected override void OnStart() => Layout();
 

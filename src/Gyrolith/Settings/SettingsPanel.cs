@@ -11,6 +11,9 @@ public sealed class SettingsPanel : Component
     /// <summary>The choices the rows show and change.</summary>
     public SettingsChoices? Choices;
 
+    /// <summary>The row that chooses the language.</summary>
+    public SettingRow? LanguageRow;
+
     /// <summary>The line for messages.</summary>
     public UiText? Status;
 
@@ -28,7 +31,7 @@ public sealed class SettingsPanel : Component
     {
         Controls.Bindings.ResetToDefaults();
         Choices?.KeepBindings();
-        Say("Every key is back to its default");
+        Say(Tr.Text("Every key is back to its default"));
     }
 
     /// <summary>
@@ -36,10 +39,10 @@ public sealed class SettingsPanel : Component
     /// Keep, so that an Enter pressed out of habit keeps everything.
     /// </summary>
     public void AskToResetProgress() => Confirm?.Ask(
-        "Reset all progress?",
-        "Every level's best time and all your crystals go. A copy is kept in the data folder.",
-        "Reset", "Keep",
-        () => Confirm.Ask("Really start afresh?", "Levels 2 onwards lock again. This cannot be undone in the game.", "Reset", "Keep", ResetProgress, startOnNo: true),
+        Tr.Text("Reset all progress?"),
+        Tr.Text("Every level's best time and all your crystals go. A copy is kept in the data folder."),
+        Tr.InContext("answer", "Reset"), Tr.InContext("answer", "Keep"),
+        () => Confirm.Ask(Tr.Text("Really start afresh?"), Tr.Text("Levels 2 onwards lock again. This cannot be undone in the game."), Tr.InContext("answer", "Reset"), Tr.InContext("answer", "Keep"), ResetProgress, startOnNo: true),
         startOnNo: true);
 
     /// <summary>Resets the progress now (the copy first) and, when it is gone, goes on as <see cref="AfterReset"/> says.</summary>

@@ -33,7 +33,7 @@ internal static class SettingsRows
     /// <summary>A row that switches between on and off.</summary>
     public static SettingRow Toggle(Scene scene, Transform rows, string label, Func<bool> read, Action<bool> set)
     {
-        SettingRow setting = Setting(scene, rows, label, () => read() ? "On" : "Off");
+        SettingRow setting = Setting(scene, rows, label, () => read() ? Tr.InContext("setting", "On") : Tr.InContext("setting", "Off"));
         setting.Change = _ => set(!read());
         return setting;
     }

@@ -14,29 +14,34 @@ public static class SettingsScreen
         ResetKeysName = "Reset keys", ResetProgressName = "Reset progress",
         InterstitialsName = "Advertisements between levels";
 
+    /// <summary>The language row's label, which it is found by, in the current language.</summary>
+    public static string LanguageRowName => Tr.InContext("setting", "Language");
+
     // The list scrolls, so the screen grows with the interface scale as long as a good few rows still show.
     private static readonly Vec2 Area = new(1200f, 820f);
 
-    /// <summary>The fixed keys of the screens and the window, listed under the keys that can be bound.</summary>
-    public static readonly IReadOnlyList<(string What, string Keys)> FixedKeys =
+    /// <summary>The fixed keys of the screens and the window, listed under the keys that can be bound, in the current language.</summary>
+    public static IReadOnlyList<(string What, string Keys)> FixedKeys =>
     [
-        ("Move the focus", "Tab / Shift+Tab / arrows"),
-        ("Press", "Enter / Space"),
-        ("Back, close", "Esc"),
-        ("Answer a question", "Y / N"),
-        ("Fullscreen", "F11"),
-        ("Screenshot", "F12"),
-        ("Debug lines", "F3"),
-        ("Gamepad on the screens", "stick or d-pad moves, A presses, B back"),
-        ("Gamepad in a level", "stick turns, d-pad steps, triggers zoom"),
-        ("Gamepad buttons in a level", "X camera, Y shop, Start pause, B map"),
+        (Tr.Text("Move the focus"), Tr.Text("Tab / Shift+Tab / arrows")),
+        (Tr.InContext("key", "Press"), "Enter / Space"),
+        (Tr.Text("Back, close"), "Esc"),
+        (Tr.Text("Answer a question"), "Y / N"),
+        (Tr.Text("Fullscreen"), "F11"),
+        (Tr.Text("Screenshot"), "F12"),
+        (Tr.Text("Debug lines"), "F3"),
+        (Tr.Text("Gamepad on the screens"), Tr.Text("stick or d-pad moves, A presses, B back")),
+        (Tr.Text("Gamepad in a level"), Tr.Text("stick turns, d-pad steps, triggers zoom")),
+        (Tr.Text("Gamepad buttons in a level"), Tr.Text("X camera, Y shop, Start pause, B map")),
     ];
 
     /// <summary>
     /// Builds the screen on a canvas of its own drawn at <paramref name="sortOrder"/>; Back and Escape call
-    /// <paramref name="back"/>, and a reset of progress ends with <paramref name="afterReset"/>.
+    /// <paramref name="back"/>, and a reset of progress ends with <paramref name="afterReset"/>. Once another
+    /// language is chosen the screen is built again in it, with the focus on the language row, and handed to
+    /// <paramref name="rebuilt"/> to be placed where the old one was.
     /// </summary>
-    public static SettingsPanel Build(Scene scene, int sortOrder, Action back, Action afterReset)
+    public static SettingsPanel Build(Scene scene, int sortOrder, Action back, Action afterReset, Action<SettingsPanel>? rebuilt = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         SceneObject canvas = PanelKit.Canvas(scene, "Settings Canvas", sortOrder, Area);
@@ -45,12 +50,21 @@ public static class SettingsScreen
         PanelKit.Fill(root, new Color(0.03f, 0.05f, 0.12f, 0.97f), 0f);
         SettingsPanel panel = root.AddComponent<SettingsPanel>();
         panel.Choices = new SettingsChoices(scene.Runtime);
+        panel.Choices.LanguageChanged = () =>
+        {
+            SceneObject.Destroy(canvas);
+            SettingsPanel again = Build(scene, sortOrder, back, afterReset, rebuilt);
+            rebuilt?.Invoke(again);
+            // The new screen's keys start on the row that was just used, as the old screen's had them.
+            again.GetComponent<FocusScope>()!.DefaultFocus = again.LanguageRow;
+            again.LanguageRow?.Focus();
+        };
         FocusScope keys = root.AddComponent<FocusScope>();
         keys.OnBack.Add(back);
 
         SceneObject title = MenuSceneWidgets.Rect(scene, "Settings Title", root, new Vec2(0.5f, 1f), new Vec2(0f, -30f), new Vec2(600f, 110f));
-        MenuSceneWidgets.Label(scene, "Settings Title Text", title, "Settings", 84f, MenuSceneWidgets.TextLight);
-        MenuSceneWidgets.Button(scene, BackName, root, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), "Back", 40f, back);
+        MenuSceneWidgets.Label(scene, "Settings Title Text", title, Tr.Text("Settings"), 84f, MenuSceneWidgets.TextLight);
+        MenuSceneWidgets.Button(scene, BackName, root, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), Tr.Text("Back"), 40f, back);
 
         SceneObject viewport = PanelKit.Filling(scene, "Settings Rows", root.Transform);
         UiRect window = viewport.GetComponent<UiRect>()!;
@@ -88,37 +102,40 @@ public static class SettingsScreen
     {
         Transform rows = list.Transform;
         SettingsChoices c = panel.Choices!;
-        list.Add(SettingsRows.Header(scene, rows, "Sound"));
-        list.Add(SettingsRows.Choice(scene, rows, "Volume", () => c.VolumeText, step => c.SetVolume(c.Volume + step * SettingsChoices.VolumeStep)).SceneObject);
-        list.Add(SettingsRows.Choice(scene, rows, "Music volume", () => FormattableString.Invariant($"{c.MusicVolume} %"), step => c.SetMusicVolume(c.MusicVolume + step * SettingsChoices.VolumeStep)).SceneObject);
-        list.Add(SettingsRows.Header(scene, rows, "Screen"));
-        list.Add(SettingsRows.Toggle(scene, rows, "Fullscreen", () => c.Fullscreen, c.SetFullscreen).SceneObject);
-        list.Add(SettingsRows.Choice(scene, rows, "Window size", () => WindowSizes.Describe(c.WindowSize), c.StepWindowSize).SceneObject);
-        list.Add(SettingsRows.Toggle(scene, rows, "Vertical sync", () => c.VSync, c.SetVSync).SceneObject);
-        list.Add(SettingsRows.Choice(scene, rows, "Anti-aliasing", () => c.AntialiasingText, c.StepAntialiasing).SceneObject);
-        list.Add(SettingsRows.Choice(scene, rows, "Interface scale", () => FormattableString.Invariant($"{c.InterfaceScale} %"), c.StepInterfaceScale).SceneObject);
-        list.Add(SettingsRows.Header(scene, rows, "Turning"));
-        list.Add(SettingsRows.Choice(scene, rows, "Turning speed", () => FormattableString.Invariant($"{c.TurningSpeed} %"), c.StepTurningSpeed).SceneObject);
-        list.Add(SettingsRows.Toggle(scene, rows, "Invert turning", () => c.InvertTurning, c.SetInvertTurning).SceneObject);
-        list.Add(SettingsRows.Toggle(scene, rows, "View turns with the walk", () => c.ViewTurnsWithWalk, c.SetViewTurnsWithWalk).SceneObject);
-        list.Add(SettingsRows.Header(scene, rows, "Look"));
-        list.Add(SettingsRows.Toggle(scene, rows, "High contrast", () => c.HighContrast, c.SetHighContrast).SceneObject);
-        list.Add(SettingsRows.Toggle(scene, rows, "Exit pointer", () => c.ShowExitPointer, c.SetShowExitPointer).SceneObject);
-        list.Add(SettingsRows.Header(scene, rows, "Advertisements"));
-        list.Add(SettingsRows.Toggle(scene, rows, InterstitialsName, () => c.Interstitials, c.SetInterstitials).SceneObject);
-        list.Add(SettingsRows.Header(scene, rows, "Keys"));
+        list.Add(SettingsRows.Header(scene, rows, Tr.Text("Sound")));
+        list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Volume"), () => c.VolumeText, step => c.SetVolume(c.Volume + step * SettingsChoices.VolumeStep)).SceneObject);
+        list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Music volume"), () => FormattableString.Invariant($"{c.MusicVolume} %"), step => c.SetMusicVolume(c.MusicVolume + step * SettingsChoices.VolumeStep)).SceneObject);
+        list.Add(SettingsRows.Header(scene, rows, Tr.Text("Screen")));
+        list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("Fullscreen"), () => c.Fullscreen, c.SetFullscreen).SceneObject);
+        list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Window size"), () => WindowSizes.Describe(c.WindowSize), c.StepWindowSize).SceneObject);
+        list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("Vertical sync"), () => c.VSync, c.SetVSync).SceneObject);
+        list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Anti-aliasing"), () => c.AntialiasingText, c.StepAntialiasing).SceneObject);
+        list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Interface scale"), () => FormattableString.Invariant($"{c.InterfaceScale} %"), c.StepInterfaceScale).SceneObject);
+        list.Add(SettingsRows.Header(scene, rows, Tr.Text("Turning")));
+        list.Add(SettingsRows.Choice(scene, rows, Tr.Text("Turning speed"), () => FormattableString.Invariant($"{c.TurningSpeed} %"), c.StepTurningSpeed).SceneObject);
+        list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("Invert turning"), () => c.InvertTurning, c.SetInvertTurning).SceneObject);
+        list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("View turns with the walk"), () => c.ViewTurnsWithWalk, c.SetViewTurnsWithWalk).SceneObject);
+        list.Add(SettingsRows.Header(scene, rows, Tr.Text("Look")));
+        list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("High contrast"), () => c.HighContrast, c.SetHighContrast).SceneObject);
+        list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("Exit pointer"), () => c.ShowExitPointer, c.SetShowExitPointer).SceneObject);
+        list.Add(SettingsRows.Header(scene, rows, Tr.Text("Language")));
+        panel.LanguageRow = SettingsRows.Choice(scene, rows, LanguageRowName, () => c.LanguageText, c.StepLanguage);
+        list.Add(panel.LanguageRow.SceneObject);
+        list.Add(SettingsRows.Header(scene, rows, Tr.Text("Advertisements")));
+        list.Add(SettingsRows.Toggle(scene, rows, Tr.Text("Advertisements between levels"), () => c.Interstitials, c.SetInterstitials).SceneObject);
+        list.Add(SettingsRows.Header(scene, rows, Tr.Text("Keys")));
         foreach (PlayerAction action in Enum.GetValues<PlayerAction>())
         {
             list.Add(SettingsRows.Keys(scene, rows, action, listener));
         }
 
-        list.Add(SettingsRows.Button(scene, rows, ResetKeysName, "Reset to defaults", panel.ResetKeys).SceneObject);
+        list.Add(SettingsRows.Button(scene, rows, Tr.Text("Reset keys"), Tr.Text("Reset to defaults"), panel.ResetKeys).SceneObject);
         foreach ((string what, string keys) in FixedKeys)
         {
             list.Add(SettingsRows.Fixed(scene, rows, what, keys).SceneObject);
         }
 
-        list.Add(SettingsRows.Header(scene, rows, "Progress"));
-        list.Add(SettingsRows.Button(scene, rows, ResetProgressName, "Reset", panel.AskToResetProgress).SceneObject);
+        list.Add(SettingsRows.Header(scene, rows, Tr.Text("Progress")));
+        list.Add(SettingsRows.Button(scene, rows, Tr.Text("Reset progress"), Tr.InContext("button", "Reset"), panel.AskToResetProgress).SceneObject);
     }
 }

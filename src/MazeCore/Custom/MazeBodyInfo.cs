@@ -1,15 +1,18 @@
+using Tandem.Engine;
+
 namespace Tandem.Gyrolith;
 
 /// <summary>What a maze code needs to know about one body: its code name, its sizes and the maze kind it builds.</summary>
 public sealed class MazeBodyInfo
 {
     private readonly Func<MazeAbstractFabric> fabric;
+    private readonly Func<string> title;
 
-    private MazeBodyInfo(MazeBody body, string name, string title, uint maxSize, Type kind, Func<MazeAbstractFabric> fabric)
+    private MazeBodyInfo(MazeBody body, string name, Func<string> title, uint maxSize, Type kind, Func<MazeAbstractFabric> fabric)
     {
         Body = body;
         Name = name;
-        Title = title;
+        this.title = title;
         MaxSize = maxSize;
         Kind = kind;
         this.fabric = fabric;
@@ -21,8 +24,8 @@ public sealed class MazeBodyInfo
     /// <summary>The short lowercase name used in maze codes, e.g. "cube".</summary>
     public string Name { get; }
 
-    /// <summary>A few words for the player, e.g. "ball seen from inside".</summary>
-    public string Title { get; }
+    /// <summary>A few words for the player in the current language, e.g. "ball seen from inside".</summary>
+    public string Title => title();
 
     /// <summary>The largest size (the depth given to the factory) a code may ask for; the smallest is 0.</summary>
     public uint MaxSize { get; }
@@ -55,12 +58,12 @@ public sealed class MazeBodyInfo
 
     internal static readonly MazeBodyInfo[] Table =
     [
-        new(MazeBody.Square, "square", "flat square", 998, typeof(MazePlane), () => new MazePlaneFabric()),
-        new(MazeBody.Cube, "cube", "cube", 406, typeof(MazeCubeSquare), () => new MazeCubeSquareFabric()),
-        new(MazeBody.Ball, "ball", "ball", 406, typeof(MazeCube), () => new MazeCubeFabric()),
-        new(MazeBody.IcoBall, "icoball", "icosahedral ball", 7, typeof(MazeIco), () => new MazeIcoFabric()),
-        new(MazeBody.Ico, "ico", "faceted icosahedron", 7, typeof(MazeIcoSquare), () => new MazeIcoSquareFabric()),
-        new(MazeBody.Inside, "inside", "ball seen from inside", 406, typeof(MazeCubeSphereInner), () => new MazeCubeSphereInnerFabric()),
-        new(MazeBody.Disc, "disc", "disc", 0, typeof(MazeCircle), () => new MazeCircleFabric()),
+        new(MazeBody.Square, "square", () => Tr.InContext("maze body", "flat square"), 998, typeof(MazePlane), () => new MazePlaneFabric()),
+        new(MazeBody.Cube, "cube", () => Tr.InContext("maze body", "cube"), 406, typeof(MazeCubeSquare), () => new MazeCubeSquareFabric()),
+        new(MazeBody.Ball, "ball", () => Tr.InContext("maze body", "ball"), 406, typeof(MazeCube), () => new MazeCubeFabric()),
+        new(MazeBody.IcoBall, "icoball", () => Tr.InContext("maze body", "icosahedral ball"), 7, typeof(MazeIco), () => new MazeIcoFabric()),
+        new(MazeBody.Ico, "ico", () => Tr.InContext("maze body", "faceted icosahedron"), 7, typeof(MazeIcoSquare), () => new MazeIcoSquareFabric()),
+        new(MazeBody.Inside, "inside", () => Tr.InContext("maze body", "ball seen from inside"), 406, typeof(MazeCubeSphereInner), () => new MazeCubeSphereInnerFabric()),
+        new(MazeBody.Disc, "disc", () => Tr.InContext("maze body", "disc"), 0, typeof(MazeCircle), () => new MazeCircleFabric()),
     ];
 }

@@ -15,7 +15,7 @@ public readonly record struct MazeCode
     public const string Example = "cube-5-1234";
 
     private const char Separator = '-';
-    private const string Shape = "write it as body-size-seed, such as " + Example;
+    private static string Shape => Tr.Format("write it as body-size-seed, such as {0}", Example);
 
     /// <summary>A code for <paramref name="body"/> at <paramref name="size"/> with <paramref name="seed"/>.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The body is unknown or the size is above its limit.</exception>
@@ -73,20 +73,20 @@ public readonly record struct MazeCode
     {
         if (text.Length == 0)
         {
-            return $"the maze code is empty; {Shape}";
+            return Tr.Format("the maze code is empty; {0}", Shape);
         }
 
         int first = text.IndexOf(Separator, StringComparison.Ordinal);
         string bodyText = first < 0 ? text : text[..first];
         if (!MazeBodies.TryFind(bodyText, out MazeBodyInfo info))
         {
-            return $"unknown body '{bodyText}' in '{text}'; the bodies are {MazeBodies.NameList}";
+            return Tr.Format("unknown body '{0}' in '{1}'; the bodies are {2}", bodyText, text, MazeBodies.NameList);
         }
 
         int second = first < 0 ? -1 : text.IndexOf(Separator, first + 1);
         if (second < 0)
         {
-            return $"'{text}' has no seed; {Shape}";
+            return Tr.Format("'{0}' has no seed; {1}", text, Shape);
         }
 
         string sizeText = text[(first + 1)..second];
@@ -94,17 +94,17 @@ public readonly record struct MazeCode
         // A seed may start with its minus sign; any other separator starts a part too many.
         if (seedText.Length > 1 && seedText.IndexOf(Separator, 1) > 0)
         {
-            return $"'{text}' has too many parts; {Shape}";
+            return Tr.Format("'{0}' has too many parts; {1}", text, Shape);
         }
 
         if (!IsDigits(sizeText) || !uint.TryParse(sizeText, NumberStyles.None, CultureInfo.InvariantCulture, out uint size) || size > info.MaxSize)
         {
-            return $"{SizeRange(info)}, not '{sizeText}'";
+            return Tr.Format("{0}, not '{1}'", SizeRange(info), sizeText);
         }
 
         if (seedText.Length == 0)
         {
-            return $"'{text}' has no seed; {Shape}";
+            return Tr.Format("'{0}' has no seed; {1}", text, Shape);
         }
 
         if (!TryParseSeed(seedText, out int seed, out string seedError))
@@ -131,16 +131,16 @@ public readonly record struct MazeCode
         }
 
         seed = 0;
-        error = string.Create(CultureInfo.InvariantCulture, $"the seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'");
+        error = Tr.Format("the seed must be a whole number from {0} to {1}, not '{2}'", int.MinValue, int.MaxValue, text);
         return false;
     }
 
     private static string SizeRange(MazeBodyInfo info)
     {
-        string body = info.Title == info.Name ? info.Name : $"{info.Title} ({info.Name})";
+        string body = info.Title == info.Name ? info.Name : Tr.Format("{0} ({1})", info.Title, info.Name);
         return info.MaxSize == 0
-            ? $"the {body} has one size, 0"
-            : $"the size of the {body} must be a whole number from 0 to {info.MaxSize}";
+            ? Tr.Format("the {0} has one size, 0", body)
+            : Tr.Format("the size of the {0} must be a whole number from 0 to {1}", body, info.MaxSize);
     }
 
     private static bool IsDigits(string text) => text.Length > 0 && text.All(char.IsAsciiDigit);

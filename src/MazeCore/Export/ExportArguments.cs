@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
@@ -17,25 +18,26 @@ public static class ExportArguments
     /// <summary>The thickest base accepted, in millimetres.</summary>
     public const float MaxBaseMillimetres = 1000f;
 
-    /// <summary>The help text of the export command.</summary>
-    public const string Usage =
-        """
-        Usage: gyrolith export (--level N | --maze CODE) --format obj|stl --out FILE [--cell-mm X] [--base-mm X]
-
-          --level N      export level N (1 to 60)
-          --maze CODE    export a custom maze, body-size-seed, such as cube-5-1234
-          --format F     obj (text, a group per part) or stl (binary)
-          --out FILE     the file to write; an existing file is replaced only once the new one is complete
-          --cell-mm X    the size of one cell in millimetres, 0.01 to 1000 (default 5)
-          --base-mm X    the thickness of the floor's base in millimetres, 0.01 to 1000 (default one cell)
-          --help         show this text
-
-        Bodies and their sizes:
-        """;
+    /// <summary>The help text of the export command, in the current language.</summary>
+    public static string Usage => string.Join('\n',
+        Tr.Text("Usage: gyrolith export (--level N | --maze CODE) --format obj|stl --out FILE [--cell-mm X] [--base-mm X]"),
+        string.Empty,
+        HelpColumns.Table(
+        [
+            ("--level N", Tr.Format("export level N (1 to {0})", Levels.levelsCount)),
+            ("--maze CODE", Tr.Format("export a custom maze, body-size-seed, such as {0}", MazeCode.Example)),
+            ("--format F", Tr.Text("obj (text, a group per part) or stl (binary)")),
+            ("--out FILE", Tr.Text("the file to write; an existing file is replaced only once the new one is complete")),
+            ("--cell-mm X", Tr.Text("the size of one cell in millimetres, 0.01 to 1000 (default 5)")),
+            ("--base-mm X", Tr.Text("the thickness of the floor's base in millimetres, 0.01 to 1000 (default one cell)")),
+            ("--help", Tr.Text("show this text")),
+        ], 17),
+        string.Empty,
+        Tr.Text("Bodies and their sizes:"));
 
     /// <summary>The help text with the table of bodies.</summary>
     public static string FullUsage =>
-        Usage + "\n" + string.Join("\n", MazeBodies.All.Select(b => string.Create(CultureInfo.InvariantCulture, $"  {b.Name,-8} {b.Title}, sizes 0 to {b.MaxSize}")));
+        Usage + "\n" + string.Join("\n", MazeBodies.All.Select(b => "  " + b.Name.PadRight(8) + " " + Tr.Format("{0}, sizes 0 to {1}", b.Title, b.MaxSize)));
 
     /// <summary>Parses the arguments after "export"; returns null with <paramref name="error"/> set when they cannot be used, or null with <paramref name="help"/> set.</summary>
     public static ExportRequest? Parse(IReadOnlyList<string> args, out bool help, out string? error)
@@ -48,7 +50,7 @@ public static class ExportArguments
             string arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
-                error = $"unexpected argument '{arg}'";
+                error = Tr.Format("unexpected argument '{0}'", arg);
                 return null;
             }
 
@@ -58,7 +60,7 @@ public static class ExportArguments
             {
                 if (equals > 0)
                 {
-                    error = "option '--help' takes no value";
+                    error = Tr.Text("option '--help' takes no value");
                     return null;
                 }
 
@@ -68,13 +70,13 @@ public static class ExportArguments
 
             if (name is not ("--level" or "--maze" or "--format" or "--out" or "--cell-mm" or "--base-mm"))
             {
-                error = $"unknown option '{name}'";
+                error = Tr.Format("unknown option '{0}'", name);
                 return null;
             }
 
             if (values.ContainsKey(name))
             {
-                error = $"option '{name}' is given more than once";
+                error = Tr.Format("option '{0}' is given more than once", name);
                 return null;
             }
 
@@ -88,7 +90,7 @@ public static class ExportArguments
             }
             else
             {
-                error = $"option '{name}' needs a value";
+                error = Tr.Format("option '{0}' needs a value", name);
                 return null;
             }
         }
@@ -104,7 +106,7 @@ public static class ExportArguments
         bool hasMaze = values.TryGetValue("--maze", out string? codeText);
         if (hasLevel == hasMaze)
         {
-            return hasLevel ? "give either --level or --maze, not both" : "say which maze: --level N or --maze CODE";
+            return hasLevel ? Tr.Text("give either --level or --maze, not both") : Tr.Text("say which maze: --level N or --maze CODE");
         }
 
         int? level = null;
@@ -113,7 +115,7 @@ public static class ExportArguments
         {
             if (!int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1 || number > Levels.levelsCount)
             {
-                return $"--level must be a whole number from 1 to {Levels.levelsCount}, not '{levelText}'";
+                return Tr.Format("--level must be a whole number from 1 to {0}, not '{1}'", Levels.levelsCount, levelText);
             }
 
             level = number;
@@ -130,7 +132,7 @@ public static class ExportArguments
 
         if (!values.TryGetValue("--format", out string? formatText))
         {
-            return "say which format: --format obj or --format stl";
+            return Tr.Text("say which format: --format obj or --format stl");
         }
 
         ModelFormat format;
@@ -143,18 +145,18 @@ public static class ExportArguments
                 format = ModelFormat.Stl;
                 break;
             default:
-                return $"--format must be obj or stl, not '{formatText}'";
+                return Tr.Format("--format must be obj or stl, not '{0}'", formatText);
         }
 
         if (!values.TryGetValue("--out", out string? outText))
         {
-            return "say where to write the model: --out FILE";
+            return Tr.Text("say where to write the model: --out FILE");
         }
 
-        string? outPath = FullPath(outText);
+        string? outPath = outText == ExportRequest.StandardOutput ? outText : FullPath(outText);
         if (outPath is null)
         {
-            return $"--out needs a usable file path, not '{outText}'";
+            return Tr.Format("--out needs a usable file path, not '{0}'", outText);
         }
 
         float cell = MazeModelExporter.DefaultCellMillimetres;
@@ -162,7 +164,7 @@ public static class ExportArguments
             && (!float.TryParse(cellText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out cell)
                 || !(cell >= MinCellMillimetres && cell <= MaxCellMillimetres)))
         {
-            return string.Create(CultureInfo.InvariantCulture, $"--cell-mm must be a number of millimetres from {MinCellMillimetres} to {MaxCellMillimetres}, not '{cellText}'");
+            return Tr.Format("--cell-mm must be a number of millimetres from {0} to {1}, not '{2}'", MinCellMillimetres, MaxCellMillimetres, cellText);
         }
 
         float? thickness = null;
@@ -171,7 +173,7 @@ public static class ExportArguments
             if (!float.TryParse(baseText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float parsed)
                 || !(parsed >= MinBaseMillimetres && parsed <= MaxBaseMillimetres))
             {
-                return string.Create(CultureInfo.InvariantCulture, $"--base-mm must be a number of millimetres from {MinBaseMillimetres} to {MaxBaseMillimetres}, not '{baseText}'");
+                return Tr.Format("--base-mm must be a number of millimetres from {0} to {1}, not '{2}'", MinBaseMillimetres, MaxBaseMillimetres, baseText);
             }
 
             thickness = parsed;

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
@@ -17,8 +17,12 @@ public static class ExportCommand
     /// <summary>The exit code for arguments that could not be used.</summary>
     public const int UsageError = 2;
 
-    /// <summary>Runs the command on the arguments after "export"; messages go to <paramref name="output"/> and <paramref name="error"/>.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Runs the command on the arguments after "export"; messages go to <paramref name="output"/> and <paramref name="error"/>,
+    /// and a model asked for on standard output to the stream <paramref name="standardOutput"/> opens (the summary then
+    /// goes to <paramref name="error"/>, so that the model stays whole).
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<Stream>? standardOutput = null)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(output);
@@ -32,7 +36,15 @@ public static class ExportCommand
         if (request is null)
         {
             error.WriteLine($"gyrolith export: {problem}");
-            error.WriteLine("Try 'gyrolith export --help' for the options.");
+            error.WriteLine(Tr.Text("Try 'gyrolith export --help' for the options."));
+            return UsageError;
+        }
+
+        bool toStandardOutput = request.OutPath == ExportRequest.StandardOutput;
+        string? target = toStandardOutput ? request.OutPath : OutputFile.Target(request.OutPath, out problem);
+        if (target is null)
+        {
+            error.WriteLine($"gyrolith export: {problem}");
             return UsageError;
         }
 
@@ -41,18 +53,30 @@ public static class ExportCommand
         var exporter = new MazeModelExporter(request.BuildMaze(progress).GetSurface(), request.CellMillimetres, request.BaseMillimetres, progress);
         try
         {
-            exporter.Save(request.OutPath, request.Format, progress);
+            if (toStandardOutput)
+            {
+                using Stream stream = (standardOutput ?? Console.OpenStandardOutput)();
+                exporter.Write(stream, request.Format, progress);
+                stream.Flush();
+                output = error;
+            }
+            else
+            {
+                exporter.Save(target, request.Format, progress);
+            }
+
             progress.End();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             progress.End();
-            error.WriteLine($"gyrolith export: could not write '{request.OutPath}': {e.Message}");
+            error.WriteLine("gyrolith export: " + Tr.Format("could not write '{0}': {1}", request.OutPath, e.Message));
             return WriteFailed;
         }
 
-        return Print(output, error, string.Create(CultureInfo.InvariantCulture,
-            $"Wrote {request.MazeName} to '{request.OutPath}' as {request.Format.ToString().ToUpperInvariant()}: {exporter.TriangleCount} triangles, {exporter.CellMillimetres} mm per cell, base {exporter.BaseMillimetres} mm"));
+        return Print(output, error, Tr.Format("Wrote {0} to '{1}' as {2}: {3} triangles, {4} mm per cell, base {5} mm",
+            request.MazeName, toStandardOutput ? Tr.Text("standard output") : target, request.Format.ToString().ToUpperInvariant(),
+            exporter.TriangleCount, exporter.CellMillimetres, exporter.BaseMillimetres));
     }
 
     // Output that cannot be written (a full disk, a closed stream) is a failure the caller must hear of.
@@ -68,7 +92,7 @@ public static class ExportCommand
         {
             try
             {
-                error.WriteLine($"gyrolith export: write error: {e.Message}");
+                error.WriteLine("gyrolith export: " + Tr.Format("write error: {0}", e.Message));
             }
             catch (IOException)
             {

@@ -14,7 +14,10 @@ public sealed record ExportRequest
     /// <summary>The model format.</summary>
     public ModelFormat Format { get; init; }
 
-    /// <summary>The full path of the file to write.</summary>
+    /// <summary>The <see cref="OutPath"/> that sends the model to standard output.</summary>
+    public const string StandardOutput = "-";
+
+    /// <summary>The full path of the file to write, or <see cref="StandardOutput"/>.</summary>
     public required string OutPath { get; init; }
 
     /// <summary>The size of one cell in millimetres.</summary>

@@ -52,9 +52,9 @@ internal sealed class FloorFacets
     /// <exception cref="ArgumentException">The arrays are not whole triangles, or the walls do not stand on the floor.</exception>
     public static FloorFacets Read(IMazeSurface surface)
     {
-        if (surface is MazeSurfaceAbstract { UnwrittenWalls: { } unwritten, Cells: { } cells } flat)
+        if (surface is { UnwrittenWalls: { } unwritten, Cells: { } cells })
         {
-            return ReadUnwritten(flat, cells, unwritten);
+            return ReadUnwritten(surface, cells, unwritten);
         }
 
         SurfaceArrays arrays = SurfaceArrays.Of(surface);
@@ -73,7 +73,7 @@ internal sealed class FloorFacets
         }
 
         int surfaceFacets = floor.Length / 3;
-        int frameFacets = surface is MazeSurfacePlane ? FrameFacetCount(surface.Depth) : 0;
+        int frameFacets = surface.HasFrame ? FrameFacetCount(surface.Depth) : 0;
         int count = checked(surfaceFacets + frameFacets);
         var corners = new Vec3[checked(3 * count)];
         var walls = new bool[count];
@@ -116,10 +116,10 @@ internal sealed class FloorFacets
     /// Reads a floor and walls that are still a description, exactly as <see cref="Read"/> reads them once written:
     /// a million-cell maze never makes the drawn arrays (some 40 positions a cell) just to be exported.
     /// </summary>
-    private static FloorFacets ReadUnwritten(MazeSurfaceAbstract surface, CellStore cells, WallExtrusion blocks)
+    private static FloorFacets ReadUnwritten(IMazeSurface surface, CellStore cells, WallExtrusion blocks)
     {
         int surfaceFacets = surface.FloorTriangleCount;
-        int frameFacets = surface is MazeSurfacePlane ? FrameFacetCount(surface.Depth) : 0;
+        int frameFacets = surface.HasFrame ? FrameFacetCount(surface.Depth) : 0;
         int count = checked(surfaceFacets + frameFacets);
         var corners = new Vec3[checked(3 * count)];
         var walls = new bool[count];

@@ -95,7 +95,7 @@ public sealed class MazeModelExporter
 
     private static bool Every(int done) => (done & ProgressStep) == 0;
 
-    private void Write(Stream stream, ModelFormat format, ExportProgress progress)
+    internal void Write(Stream stream, ModelFormat format, ExportProgress progress)
     {
         ArgumentNullException.ThrowIfNull(stream);
         switch (format)

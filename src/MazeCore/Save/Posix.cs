@@ -17,6 +17,22 @@ internal static partial class Posix
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     public static partial int Open(string path, int flags);
 
+    /// <summary>Follows a symbolic link at the end of the path (statx's flags).</summary>
+    public const int FollowLinks = 0;
+
+    /// <summary>The statx fields wanted: the file's type and permissions.</summary>
+    public const uint WantType = 0x1 | 0x2;
+
+    /// <summary>The descriptor that makes a relative path start from the working folder.</summary>
+    public const int WorkingFolder = -100;
+
+    /// <summary>Size of Linux's struct statx, whose layout is the same on every architecture; its mode is the 16 bits at byte 28.</summary>
+    public const int StatxBytes = 256, StatxModeOffset = 28;
+
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    public static partial int Statx(int directory, string path, int flags, uint mask, [Out] byte[] buffer);
+
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     public static partial int Fsync(int descriptor);

@@ -27,7 +27,7 @@ internal sealed class OwnDisplay : IDisposable
     /// <summary>Points <paramref name="start"/> at the current test's display, unless it names a display itself.</summary>
     public static void Apply(ProcessStartInfo start)
     {
-        if (!start.Environment.ContainsKey("DISPLAY") || start.Environment["DISPLAY"] == Environment.GetEnvironmentVariable("DISPLAY"))
+        if (!start.Environment.TryGetValue("DISPLAY", out string? named) || named == Environment.GetEnvironmentVariable("DISPLAY"))
         {
             if (Current is { } display)
             {

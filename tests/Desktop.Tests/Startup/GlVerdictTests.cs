@@ -30,6 +30,16 @@ public sealed class GlVerdictTests
             GlVerdict.Problem(report, softwareInstalled: true, softwareAsked: false));
     }
 
+    [Fact]
+    public void The_software_renderer_is_not_suggested_to_itself()
+    {
+        var report = new GlReport(GlFinding.Context, ":0", Core33: false, "2.1 Mesa 22.3.6", "llvmpipe (LLVM 15.0.6, 256 bits)");
+
+        Assert.Equal(
+            "the window could not be opened: the graphics driver offers OpenGL 2.1 Mesa 22.3.6 on llvmpipe (LLVM 15.0.6, 256 bits) and no OpenGL 3.3 core context; the game needs OpenGL 3.3 or later",
+            GlVerdict.Problem(report, softwareInstalled: true, softwareAsked: false));
+    }
+
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(false, false, false)]

@@ -47,7 +47,7 @@ public sealed class FrameOrderTests
         Thread[] threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
         {
             using var host = new HeadlessHost();
-            new SceneObject($"object {i}");
+            _ = new SceneObject($"object {i}");
             bothReady.SignalAndWait();
             host.RunFrames(10);
             seen[i] = SceneObject.Find("object 0") is null ? "object 1 only" : SceneObject.Find("object 1") is null ? "object 0 only" : "both";

@@ -17,7 +17,7 @@ public sealed class LookupTests
         var hidden = new SceneObject("twin");
         hidden.SetActive(false);
         var shown = new SceneObject("twin");
-        new SceneObject("twin");
+        _ = new SceneObject("twin");
 
         Assert.Same(shown, SceneObject.Find("twin"));
         Assert.Null(SceneObject.Find("nobody"));

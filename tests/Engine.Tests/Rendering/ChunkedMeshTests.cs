@@ -2,10 +2,12 @@ namespace Tandem.Engine.Tests.Rendering;
 
 public class ChunkedMeshTests
 {
+    private static readonly int[] OneTriangle = [0, 1, 2];
+
     private static MeshChunk Chunk(int triangles)
     {
         var mesh = new Mesh { Vertices = [Vec3.Zero, Vec3.Right, Vec3.Up] };
-        mesh.SetIndices([.. Enumerable.Repeat(new[] { 0, 1, 2 }, triangles).SelectMany(t => t)], 0);
+        mesh.SetIndices([.. Enumerable.Range(0, triangles).SelectMany(_ => OneTriangle)], 0);
         return new MeshChunk(mesh, new Bounds(Vec3.Zero, Vec3.One));
     }
 

@@ -106,7 +106,7 @@ public sealed class SceneLoadTests
         host.Register("Play", scene =>
         {
             builds++;
-            new SceneObject("level");
+            _ = new SceneObject("level");
         });
         host.Start("Play");
         SceneObject first = SceneObject.Find("level")!;
@@ -127,7 +127,7 @@ public sealed class SceneLoadTests
         using LogCapture capture = Log.Capture();
         host.Register("Broken", scene =>
         {
-            new SceneObject("made");
+            _ = new SceneObject("made");
             throw new InvalidOperationException("half built");
         });
 

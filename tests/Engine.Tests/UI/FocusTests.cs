@@ -380,7 +380,7 @@ public sealed class FocusTests
         Assert.InRange(Ui.InterfaceScale, UiSystem.MinInterfaceScale, UiSystem.MaxInterfaceScale);
     }
 
-    private int Row() => int.Parse(Focus.Current!.SceneObject.Name["row ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+    private static int Row() => int.Parse(Focus.Current!.SceneObject.Name["row ".Length..], System.Globalization.CultureInfo.InvariantCulture);
 
     private static Dictionary<string, UiButton> Buttons(UiScene ui) =>
         Grid.ToDictionary(g => g.Name, g => ui.Button(g.Name, g.X, g.Y, 200f, 100f));

@@ -12,14 +12,7 @@ internal sealed class CustomScreenSession : HeadlessSession
     public CustomScreenSession(string startScene = CustomMazeScene.Name, MazeCode? lastPlayed = null)
         : base(finished: 0)
     {
-        Host = new HeadlessHost(1280, 720);
-        if (lastPlayed is MazeCode code)
-        {
-            CustomMaze.Play(code);
-        }
-
-        GameScenes.Register(Host.Runtime.SceneRegistry);
-        Host.Start(startScene);
+        Host = StartGame(startScene, maze: lastPlayed);
         Host.RunFrames(1);
     }
 

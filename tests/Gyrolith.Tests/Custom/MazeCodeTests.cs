@@ -88,7 +88,7 @@ public class MazeCodeTests
     [Fact]
     public void An_unknown_body_message_lists_every_body()
     {
-        MazeCode.TryParse("cylinder-1-1", out _, out string error);
+        Assert.False(MazeCode.TryParse("cylinder-1-1", out _, out string error));
 
         Assert.All(MazeBodies.All, body => Assert.Contains(body.Name, error, StringComparison.Ordinal));
     }

@@ -6,7 +6,7 @@ public sealed class ExportCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(directory, recursive: true);
 
-    private (int Code, string Output, string Error) Run(params string[] args)
+    private static (int Code, string Output, string Error) Run(params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -15,6 +15,89 @@ public sealed class ExportCommandTests : IDisposable
     }
 
     private string PathOf(string name) => Path.Combine(directory, name);
+
+    [Fact]
+    public void Out_dash_writes_the_model_to_standard_output_and_the_summary_to_standard_error()
+    {
+        using var stdout = new NonClosingStream();
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int code = ExportCommand.Run(["--level", "7", "--format", "stl", "--out", "-"], output, error, () => stdout);
+
+        Level level = Levels.levels[6];
+        Engine.RandomGenerator.InitState(level.Seed);
+        using var expected = new MemoryStream();
+        new MazeModelExporter(level.fabric.BuildMaze(null, level.Depth).GetSurface()).Write(expected, ModelFormat.Stl);
+        Assert.Equal(ExportCommand.Success, code);
+        Assert.Equal(expected.ToArray(), stdout.ToArray());
+        Assert.Equal(string.Empty, output.ToString());
+        Assert.Contains("to 'standard output'", error.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists("-"));
+    }
+
+    [Theory]
+    [InlineData("a device")]
+    [InlineData("a named pipe")]
+    [InlineData("a folder")]
+    [InlineData("a link to a device")]
+    public void Out_over_what_is_not_a_plain_file_is_refused_with_exit_code_2_and_leaves_it_as_it_was(string what)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        string target = what switch
+        {
+            "a device" => "/dev/null",
+            "a named pipe" => MakeFifo(PathOf("pipe")),
+            "a folder" => Directory.CreateDirectory(PathOf("folder")).FullName,
+            _ => File.CreateSymbolicLink(PathOf("link"), "/dev/null").FullName,
+        };
+
+        (int code, string output, string error) = Run("--level", "1", "--format", "stl", "--out", target);
+
+        Assert.Equal(ExportCommand.UsageError, code);
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith("gyrolith export: '", error, StringComparison.Ordinal);
+        Assert.True(what == "a folder" ? Directory.Exists(target) : !File.GetAttributes(target).HasFlag(FileAttributes.Directory));
+        Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(directory), entry => entry.EndsWith(".tmp", StringComparison.Ordinal));
+        if (what == "a link to a device")
+        {
+            Assert.Equal("/dev/null", new FileInfo(target).LinkTarget);
+        }
+    }
+
+    [Fact]
+    public void Out_through_a_link_replaces_the_file_it_leads_to_and_keeps_the_link()
+    {
+        string file = PathOf("real.stl");
+        File.WriteAllText(file, "old");
+        string link = File.CreateSymbolicLink(PathOf("link.stl"), file).FullName;
+
+        (int code, string output, _) = Run("--level", "1", "--format", "stl", "--out", link);
+
+        Assert.Equal(ExportCommand.Success, code);
+        Assert.Equal(file, new FileInfo(link).LinkTarget);
+        Assert.True(new FileInfo(file).Length > 3);
+        Assert.Contains(file, output, StringComparison.Ordinal);
+    }
+
+    private static string MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+        return path;
+    }
+
+    // Standard output as the command sees it: closed by the command, its bytes still there for the test.
+    private sealed class NonClosingStream : MemoryStream
+    {
+        // Only the release of unmanaged state, which a memory stream has none of: the stream stays open.
+        protected override void Dispose(bool disposing) => base.Dispose(disposing: false);
+    }
 
     [Theory]
     [InlineData("--level 1 --format obj", ModelFormat.Obj, "5 mm per cell, base 5 mm")]
@@ -129,9 +212,9 @@ public sealed class ExportCommandTests : IDisposable
         Assert.All(MazeBodies.All, body => Assert.Contains($"{body.Name} ", output, StringComparison.Ordinal));
     }
 
+    // A folder at the path is refused as not a file (exit code 2), with the devices and pipes.
     [Theory]
     [InlineData("missing/maze.obj")]
-    [InlineData("a-directory")]
     public void A_file_that_cannot_be_written_is_reported_with_code_one(string target)
     {
         Directory.CreateDirectory(PathOf("a-directory"));

@@ -160,10 +160,7 @@ internal sealed class GameSession : HeadlessSession
 
     private HeadlessHost NewHost()
     {
-        var host = new HeadlessHost(1280, 720);
-        GameScenes.Register(host.Runtime.SceneRegistry);
-        prepare?.Invoke(host.Runtime);
-        host.Start(GameScenes.StartScene);
+        HeadlessHost host = StartGame(GameScenes.StartScene, prepareRuntime: prepare);
         host.RunFixedSteps(1);
         return host;
     }

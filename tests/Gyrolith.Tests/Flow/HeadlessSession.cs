@@ -25,6 +25,23 @@ internal abstract class HeadlessSession : IDisposable
 
     public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
 
+    /// <summary>
+    /// A host running the game as the desktop starts it, through the game's entry: its scenes with
+    /// <paramref name="hostScenes"/> beside them, the preferences as saved, the level or custom maze chosen, then
+    /// <paramref name="scene"/>. <paramref name="prepareRuntime"/> runs before anything is chosen (to give the game an
+    /// advertising provider, say).
+    /// </summary>
+    protected static HeadlessHost StartGame(string scene, int? level = null, MazeCode? maze = null, Action<SceneRegistry>? hostScenes = null,
+        Action<GameRuntime>? prepareRuntime = null)
+    {
+        var host = new HeadlessHost(1280, 720);
+        var entry = new GameEntry(host.Runtime, hostScenes);
+        prepareRuntime?.Invoke(host.Runtime);
+        entry.Prepare(Preferences.Load(), level, maze);
+        entry.Start(scene);
+        return host;
+    }
+
     public virtual void Dispose()
     {
         Host.Dispose();

@@ -63,7 +63,8 @@ public sealed class LoadingScreenTests
             }
             else
             {
-                SampleScene.Register(host.Runtime.SceneRegistry);
+                // The scene's own builder, without the loading screen in front of it.
+                host.Register(SceneNames.Play, SampleScene.Build);
                 host.Start(SceneNames.Play);
             }
 

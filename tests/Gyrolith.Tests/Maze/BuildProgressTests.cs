@@ -44,7 +44,7 @@ public sealed class BuildProgressTests
         }
 
         // Without a progress of its own, a thread builds as ever: its reports go nowhere.
-        IMazeSurface surface = new MazeSurfaceIcoRR(3, 0);
+        var surface = new MazeSurfaceIcoRR(3, 0);
         Assert.Equal(1280, surface.GetPolygons().Length);
         Assert.True(progress.Cancelled);
     }

@@ -7,9 +7,9 @@ public class MazeMeshTests
 {
     public static TheoryData<int[]> BrokenLists => new()
     {
-        { new[] { 0, 1 } },
-        { new[] { 0, 1, 3 } },
-        { new[] { -1, 0, 1 } },
+        { [0, 1] },
+        { [0, 1, 3] },
+        { [-1, 0, 1] },
     };
 
     [Theory]

@@ -22,12 +22,17 @@ internal sealed class PlaySession : HeadlessSession
         : base(finished: 0)
     {
         prepareData?.Invoke(DataDirectory);
-        Host = new HeadlessHost(1280, 720);
-        Levels.current = levelId is { } id ? Levels.levels[id - 1] : null;
-        SampleScene.Register(Host.Runtime.SceneRegistry);
-        Host.Register(MapStandIn, _ => { }, "Map");
-        prepareRuntime?.Invoke(Host.Runtime);
-        Host.Start(SceneNames.Play);
+        // The play scene that ships; the map is a stand-in, so that leaving the level builds nothing.
+        Host = StartGame(SceneNames.Play, levelId, hostScenes: registry => registry.Register(MapStandIn, _ => { }, "Map"), prepareRuntime: prepareRuntime);
+        // A giant custom maze is built behind the loading screen, as the player sees it, before the play scene comes.
+        if (SceneObject.FindFirst<LoadingController>() is not null)
+        {
+            Assert.True(Host.RunUntil(() =>
+            {
+                Thread.Sleep(10);
+                return SceneObject.FindFirst<Character>() is not null;
+            }, 6000), "the maze was never built behind the loading screen");
+        }
         // The first frame starts the timer, the camera, the material choice and the hints.
         if (frameSeconds is { } seconds)
         {

@@ -115,8 +115,8 @@ public class BonusManagerTests
         new BonusManager { Value = 100 }.Save();
 
         // A finished level: the finished state loads its counter first, the win panel adds 10, then the finished state adds 10.
-        IBonusManager finishedState = new BonusManager(true);
-        IBonusManager winPanel = new BonusManager(true);
+        var finishedState = new BonusManager(true);
+        var winPanel = new BonusManager(true);
         winPanel.Increase(10);
         finishedState.Increase(10);
 

@@ -12,9 +12,7 @@ internal sealed class SettingsSession : HeadlessSession
     public SettingsSession(int finished = 0, string start = SceneNames.Settings)
         : base(finished)
     {
-        Host = new HeadlessHost(1280, 720);
-        GameScenes.Register(Host.Runtime.SceneRegistry);
-        Host.Start(start);
+        Host = StartGame(start);
         Host.RunFrames(2);
     }
 

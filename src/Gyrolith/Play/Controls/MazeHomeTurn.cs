@@ -17,9 +17,6 @@ public sealed class MazeHomeTurn : Component
     /// <summary>The maze's object, whose rotation is turned back.</summary>
     public SceneObject? Maze;
 
-    /// <summary>True while the maze glides home.</summary>
-    public bool IsTurning => step >= 0;
-
     /// <summary>The rotation the level started with, as the scene was built (a level brought back starts turned as it was left).</summary>
     public Quat Home = Quat.Identity;
 

@@ -19,13 +19,21 @@ public sealed class PauseSettings : Component
     {
         ArgumentNullException.ThrowIfNull(veil);
         PauseSettings settings = veil.AddComponent<PauseSettings>();
-        SettingsPanel panel = SettingsScreen.Build(scene, PauseVeil.SortOrder + 10, settings.Close, () => Scenes.Load(SceneNames.Menu));
+        // The screen built again in a language just chosen goes where the old one was; the level behind it
+        // takes the language when it is next built.
+        settings.Place(SettingsScreen.Build(scene, PauseVeil.SortOrder + 10, settings.Close, () => Scenes.Load(SceneNames.Menu), settings.Place), veil);
+        settings.Screen!.SetActive(false);
+        return settings;
+    }
+
+    private void Place(SettingsPanel panel) => Place(panel, SceneObject);
+
+    private void Place(SettingsPanel panel, SceneObject veil)
+    {
         // Under the veil, so that it goes and comes with it; drawn on top of the veil's card.
         Transform canvas = panel.Transform.Parent!;
         canvas.SetParent(veil.Transform, false);
-        settings.Screen = panel.SceneObject;
-        settings.Screen.SetActive(false);
-        return settings;
+        Screen = panel.SceneObject;
     }
 
     /// <summary>Opens the settings screen.</summary>

@@ -11,8 +11,13 @@ public static class PauseVeil
 {
     /// <summary>Object names and texts, for the scene and for tests.</summary>
     public const string ObjectName = "Pause Veil", TitleName = "Pause Title", HintName = "Pause Hint", ResumeName = "Pause Resume",
-        SettingsName = "Pause Settings", HowToPlayName = "Pause How To Play",
-        Title = "Paused", Hint = "Click or press P to resume";
+        SettingsName = "Pause Settings", HowToPlayName = "Pause How To Play";
+
+    /// <summary>The veil's title in the current language.</summary>
+    public static string Title => Tr.Text("Paused");
+
+    /// <summary>The veil's line before the key bindings are known, in the current language.</summary>
+    public static string Hint => Tr.Format("Click or press {0} to resume", "P");
 
     /// <summary>Drawn above everything else on the screen, advertisements included.</summary>
     public const int SortOrder = 200;
@@ -41,13 +46,13 @@ public static class PauseVeil
         HintLine line = card.AddComponent<HintLine>();
         line.Text = hint;
         line.Describe = Hints.Paused;
-        UiButton resumeButton = PanelKit.Button(scene, ResumeName, card.Transform, centre, new Vec2(-275f, -140f), new Vec2(260f, 96f), "Resume", PanelKit.Blue, resume);
+        UiButton resumeButton = PanelKit.Button(scene, ResumeName, card.Transform, centre, new Vec2(-275f, -140f), new Vec2(260f, 96f), Tr.Text("Resume"), PanelKit.Blue, resume);
         PauseSettings settings = PauseSettings.Add(scene, veil);
-        PanelKit.Button(scene, SettingsName, card.Transform, centre, new Vec2(0f, -140f), new Vec2(260f, 96f), "Settings", PanelKit.Slate, settings.Open);
+        PanelKit.Button(scene, SettingsName, card.Transform, centre, new Vec2(0f, -140f), new Vec2(260f, 96f), Tr.Text("Settings"), PanelKit.Slate, settings.Open);
         HowToPlayScreen howToPlay = HowToPlayScreen.Add(scene, SortOrder + 10);
         // Under the veil, so that it goes and comes with it, as the settings do.
         howToPlay.Transform.SetParent(veil.Transform, false);
-        PanelKit.Button(scene, HowToPlayName, card.Transform, centre, new Vec2(275f, -140f), new Vec2(260f, 96f), HowToPlayScreen.ButtonCaption, PanelKit.Slate, howToPlay.Open);
+        PanelKit.Button(scene, HowToPlayName, card.Transform, centre, new Vec2(275f, -140f), new Vec2(260f, 96f), Tr.Text("How to play"), PanelKit.Slate, howToPlay.Open);
         FocusScope scope = veil.AddComponent<FocusScope>();
         scope.DefaultFocus = resumeButton;
         scope.OnBack.Add(resume);

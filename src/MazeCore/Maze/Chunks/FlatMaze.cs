@@ -12,7 +12,7 @@ internal sealed class FlatMaze
 {
     private readonly int[] blockOf;
 
-    private FlatMaze(MazeSurfaceAbstract surface, CellStore cells, WallExtrusion walls, NeighbourTable links, CellLayout layout)
+    private FlatMaze(IMazeSurface surface, CellStore cells, WallExtrusion walls, NeighbourTable links, CellLayout layout)
     {
         Surface = surface;
         Cells = cells;
@@ -28,7 +28,7 @@ internal sealed class FlatMaze
         }
     }
 
-    public MazeSurfaceAbstract Surface { get; }
+    public IMazeSurface Surface { get; }
 
     public CellStore Cells { get; }
 
@@ -49,7 +49,7 @@ internal sealed class FlatMaze
     public static FlatMaze? Of(Maze maze)
     {
         ArgumentNullException.ThrowIfNull(maze);
-        if (maze.GetSurface() is not MazeSurfaceAbstract { Cells: { } cells, Walls: { } walls, Layout: { } layout } surface
+        if (maze.GetSurface() is not { Cells: { } cells, Walls: { } walls, Layout: { } layout } surface
             || !ReferenceEquals(maze.Graph.Store, cells) || surface.FloorTriangleCount != cells.TriangleCount)
         {
             return null;

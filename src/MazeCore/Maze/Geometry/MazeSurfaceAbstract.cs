@@ -10,19 +10,19 @@ namespace Tandem.Gyrolith;
 public abstract class MazeSurfaceAbstract : IMazeSurface
 {
     /// <summary>One index list per sub-mesh.</summary>
-    protected int[][] triangles = [];
+    protected int[][] triangles
+    {
+        get => Written.Lists;
+        set => Written.Lists = value;
+    }
 
     /// <summary>The midpoint rule of <see cref="getMiddleVector"/>: 1 straight, anything else spherical.</summary>
     protected int middleVectorMethodId;
 
-    private Vec3[] vertexArray = [];
+    private readonly MeshArrays mesh = new();
     private Polygon[] ownPolygons = [];
     private Polygon[]? triangleLinks;
     private CellStore? store;
-    // The floor positions are the store's corners as they stood at the last rebuild: they are copied out
-    // only when asked for, or when a corner is about to move, so the walls can be written behind them
-    // straight into one array of the right size.
-    private bool floorPending;
     private int floorTriangles;
     // Walls raised on the flat cells are written into the arrays only when these are asked for, or when a
     // corner is about to move; the description stays readable while the corners stand as it found them.
@@ -87,24 +87,54 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// <summary>How the cells lie on the body, for cutting them into chunks; null for a body without such a layout.</summary>
     internal virtual CellLayout? Layout => null;
 
+    /// <summary>True for a body drawn inside a frame.</summary>
+    internal virtual bool HasFrame => false;
+
+    CellStore? IMazeSurface.Cells => Cells;
+
+    WallExtrusion? IMazeSurface.Walls => Walls;
+
+    WallExtrusion? IMazeSurface.UnwrittenWalls => UnwrittenWalls;
+
+    int IMazeSurface.FloorTriangleCount => FloorTriangleCount;
+
+    CellLayout? IMazeSurface.Layout => Layout;
+
+    bool IMazeSurface.HasFrame => HasFrame;
+
+    void IMazeSurface.ExtrudeLater(WallExtrusion raised) => ExtrudeLater(raised);
+
+    void IMazeSurface.ForgetPendingFloor() => ForgetPendingFloor();
+
+    void IMazeSurface.AppendOwnedTriangles(int[] owned, int subMesh) => AppendOwnedTriangles(owned, subMesh);
+
+    /// <summary>
+    /// The arrays, once the walls still pending are written into them: every member that reads or changes the
+    /// arrays reaches them through here, the one place where deferred walls meet the arrays.
+    /// </summary>
+    private MeshArrays Written
+    {
+        get
+        {
+            WriteWalls();
+            return mesh;
+        }
+    }
+
     /// <inheritdoc/>
     public Vec3[] GetVerticies()
     {
-        WriteWalls();
-        if (floorPending)
+        MeshArrays written = Written;
+        if (written.FloorPending)
         {
-            vertexArray = FloorPositions(0);
+            written.Positions = FloorPositions(0);
         }
 
-        return vertexArray;
+        return written.Positions;
     }
 
     /// <inheritdoc/>
-    public int[][] GetTriangles()
-    {
-        WriteWalls();
-        return triangles;
-    }
+    public int[][] GetTriangles() => Written.Lists;
 
     /// <summary>
     /// The walls raised on the flat cells, while the cells' corners stand as they were when the walls were
@@ -122,7 +152,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// these blocks, so a reader can take both from here without making them; otherwise null.
     /// </summary>
     internal WallExtrusion? UnwrittenWalls =>
-        floorPending && walls.Pending is { } pending && triangles.Length == 1 && ReferenceEquals(Walls, pending) ? pending : null;
+        mesh.FloorPending && walls.Pending is { } pending && mesh.Lists.Length == 1 && ReferenceEquals(Walls, pending) ? pending : null;
 
     /// <inheritdoc/>
     public Polygon[] GetPolygons() => polygons;
@@ -130,9 +160,9 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// <inheritdoc/>
     public void SetVerticies(Vec3[] _verticies)
     {
-        WriteWalls();
+        MeshArrays written = Written;
         DropPendingFloor();
-        vertexArray = _verticies;
+        written.Positions = _verticies;
     }
 
     /// <summary>
@@ -142,8 +172,8 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     public void SetTriangles(int[] _triangles, int subMesh)
     {
-        WriteWalls();
-        int count = triangles.Length;
+        MeshArrays written = Written;
+        int count = written.Lists.Length;
         if (subMesh > count)
         {
             Log.Info("Некорректный index subMesh");
@@ -154,8 +184,8 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
             Log.Info("индекс не существует, нужно добавить");
         }
 
-        triangles = IndexLists.Writable(triangles, subMesh, copyOthers: true);
-        triangles[subMesh] = _triangles;
+        written.Lists = IndexLists.Writable(written.Lists, subMesh, copyOthers: true);
+        written.Lists[subMesh] = _triangles;
     }
 
     /// <summary>
@@ -166,9 +196,9 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     public void AppendTriangles(int[] _triangles, int subMesh)
     {
-        WriteWalls();
-        triangles = IndexLists.Writable(triangles, subMesh, copyOthers: true);
-        triangles[subMesh] = IndexLists.Joined(triangles[subMesh], _triangles);
+        MeshArrays written = Written;
+        written.Lists = IndexLists.Writable(written.Lists, subMesh, copyOthers: true);
+        written.Lists[subMesh] = IndexLists.Joined(written.Lists[subMesh], _triangles);
     }
 
     /// <summary>
@@ -179,10 +209,10 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     internal void AppendOwnedTriangles(int[] owned, int subMesh)
     {
-        WriteWalls();
-        triangles = IndexLists.Writable(triangles, subMesh, copyOthers: false);
-        int[] old = triangles[subMesh];
-        triangles[subMesh] = old.Length == 0 ? owned : IndexLists.Joined(old, owned);
+        MeshArrays written = Written;
+        written.Lists = IndexLists.Writable(written.Lists, subMesh, copyOthers: false);
+        int[] old = written.Lists[subMesh];
+        written.Lists[subMesh] = old.Length == 0 ? owned : IndexLists.Joined(old, owned);
     }
 
     /// <summary>
@@ -191,14 +221,14 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     internal Vec3[] GrowVertices(int extra)
     {
-        WriteWalls();
-        if (floorPending)
+        MeshArrays written = Written;
+        if (written.FloorPending)
         {
             return FloorPositions(extra);
         }
 
-        Vec3[] grown = GC.AllocateUninitializedArray<Vec3>(vertexArray.Length + extra);
-        vertexArray.CopyTo(grown, 0);
+        Vec3[] grown = GC.AllocateUninitializedArray<Vec3>(written.Positions.Length + extra);
+        written.Positions.CopyTo(grown, 0);
         return grown;
     }
 
@@ -210,11 +240,11 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     internal void ForgetPendingFloor()
     {
         // Walls written behind the floor need its positions: then there is nothing to forget.
-        WriteWalls();
-        if (floorPending)
+        MeshArrays written = Written;
+        if (written.FloorPending)
         {
             DropPendingFloor();
-            vertexArray = [];
+            written.Positions = [];
         }
     }
 
@@ -263,19 +293,19 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     protected void RebuildFloorArrays()
     {
-        WriteWalls();
+        MeshArrays written = Written;
         if (store is null)
         {
-            (vertexArray, triangles[0], triangleLinks) = FloorArrays.Of(polygons, CountCellTriangles());
+            (written.Positions, written.Lists[0], triangleLinks) = FloorArrays.Of(polygons, CountCellTriangles());
             return;
         }
 
         int count = store.TriangleCount;
-        triangles[0] = IndexLists.Run(0, checked(3 * count));
+        written.Lists[0] = IndexLists.Run(0, checked(3 * count));
         triangleLinks = null;
         floorTriangles = count;
-        floorPending = true;
-        store.BeforeCornersChange = () => vertexArray = FloorPositions(0);
+        written.FloorPending = true;
+        store.BeforeCornersChange = () => mesh.Positions = FloorPositions(0);
     }
 
     /// <summary>The number of triangles over all cells.</summary>
@@ -299,11 +329,16 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// </summary>
     internal void ExtrudeLater(WallExtrusion raised)
     {
+        // Walls raised before go into the arrays first: these are raised behind them.
         WriteWalls();
         walls.Raise(raised, store!.CornersStamp);
         store.BeforeCornersChange = WriteWalls;
     }
 
+    /// <summary>
+    /// Writes the walls still pending behind the current positions. Growing and appending below reach the
+    /// arrays through <see cref="Written"/> again, which finds nothing pending by then.
+    /// </summary>
     private void WriteWalls()
     {
         if (walls.TakePending() is not { } raised)
@@ -321,7 +356,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         int firstNew = grown.Length - raised.CornerCount;
         raised.Write(store!.Corners, grown.AsSpan(firstNew));
         AppendOwnedTriangles(IndexLists.Run(firstNew, raised.CornerCount), 1);
-        vertexArray = grown;
+        mesh.Positions = grown;
     }
 
     private Vec3[] FloorPositions(int extra)
@@ -334,9 +369,9 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
 
     private void DropPendingFloor()
     {
-        if (floorPending)
+        if (mesh.FloorPending)
         {
-            floorPending = false;
+            mesh.FloorPending = false;
             store!.BeforeCornersChange = null;
         }
     }
@@ -355,4 +390,21 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     }
 
     private Polygon[] StoredTriangleLinks() => store is null ? [] : FloorArrays.LinksOf(store, floorTriangles);
+
+    /// <summary>The mesh arrays as written so far.</summary>
+    private sealed class MeshArrays
+    {
+        /// <summary>Three consecutive positions per mesh triangle.</summary>
+        public Vec3[] Positions { get; set; } = [];
+
+        /// <summary>One index list per sub-mesh.</summary>
+        public int[][] Lists { get; set; } = [];
+
+        /// <summary>
+        /// The floor positions are the store's corners as they stood at the last rebuild: they are copied out
+        /// only when asked for, or when a corner is about to move, so the walls can be written behind them
+        /// straight into one array of the right size.
+        /// </summary>
+        public bool FloorPending { get; set; }
+    }
 }

@@ -24,6 +24,9 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
     internal override CellLayout? Layout => new GridLayout(1, checked((int)Depth + 2));
 
     /// <inheritdoc/>
+    internal override bool HasFrame => true;
+
+    /// <inheritdoc/>
     public override void RecalculateMeshArrays() => RebuildFloorArrays();
 
     /// <inheritdoc/>

@@ -201,7 +201,7 @@ public class MazeSurfacePostProcessor
 
     /// <summary>The surface's flat cells when the graph was built on them, so both can be walked by number.</summary>
     private CellStore? FlatCells() =>
-        surface is MazeSurfaceAbstract { Cells: { } cells } && ReferenceEquals(graph.Store, cells) ? cells : null;
+        surface.Cells is { } cells && ReferenceEquals(graph.Store, cells) ? cells : null;
 
     /// <summary>
     /// The blocks over the wall cells' triangles by cell number, handed to the surface to write into its
@@ -238,7 +238,7 @@ public class MazeSurfacePostProcessor
             }
         }
 
-        ((MazeSurfaceAbstract)surface).ExtrudeLater(new WallExtrusion(triangles, normals, height, spheric, inner));
+        surface.ExtrudeLater(new WallExtrusion(triangles, normals, height, spheric, inner));
     }
 
     private delegate void CornerMove(ref Vec3 p0, ref Vec3 p1, ref Vec3 p2);
@@ -250,7 +250,7 @@ public class MazeSurfacePostProcessor
     /// </summary>
     private static void MoveCorners(IMazeSurface surface, CellStore cells, CornerMove move)
     {
-        ((MazeSurfaceAbstract)surface).ForgetPendingFloor();
+        surface.ForgetPendingFloor();
         cells.CornersChanging();
         bool kept = cells.NormalsKept;
         Vec3[] corners = cells.Corners;
@@ -280,14 +280,7 @@ public class MazeSurfacePostProcessor
             indices[i] = firstNew + i;
         }
 
-        if (target is MazeSurfaceAbstract own)
-        {
-            own.AppendOwnedTriangles(indices, subMesh);
-        }
-        else
-        {
-            target.AppendTriangles(indices, subMesh);
-        }
+        target.AppendOwnedTriangles(indices, subMesh);
 
         target.SetVerticies(grown);
     }

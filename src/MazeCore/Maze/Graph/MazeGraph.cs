@@ -28,7 +28,7 @@ public class MazeGraph
     public MazeGraph(IMazeSurface _surface)
     {
         surface = _surface;
-        if (_surface is MazeSurfaceAbstract { Cells: { DetachedCount: 0 } cells })
+        if (_surface.Cells is { DetachedCount: 0 } cells)
         {
             Count = cells.CellCount;
             Marks = new GraphMarks(Count);

@@ -125,7 +125,7 @@ public class PolygonTests
         Assert.Equal(single.GetNeighbours().Select(e => (e.polygon, e.jointPoint)), batched.GetNeighbours().Select(e => (e.polygon, e.jointPoint)));
         Assert.Equal(single.GetNeighbours()[1..], batched.GetNeighbours()[1..]);
         PolygonNeighbour[] before = batched.GetNeighbours();
-        batched.AddNeighbours(batch[..2]);
+        batched.AddNeighbours(batch.AsSpan(0, 2));
         Assert.Same(before, batched.GetNeighbours());
     }
 }

@@ -60,7 +60,7 @@ internal sealed class TestSurface : IMazeSurface
         return FromCentres(centres, neighbours);
     }
 
-    public void Generate(uint Depth)
+    public void Generate(uint level)
     {
     }
 
