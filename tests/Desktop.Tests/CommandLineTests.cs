@@ -79,6 +79,24 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("unexpected argument 'level'", "level", "1")]
+    [InlineData("unknown option '--fly'", "--fly", "--fly")]
+    [InlineData("option '--level' is given more than once", "--level", "2", "--level", "3")]
+    [InlineData("option '--level' is given more than once", "--level=2", "--level", "3")]
+    [InlineData("option '--help' takes no value", "--help=x")]
+    [InlineData("option '--maze' needs a value", "--maze")]
+    [InlineData("--level must be a whole number from 1 to 60, not 'two'", "--level", "two", "--format", "obj", "--out", "x.obj")]
+    public void The_game_and_the_export_command_read_options_alike_and_tell_a_mistake_in_the_same_words(string message, params string[] args)
+    {
+        ExportArguments.Parse(args, out bool help, out string? exportError);
+
+        Assert.Equal(message, CommandLine.Parse(args).Error);
+        Assert.Equal(message, exportError);
+        Assert.False(help);
+        Assert.Equal(CommandLine.UsageExitCode, ExportCommand.UsageError);
+    }
+
+    [Theory]
     [InlineData("option '--version' takes no value", "--version=2")]
     [InlineData("unknown option '--frobnicate'", "--frobnicate")]
     [InlineData("unexpected argument 'Demo'", "Demo")]

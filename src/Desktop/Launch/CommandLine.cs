@@ -7,7 +7,7 @@ namespace Tandem.Gyrolith.Desktop;
 public static class CommandLine
 {
     /// <summary>The exit code for a command line that could not be used.</summary>
-    public const int UsageExitCode = 2;
+    public const int UsageExitCode = OptionReader.UsageExitCode;
 
     /// <summary>The lowest level number.</summary>
     public const int FirstLevel = 1;
@@ -55,75 +55,44 @@ public static class CommandLine
         Tr.Text("Export a maze as a 3D model: gyrolith export --help"),
         Tr.Text("Keys: F11 fullscreen, F12 screenshot into the data directory, F3 debug lines."));
 
+    private static readonly OptionReader reader = new(
+        ["--help", "--version", "--fullscreen", "--verbose"],
+        ["--scene", "--level", "--maze", "--data-dir", "--size", "--frames", "--screenshot", "--bench-frames", "--bench-triangles", "--msaa"]);
+
     /// <summary>Parses <paramref name="args"/>; never throws.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
+        CommandLineResult? settled = null;
+        string? error = reader.Read(args, (name, value) =>
         {
-            string arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            switch (name)
             {
-                return CommandLineResult.Fail(Tr.Format("unexpected argument '{0}'", arg));
+                case "--help":
+                    settled = CommandLineResult.Help();
+                    return OptionStep.Done;
+                case "--version":
+                    settled = CommandLineResult.Version();
+                    return OptionStep.Done;
+                case "--verbose":
+                    options = options with { Verbose = true };
+                    return OptionStep.Next;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    return OptionStep.Next;
+                default:
+                    return Apply(name, value!, ref options) is { } problem ? OptionStep.Fail(problem) : OptionStep.Next;
             }
+        });
 
-            string name = arg;
-            string? inlineValue = null;
-            int equals = arg.IndexOf('=', StringComparison.Ordinal);
-            if (equals > 0)
-            {
-                name = arg[..equals];
-                inlineValue = arg[(equals + 1)..];
-            }
+        if (error is not null)
+        {
+            return CommandLineResult.Fail(error);
+        }
 
-            if (!seen.Add(name))
-            {
-                return CommandLineResult.Fail(Tr.Format("option '{0}' is given more than once", name));
-            }
-
-            if (name is "--help" or "--version" or "--fullscreen" or "--verbose")
-            {
-                if (inlineValue is not null)
-                {
-                    return CommandLineResult.Fail(Tr.Format("option '{0}' takes no value", name));
-                }
-
-                if (name == "--help")
-                {
-                    return CommandLineResult.Help();
-                }
-
-                if (name == "--version")
-                {
-                    return CommandLineResult.Version();
-                }
-
-                options = name == "--verbose" ? options with { Verbose = true } : options with { Fullscreen = true };
-                continue;
-            }
-
-            if (!IsValueOption(name))
-            {
-                return CommandLineResult.Fail(Tr.Format("unknown option '{0}'", name));
-            }
-
-            string? value = inlineValue;
-            if (value is null)
-            {
-                if (i + 1 >= args.Count)
-                {
-                    return CommandLineResult.Fail(Tr.Format("option '{0}' needs a value", name));
-                }
-
-                value = args[++i];
-            }
-
-            string? error = Apply(name, value, ref options);
-            if (error is not null)
-            {
-                return CommandLineResult.Fail(error);
-            }
+        if (settled is not null)
+        {
+            return settled;
         }
 
         if (options.Level is not null && options.Maze is not null)
@@ -133,9 +102,6 @@ public static class CommandLine
 
         return CommandLineResult.Run(options);
     }
-
-    private static bool IsValueOption(string name) => name is "--scene" or "--level" or "--maze" or "--data-dir" or "--size"
-        or "--frames" or "--screenshot" or "--bench-frames" or "--bench-triangles" or "--msaa";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {

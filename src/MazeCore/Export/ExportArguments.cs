@@ -27,7 +27,7 @@ public static class ExportArguments
             ("--level N", Tr.Format("export level N (1 to {0})", Levels.levelsCount)),
             ("--maze CODE", Tr.Format("export a custom maze, body-size-seed, such as {0}", MazeCode.Example)),
             ("--format F", Tr.Text("obj (text, a group per part) or stl (binary)")),
-            ("--out FILE", Tr.Text("the file to write; an existing file is replaced only once the new one is complete")),
+            ("--out FILE", Tr.Text("the file to write (- for standard output); an existing plain file is replaced only once\nthe new one is complete, a link is followed, anything else is refused")),
             ("--cell-mm X", Tr.Text("the size of one cell in millimetres, 0.01 to 1000 (default 5)")),
             ("--base-mm X", Tr.Text("the thickness of the floor's base in millimetres, 0.01 to 1000 (default one cell)")),
             ("--help", Tr.Text("show this text")),
@@ -39,60 +39,28 @@ public static class ExportArguments
     public static string FullUsage =>
         Usage + "\n" + string.Join("\n", MazeBodies.All.Select(b => "  " + b.Name.PadRight(8) + " " + Tr.Format("{0}, sizes 0 to {1}", b.Title, b.MaxSize)));
 
+    private static readonly OptionReader reader = new(["--help"], ["--level", "--maze", "--format", "--out", "--cell-mm", "--base-mm"]);
+
     /// <summary>Parses the arguments after "export"; returns null with <paramref name="error"/> set when they cannot be used, or null with <paramref name="help"/> set.</summary>
     public static ExportRequest? Parse(IReadOnlyList<string> args, out bool help, out string? error)
     {
-        help = false;
-        error = null;
+        bool helpAsked = false;
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
+        error = reader.Read(args, (name, value) =>
         {
-            string arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
-            {
-                error = Tr.Format("unexpected argument '{0}'", arg);
-                return null;
-            }
-
-            int equals = arg.IndexOf('=', StringComparison.Ordinal);
-            string name = equals > 0 ? arg[..equals] : arg;
             if (name == "--help")
             {
-                if (equals > 0)
-                {
-                    error = Tr.Text("option '--help' takes no value");
-                    return null;
-                }
-
-                help = true;
-                return null;
+                helpAsked = true;
+                return OptionStep.Done;
             }
 
-            if (name is not ("--level" or "--maze" or "--format" or "--out" or "--cell-mm" or "--base-mm"))
-            {
-                error = Tr.Format("unknown option '{0}'", name);
-                return null;
-            }
-
-            if (values.ContainsKey(name))
-            {
-                error = Tr.Format("option '{0}' is given more than once", name);
-                return null;
-            }
-
-            if (equals > 0)
-            {
-                values[name] = arg[(equals + 1)..];
-            }
-            else if (i + 1 < args.Count)
-            {
-                values[name] = args[++i];
-            }
-            else
-            {
-                error = Tr.Format("option '{0}' needs a value", name);
-                return null;
-            }
+            values[name] = value!;
+            return OptionStep.Next;
+        });
+        help = helpAsked;
+        if (error is not null || help)
+        {
+            return null;
         }
 
         error = Check(values, out ExportRequest? request);
