@@ -1,11 +1,13 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// One drawn frame after another: the window's input into the engine, one engine frame (jobs, starts, UI
-/// routing, frame hooks, fixed steps, routines, destroys, scene loads), sound, then the picture.
+/// One frame after another: the window's input into the engine, one engine frame (jobs, starts, UI
+/// routing, frame hooks, fixed steps, routines, destroys, scene loads), sound, then the picture, unless it would
+/// show nothing new (see <see cref="StillScreen"/>).
 /// </summary>
 internal sealed class DesktopLoop : IDisposable
 {
@@ -19,12 +21,26 @@ internal sealed class DesktopLoop : IDisposable
     private readonly WindowIcon icon = new();
     private readonly TerminationSignals? signals;
     private readonly int limit;
+    private readonly StillScreen still = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double? previousStep;
+    private readonly bool sceneShots = Environment.GetEnvironmentVariable(SceneShotsVariable) == "1";
+    private Scene? drawnScene;
     private readonly DataFolderLock? claim;
-    private readonly System.Diagnostics.Stopwatch sinceForwardCheck = System.Diagnostics.Stopwatch.StartNew();
+    private readonly Stopwatch sinceForwardCheck = Stopwatch.StartNew();
     private int drawn;
     // The frames that count towards the limit: a measuring run leaves out those of a loading screen.
     private int counted;
     private bool saved = true;
+
+    /// <summary>Whether frames that would show nothing new are drawn all the same: measuring runs measure drawing.</summary>
+    public bool DrawsStillFrames { get; init; }
+
+    /// <summary>
+    /// A debugging aid for driving the window from outside: when this environment variable is "1", the first picture
+    /// drawn of each scene is saved into the data directory as a screenshot (F12 saves one of any frame).
+    /// </summary>
+    public const string SceneShotsVariable = "GYROLITH_SCENE_SHOTS";
 
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
     public const string ReadyLine = "Showing";
@@ -42,6 +58,7 @@ internal sealed class DesktopLoop : IDisposable
         renderer = new FrameRenderer(fonts, layeredInterface: !window.Multisampled && Multisampling.IsSoftware(window.Renderer));
         times = options.BenchFrames is int frames ? new FrameTimes(frames) : null;
         limit = options.BenchFrames ?? options.Frames ?? int.MaxValue;
+        DrawsStillFrames = times is not null;
     }
 
     /// <summary>
@@ -77,17 +94,68 @@ internal sealed class DesktopLoop : IDisposable
     /// <summary>Draws one frame; false once it was the last one.</summary>
     public bool Step()
     {
+        double started = clock.Elapsed.TotalSeconds;
+        float frameSeconds = previousStep is { } previous ? (float)(started - previous) : 0f;
+        previousStep = started;
         input.Feed(runtime.Input, window.Width, window.Height);
         bool screenshotByKey = HandleDesktopKeys();
         WindowRequests.Carry(runtime.Window, window);
         ComeForwardWhenAsked();
-        runtime.Frame(Raylib.GetFrameTime());
+        Scene before = runtime.ActiveScene;
+        runtime.Frame(frameSeconds);
         audio.Update(runtime.Audio, runtime.ActiveScene);
-        bool counts = times is null || !runtime.Loading;
+
+        // A scene loaded at the end of this frame has not started yet (its objects place themselves, build their
+        // meshes and aim the camera when they start, in the next frame): what it would show now is not the scene.
+        bool unstarted = runtime.ActiveScene != before;
+        bool counts = times is null || (!runtime.Loading && !unstarted);
         bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || (counts && counted + 1 >= limit);
 
+        bool same = renderer.Look(runtime, window.Width, window.Height);
+        if (unstarted && !last)
+        {
+            // The picture on screen stays until the new scene's first frame, which follows at once.
+            Raylib.PollInputEvents();
+        }
+        else if (still.Draws(same, forced: last || screenshotByKey || DrawsStillFrames, started))
+        {
+            Draw(screenshotByKey, last);
+        }
+        else
+        {
+            // Nothing to draw: wait out the frame as a drawn one would, then take the input that came meanwhile.
+            double left = started + window.FrameSeconds - clock.Elapsed.TotalSeconds;
+            if (left > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(left));
+            }
+
+            Raylib.PollInputEvents();
+        }
+
+        if (counts)
+        {
+            times?.Add(counted);
+            counted++;
+        }
+        else
+        {
+            times?.Skip();
+        }
+
+        return !last;
+    }
+
+    private void Draw(bool screenshotByKey, bool last)
+    {
         Raylib.BeginDrawing();
-        renderer.Draw(runtime, window.Width, window.Height);
+        renderer.Draw();
+        if (sceneShots && runtime.ActiveScene != drawnScene)
+        {
+            Screenshot.Save(Screenshot.NextInDataDirectory());
+        }
+
+        drawnScene = runtime.ActiveScene;
         if (screenshotByKey)
         {
             Screenshot.Save(Screenshot.NextInDataDirectory());
@@ -99,16 +167,6 @@ internal sealed class DesktopLoop : IDisposable
         }
 
         Raylib.EndDrawing();
-        if (counts)
-        {
-            times?.Add(counted);
-            counted++;
-        }
-        else
-        {
-            times?.Skip();
-        }
-
         icon.SetWhenPainted();
         if (drawn == 0)
         {
@@ -116,7 +174,6 @@ internal sealed class DesktopLoop : IDisposable
         }
 
         drawn++;
-        return !last;
     }
 
     public void Dispose()

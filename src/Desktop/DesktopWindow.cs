@@ -19,6 +19,7 @@ internal sealed class DesktopWindow : IDisposable
     public const string ClassName = "Gyrolith";
 
     private const double MonitorLookupSeconds = 0.5;
+    private const int DefaultRate = 60;
 
     // The window's own size and place, kept while fullscreen covers them, so that they can be remembered.
     private ScreenArea windowed;
@@ -156,6 +157,12 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// The time between two of the screen's refreshes: how long a frame that draws nothing waits for the next,
+    /// uncapped or not.
+    /// </summary>
+    public double FrameSeconds { get; private set; } = 1.0 / DefaultRate;
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public int Width => Raylib.GetScreenWidth();
@@ -255,7 +262,9 @@ internal sealed class DesktopWindow : IDisposable
     private void CapFrames()
     {
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(uncapped || !VSync ? 0 : refresh is > 0 and <= 360 ? refresh : 60);
+        int rate = refresh is > 0 and <= 360 ? refresh : DefaultRate;
+        FrameSeconds = 1.0 / rate;
+        Raylib.SetTargetFPS(uncapped || !VSync ? 0 : rate);
     }
 
     private static ScreenArea CurrentArea()

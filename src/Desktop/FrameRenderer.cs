@@ -4,8 +4,9 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// Draws one frame of the active scene: the 3D view through its main camera, then the UI on top. The UI's draw
-/// list is built first, so that a kept picture of it is brought up to date before the frame draws anything.
+/// Draws one frame of the active scene: the 3D view through its main camera, then the UI on top. Each frame is
+/// first looked at (the UI's draw list built, what the view is drawn from written down), which tells whether it
+/// would show anything new; a kept picture of the UI is brought up to date before the frame draws anything.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
     private readonly UiLayer? layer;
+    private readonly PictureWatch watch = new();
 
     /// <summary>
     /// A renderer drawing text from <paramref name="fonts"/>' glyphs (it frees them when disposed); with
@@ -43,20 +45,28 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>GPU uploads of meshes so far.</summary>
     public int MeshUploads => scene.MeshUploads;
 
-    public void Draw(GameRuntime runtime, int width, int height)
-    {
-        fonts.Refresh();
-        Scene active = runtime.ActiveScene;
-        UiDrawList widgets = Ui.BuildDrawList(runtime, width, height);
-        UiLayer? shown = layer is not null && layer.Prepare(widgets, width, height) ? layer : null;
+    /// <summary>
+    /// Looks at what this frame would show of <paramref name="runtime"/> on a screen of this size; true when that is
+    /// the picture last drawn, so that drawing it again would change nothing on screen. Call once a frame, drawn or not.
+    /// </summary>
+    public bool Look(GameRuntime runtime, int width, int height) => watch.Look(runtime, width, height, DebugLines) && !fonts.Stale;
 
-        // Asking for the visible lines also lets expired ones go, so ask every frame, shown or not.
-        IReadOnlyList<DebugLine> lines = Tandem.Engine.DebugLines.Visible(runtime);
-        Camera? camera = Camera.Main;
+    /// <summary>Draws what the last <see cref="Look"/> saw: the 3D view through its camera, then the interface.</summary>
+    public void Draw()
+    {
+        if (watch.Scene is not { } active || watch.Widgets is not { } widgets)
+        {
+            return;
+        }
+
+        fonts.Refresh();
+        watch.Drawn();
+        UiLayer? shown = layer is not null && layer.Prepare(widgets, watch.Width, watch.Height) ? layer : null;
+        Camera? camera = watch.Camera;
         Raylib.ClearBackground(camera is null ? NoCamera : ColorConvert.ToBytes(camera.ClearColor with { a = 1f }));
         if (camera is not null)
         {
-            scene.Draw(active, camera, DebugLines ? lines : []);
+            scene.Draw(active, camera, watch.Lines);
         }
 
         if (shown is not null)
@@ -65,7 +75,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
-            ui.Draw(widgets, height);
+            ui.Draw(widgets, watch.Height);
         }
     }
 

@@ -18,7 +18,10 @@ namespace Tandem.Gyrolith.Bench;
 [Config(typeof(Config))]
 public class PlaneBuildBenchmarks
 {
-    private readonly Dictionary<string, Totals> totals = [];
+    // Warm-up and measured builds alike go through the benchmark; only the last runs, the measured ones, are reported.
+    private const int MeasuredRuns = 10;
+
+    private readonly Dictionary<string, List<Run>> runs = [];
 
     /// <summary>98 gives 100 × 100 cells, 998 gives 1000 × 1000.</summary>
     [Params(98u, 998u)]
@@ -26,12 +29,19 @@ public class PlaneBuildBenchmarks
 
     private int Cells => (int)((Depth + 2) * (Depth + 2));
 
-    [Benchmark(Baseline = true)]
-    public int TightCarve()
+    [GlobalSetup]
+    public void CheckTheFloor()
     {
-        RandomGenerator.InitState(1);
-        return Measure(nameof(TightCarve), () => TightGridCarve.Carve((int)Depth + 2));
+        // A floor that carved something else than a maze would measure nothing.
+        int n = (int)Depth + 2;
+        if (!TightGridCarve.IsOneTree(TightGridCarve.Carve(n, 1), n))
+        {
+            throw new InvalidOperationException($"the tight carve of {n} x {n} cells is not one tree");
+        }
     }
+
+    [Benchmark(Baseline = true)]
+    public int TightCarve() => Measure(nameof(TightCarve), () => TightGridCarve.Carve((int)Depth + 2, 1).Length);
 
     [Benchmark]
     public int Build()
@@ -44,17 +54,19 @@ public class PlaneBuildBenchmarks
     [GlobalCleanup]
     public void Report()
     {
-        foreach ((string name, Totals t) in totals)
+        foreach ((string name, List<Run> all) in runs)
         {
-            double perCell = t.Elapsed.TotalNanoseconds / t.Runs / Cells;
-            double bytesPerCell = (double)t.Bytes / t.Runs / Cells;
-            double pauseShare = t.Pause / t.Elapsed;
+            List<Run> measured = all[Math.Max(0, all.Count - MeasuredRuns)..];
+            double elapsed = measured.Sum(r => r.Elapsed.TotalNanoseconds);
+            double perCell = elapsed / measured.Count / Cells;
+            double bytesPerCell = (double)measured.Sum(r => r.Bytes) / measured.Count / Cells;
+            double pauseShare = measured.Sum(r => r.Pause.TotalNanoseconds) / elapsed;
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"// plane {Depth} {name}: {Cells} cells, {perCell:F1} ns/cell, {bytesPerCell:F0} B/cell, GC pauses {pauseShare:P1} of the build ({t.Runs} runs)"));
+                $"// plane {Depth} {name}: {Cells} cells, {perCell:F1} ns/cell, {bytesPerCell:F0} B/cell, GC pauses {pauseShare:P1} of the build (last {measured.Count} of {all.Count} runs, the measured ones)"));
         }
 
-        totals.Clear();
+        runs.Clear();
     }
 
     private int Measure(string name, Func<int> build)
@@ -66,12 +78,16 @@ public class PlaneBuildBenchmarks
         TimeSpan elapsed = Stopwatch.GetElapsedTime(start);
         long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
         TimeSpan pause = GC.GetTotalPauseDuration() - pauseBefore;
-        Totals t = totals.GetValueOrDefault(name);
-        totals[name] = new Totals(t.Runs + 1, t.Elapsed + elapsed, t.Pause + pause, t.Bytes + bytes);
+        if (!runs.TryGetValue(name, out List<Run>? list))
+        {
+            runs[name] = list = [];
+        }
+
+        list.Add(new Run(elapsed, pause, bytes));
         return result;
     }
 
-    private readonly record struct Totals(int Runs, TimeSpan Elapsed, TimeSpan Pause, long Bytes);
+    private readonly record struct Run(TimeSpan Elapsed, TimeSpan Pause, long Bytes);
 
     /// <summary>
     /// One build per invocation, each case in a process of its own. Enough warm-up builds that the
@@ -84,7 +100,7 @@ public class PlaneBuildBenchmarks
             AddJob(Job.Default
                 .WithStrategy(RunStrategy.Monitoring)
                 .WithWarmupCount(60)
-                .WithIterationCount(10)
+                .WithIterationCount(MeasuredRuns)
                 .WithInvocationCount(1)
                 .WithUnrollFactor(1)
                 .WithId("PerBuild"));

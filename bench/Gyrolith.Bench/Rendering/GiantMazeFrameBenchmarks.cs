@@ -24,8 +24,8 @@ public class GiantMazeFrameBenchmarks
     private Character? character;
     private GraphPoint? came;
 
-    /// <summary>The giant mazes measured.</summary>
-    [Params("square-998-1", "ball-406-1")]
+    /// <summary>The giant mazes measured, and a square and a ball of about ten thousand cells, chunked too.</summary>
+    [Params("square-998-1", "ball-406-1", "square-98-1", "ball-39-1")]
     public string Code { get; set; } = "square-998-1";
 
     [GlobalSetup(Target = nameof(BareSphere))]

@@ -25,7 +25,7 @@ internal sealed class PlayWindow : IDisposable
         entry.Prepare(new Preferences(), options.Level, options.Maze);
         FontRaster fonts = FontSet.Prepare();
         Window = Open();
-        Loop = new DesktopLoop(Runtime, Window, options, fonts, new DesktopAudio());
+        Loop = new DesktopLoop(Runtime, Window, options, fonts, new DesktopAudio()) { DrawsStillFrames = true };
         Runtime.Input.SetScreenSize(Window.Width, Window.Height);
         entry.Start(SceneNames.Play);
     }

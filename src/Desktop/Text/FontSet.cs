@@ -43,6 +43,9 @@ internal sealed class FontSet : IDisposable
         return FontRaster.Start(() => FontLocator.ForThisSystem().FacesFor(codepoints), Sizes);
     }
 
+    /// <summary>Whether the atlases are to be built again (see <see cref="Refresh"/>): the next frame draws other glyphs.</summary>
+    public bool Stale => !ReferenceEquals(builtFor, Tr.Catalogue) || lacking;
+
     /// <summary>
     /// Builds the atlases again when the language changed or a text brought characters they lack. Called before
     /// a frame draws anything, since it frees the fonts the last one drew with.

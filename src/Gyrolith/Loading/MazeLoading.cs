@@ -17,7 +17,7 @@ internal static class MazeLoading
         CustomMaze.Current is MazeCode code && IsLarge(code) && ready.Value?.Code != code;
 
     /// <summary>Whether <paramref name="code"/> names a maze built behind the loading screen.</summary>
-    public static bool IsLarge(MazeCode code) => code.Info.CellCount(code.Size) > MazeScale.OneMeshCells;
+    public static bool IsLarge(MazeCode code) => code.Info.CellCount(code.Size) > MazeScale.GiantCells;
 
     /// <summary>Keeps <paramref name="prepared"/> for the next play scene.</summary>
     public static void Hand(PreparedMaze prepared) => ready.Value = prepared;

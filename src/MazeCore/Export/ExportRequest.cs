@@ -27,7 +27,7 @@ public sealed record ExportRequest
     public float? BaseMillimetres { get; init; }
 
     /// <summary>Whether the maze is one of the giant custom ones, whose export takes long enough to show its progress.</summary>
-    public bool IsGiant => Code is MazeCode code && code.Info.CellCount(code.Size) > MazeScale.OneMeshCells;
+    public bool IsGiant => Code is MazeCode code && code.Info.CellCount(code.Size) > MazeScale.GiantCells;
 
     /// <summary>Builds the maze as the play scene would: the generator seeded, then the kind's factory at its depth.</summary>
     public Maze BuildMaze() => BuildMaze(ExportProgress.Quiet);

@@ -2,13 +2,14 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Tests.Maze.Chunks;
 
-/// <summary>The maze object draws and picks a maze of more than ten thousand cells in chunks, and a smaller one as one mesh.</summary>
+/// <summary>The maze object draws and picks a maze of more than two thousand cells in chunks, and a smaller one as one mesh.</summary>
 public sealed class ChunkedMazeSceneTests
 {
     [Theory]
-    [InlineData(98u, false)]
-    [InlineData(99u, true)]
-    public void Beyond_ten_thousand_cells_the_maze_is_drawn_and_picked_in_chunks(uint depth, bool chunked)
+    [InlineData(42u, false)]
+    [InlineData(43u, true)]
+    [InlineData(98u, true)]
+    public void Beyond_two_thousand_cells_the_maze_is_drawn_and_picked_in_chunks(uint depth, bool chunked)
     {
         using var host = new HeadlessHost(1280, 720);
         MazeObject maze = Start(host, depth);

@@ -9,12 +9,14 @@ namespace Tandem.Gyrolith.Tests.Maze.Chunks;
 /// </summary>
 public sealed class ChunkedMazeTests
 {
-    // Sizes with several chunks and, for the plane and the ico, several groups.
+    // Sizes with several chunks and, for the plane and the ico, several groups; and each body just above the
+    // most cells drawn as one mesh and at the largest size that is not a giant.
     private static readonly Vec3 Nudge = new(0.0013717f, 0.0021149f, 0.0008893f);
 
     public static TheoryData<string, uint> Kinds => new()
     {
         { "plane", 70 }, { "cube-square", 10 }, { "cube", 10 }, { "cube-sphere-inner", 10 }, { "ico", 4 }, { "ico-square", 5 },
+        { "plane", 43 }, { "plane", 98 }, { "cube", 17 }, { "cube-square", 38 }, { "cube-sphere-inner", 17 },
     };
 
     [Theory]
