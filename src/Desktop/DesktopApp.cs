@@ -23,7 +23,7 @@ public static class DesktopApp
         // A picture asked for goes only over a plain file or where nothing is: said before any window opens.
         if (options.ScreenshotPath is { } shot && OutputFile.Target(shot, out string? refused) is null)
         {
-            return Program.UsageError($"--screenshot: {refused}");
+            return Program.UsageError("--screenshot: " + refused);
         }
 
         if (options.DataDirectory is not null)
@@ -34,7 +34,10 @@ public static class DesktopApp
         string data = AppPaths.DataDirectory;
         using DataFolderLock? claim = DataFolderLock.TryTake(data);
         // A second copy on the same folder writes nothing there that the first one keeps: not its log, not a record.
-        using LogFile? logFile = LogFile.Start(data, claim is null ? LogFile.SecondCopyFileName : LogFile.FileName);
+        string logName = claim is null ? LogFile.SecondCopyFileName : LogFile.FileName;
+        string logs = LogFolder.For(options.DataDirectory is not null, data);
+        LogFolder.TakeOver(data, logs, logName);
+        using LogFile? logFile = LogFile.Start(logs, logName);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"The game stopped on an error: {e.ExceptionObject}");
         if (Drawable() is string problem)
         {

@@ -37,6 +37,30 @@ public sealed class LogOutputTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Without_a_data_directory_the_log_is_in_the_state_folder_and_an_older_version_s_log_becomes_the_last_run_s()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        string data = Path.Combine(temp.Path, "share");
+        string state = Path.Combine(temp.Path, "state");
+        Directory.CreateDirectory(Path.Combine(data, "gyrolith"));
+        File.WriteAllText(Path.Combine(data, "gyrolith", LogFile.FileName), "an older version's line\n");
+        var player = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_STATE_HOME"] = state, ["DISPLAY"] = "" };
+
+        // Without a display the start fails at once, after the log has begun.
+        using GyrolithProcess run = GyrolithProcess.Start(player, "--frames", "1");
+
+        Assert.Equal(1, run.WaitForExit(Timeout));
+        string logs = Path.Combine(state, "gyrolith");
+        Assert.Contains("error: the window could not be opened", File.ReadAllText(Path.Combine(logs, LogFile.FileName)), StringComparison.Ordinal);
+        Assert.Equal("an older version's line\n", File.ReadAllText(Path.Combine(logs, LogFile.PreviousFileName)));
+        Assert.False(File.Exists(Path.Combine(data, "gyrolith", LogFile.FileName)));
+    }
+
     [DisplayFact]
     public void Warnings_reach_standard_error_without_verbose_even_when_no_log_file_can_be_made()
     {

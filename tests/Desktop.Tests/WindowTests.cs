@@ -240,6 +240,33 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true)]
+    public void Without_a_data_directory_F12_saves_into_the_Gyrolith_folder_of_the_player_s_Pictures_folder()
+    {
+        Display.Require();
+        string home = System.IO.Path.Combine(temp.Path, "home");
+        string config = System.IO.Path.Combine(home, ".config");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(System.IO.Path.Combine(config, "user-dirs.dirs"), "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n");
+        var player = new Dictionary<string, string>
+        {
+            ["HOME"] = home,
+            ["XDG_CONFIG_HOME"] = config,
+            ["XDG_DATA_HOME"] = System.IO.Path.Combine(home, ".local", "share"),
+            ["XDG_STATE_HOME"] = System.IO.Path.Combine(home, ".local", "state"),
+        };
+        using GyrolithProcess game = GyrolithProcess.Start(player, "--verbose");
+        Assert.NotNull(game.WaitForErrorLine(line => line.StartsWith("Showing ", StringComparison.Ordinal), Timeout));
+
+        Xdotool.Key(Xdotool.WindowOf(game.Id), "F12");
+
+        string? line = game.WaitForErrorLine(l => l.StartsWith("Screenshot saved to ", StringComparison.Ordinal), Timeout);
+        Assert.NotNull(line);
+        string path = line["Screenshot saved to ".Length..];
+        Assert.Equal(System.IO.Path.Combine(home, "Bilder", "Gyrolith"), System.IO.Path.GetDirectoryName(path));
+        Assert.Equal(1280, PngImage.Load(path).Width);
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
     public void F11_fills_the_screen_and_F11_again_restores_the_window()
     {
         Display.Require();
