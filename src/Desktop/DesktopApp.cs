@@ -23,7 +23,7 @@ public static class DesktopApp
         // A picture asked for goes only over a plain file or where nothing is: said before any window opens.
         if (options.ScreenshotPath is { } shot && OutputFile.Target(shot, out string? refused) is null)
         {
-            return Program.UsageError($"--screenshot: {refused}");
+            return Program.UsageError("--screenshot: " + refused);
         }
 
         if (options.DataDirectory is not null)

@@ -46,7 +46,7 @@ public sealed class GameStatementFinished : IGameStatementInterface
 
     /// <summary>A level time as the win panel shows it, e.g. 83.456 s as "00:01:23:45".</summary>
     public static string FormatTime(float seconds) =>
-        TimeSpan.FromSeconds(seconds).ToString(TimeFormat, CultureInfo.InvariantCulture);
+        TimeSpan.FromSeconds(float.IsFinite(seconds) ? Math.Clamp(seconds, 0f, LevelResult.MaxSeconds) : 0f).ToString(TimeFormat, CultureInfo.InvariantCulture);
 
     /// <inheritdoc/>
     public void HandleInput()
