@@ -3,6 +3,7 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>Where the game's lines go: standard output stays for commands, the log file keeps each run's lines, standard error the warnings.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class LogOutputTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);

@@ -7,6 +7,7 @@ namespace Tandem.Gyrolith.Desktop.Tests;
 /// faces this machine draws it with: a text that may not wrap shrinks to its widget only a little, and one
 /// that wraps fits its widget's width and height within the drawer's limit.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class LayoutFitTests
 {
     // A line that may not wrap may shrink to this share of its size before it counts as not fitting.
