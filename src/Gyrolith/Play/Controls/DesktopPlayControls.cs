@@ -39,6 +39,9 @@ public sealed class DesktopPlayControls : Component
     /// <summary>Turns the maze back to where it started.</summary>
     public MazeHomeTurn? HomeTurn;
 
+    /// <summary>The pointer towards the exit, which its key switches.</summary>
+    public ExitPointer? ExitPointer;
+
     /// <summary>The mouse button that turns the maze home: the middle one.</summary>
     public const int HomeButton = 2;
 
@@ -52,6 +55,9 @@ public sealed class DesktopPlayControls : Component
         home.Home = maze.Transform.Rotation;
         PauseController pause = holder.AddComponent<PauseController>();
         pause.Character = character;
+        pause.AdMobManager = character.AdMobManager;
+        pause.Timer = character.TimerController;
+        pause.CameraController = cameraController;
         pause.Veil = PauseVeil.Build(scene, pause.Resume);
         DesktopPlayControls controls = holder.AddComponent<DesktopPlayControls>();
         controls.CameraController = cameraController;
@@ -133,7 +139,7 @@ public sealed class DesktopPlayControls : Component
 
         if (Controls.Pressed(PlayerAction.ExitPointer))
         {
-            SceneObject.FindFirst<ExitPointer>()?.Toggle();
+            ExitPointer?.Toggle();
         }
 
         if ((Controls.Pressed(PlayerAction.Shop) || Input.GetPadButtonDown(PadButton.Y)) && !won && Character?.PanelShopController is { } shop)
