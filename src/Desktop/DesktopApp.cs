@@ -23,7 +23,7 @@ public static class DesktopApp
         // A picture asked for goes only over a plain file or where nothing is: said before any window opens.
         if (options.ScreenshotPath is { } shot && OutputFile.Target(shot, out string? refused) is null)
         {
-            return Program.UsageError($"--screenshot: {refused}");
+            return Program.UsageError("--screenshot: " + refused);
         }
 
         if (options.DataDirectory is not null)
@@ -34,7 +34,10 @@ public static class DesktopApp
         string data = AppPaths.DataDirectory;
         using DataFolderLock? claim = DataFolderLock.TryTake(data);
         // A second copy on the same folder writes nothing there that the first one keeps: not its log, not a record.
-        using LogFile? logFile = LogFile.Start(data, claim is null ? LogFile.SecondCopyFileName : LogFile.FileName);
+        string logName = claim is null ? LogFile.SecondCopyFileName : LogFile.FileName;
+        string logs = LogFolder.For(options.DataDirectory is not null, data);
+        LogFolder.TakeOver(data, logs, logName);
+        using LogFile? logFile = LogFile.Start(logs, logName);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"The game stopped on an error: {e.ExceptionObject}");
         if (Drawable() is string problem)
         {
@@ -42,11 +45,16 @@ public static class DesktopApp
         }
 
         using var signals = new TerminationSignals();
+        IRecordFolder records = Records(options, data, moveOld: claim is not null);
         if (claim is null)
         {
             Log.Warning($"Another copy of the game holds {data}: this one saves nothing");
-            RecordFolder.Use(runtime, new MemoryFolder(new DiskFolder(data)));
+            RecordFolder.Use(runtime, new MemoryFolder(records));
             AnotherCopyQuestion.Arise(runtime, () => DataFolderLock.AskForward(data));
+        }
+        else
+        {
+            RecordFolder.Use(runtime, records);
         }
 
         Preferences remembered = Preferences.Load();
@@ -89,6 +97,26 @@ public static class DesktopApp
         WindowMemory.Remember(window, options);
         // Automation that asked for a picture must not take a missing one for success.
         return pictured ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The records in the data folder and the preferences in the configuration folder, where the copy that holds
+    /// the data folder (<paramref name="moveOld"/>) first brings an earlier version's preferences.
+    /// </summary>
+    private static IRecordFolder Records(LaunchOptions options, string data, bool moveOld)
+    {
+        string config = ConfigFolder.For(options.DataDirectory is not null, data);
+        if (string.Equals(config, data, StringComparison.Ordinal))
+        {
+            return new DiskFolder(data);
+        }
+
+        if (moveOld)
+        {
+            PreferencesMove.Run(data, config);
+        }
+
+        return new RoutedFolder(new DiskFolder(data), new DiskFolder(config), new HashSet<string>(StringComparer.Ordinal) { Preferences.FileName });
     }
 
     /// <summary>Why the window could not open on this display; null when it can (or where there is no X display to ask).</summary>

@@ -152,13 +152,13 @@ internal sealed class DesktopLoop : IDisposable
         renderer.Draw();
         if (sceneShots && runtime.ActiveScene != drawnScene)
         {
-            Screenshot.Save(Screenshot.NextInDataDirectory());
+            Screenshot.Save(Screenshot.NextForPlayer(options));
         }
 
         drawnScene = runtime.ActiveScene;
         if (screenshotByKey)
         {
-            Screenshot.Save(Screenshot.NextInDataDirectory());
+            SaveForPlayer();
         }
 
         if (last && options.ScreenshotPath is not null)
@@ -181,6 +181,16 @@ internal sealed class DesktopLoop : IDisposable
         input.Dispose();
         renderer.Dispose();
         audio.Dispose();
+    }
+
+    /// <summary>The F12 screenshot; the player reads where it went (a failure is shown as a save problem).</summary>
+    private void SaveForPlayer()
+    {
+        string path = Screenshot.NextForPlayer(options);
+        if (Screenshot.Save(path))
+        {
+            ScreenNotes.ForGame(runtime).Post(Tr.Format("Screenshot saved to {0}", path));
+        }
     }
 
     /// <summary>Keys the desktop itself answers: F11 fullscreen, F12 screenshot, F3 debug lines.</summary>

@@ -4,13 +4,13 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
-/// The engine's log lines of this run in "gyrolith.log" in the data directory: the file is started afresh
+/// The engine's log lines of this run in "gyrolith.log" in the log folder (<see cref="LogFolder"/>): the file is started afresh
 /// each run, the last run's kept beside it as "gyrolith.log.1" (the run a player reports is often the one before),
 /// and stops growing at <see cref="MaxBytes"/>, with a last line that says so.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
-    /// <summary>The log's file name in the data directory.</summary>
+    /// <summary>The log's file name in the log folder.</summary>
     public const string FileName = "gyrolith.log";
 
     /// <summary>The log of a copy started while another one runs on the same data directory, which keeps its own log.</summary>

@@ -5,13 +5,19 @@ namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
 /// Saves what has been drawn so far this frame (call before the frame is presented) as a PNG: encoded in memory, then
-/// written with the atomic writer, so that a full disk leaves no cut-off picture and is reported as the failure it is.
+/// written with the atomic writer, so that a full disk leaves no cut-off picture and is reported as the failure it is
+/// (and by .NET, so that any path works: the image library's own file calls take the system's narrow code page on
+/// Windows, which a profile name such as "Łukasz" does not fit).
 /// </summary>
 internal static class Screenshot
 {
-    /// <summary>A new file name in the data directory for a player's screenshot.</summary>
-    public static string NextInDataDirectory() =>
-        Path.Combine(AppPaths.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    /// <summary>
+    /// A new file for a player's screenshot: in the Pictures folder's Gyrolith folder, or with <c>--data-dir</c> in
+    /// that directory, so that a run given its own directory leaves nothing anywhere else.
+    /// </summary>
+    public static string NextForPlayer(LaunchOptions options) =>
+        Path.Combine(options.DataDirectory is null ? PicturesFolder.ForScreenshots() : AppPaths.DataDirectory,
+            $"gyrolith-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
     /// <summary>Writes the frame to <paramref name="path"/>; logs where it went, or why it did not, and then tells the player too.</summary>
     public static bool Save(string path)

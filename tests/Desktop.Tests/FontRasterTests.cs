@@ -25,7 +25,7 @@ public sealed class FontRasterTests : IDisposable
         File.WriteAllText(file, content);
         using FontRaster raster = FontRaster.Start(() => file, [16], [65, 66]);
 
-        Assert.Equal(file, raster.File);
+        Assert.Null(raster.File);
         Assert.Null(raster.Take(16));
     }
 
@@ -52,6 +52,22 @@ public sealed class FontRasterTests : IDisposable
         using FontRaster raster = FontRaster.Start(() => file, [16], [65]);
 
         Assert.Null(raster.Take(16));
+    }
+
+    [Fact]
+    public void A_damaged_face_is_refused_with_a_line_that_names_it_and_its_characters_go_to_the_next_face()
+    {
+        string sound = FontLocator.ForThisSystem().Find()!;
+        byte[] face = File.ReadAllBytes(sound);
+        Text.TrueTypeTablesTests.Damage(face, Text.TrueTypeTablesTests.Flaw.LocationFormatFlipped);
+        string damaged = Path.Combine(directory, "flipped.ttf");
+        File.WriteAllBytes(damaged, face);
+        using Tandem.Engine.LogCapture log = Tandem.Engine.Log.Capture();
+
+        using FontRaster raster = FontRaster.Start(() => [new FaceSlice(damaged, [65, 66])], [16], () => [damaged, sound]);
+
+        Assert.Equal([sound], raster.Files);
+        Assert.Single(log.Lines, line => line.StartsWith($"Font face refused: {damaged}: ", StringComparison.Ordinal));
     }
 
     [Fact]

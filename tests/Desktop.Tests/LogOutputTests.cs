@@ -3,6 +3,7 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>Where the game's lines go: standard output stays for commands, the log file keeps each run's lines, standard error the warnings.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class LogOutputTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -35,6 +36,30 @@ public sealed class LogOutputTests : IDisposable
             Assert.Contains("Starting at level 1\n", log, StringComparison.Ordinal);
             Assert.Single(log.Split('\n'), line => line == "Showing \"Scenes/SampleScene\" at 1280x720");
         }
+    }
+
+    [Fact]
+    public void Without_a_data_directory_the_log_is_in_the_state_folder_and_an_older_version_s_log_becomes_the_last_run_s()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        string data = Path.Combine(temp.Path, "share");
+        string state = Path.Combine(temp.Path, "state");
+        Directory.CreateDirectory(Path.Combine(data, "gyrolith"));
+        File.WriteAllText(Path.Combine(data, "gyrolith", LogFile.FileName), "an older version's line\n");
+        var player = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_STATE_HOME"] = state, ["DISPLAY"] = "" };
+
+        // Without a display the start fails at once, after the log has begun.
+        using GyrolithProcess run = GyrolithProcess.Start(player, "--frames", "1");
+
+        Assert.Equal(1, run.WaitForExit(Timeout));
+        string logs = Path.Combine(state, "gyrolith");
+        Assert.Contains("error: the window could not be opened", File.ReadAllText(Path.Combine(logs, LogFile.FileName)), StringComparison.Ordinal);
+        Assert.Equal("an older version's line\n", File.ReadAllText(Path.Combine(logs, LogFile.PreviousFileName)));
+        Assert.False(File.Exists(Path.Combine(data, "gyrolith", LogFile.FileName)));
     }
 
     [DisplayFact]

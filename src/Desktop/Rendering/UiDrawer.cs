@@ -9,6 +9,9 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
 {
     private const int CornerSegments = 8;
 
+    /// <summary>A wrapped text shrinks to fit its box down to this share of its size, and no further.</summary>
+    public const float SmallestShare = 0.6f;
+
     private readonly TextBlocks blocks = new(fonts.Measure);
     private int fontGeneration;
 
@@ -106,10 +109,16 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
 
         float size = command.FontSize;
         TextLine[] lines = blocks.Get(command.Text, rect.Width, command.Wrap, size);
-        // A text that may not wrap (a field's one line) shrinks to its box rather than spilling over it.
+        // A text that may not wrap (a field's one line) shrinks to its box rather than spilling over it; one that
+        // wraps shrinks too when its lines are too many or a word too wide, but only so far.
         if (!command.Wrap && lines.Any(line => line.Width > rect.Width))
         {
             size = TextLayout.FitSize(command.Text, rect.Width, size, fonts.Measure);
+            lines = blocks.Get(command.Text, rect.Width, command.Wrap, size);
+        }
+        else if (command.Wrap && (lines.Length * size > rect.Height + 0.5f || lines.Any(line => line.Width > rect.Width + 0.5f)))
+        {
+            size = TextLayout.FitWrappedSize(command.Text, rect.Width, rect.Height, size, MathF.Floor(size * SmallestShare), fonts.Measure);
             lines = blocks.Get(command.Text, rect.Width, command.Wrap, size);
         }
 

@@ -131,27 +131,33 @@ public sealed class FontLocator
     }
 
     /// <summary>The path of a usable .ttf file, or null when there is none.</summary>
-    public string? Find()
+    public string? Find() => Candidates() is [string first, ..] ? first : null;
+
+    /// <summary>
+    /// Every .ttf file worth trying, best first: fontconfig's choice, then one of each well-known face in the order of
+    /// preference, so that a damaged face can give way to the next.
+    /// </summary>
+    public IReadOnlyList<string> Candidates()
     {
+        var candidates = new List<string>();
         string? chosen = askFontConfig()?.Trim();
         if (IsUsable(chosen))
         {
-            return chosen;
+            candidates.Add(chosen!);
         }
 
-        string? best = null;
-        int bestRank = PreferredFaces.Length;
+        var best = new string?[PreferredFaces.Length];
         foreach (string file in searchRoots.Where(Directory.Exists).SelectMany(EnumerateFonts))
         {
             int rank = Array.IndexOf(PreferredFaces, Path.GetFileName(file));
-            if (rank >= 0 && rank < bestRank)
+            if (rank >= 0)
             {
-                best = file;
-                bestRank = rank;
+                best[rank] ??= file;
             }
         }
 
-        return best;
+        candidates.AddRange(best.OfType<string>().Where(file => !candidates.Contains(file, StringComparer.Ordinal)));
+        return candidates;
     }
 
     private static bool IsUsable(string? path) =>

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
@@ -13,28 +14,31 @@ internal sealed unsafe class FontRaster : IDisposable
     // The padding Raylib's own font loader leaves around each glyph in the atlas.
     private const int GlyphPadding = 4;
 
-    private readonly Task<IReadOnlyList<FaceSlice>> faces;
+    private readonly Task<List<(string Path, byte[] Face, int[] Codepoints)>> faces;
     private readonly Dictionary<int, Task<Glyphs?>> sizes;
 
-    private FontRaster(Func<IReadOnlyList<FaceSlice>> locate, IReadOnlyList<int> pixelSizes)
+    private FontRaster(Func<IReadOnlyList<FaceSlice>> locate, IReadOnlyList<int> pixelSizes, Func<IReadOnlyList<string>> spares)
     {
-        faces = Task.Run(locate);
-        Task<List<(byte[] Face, int[] Codepoints)>> data = faces.ContinueWith(found => Read(found.Result), TaskScheduler.Default);
-        sizes = pixelSizes.ToDictionary(size => size, size => data.ContinueWith(
+        faces = Task.Run(() => Read(locate(), spares));
+        sizes = pixelSizes.ToDictionary(size => size, size => faces.ContinueWith(
             read => read.Result.Count > 0 ? Rasterise(read.Result, size) : null, TaskScheduler.Default));
     }
 
     /// <summary>Starts finding the face and rasterising <paramref name="codepoints"/> from it at <paramref name="pixelSizes"/>.</summary>
     public static FontRaster Start(Func<string?> locate, IReadOnlyList<int> pixelSizes, int[] codepoints) =>
-        new(() => locate() is { } file ? [new FaceSlice(file, codepoints)] : [], pixelSizes);
+        new(() => locate() is { } file ? [new FaceSlice(file, codepoints)] : [], pixelSizes, () => []);
 
-    /// <summary>Starts finding the faces and rasterising each one's characters at <paramref name="pixelSizes"/>, all in one atlas per size.</summary>
-    public static FontRaster Start(Func<IReadOnlyList<FaceSlice>> locate, IReadOnlyList<int> pixelSizes) => new(locate, pixelSizes);
+    /// <summary>
+    /// Starts finding the faces and rasterising each one's characters at <paramref name="pixelSizes"/>, all in one atlas per
+    /// size. A face that is refused gives its characters to the first sound face of <paramref name="spares"/>, if any.
+    /// </summary>
+    public static FontRaster Start(Func<IReadOnlyList<FaceSlice>> locate, IReadOnlyList<int> pixelSizes, Func<IReadOnlyList<string>>? spares = null) =>
+        new(locate, pixelSizes, spares ?? (() => []));
 
-    /// <summary>The first face's file, or null when the system has none (waits for the search).</summary>
+    /// <summary>The first face's file, or null when the system has none that could be used (waits for the search).</summary>
     public string? File => faces.Result.Count > 0 ? faces.Result[0].Path : null;
 
-    /// <summary>Every face's file (waits for the search).</summary>
+    /// <summary>Every face's file that is used (waits for the search).</summary>
     public IEnumerable<string> Files => faces.Result.Select(f => f.Path);
 
     /// <summary>
@@ -87,33 +91,72 @@ internal sealed unsafe class FontRaster : IDisposable
         sizes.Clear();
     }
 
-    private static List<(byte[] Face, int[] Codepoints)> Read(IReadOnlyList<FaceSlice> slices)
+    // Checked once here for every size: the loader must never see a face whose tables do not hold what they say.
+    private static List<(string Path, byte[] Face, int[] Codepoints)> Read(IReadOnlyList<FaceSlice> slices, Func<IReadOnlyList<string>> spares)
     {
-        var read = new List<(byte[], int[])>();
+        var read = new List<(string, byte[], int[])>();
+        var refused = new HashSet<string>(StringComparer.Ordinal);
+        var orphans = new List<int>();
         foreach (FaceSlice slice in slices.Where(s => s.Codepoints.Length > 0))
         {
-            try
+            if (Sound(slice.Path, refused) is { } face)
             {
-                // Checked once here for every size: the loader must never see a face that is not whole.
-                byte[] face = System.IO.File.ReadAllBytes(slice.Path);
-                if (TrueTypeDirectory.IsWhole(face))
-                {
-                    read.Add((face, slice.Codepoints));
-                }
+                read.Add((slice.Path, face, slice.Codepoints));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            else
             {
-                // A face that cannot be read leaves its characters to the missing-glyph sign.
+                orphans.AddRange(slice.Codepoints);
+            }
+        }
+
+        if (orphans.Count > 0)
+        {
+            int[] left = [.. orphans.Distinct().Order()];
+            foreach (string spare in spares().Where(path => !refused.Contains(path) && !read.Any(r => r.Item1 == path)))
+            {
+                if (Sound(spare, refused) is { } face)
+                {
+                    read.Insert(0, (spare, face, left));
+                    break;
+                }
             }
         }
 
         return read;
     }
 
-    private static Glyphs? Rasterise(List<(byte[] Face, int[] Codepoints)> faces, int size)
+    // The face's bytes when it may be handed to the loader; a refused one is logged once, with why.
+    private static byte[]? Sound(string path, HashSet<string> refused)
+    {
+        string? problem;
+        byte[] face = [];
+        try
+        {
+            face = System.IO.File.ReadAllBytes(path);
+            problem = TrueTypeTables.Problem(face);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+
+        if (problem is null)
+        {
+            return face;
+        }
+
+        if (refused.Add(path))
+        {
+            Log.Warning($"Font face refused: {path}: {problem}");
+        }
+
+        return null;
+    }
+
+    private static Glyphs? Rasterise(List<(string Path, byte[] Face, int[] Codepoints)> faces, int size)
     {
         var parts = new List<(nint Infos, int Count)>();
-        foreach ((byte[] data, int[] codepoints) in faces)
+        foreach ((_, byte[] data, int[] codepoints) in faces)
         {
             GlyphInfo* part;
             fixed (byte* bytes = data)

@@ -40,7 +40,8 @@ internal sealed class FontSet : IDisposable
     private static FontRaster Prepare(HashSet<int> needed)
     {
         int[] codepoints = [.. needed.Order()];
-        return FontRaster.Start(() => FontLocator.ForThisSystem().FacesFor(codepoints), Sizes);
+        var locator = FontLocator.ForThisSystem();
+        return FontRaster.Start(() => locator.FacesFor(codepoints), Sizes, locator.Candidates);
     }
 
     /// <summary>Whether the atlases are to be built again (see <see cref="Refresh"/>): the next frame draws other glyphs.</summary>

@@ -25,9 +25,38 @@ internal static class TextLayout
     }
 
     /// <summary>
+    /// The size at which a text that wraps fits <paramref name="maxWidth"/> × <paramref name="maxHeight"/>:
+    /// <paramref name="size"/> when its lines do, else smaller step by step, but not below
+    /// <paramref name="smallest"/> (a text that needs less gets a bigger box instead, which the layout checks
+    /// look for). <paramref name="measure"/> gives a line's width at a size.
+    /// </summary>
+    public static float FitWrappedSize(string text, float maxWidth, float maxHeight, float size, float smallest, Func<string, float, float> measure)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(measure);
+        float trying = size;
+        while (trying > smallest && !Fits(Lines(text, maxWidth, true, line => measure(line, trying)), maxWidth, maxHeight, trying, measure))
+        {
+            trying = MathF.Max(smallest, MathF.Floor(trying * 0.92f));
+        }
+
+        return trying;
+    }
+
+    /// <summary>Whether <paramref name="lines"/> drawn <paramref name="size"/> high stay within the box.</summary>
+    public static bool Fits(IReadOnlyList<string> lines, float maxWidth, float maxHeight, float size, Func<string, float, float> measure)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        ArgumentNullException.ThrowIfNull(measure);
+        return lines.Count * size <= maxHeight + 0.5f && lines.All(line => measure(line, size) <= maxWidth + 0.5f);
+    }
+
+    /// <summary>
     /// The lines of <paramref name="text"/>: one per line break, and when <paramref name="wrap"/> is set,
-    /// lines wider than <paramref name="maxWidth"/> break at the last space that fits. A single word wider
-    /// than the rectangle keeps a line of its own rather than being cut.
+    /// lines wider than <paramref name="maxWidth"/> break at the last space that fits, or between two
+    /// Chinese or Japanese characters, which are written without spaces (a closing mark stays with the
+    /// character before it, an opening one with the one after it). A single word wider than the rectangle
+    /// keeps a line of its own rather than being cut.
     /// </summary>
     public static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure)
     {
@@ -41,13 +70,13 @@ internal static class TextLayout
             }
 
             string line = "";
-            foreach (string word in paragraph.Split(' '))
+            foreach ((string piece, bool spaced) in Pieces(paragraph))
             {
-                string candidate = line.Length == 0 ? word : line + " " + word;
+                string candidate = line.Length == 0 ? piece : line + (spaced ? " " : "") + piece;
                 if (line.Length > 0 && measure(candidate) > maxWidth)
                 {
                     lines.Add(line);
-                    line = word;
+                    line = piece;
                 }
                 else
                 {
@@ -60,4 +89,37 @@ internal static class TextLayout
 
         return lines;
     }
+
+    // The pieces a line may break between: the words, and inside a word each Chinese or Japanese character;
+    // whether a space stands before the piece.
+    private static IEnumerable<(string Piece, bool Spaced)> Pieces(string paragraph)
+    {
+        foreach ((string word, int index) in paragraph.Split(' ').Select((w, i) => (w, i)))
+        {
+            bool spaced = index > 0;
+            var piece = new System.Text.StringBuilder();
+            for (int i = 0; i < word.Length; i++)
+            {
+                char c = word[i];
+                bool breakBefore = piece.Length > 0 && (IsIdeographic(c) || IsIdeographic(word[i - 1])) && !Closes(c) && !Opens(word[i - 1]);
+                if (breakBefore)
+                {
+                    yield return (piece.ToString(), spaced);
+                    piece.Clear();
+                    spaced = false;
+                }
+
+                piece.Append(c);
+            }
+
+            yield return (piece.ToString(), spaced);
+        }
+    }
+
+    private static bool IsIdeographic(char c) =>
+        c is (>= '\u3000' and <= '\u30FF') or (>= '\u3400' and <= '\u4DBF') or (>= '\u4E00' and <= '\u9FFF') or (>= '\uF900' and <= '\uFAFF') or (>= '\uFF00' and <= '\uFFEF');
+
+    private static bool Closes(char c) => "、。，．）」』】！？：；ー・…".Contains(c, StringComparison.Ordinal);
+
+    private static bool Opens(char c) => "（「『【".Contains(c, StringComparison.Ordinal);
 }

@@ -3,7 +3,7 @@ namespace Tandem.Engine;
 /// <summary>
 /// An advertisement watched for a reward. The provider reports the earned reward on a thread of its own, so
 /// handlers of <see cref="OnUserEarnedReward"/> must only hand the work to the main thread
-/// (<see cref="MainThreadDispatcher"/>).
+/// (<see cref="GameRuntime.Dispatcher"/> of the game that showed it).
 /// </summary>
 public sealed class RewardedAd : Advertisement
 {

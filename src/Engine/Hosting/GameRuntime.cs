@@ -14,11 +14,6 @@ public sealed class GameRuntime
     [ThreadStatic]
     private static GameRuntime? current;
 
-    // Worker threads started from a game's flow (an ad SDK callback, a test's parallel feeders) find
-    // the runtime through the flow even though they have no thread-static one.
-    private static readonly AsyncLocal<GameRuntime?> flowing = new();
-    private static GameRuntime? lastMadeCurrent;
-
     private readonly FrameLoop loop;
     private readonly List<IFrameInputRouter> inputRouters = [];
     private IClipboard clipboard = new MemoryClipboard();
@@ -85,24 +80,14 @@ public sealed class GameRuntime
     internal RuntimeValues Values { get; } = new();
 
     /// <summary>
-    /// The runtime that receives work queued from a thread with no runtime of its own: the flow's runtime,
-    /// else the one most recently made current.
+    /// Makes this the current runtime of the calling thread until disposed. Other threads have none: what they
+    /// hand to the game goes through <see cref="Dispatcher"/>, of the runtime they were given.
     /// </summary>
-    internal static GameRuntime? ForForeignThread => current ?? flowing.Value ?? Volatile.Read(ref lastMadeCurrent);
-
-    /// <summary>Makes this the current runtime of the calling thread (and its flow) until disposed.</summary>
     public IDisposable MakeCurrent()
     {
-        GameRuntime? previousThread = current;
-        GameRuntime? previousFlow = flowing.Value;
+        GameRuntime? previous = current;
         current = this;
-        flowing.Value = this;
-        Volatile.Write(ref lastMadeCurrent, this);
-        return new ScopeRestore(() =>
-        {
-            current = previousThread;
-            flowing.Value = previousFlow;
-        });
+        return new ScopeRestore(() => current = previous);
     }
 
     /// <summary>
@@ -138,7 +123,6 @@ public sealed class GameRuntime
     /// </summary>
     public void Frame(float deltaSeconds)
     {
-        // Only the thread's slot is switched here: it costs nothing per frame, unlike the flow's.
         GameRuntime? previous = current;
         current = this;
         try

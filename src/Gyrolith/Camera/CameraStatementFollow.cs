@@ -31,7 +31,7 @@ public sealed class CameraStatementFollow : ICameraStatement
         camera.Position = Vec3.Slerp(camera.Position, extra * mcc.AnchorTarget(), t);
         camera.Rotation = Quat.Slerp(camera.Rotation, extra * mcc.Anchor.Rotation, t);
 
-        Maze? maze = SceneObject.FindFirst<Character>()?.Maze;
+        Maze? maze = mcc.Character?.GetComponent<Character>()?.Maze;
         GraphPoint? point = maze?.Graph?.CurrentPoint;
         if (maze is null || point is null)
         {

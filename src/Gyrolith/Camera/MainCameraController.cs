@@ -110,7 +110,22 @@ public sealed class MainCameraController : Component
     {
         if (ZoomSlider is { } slider)
         {
-            Zoom = ZoomFor(slider.Value);
+            ZoomTo(ZoomFor(slider.Value));
+        }
+    }
+
+    /// <summary>
+    /// Sets <see cref="Zoom"/>; a camera that stands still (resting, or while the stick turns the maze) moves at once
+    /// to the new distance from the marker, as a following one glides there.
+    /// </summary>
+    public void ZoomTo(float zoom)
+    {
+        float before = Zoom;
+        Zoom = Math.Clamp(zoom, MinZoom, MaxZoom);
+        if (Statement is CameraStatementBase or CameraStatementRotate && Character is not null && before > 0f)
+        {
+            Vec3 centre = Character.Transform.Position;
+            Transform.Position = (Transform.Position - centre) * (Zoom / before) + centre;
         }
     }
 

@@ -174,9 +174,10 @@ public sealed class ContinueRecord
     {
         bool levelNamed = Maze is null ? LevelId >= 1 && LevelId <= Levels.levelsCount : LevelId == 0;
         bool cellsFit = Cells > 0 && Cell >= 0 && Cell < Cells && Marked.All(i => i >= 0 && i < Cells) && Arrows.All(i => i >= 0 && i < Cells);
-        bool finite = float.IsFinite(Time) && Time >= 0f && float.IsFinite(ArrowsShown) && ArrowsShown >= 0f
+        bool finite = float.IsFinite(Time) && Time >= 0f && Time <= LevelResult.MaxSeconds && float.IsFinite(ArrowsShown) && ArrowsShown >= 0f
             && Finite(Facing) && Finite(CameraPosition) && Finite(MazeRotation) && Finite(CameraRotation) && Zoom is >= 0f and <= 1f;
-        return levelNamed && cellsFit && finite && CameraIndex >= 0 && Facing.SqrLength > 0f
+        // A facing too short to be given a direction would be kept as none, and refused at the next start.
+        return levelNamed && cellsFit && finite && CameraIndex >= 0 && Facing.Normalized.SqrLength > 0.5f
             && Quat.Dot(MazeRotation, MazeRotation) > 0.5f && Quat.Dot(CameraRotation, CameraRotation) > 0.5f;
     }
 

@@ -11,6 +11,9 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public sealed class LevelKeeper : Component
 {
+    // Twice the farthest a camera anchor stands from the marker at the farthest zoom: room for the turning and easing on the way.
+    private static readonly float CameraReach = 2f * CameraRig.AnchorOffsets.Max(offset => offset.Length) * MainCameraController.MaxZoom;
+
     private bool forgotten;
 
     private Character? character;
@@ -153,8 +156,13 @@ public sealed class LevelKeeper : Component
                 slider.Value = record.Zoom;
             }
 
-            camera.Transform.Position = record.CameraPosition;
-            camera.Transform.Rotation = ContinuedLevel.Normalized(record.CameraRotation);
+            // A pose farther from the marker than any anchor at the farthest zoom is none the camera took: it stays at its anchor.
+            if (Character is null || Vec3.Distance(record.CameraPosition, Character.Transform.Position) <= CameraReach)
+            {
+                camera.Transform.Position = record.CameraPosition;
+                camera.Transform.Rotation = ContinuedLevel.Normalized(record.CameraRotation);
+            }
+
             camera.Reset();
         }
 

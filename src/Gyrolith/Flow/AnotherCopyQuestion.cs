@@ -34,7 +34,7 @@ public sealed class AnotherCopyQuestion : Component
     {
         ArgumentNullException.ThrowIfNull(forward);
         bringForward.Set(runtime, forward);
-        SaveProblems.ForGame(runtime).NotSaving("another copy of Gyrolith is running");
+        SaveProblems.ForGame(runtime).NotSaving(Tr.Text("another copy of Gyrolith is running"));
     }
 
     /// <summary>Adds the question, hidden, to <paramref name="scene"/>; it comes up as the scene starts when another copy runs.</summary>

@@ -23,6 +23,9 @@ public sealed class PanelShopController : Component
     /// <summary>The marker, through which the maze is reached.</summary>
     public Character? character;
 
+    /// <summary>The level keeper, which keeps a hint bought with the level at once.</summary>
+    public LevelKeeper? LevelKeeper;
+
     /// <summary>Shows bought ways to the exit.</summary>
     public AbstractPathAnimator? PathAnimator;
 
@@ -155,7 +158,7 @@ public sealed class PanelShopController : Component
             wayBeingFound = null;
             // The arrows lie along the way's first moves from the marker: those cells are all it needs.
             PathAnimator?.ShowDirection(found.RouteEnd(Tandem.Gyrolith.PathAnimator.MaxArrows + 1));
-            SceneObject.FindFirst<LevelKeeper>()?.Keep();
+            LevelKeeper?.Keep();
         }
 
         // The arrows fade away while the shop may stand open: the offers follow them, and the advertisement's button
@@ -200,7 +203,7 @@ public sealed class PanelShopController : Component
     // the refusal's knock.
     private void Paid(BonusManager bonus, int price)
     {
-        SceneObject.FindFirst<LevelKeeper>()?.Keep();
+        LevelKeeper?.Keep();
         bonus.Decrease(price);
         GetComponent<AudioSource>()?.PlayOneShot(SoundClips.Purchase);
     }

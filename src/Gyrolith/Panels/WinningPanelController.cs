@@ -20,6 +20,9 @@ public sealed class WinningPanelController : Component
     /// <summary>The next-level button; hidden on the last level.</summary>
     public SceneObject? ButtonNextLevel;
 
+    /// <summary>The level keeper, which lets the level go when it is played again.</summary>
+    public LevelKeeper? LevelKeeper;
+
     /// <summary>The button that plays a rewarded advertisement for triple crystals.</summary>
     public SceneObject? ClaimButton;
 
@@ -97,7 +100,7 @@ public sealed class WinningPanelController : Component
     public void ReloadCurrentLevel()
     {
         // Played again from its start: the level kept unfinished is let go.
-        SceneObject.FindFirst<LevelKeeper>()?.Discard();
+        LevelKeeper?.Discard();
         Scenes.Load(Scenes.ActiveName);
     }
 

@@ -34,6 +34,9 @@ public sealed class Character : Component
     /// <summary>The crystal shop, closed by the escape key.</summary>
     public PanelShopController? PanelShopController;
 
+    /// <summary>The camera's controller, which follows the marker and holds the win panel.</summary>
+    public MainCameraController? CameraController;
+
     /// <summary>The level timer, which the finished level stops and reads.</summary>
     public TimerController? TimerController;
 

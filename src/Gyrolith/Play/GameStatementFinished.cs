@@ -31,7 +31,7 @@ public sealed class GameStatementFinished : IGameStatementInterface
         BonusManager = bonus;
         float time = _character.TimerController?.GetLevelTime() ?? 0f;
         (bool newBest, string? notSaved) = SaveResult(time);
-        ShowWinPanel(time, newBest, notSaved);
+        ShowWinPanel(_character.CameraController, time, newBest, notSaved);
         // The second write of the reward; see Reward. Custom mazes earn nothing.
         if (!CustomMaze.IsActive)
         {
@@ -46,7 +46,7 @@ public sealed class GameStatementFinished : IGameStatementInterface
 
     /// <summary>A level time as the win panel shows it, e.g. 83.456 s as "00:01:23:45".</summary>
     public static string FormatTime(float seconds) =>
-        TimeSpan.FromSeconds(seconds).ToString(TimeFormat, CultureInfo.InvariantCulture);
+        TimeSpan.FromSeconds(float.IsFinite(seconds) ? Math.Clamp(seconds, 0f, LevelResult.MaxSeconds) : 0f).ToString(TimeFormat, CultureInfo.InvariantCulture);
 
     /// <inheritdoc/>
     public void HandleInput()
@@ -76,10 +76,9 @@ public sealed class GameStatementFinished : IGameStatementInterface
         return (!CustomMaze.IsActive && saved.IsNewBest, reason);
     }
 
-    /// <summary>The win panel, the timer panel and the time text, reached through the main camera's controller.</summary>
-    private static void ShowWinPanel(float time, bool newBest, string? notSaved)
+    /// <summary>The win panel, the timer panel and the time text, reached through the camera controller the marker was handed.</summary>
+    private static void ShowWinPanel(MainCameraController? controller, float time, bool newBest, string? notSaved)
     {
-        MainCameraController? controller = PlayScene.CameraController();
         // The panel's Show makes the first write of the reward.
         controller?.PanelWinning?.Show();
         if (notSaved is not null)

@@ -24,7 +24,7 @@ public sealed class GameStatementIdle : IGameStatementInterface
             ?? throw new InvalidOperationException("The maze has no current point.");
         character.PlaceOn(currentPoint.polygon);
         character.SetAnimation(0);
-        PlayScene.CameraController()?.Reset();
+        character.CameraController?.Reset();
     }
 
     /// <inheritdoc/>

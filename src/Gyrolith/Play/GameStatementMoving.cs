@@ -30,7 +30,7 @@ public sealed class GameStatementMoving : IGameStatementInterface
         // marker was last placed.
         character.Transform.Position = character.MazeRotation * from.polygon.GetCenter();
         character.SetAnimation(1);
-        PlayScene.CameraController()?.Reset();
+        character.CameraController?.Reset();
     }
 
     /// <inheritdoc/>

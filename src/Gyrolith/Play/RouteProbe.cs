@@ -25,6 +25,9 @@ public sealed class RouteProbe : Component
     private Vec3 lastCameraPosition;
     private int restingSteps;
 
+    /// <summary>The marker whose way out is probed.</summary>
+    public Character? Character;
+
     /// <summary>The line logged for a standing marker, e.g. "route 3 cells: 1 640 300, 2 700 310, 3 760 330".</summary>
     internal static string Describe(IReadOnlyList<(int Step, Vec2 Point)> points, int remaining)
     {
@@ -63,9 +66,8 @@ public sealed class RouteProbe : Component
             return;
         }
 
-        Character? character = SceneObject.FindFirst<Character>();
-        Maze? maze = character?.Maze;
-        if (character?.Statement is not GameStatementIdle
+        Maze? maze = Character?.Maze;
+        if (Character?.Statement is not GameStatementIdle
             || maze?.Graph.CurrentPoint is not { } current || current == reported
             || maze.Graph.pointEnd is not { } end || current == end)
         {

@@ -45,15 +45,17 @@ public static class SampleScene
         hud.Hint.Quiet = panels.WinningPanel.IsShown;
 
         maze.character = Marker(scene, pathAnimator, marker, panels.Shop, hud.Timer, ads);
+        maze.character.CameraController = cameraController;
         panels.Shop.character = maze.character;
         CameraRig.Build(scene, cameraController, hud.Canvas, maze.character.SceneObject, mazeObject);
         DesktopPlayControls controls = DesktopPlayControls.Add(scene, cameraController, maze.character, mazeObject);
         PlaySounds.Build(scene, maze.character, controls.Pause);
         RouteSigns.Build(scene, maze.character);
-        ExitPointer.Build(scene, hud.Canvas, maze.character);
+        controls.ExitPointer = ExitPointer.Build(scene, hud.Canvas, maze.character);
+        HowToPlaySteps.Build(scene, hud.Canvas, maze.character);
         MaterialsSetter setter = MaterialSets(scene, maze);
         GamePanels.Scenery(scene);
-        new SceneObject("Route Probe", scene).AddComponent<RouteProbe>();
+        new SceneObject("Route Probe", scene).AddComponent<RouteProbe>().Character = maze.character;
         setter.Look = ContrastSwitch.Build(scene, hud.Canvas, maze, pathAnimator, marker);
         SaveNotice.Add(scene);
         // Last, so that it puts a level back once everything else has started.
@@ -62,6 +64,8 @@ public static class SampleScene
         keeper.CameraController = cameraController;
         keeper.Timer = hud.Timer;
         keeper.PathAnimator = pathAnimator;
+        panels.WinningPanel.LevelKeeper = keeper;
+        panels.Shop.LevelKeeper = keeper;
     }
 
     private static void BorderTemplate(Scene scene)
@@ -85,7 +89,7 @@ public static class SampleScene
         character.PathAnimator = pathAnimator;
         character.ServicePathMarker = marker;
         character.PanelShopController = shop;
-        // The finished level's own collaborators; the win panel it reaches through the main camera.
+        // The finished level's own collaborators; the win panel it reaches through the camera controller.
         character.TimerController = timer;
         character.AdMobManager = ads;
         markerObject.SetActive(false);

@@ -17,7 +17,7 @@ public sealed class TimerController : Component
 
     /// <summary>A level time as the running timer shows it.</summary>
     public static string FormatTime(float seconds) =>
-        TimeSpan.FromSeconds(seconds).ToString(TimeFormat, CultureInfo.InvariantCulture);
+        TimeSpan.FromSeconds(float.IsFinite(seconds) ? Math.Clamp(seconds, 0f, Tandem.Gyrolith.LevelResult.MaxSeconds) : 0f).ToString(TimeFormat, CultureInfo.InvariantCulture);
 
     /// <inheritdoc/>
     protected override void OnStart() => isOn = true;
@@ -30,7 +30,8 @@ public sealed class TimerController : Component
             return;
         }
 
-        levelTime += Clock.DeltaTime;
+        // Stops at the longest time a record may hold, so that a level left running for weeks is still kept and saved.
+        levelTime = Math.Min(levelTime + Clock.DeltaTime, Tandem.Gyrolith.LevelResult.MaxSeconds);
         if (TimerText is not null)
         {
             TimerText.Text = FormatTime(levelTime);
@@ -43,7 +44,7 @@ public sealed class TimerController : Component
     /// <summary>Counts on from <paramref name="seconds"/>, as a level brought back goes on from its time.</summary>
     public void ContinueFrom(float seconds)
     {
-        if (float.IsFinite(seconds) && seconds >= 0f)
+        if (float.IsFinite(seconds) && seconds >= 0f && seconds <= Tandem.Gyrolith.LevelResult.MaxSeconds)
         {
             levelTime = seconds;
             if (TimerText is not null)

@@ -53,8 +53,14 @@ public class LevelResult
         return stored is not null && stored.LevelId == levelId && stored.Hash == stored.getHash() && IsPossibleTime(stored.Timer) ? stored.Timer : 0f;
     }
 
-    /// <summary>Whether <paramref name="seconds"/> is a time a level can be finished in: a finite number above zero.</summary>
-    public static bool IsPossibleTime(float seconds) => float.IsFinite(seconds) && seconds > 0f;
+    /// <summary>
+    /// The longest time a level's timer counts to, about eleven and a half days: a stored time above it was written by hand
+    /// (its digest may still match), and no clock, text or sum of the game need cope with more.
+    /// </summary>
+    public const float MaxSeconds = 1_000_000f;
+
+    /// <summary>Whether <paramref name="seconds"/> is a time a level can be finished in: a finite number above zero, at most <see cref="MaxSeconds"/>.</summary>
+    public static bool IsPossibleTime(float seconds) => float.IsFinite(seconds) && seconds > 0f && seconds <= MaxSeconds;
 
     /// <summary>How many levels are finished without a gap from level 1 on.</summary>
     public static int GetMaxFinishedLevelId()

@@ -7,6 +7,7 @@ namespace Tandem.Gyrolith;
 /// shows each waiting notice of <see cref="SaveProblems"/> for a few seconds, fading at the end, and keeps on
 /// across scene changes. The line never takes the pointer: play goes on under it. Once it has faded, a small
 /// warning sign stays in the corner until a save succeeds again; the pointer on the sign brings the reason back.
+/// Without a problem to show, the same line, in a calm colour, shows the host's <see cref="ScreenNotes"/>.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -21,6 +22,11 @@ public sealed class SaveNotice : Component
     public const float ShowSeconds = 7f;
 
     private const float FadeSeconds = 1f;
+
+    private static readonly Color ProblemColor = new(0.35f, 0.06f, 0.06f, 0.9f);
+    private static readonly Color NoteColor = new(0.08f, 0.16f, 0.3f, 0.9f);
+
+    private UiImage? fill;
 
     /// <summary>The bar behind the text; shown only while a notice is.</summary>
     public CanvasGroup? Bar;
@@ -39,7 +45,8 @@ public sealed class SaveNotice : Component
         SaveNotice notice = canvas.AddComponent<SaveNotice>();
         // At the foot of the screen, right of the play scene's stick and zoom slider; long reasons wrap to a second line.
         SceneObject bar = PanelKit.Anchored(scene, ObjectName, canvas.Transform, new Vec2(0.5f, 0f), new Vec2(150f, 20f), new Vec2(1100f, 96f));
-        PanelKit.Fill(bar, new Color(0.35f, 0.06f, 0.06f, 0.9f), 20f).RaycastTarget = false;
+        notice.fill = PanelKit.Fill(bar, ProblemColor, 20f);
+        notice.fill.RaycastTarget = false;
         notice.Bar = bar.AddComponent<CanvasGroup>();
         notice.Bar.Hide();
         notice.Text = PanelKit.Label(scene, TextName, bar.Transform, string.Empty, 30f, PanelKit.Ink);
@@ -61,7 +68,12 @@ public sealed class SaveNotice : Component
         }
 
         SaveProblems problems = SaveProblems.Current;
-        (string Text, double Age)? shown = problems.NoticeAt(GameRuntime.Current.Clock.TimePrecise, ShowSeconds);
+        double now = GameRuntime.Current.Clock.TimePrecise;
+        (string Text, double Age)? shown = problems.NoticeAt(now, ShowSeconds);
+        // Asked every frame, so that a note's time runs while a problem covers it.
+        (string Text, double Age)? note = ScreenNotes.ForGame(GameRuntime.Current).NoteAt(now, ShowSeconds);
+        SetColor(shown is null && note is not null ? NoteColor : ProblemColor);
+        shown ??= note;
         string? failing = problems.FailingReason;
         bool signShown = shown is null && failing is not null;
         if (Sign is not null && Sign.SceneObject.ActiveSelf != signShown)
@@ -88,5 +100,13 @@ public sealed class SaveNotice : Component
         // Seen, never touched: clicks go to whatever lies beneath.
         Bar.Interactable = false;
         Bar.BlocksRaycasts = false;
+    }
+
+    private void SetColor(Color color)
+    {
+        if (fill is not null && fill.Color != color)
+        {
+            fill.Color = color;
+        }
     }
 }

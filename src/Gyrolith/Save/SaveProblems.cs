@@ -93,10 +93,9 @@ public sealed class SaveProblems
         }
     }
 
-    /// <summary>Nothing of this game is saved, for <paramref name="cause"/>: logged, and shown once.</summary>
+    /// <summary>Nothing of this game is saved, for <paramref name="cause"/>: shown once (the host logs why).</summary>
     internal void NotSaving(string cause)
     {
-        Log.Warning($"Nothing is saved: {cause}");
         lock (gate)
         {
             if (causesNoticed.Add(cause))
@@ -107,7 +106,7 @@ public sealed class SaveProblems
     }
 
     /// <summary>The start of the line shown when a screenshot could not be saved.</summary>
-    public const string ScreenshotPrefix = "The screenshot could not be saved: ";
+    public static string ScreenshotPrefix => Tr.Text("The screenshot could not be saved: ");
 
     /// <summary>A screenshot the player took could not be written to <paramref name="path"/>: shown each time, as each was asked for.</summary>
     public void ScreenshotNotSaved(string path, Exception failure)

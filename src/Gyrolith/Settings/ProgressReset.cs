@@ -30,7 +30,7 @@ public static class ProgressReset
     {
         if (RecordFolder.Current is not DiskFolder disk)
         {
-            return new ProgressResetResult(false, "Progress not reset: this copy of the game saves nothing.", null);
+            return new ProgressResetResult(false, Tr.Text("Progress not reset: this copy of the game saves nothing."), null);
         }
 
         string data = disk.Directory;
@@ -41,7 +41,7 @@ public static class ProgressReset
         }
 
         string name = BackupPrefix + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string unfinished = Path.Combine(data, $"{UnfinishedPrefix}{name}.{Guid.NewGuid():N}{UnfinishedSuffix}");
+        string unfinished = Path.Combine(data, $".{name}.{Guid.NewGuid():N}{UnfinishedSuffix}");
         string folder;
         try
         {

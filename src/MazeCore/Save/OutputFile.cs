@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
@@ -28,13 +29,13 @@ internal static class OutputFile
         }
         catch (IOException e)
         {
-            problem = $"'{path}' is a link that leads nowhere usable: {e.Message}";
+            problem = Tr.Format("'{0}' is a link that leads nowhere usable: {1}", path, e.Message);
             return null;
         }
 
         if (Directory.Exists(target))
         {
-            problem = $"'{target}' is a folder, not a file";
+            problem = Tr.Format("'{0}' is a folder, not a file", target);
             return null;
         }
 
@@ -56,7 +57,7 @@ internal static class OutputFile
 
     private static string? Refused(string target, out string? problem)
     {
-        problem = $"'{target}' is not a plain file (a device, a pipe or a socket); it is not replaced";
+        problem = Tr.Format("'{0}' is not a plain file (a device, a pipe or a socket); it is not replaced", target);
         return null;
     }
 }

@@ -32,4 +32,23 @@ public sealed class TextLayoutTests
         Assert.Equal(expected, fitted);
         Assert.All(text.Split('\n'), line => Assert.True(AtSize(line, fitted) <= width));
     }
+
+    [Theory]
+    [InlineData("レベルをクリックしてプレイ", 50f, new[] { "レベルをク", "リックして", "プレイ" })]
+    [InlineData("点击关卡，开始游戏", 40f, new[] { "点击关", "卡，开始", "游戏" })]
+    [InlineData("「迷路」を選ぶ", 40f, new[] { "「迷路」", "を選ぶ" })]
+    [InlineData("Enter でプレイ", 60f, new[] { "Enter", "でプレイ" })]
+    public void Chinese_and_japanese_break_between_characters_keeping_their_marks(string text, float width, string[] expected) =>
+        Assert.Equal(expected, TextLayout.Lines(text, width, true, Measure));
+
+    [Theory]
+    [InlineData("one two three four", 100f, 80f, 40f, 40f)]
+    [InlineData("one two three four", 100f, 60f, 40f, 30f)]
+    [InlineData("one two three four", 100f, 10f, 40f, 24f)]
+    public void A_wrapped_text_too_big_for_its_box_shrinks_but_only_so_far(string text, float width, float height, float size, float expected)
+    {
+        static float AtSize(string line, float at) => line.Length * at * 0.25f;
+
+        Assert.Equal(expected, TextLayout.FitWrappedSize(text, width, height, size, 24f, AtSize));
+    }
 }

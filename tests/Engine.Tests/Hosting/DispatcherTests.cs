@@ -15,14 +15,14 @@ public sealed class DispatcherTests
         var wrongThread = new ConcurrentBag<int>();
         using var go = new ManualResetEventSlim();
 
-        // Threads started here carry this test's flow, so the static Enqueue finds this host's runtime.
+        // The feeders have no runtime of their own: they are handed the game's queue, as an SDK's callback is.
         Thread[] feeders = Enumerable.Range(0, threads).Select(feeder => new Thread(() =>
         {
             go.Wait();
             for (int i = 0; i < jobsPerThread; i++)
             {
                 int index = i;
-                MainThreadDispatcher.Enqueue(() =>
+                host.Runtime.Dispatcher.Enqueue(() =>
                 {
                     if (Environment.CurrentManagedThreadId != mainThread)
                     {
@@ -61,13 +61,13 @@ public sealed class DispatcherTests
         using var host = new HeadlessHost();
         using LogCapture capture = Log.Capture();
         var order = new List<string>();
-        MainThreadDispatcher.Enqueue(() =>
+        host.Runtime.Dispatcher.Enqueue(() =>
         {
             order.Add("first");
-            MainThreadDispatcher.Enqueue(() => order.Add($"queued by first, frame {Clock.FrameCount}"));
+            host.Runtime.Dispatcher.Enqueue(() => order.Add($"queued by first, frame {Clock.FrameCount}"));
         });
-        MainThreadDispatcher.Enqueue(() => throw new InvalidOperationException("job failed"));
-        MainThreadDispatcher.Enqueue(() => order.Add("third"));
+        host.Runtime.Dispatcher.Enqueue(() => throw new InvalidOperationException("job failed"));
+        host.Runtime.Dispatcher.Enqueue(() => order.Add("third"));
 
         host.RunFrames(2);
 

@@ -29,7 +29,7 @@ public sealed class FrameOrderTests
             Engine.Scenes.Load("Next");
         };
         actor.StartRoutine(Routine(log));
-        MainThreadDispatcher.Enqueue(() => log.Add("job:Run"));
+        host.Runtime.Dispatcher.Enqueue(() => log.Add("job:Run"));
         log.Clear();
 
         host.RunFrames(1);

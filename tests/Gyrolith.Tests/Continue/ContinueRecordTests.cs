@@ -44,6 +44,27 @@ public sealed class ContinueRecordTests
         Assert.True(ContinueRecord.Forget());
     }
 
+    [Theory]
+    [InlineData("a time no timer counts to")]
+    [InlineData("a facing too short to have a direction")]
+    public void A_forged_record_whose_digest_matches_is_still_no_record(string forgery)
+    {
+        using var sandbox = new SaveSandbox();
+        var forged = new ContinueRecord { LevelId = 5, Cells = 24, Cell = 3 };
+        if (forgery == "a time no timer counts to")
+        {
+            forged.Time = 9.2e11f;
+        }
+        else
+        {
+            forged.Facing = new Vec3(1e-20f, 0f, 0f);
+        }
+
+        Assert.True(forged.Save());
+
+        Assert.Null(ContinueRecord.Load());
+    }
+
     [Fact]
     public void A_record_saved_on_another_device_is_not_believed()
     {

@@ -151,6 +151,26 @@ public sealed class ContinueTests
     }
 
     [Fact]
+    public void A_kept_camera_beyond_any_reach_of_the_body_is_not_put_back_and_the_level_still_shows()
+    {
+        using var session = new GameSession();
+        session.Play(FirstLevel);
+        Assert.True(session.WalkAway(1));
+        session.CloseWindow();
+        ContinueRecord kept = ContinueRecord.Load()!;
+        kept.CameraPosition = new Vec3(1e30f, 0f, 0f);
+        kept.Save();
+        session.Restart();
+
+        session.ClickWidget("Continue");
+        session.Host.RunFixedSteps(5);
+
+        Vec3 camera = SceneObject.FindFirst<MainCameraController>()!.Transform.Position;
+        Assert.True(Vec3.Distance(camera, session.Character!.Transform.Position) < 200f, $"the camera stands at {camera}");
+        Assert.Equal(kept.Cell, session.Character.Maze!.Graph.CurrentPoint!.Index);
+    }
+
+    [Fact]
     public void A_custom_maze_left_unfinished_comes_back_too()
     {
         using var session = new GameSession();

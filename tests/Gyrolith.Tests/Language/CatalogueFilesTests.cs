@@ -87,6 +87,19 @@ public sealed partial class CatalogueFilesTests
         Assert.True(exit == 0, errors);
     }
 
+    [Theory]
+    [MemberData(nameof(Translated))]
+    public void The_desktop_entry_and_the_store_listing_speak_each_language(string code)
+    {
+        string[] entry = File.ReadAllLines(Path.Combine(Root, "packaging", "linux", "org.tandem.Gyrolith.desktop"));
+        string listing = File.ReadAllText(Path.Combine(Root, "packaging", "linux", "org.tandem.Gyrolith.metainfo.xml"));
+
+        Assert.All(["Name", "GenericName", "Comment", "Keywords"], key => Assert.Contains(entry, line => line.StartsWith($"{key}[{code}]=", StringComparison.Ordinal) && line.Length > key.Length + code.Length + 3));
+        Assert.Contains($"<summary xml:lang=\"{code}\">", listing, StringComparison.Ordinal);
+        Assert.Equal(2, Regex.Count(listing, $"<p xml:lang=\"{code}\">"));
+        Assert.Contains($"<lang>{code}</lang>", listing, StringComparison.Ordinal);
+    }
+
     private static IEnumerable<string> Faults(PoEntry wanted, PoEntry entry, PluralRule rule)
     {
         if (entry.Fuzzy)

@@ -70,6 +70,9 @@ public sealed class LevelFinishTests
     [InlineData(0f, "00:00:00:00", "00:00:00")]
     [InlineData(59.99f, "00:00:59:99", "00:00:59")]
     [InlineData(3723.5f, "01:02:03:50", "01:02:03")]
+    [InlineData(9.2e11f, "13:46:40:00", "13:46:40")]
+    [InlineData(float.NaN, "00:00:00:00", "00:00:00")]
+    [InlineData(-5f, "00:00:00:00", "00:00:00")]
     public void Level_times_are_shown_as_hours_minutes_seconds(float seconds, string winPanel, string runningTimer)
     {
         Assert.Equal(winPanel, GameStatementFinished.FormatTime(seconds));

@@ -104,12 +104,14 @@ public class LevelResultTests
             CultureInfo.CurrentCulture = before;
         }
 
-        Assert.Equal(timer, LevelResult.GetLevelTime(3));
+        // The digest is the design's whatever the time; a time above the longest a level's timer counts is not believed.
+        Assert.Equal(timer <= LevelResult.MaxSeconds ? timer : 0f, LevelResult.GetLevelTime(3));
     }
 
     [Theory]
     [InlineData(float.Epsilon, "1E-45")]
-    [InlineData(float.MaxValue, "3.4028235E+38")]
+    [InlineData(LevelResult.MaxSeconds, "1000000")]
+    [InlineData(999999.94f, "999999.94")]
     [InlineData(0.3f, "0.3")]
     public void Timer_is_written_as_invariant_text_and_reads_back_bit_identical(float timer, string xmlText)
     {
@@ -128,6 +130,8 @@ public class LevelResultTests
     [InlineData(0f, "0")]
     [InlineData(-0f, "-0")]
     [InlineData(-12.5f, "-12.5")]
+    [InlineData(9.2e11f, "9.2E+11")]
+    [InlineData(1000001f, "1000001")]
     public void An_impossible_time_counts_as_unfinished_even_with_a_valid_digest(float timer, string xmlText)
     {
         using var sandbox = new SaveSandbox();

@@ -91,7 +91,7 @@ public class RecordPropertyTests
             new LevelResult(9, timer).Save();
 
             float read = LevelResult.GetLevelTime(9);
-            if (float.IsFinite(timer) && timer > 0f)
+            if (float.IsFinite(timer) && timer > 0f && timer <= LevelResult.MaxSeconds)
             {
                 Assert.Equal(BitConverter.SingleToInt32Bits(timer), BitConverter.SingleToInt32Bits(read));
             }
@@ -128,7 +128,7 @@ public class RecordPropertyTests
             float old = model.TimeOf(Id);
 
             // Only a finite time above zero is ever kept.
-            if (float.IsFinite(Timer) && Timer > 0f && !(old > 0f && old < Timer))
+            if (float.IsFinite(Timer) && Timer > 0f && Timer <= LevelResult.MaxSeconds && !(old > 0f && old < Timer))
             {
                 model.Times[Id] = Timer;
             }

@@ -6,7 +6,7 @@ namespace Tandem.Gyrolith;
 /// The play scene's mouse, keyboard and gamepad controls beside the on-screen ones, with the keys as the player bound
 /// them: the wheel, the zoom keys and the pad's triggers move the zoom slider, a right drag, the turning keys (arrows
 /// and WASD) or the pad's left stick turn the maze through the stick, a turning key with the step modifier (Shift or
-/// Ctrl), the number pad's 8, 4, 6, 2 or the d-pad steps one cell, R replays, C or the pad's X switches the camera,
+/// Ctrl), the number pad's 8, 4, 6, 2 or the d-pad steps one cell (held, it keeps stepping), R replays, C or the pad's X switches the camera,
 /// Tab or the pad's Y opens and closes the shop, Home or a middle click turns the maze back to where it started,
 /// E switches the exit pointer and M the sound, as the sound button does. Nothing reacts while the level is paused or an advertisement holds the screen;
 /// turning, stepping, zooming and Home not while a panel (the win panel, the shop) has the keys either; stepping,
@@ -25,6 +25,7 @@ public sealed class DesktopPlayControls : Component
     public const string ObjectName = "Desktop Controls";
 
     private readonly DesktopStick stick = new();
+    private readonly KeyStepper stepper = new();
 
     /// <summary>The camera, whose zoom slider and stick the controls move.</summary>
     public MainCameraController? CameraController;
@@ -37,6 +38,9 @@ public sealed class DesktopPlayControls : Component
 
     /// <summary>Turns the maze back to where it started.</summary>
     public MazeHomeTurn? HomeTurn;
+
+    /// <summary>The pointer towards the exit, which its key switches.</summary>
+    public ExitPointer? ExitPointer;
 
     /// <summary>The mouse button that turns the maze home: the middle one.</summary>
     public const int HomeButton = 2;
@@ -51,6 +55,9 @@ public sealed class DesktopPlayControls : Component
         home.Home = maze.Transform.Rotation;
         PauseController pause = holder.AddComponent<PauseController>();
         pause.Character = character;
+        pause.AdMobManager = character.AdMobManager;
+        pause.Timer = character.TimerController;
+        pause.CameraController = cameraController;
         pause.Veil = PauseVeil.Build(scene, pause.Resume);
         DesktopPlayControls controls = holder.AddComponent<DesktopPlayControls>();
         controls.CameraController = cameraController;
@@ -72,19 +79,21 @@ public sealed class DesktopPlayControls : Component
 
         if (!allowed)
         {
+            stepper.Release();
             return;
         }
 
         Shortcuts();
         if (!turning)
         {
+            stepper.Release();
             return;
         }
 
         Zoom();
-        if (Character is { } character && KeyboardStepping.RequestedDirection() is { } direction)
+        if (Character is { } character)
         {
-            KeyboardStepping.TryStep(character, direction);
+            stepper.Update(character);
         }
     }
 
@@ -130,7 +139,7 @@ public sealed class DesktopPlayControls : Component
 
         if (Controls.Pressed(PlayerAction.ExitPointer))
         {
-            SceneObject.FindFirst<ExitPointer>()?.Toggle();
+            ExitPointer?.Toggle();
         }
 
         if ((Controls.Pressed(PlayerAction.Shop) || Input.GetPadButtonDown(PadButton.Y)) && !won && Character?.PanelShopController is { } shop)

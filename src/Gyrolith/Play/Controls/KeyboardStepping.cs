@@ -8,6 +8,12 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public static class KeyboardStepping
 {
+    /// <summary>
+    /// A step counts as going on straight when it turns from the last one by less than this (a cube's edge bends a
+    /// straight corridor by 45 degrees between the centres on either side).
+    /// </summary>
+    public const float StraightDegrees = 50f;
+
     private static readonly Vec2 Up = new(0f, 1f), Down = new(0f, -1f), Left = new(-1f, 0f), Right = new(1f, 0f);
 
     private static readonly (PlayerAction Action, PadButton Button, Vec2 Direction)[] Steps =
@@ -52,16 +58,51 @@ public static class KeyboardStepping
         return null;
     }
 
+    /// <summary>True while a key or pad button that steps in <paramref name="direction"/> is still held.</summary>
+    public static bool IsHeld(Vec2 direction)
+    {
+        foreach ((PlayerAction action, PadButton button, Vec2 d) in Steps)
+        {
+            if (d == direction && (Controls.Held(action) || Input.GetPadButton(button)))
+            {
+                return true;
+            }
+        }
+
+        if (!ModifierHeld())
+        {
+            return false;
+        }
+
+        foreach ((PlayerAction action, Vec2 d) in Turns)
+        {
+            if (d == direction && Controls.Held(action))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
-    /// The open (non-wall) neighbour of <paramref name="point"/> whose cell centre shows on the screen in the direction
-    /// closest to <paramref name="direction"/>, seen through the main camera; only neighbours less than 90 degrees off
-    /// that direction count, so a key never sends the marker the opposite way. Null when there is none.
+    /// The open (non-wall) neighbour of <paramref name="point"/> to step to for <paramref name="direction"/>: with
+    /// <paramref name="straight"/> (the last step's way, in the maze's own frame) the neighbour that goes on that way,
+    /// if one does; otherwise the one whose cell centre showed in <paramref name="view"/> in the direction closest to
+    /// <paramref name="direction"/>, counting only neighbours less than 90 degrees off it, so that a key never sends
+    /// the marker the opposite way. Null when there is none.
     /// </summary>
-    public static GraphPoint? NeighbourToward(GraphPoint point, Maze maze, Vec2 direction)
+    public static GraphPoint? NeighbourToward(GraphPoint point, Maze maze, Vec2 direction, ScreenView view, Vec3? straight = null)
     {
         ArgumentNullException.ThrowIfNull(point);
         ArgumentNullException.ThrowIfNull(maze);
-        if (ScreenPoint(point, maze) is not { } from || direction.Length == 0f)
+        if (straight is { } way && Straight(point, way) is { } ahead)
+        {
+            return ahead;
+        }
+
+        Quat r = maze.SceneObject?.Transform.Rotation ?? Quat.Identity;
+        if (view.Show(r * point.polygon.GetCenter()) is not { } from || direction.Length == 0f)
         {
             return null;
         }
@@ -71,7 +112,7 @@ public static class KeyboardStepping
         float bestCosine = 0f;
         foreach (GraphLinkR link in point.GetNeighborPoints())
         {
-            if (ScreenPoint(link.point, maze) is not { } to)
+            if (view.Show(r * link.point.polygon.GetCenter()) is not { } to)
             {
                 continue;
             }
@@ -95,36 +136,46 @@ public static class KeyboardStepping
     }
 
     /// <summary>
-    /// Starts a one-cell walk in <paramref name="direction"/> when the marker stands idle: the route is searched and
-    /// shown as for a click. True when the marker set off.
+    /// Starts a one-cell walk in <paramref name="direction"/> as <paramref name="view"/> showed the maze, going on
+    /// <paramref name="straight"/> where a neighbour does, when the marker stands idle: the route is searched and
+    /// shown as for a click. The cell it sets off to, or null when it did not.
     /// </summary>
-    public static bool TryStep(Character character, Vec2 direction)
+    public static GraphPoint? TryStep(Character character, Vec2 direction, ScreenView view, Vec3? straight = null)
     {
         ArgumentNullException.ThrowIfNull(character);
         if (character.Statement is not GameStatementIdle || character.Maze is not { } maze || maze.Graph.CurrentPoint is not { } current)
         {
-            return false;
+            return null;
         }
 
-        if (NeighbourToward(current, maze, direction) is not { } target
+        if (NeighbourToward(current, maze, direction, view, straight) is not { } target
             || TapRoute.Find(maze, current, target) is not { } route)
-        {
-            return false;
-        }
-
-        character.PathAnimator?.Show(route);
-        character.SetStatement(new GameStatementPath(character, route));
-        return true;
-    }
-
-    private static Vec2? ScreenPoint(GraphPoint point, Maze maze)
-    {
-        if (Camera.Main is not { } camera || maze.SceneObject is null)
         {
             return null;
         }
 
-        Vec3 screen = camera.WorldToScreenPoint(maze.SceneObject.Transform.Rotation * point.polygon.GetCenter());
-        return screen.z > 0f ? new Vec2(screen.x, screen.y) : null;
+        character.PathAnimator?.Show(route);
+        character.SetStatement(new GameStatementPath(character, route));
+        return target;
+    }
+
+    /// <summary>The open neighbour that goes on along <paramref name="way"/> from <paramref name="point"/>, if one does.</summary>
+    private static GraphPoint? Straight(GraphPoint point, Vec3 way)
+    {
+        Vec3 centre = point.polygon.GetCenter();
+        float least = MathF.Cos(StraightDegrees * MathF.PI / 180f);
+        GraphPoint? best = null;
+        foreach (GraphLinkR link in point.GetNeighborPoints())
+        {
+            Vec3 step = (link.point.polygon.GetCenter() - centre).Normalized;
+            float cosine = Vec3.Dot(step, way);
+            if (cosine > least)
+            {
+                best = link.point;
+                least = cosine;
+            }
+        }
+
+        return best;
     }
 }

@@ -25,6 +25,15 @@ public sealed class PauseController : Component
     /// <summary>The marker, whose play state stops while paused.</summary>
     public Character? Character;
 
+    /// <summary>The scene's advertising manager, whose advertisement holds the level while it shows.</summary>
+    public AdMobManager? AdMobManager;
+
+    /// <summary>The level timer, stopped with the level.</summary>
+    public TimerController? Timer;
+
+    /// <summary>The camera's controller, stopped with the level.</summary>
+    public MainCameraController? CameraController;
+
     /// <summary>True while the level is paused.</summary>
     public bool IsPaused { get; private set; }
 
@@ -82,7 +91,7 @@ public sealed class PauseController : Component
     protected override void OnStart()
     {
         hadFocus = Input.HasFocus;
-        if (SceneObject.FindFirst<AdMobManager>() is { } advertising)
+        if (AdMobManager is { } advertising)
         {
             advertising.Covering += Cover;
             Cover(advertising.IsShowing());
@@ -152,8 +161,8 @@ public sealed class PauseController : Component
     private void StopPlay()
     {
         Stop(Character);
-        Stop(SceneObject.FindFirst<TimerController>());
-        Stop(PlayScene.CameraController());
+        Stop(Timer);
+        Stop(CameraController);
     }
 
     // Play goes on only once neither the pause nor an advertisement holds it.

@@ -20,9 +20,9 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     protected int middleVectorMethodId;
 
     private readonly MeshArrays mesh = new();
-    private Polygon[] ownPolygons = [];
     private Polygon[]? triangleLinks;
-    private CellStore? store;
+    // Every body keeps its cells here once built; before, there are none.
+    private CellStore store = new(0, 1, new NeighbourTable(0, 0));
     private int floorTriangles;
     // Walls raised on the flat cells are written into the arrays only when these are asked for, or when a
     // corner is about to move; the description stays readable while the corners stand as it found them.
@@ -58,29 +58,24 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     }
 
     /// <summary>
-    /// The cells, in the order that the graph, the carving and the level's seed rely on. A kind that
-    /// generates into flat arrays (<see cref="Cells"/>) hands out the cells' objects here; setting cells
-    /// of objects leaves those arrays behind.
+    /// The cells, in the order that the graph, the carving and the level's seed rely on: the objects of the
+    /// flat cells (<see cref="Cells"/>), made when first asked for. Cells of objects set here go into flat
+    /// cells of their own; their neighbour lists must name only cells among them.
     /// </summary>
     protected Polygon[] polygons
     {
-        get => store?.AllCells() ?? ownPolygons;
-        set
-        {
-            LeaveStore();
-            ownPolygons = value;
-        }
+        get => store.AllCells();
+        set => Cells = ObjectCells.ToStore(value);
     }
 
-    /// <summary>The flat arrays of the cells when the kind generated them so; null for cells of objects.</summary>
-    internal CellStore? Cells
+    /// <summary>The flat arrays of the cells.</summary>
+    internal CellStore Cells
     {
         get => store;
         private protected set
         {
-            LeaveStore();
+            KeepArrays();
             store = value;
-            ownPolygons = [];
         }
     }
 
@@ -141,7 +136,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// raised; null for cells of objects, before walls are raised, after a second raising and once a corner
     /// has moved.
     /// </summary>
-    internal WallExtrusion? Walls => store is null ? null : walls.StandingAt(store.CornersStamp);
+    internal WallExtrusion? Walls => walls.StandingAt(store.CornersStamp);
 
     /// <summary>The number of floor triangles (sub-mesh 0) as the floor was last rebuilt from the flat cells.</summary>
     internal int FloorTriangleCount => floorTriangles;
@@ -251,7 +246,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// <inheritdoc/>
     public Polygon? GetPolygonByTriangleId(int id)
     {
-        if (triangleLinks is null && store is not null)
+        if (triangleLinks is null)
         {
             return id < 0 || id >= floorTriangles ? null : store.Cell(store.CellOfTriangle(id));
         }
@@ -294,12 +289,6 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     protected void RebuildFloorArrays()
     {
         MeshArrays written = Written;
-        if (store is null)
-        {
-            (written.Positions, written.Lists[0], triangleLinks) = FloorArrays.Of(polygons, CountCellTriangles());
-            return;
-        }
-
         int count = store.TriangleCount;
         written.Lists[0] = IndexLists.Run(0, checked(3 * count));
         triangleLinks = null;
@@ -309,19 +298,10 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     }
 
     /// <summary>The number of triangles over all cells.</summary>
-    protected int CountCellTriangles() => store is not null ? store.TriangleCount : FloorArrays.CountTriangles(polygons);
+    protected int CountCellTriangles() => store.TriangleCount;
 
     /// <summary>Multiplies every corner of every cell, and every joint point, by <paramref name="factor"/>.</summary>
-    protected void ScaleCells(float factor)
-    {
-        if (store is null)
-        {
-            SurfaceCells.Scale(polygons, factor);
-            return;
-        }
-
-        StoredCellScaling.Scale(store, factor);
-    }
+    protected void ScaleCells(float factor) => StoredCellScaling.Scale(store, factor);
 
     /// <summary>
     /// Raises <paramref name="raised"/> as sub-mesh 1 behind the current positions, written into the arrays
@@ -331,7 +311,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     {
         // Walls raised before go into the arrays first: these are raised behind them.
         WriteWalls();
-        walls.Raise(raised, store!.CornersStamp);
+        walls.Raise(raised, store.CornersStamp);
         store.BeforeCornersChange = WriteWalls;
     }
 
@@ -354,7 +334,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
 
         Vec3[] grown = GrowVertices(raised.CornerCount);
         int firstNew = grown.Length - raised.CornerCount;
-        raised.Write(store!.Corners, grown.AsSpan(firstNew));
+        raised.Write(store.Corners, grown.AsSpan(firstNew));
         AppendOwnedTriangles(IndexLists.Run(firstNew, raised.CornerCount), 1);
         mesh.Positions = grown;
     }
@@ -362,7 +342,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     private Vec3[] FloorPositions(int extra)
     {
         Vec3[] positions = GC.AllocateUninitializedArray<Vec3>(checked(3 * floorTriangles + extra));
-        store!.Corners.AsSpan(0, 3 * floorTriangles).CopyTo(positions);
+        store.Corners.AsSpan(0, 3 * floorTriangles).CopyTo(positions);
         DropPendingFloor();
         return positions;
     }
@@ -372,24 +352,18 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         if (mesh.FloorPending)
         {
             mesh.FloorPending = false;
-            store!.BeforeCornersChange = null;
+            store.BeforeCornersChange = null;
         }
     }
 
-    /// <summary>Keeps the arrays as they stand before the cells stop being the store's.</summary>
-    private void LeaveStore()
+    /// <summary>Keeps the arrays as they stand before new cells take the place of the current ones.</summary>
+    private void KeepArrays()
     {
-        if (store is null)
-        {
-            return;
-        }
-
         GetVerticies();
         triangleLinks ??= StoredTriangleLinks();
-        store = null;
     }
 
-    private Polygon[] StoredTriangleLinks() => store is null ? [] : FloorArrays.LinksOf(store, floorTriangles);
+    private Polygon[] StoredTriangleLinks() => FloorArrays.LinksOf(store, floorTriangles);
 
     /// <summary>The mesh arrays as written so far.</summary>
     private sealed class MeshArrays

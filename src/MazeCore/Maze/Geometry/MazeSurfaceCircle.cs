@@ -39,7 +39,7 @@ public class MazeSurfaceCircle : MazeSurfaceAbstract
         int circles = _circles;
         var points = new Vec3[sectors * circles];
         triangles = [[]];
-        polygons = new Polygon[sectors * circles];
+        var cells = new Polygon[sectors * circles];
 
         for (int k = 0; k < sectors; k++)
         {
@@ -59,14 +59,14 @@ public class MazeSurfaceCircle : MazeSurfaceAbstract
 
         for (int k = 0; k < sectors; k++)
         {
-            polygons[k] = new Polygon([SurfaceCells.MakeTriangle(Vec3.Zero, Ring(0, k), Ring(0, k + 1))]);
+            cells[k] = new Polygon([SurfaceCells.MakeTriangle(Vec3.Zero, Ring(0, k), Ring(0, k + 1))]);
         }
 
         for (int j = 1; j < circles; j++)
         {
             for (int k = 0; k < sectors; k++)
             {
-                polygons[sectors * j + k] = new Polygon(
+                cells[sectors * j + k] = new Polygon(
                 [
                     SurfaceCells.MakeTriangle(Ring(j, k), Ring(j, k + 1), Ring(j - 1, k)),
                     SurfaceCells.MakeTriangle(Ring(j - 1, k), Ring(j, k + 1), Ring(j - 1, k + 1)),
@@ -78,15 +78,15 @@ public class MazeSurfaceCircle : MazeSurfaceAbstract
         {
             for (int k = 0; k < sectors; k++)
             {
-                SurfaceCells.Link(polygons[sectors * j + k], polygons[sectors * j + (k + 1) % sectors], null);
+                SurfaceCells.Link(cells[sectors * j + k], cells[sectors * j + (k + 1) % sectors], null);
                 if (j >= 1)
                 {
-                    SurfaceCells.Link(polygons[sectors * j + k], polygons[sectors * (j - 1) + k], null);
+                    SurfaceCells.Link(cells[sectors * j + k], cells[sectors * (j - 1) + k], null);
                 }
             }
         }
 
-        Cells = ObjectCells.ToStore(polygons);
+        Cells = ObjectCells.ToStore(cells);
         RecalculateMeshArrays();
     }
 }

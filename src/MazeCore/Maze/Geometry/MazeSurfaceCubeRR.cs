@@ -30,13 +30,21 @@ public class MazeSurfaceCubeRR : MazeSurfaceAbstract
     {
     }
 
-    /// <summary>Cuts every cell into four; the lists need the neighbour clean-up afterwards.</summary>
+    /// <summary>Cuts every cell into four and cleans the neighbour lists up, as every step of the generation does.</summary>
     public override void LevelUp()
     {
-        var refined = new Polygon[checked(4 * polygons.Length)];
-        for (int j = 0; j < polygons.Length; j++)
+        Polygon[] refined = Subdivided(polygons);
+        NeighbourCleanup.KeepSharedEdges(refined);
+        Cells = ObjectCells.ToStore(refined);
+    }
+
+    /// <summary>Every cell cut into four; the lists still name the old cells and need the neighbour clean-up.</summary>
+    private Polygon[] Subdivided(Polygon[] cells)
+    {
+        var refined = new Polygon[checked(4 * cells.Length)];
+        for (int j = 0; j < cells.Length; j++)
         {
-            Polygon parent = polygons[j];
+            Polygon parent = cells[j];
             Triangle[] halves = parent.GetTriangles();
             Triangle first = halves[0];
             Vec3 a = first.Position0;
@@ -68,7 +76,7 @@ public class MazeSurfaceCubeRR : MazeSurfaceAbstract
             SurfaceCells.PassOnNeighbours(parent, children);
         }
 
-        polygons = refined;
+        return refined;
     }
 
     /// <summary>Scales the cells by 2^depth and rebuilds the floor arrays.</summary>
@@ -82,32 +90,33 @@ public class MazeSurfaceCubeRR : MazeSurfaceAbstract
     public override void Generate(uint level)
     {
         triangles = [[]];
-        polygons = new Polygon[startCells.Length];
+        var cells = new Polygon[startCells.Length];
         for (int i = 0; i < startCells.Length; i++)
         {
             Vec3[] corners = startCells[i];
-            polygons[i] = MakeCell(corners[0], corners[1], corners[2], corners[3]);
+            cells[i] = MakeCell(corners[0], corners[1], corners[2], corners[3]);
         }
 
-        for (int i = 0; i < polygons.Length; i++)
+        for (int i = 0; i < cells.Length; i++)
         {
-            for (int j = 0; j < polygons.Length; j++)
+            for (int j = 0; j < cells.Length; j++)
             {
                 if (i != j)
                 {
-                    LinkIfSharingAnEdge(polygons[i], polygons[j]);
+                    LinkIfSharingAnEdge(cells[i], cells[j]);
                 }
             }
         }
 
-        NeighbourCleaner();
+        // The steps work on the cells as objects; the flat cells take them over once, at the end.
+        NeighbourCleanup.KeepSharedEdges(cells);
         for (uint step = 0; step < level; step++)
         {
-            LevelUp();
-            NeighbourCleaner();
+            cells = Subdivided(cells);
+            NeighbourCleanup.KeepSharedEdges(cells);
         }
 
-        Cells = ObjectCells.ToStore(polygons);
+        Cells = ObjectCells.ToStore(cells);
         RecalculateMeshArrays();
     }
 

@@ -36,13 +36,14 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
     /// <summary>The angle in degrees between the vertical axis and an edge at the top corner.</summary>
     public static float getAngleAtTop() => 58.282528f;
 
-    /// <summary>Cuts every triangular cell into four; the lists need the neighbour clean-up afterwards.</summary>
+    /// <summary>Cuts every triangular cell into four and cleans the neighbour lists up, as every level of the generation does.</summary>
     public override void LevelUp()
     {
-        var refined = new Polygon[checked(4 * polygons.Length)];
-        for (int j = 0; j < polygons.Length; j++)
+        Polygon[] cells = polygons;
+        var refined = new Polygon[checked(4 * cells.Length)];
+        for (int j = 0; j < cells.Length; j++)
         {
-            Polygon parent = polygons[j];
+            Polygon parent = cells[j];
             Triangle corners = parent.GetTriangles()[0];
             Vec3 v0 = corners.Position0;
             Vec3 v1 = corners.Position1;
@@ -68,7 +69,8 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
             SurfaceCells.PassOnNeighbours(parent, children);
         }
 
-        polygons = refined;
+        NeighbourCleanup.KeepSharedEdges(refined);
+        Cells = ObjectCells.ToStore(refined);
     }
 
     /// <inheritdoc/>
@@ -88,33 +90,33 @@ public class MazeSurfaceIcoRR : MazeSurfaceAbstract
     {
         triangles = [[]];
         Vec3[] corners = StartCorners();
-        polygons = new Polygon[startCells.Length];
+        var cells = new Polygon[startCells.Length];
         for (int i = 0; i < startCells.Length; i++)
         {
             int[] cell = startCells[i];
-            polygons[i] = new Polygon([SurfaceCells.MakeTriangle(corners[cell[0]], corners[cell[1]], corners[cell[2]])]);
+            cells[i] = new Polygon([SurfaceCells.MakeTriangle(corners[cell[0]], corners[cell[1]], corners[cell[2]])]);
         }
 
-        for (int i = 0; i < polygons.Length; i++)
+        for (int i = 0; i < cells.Length; i++)
         {
-            for (int j = 0; j < polygons.Length; j++)
+            for (int j = 0; j < cells.Length; j++)
             {
                 if (i == j)
                 {
                     continue;
                 }
 
-                Vec3? middle = Triangle.GetMutualEdges(polygons[i].GetTriangles()[0], polygons[j].GetTriangles()[0]);
+                Vec3? middle = Triangle.GetMutualEdges(cells[i].GetTriangles()[0], cells[j].GetTriangles()[0]);
                 if (middle.HasValue)
                 {
-                    SurfaceCells.Link(polygons[i], polygons[j], middle);
+                    SurfaceCells.Link(cells[i], cells[j], middle);
                 }
             }
         }
 
-        NeighbourCleaner();
+        NeighbourCleanup.KeepSharedEdges(cells);
         // The same cells and lists as LevelUp and NeighbourCleaner once per level, without the levels' objects.
-        Cells = IcoSubdivision.Run(polygons, level, middleVectorMethodId);
+        Cells = IcoSubdivision.Run(cells, level, middleVectorMethodId);
 
         RecalculateMeshArrays();
     }

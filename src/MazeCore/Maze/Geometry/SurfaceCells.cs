@@ -43,20 +43,6 @@ internal static class SurfaceCells
         }
     }
 
-    /// <summary>Multiplies every corner of every cell, and every joint point, by <paramref name="factor"/>.</summary>
-    public static void Scale(Polygon[] cells, float factor)
-    {
-        foreach (Polygon cell in cells)
-        {
-            foreach (Triangle triangle in cell.GetTriangles())
-            {
-                triangle.ScalePositions(factor);
-            }
-
-            cell.ScaleJoints(factor);
-        }
-    }
-
     /// <summary>2 to the power <paramref name="exponent"/> as a 32-bit float (infinite past the float range).</summary>
     public static float PowerOfTwo(uint exponent) => MathF.ScaleB(1f, (int)Math.Min(exponent, 1024u));
 }

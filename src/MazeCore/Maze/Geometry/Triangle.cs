@@ -135,7 +135,4 @@ public class Triangle
         vertice1!.position = second;
         vertice2!.position = third;
     }
-
-    /// <summary>Multiplies the three positions by <paramref name="factor"/> in place.</summary>
-    internal void ScalePositions(float factor) => SetPositions(Position0 * factor, Position1 * factor, Position2 * factor);
 }

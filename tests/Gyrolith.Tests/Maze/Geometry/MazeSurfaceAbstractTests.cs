@@ -167,6 +167,8 @@ public class MazeSurfaceAbstractTests
         SurfaceCells.Link(left, far, null);
         var surface = new StubSurface();
         surface.Load(left, right, corner, far);
+        // The surface keeps the cells in its flat arrays: what is read is its own cells, in the order given.
+        (left, right, corner, far) = (surface.GetPolygons()[0], surface.GetPolygons()[1], surface.GetPolygons()[2], surface.GetPolygons()[3]);
 
         surface.Clean();
 

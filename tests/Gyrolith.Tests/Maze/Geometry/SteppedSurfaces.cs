@@ -21,7 +21,6 @@ internal sealed class SteppedIco(int methodId) : MazeSurfaceIcoRR(0, methodId), 
         if (plain)
         {
             PlainLevelUp();
-            PlainTranscription.Clean(polygons);
         }
         else
         {
@@ -56,6 +55,8 @@ internal sealed class SteppedIco(int methodId) : MazeSurfaceIcoRR(0, methodId), 
             PlainTranscription.PassOn(parent, q);
         }
 
+        // The cells are handed over clean: their lists name only one another.
+        PlainTranscription.Clean(refined);
         polygons = refined;
     }
 }
@@ -68,7 +69,6 @@ internal sealed class SteppedCubeRR(int methodId) : MazeSurfaceCubeRR(0, methodI
         if (plain)
         {
             PlainLevelUp();
-            PlainTranscription.Clean(polygons);
         }
         else
         {
@@ -104,6 +104,8 @@ internal sealed class SteppedCubeRR(int methodId) : MazeSurfaceCubeRR(0, methodI
             PlainTranscription.PassOn(parent, q);
         }
 
+        // The cells are handed over clean: their lists name only one another.
+        PlainTranscription.Clean(refined);
         polygons = refined;
     }
 }
