@@ -41,7 +41,7 @@ public static class ProgressReset
         }
 
         string name = BackupPrefix + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string unfinished = Path.Combine(data, $"{UnfinishedPrefix}{name}.{Guid.NewGuid():N}{UnfinishedSuffix}");
+        string unfinished = Path.Combine(data, $".{name}.{Guid.NewGuid():N}{UnfinishedSuffix}");
         string folder;
         try
         {

@@ -49,7 +49,34 @@ public class CrashTests(ITestOutputHelper output)
         Assert.True(crystals > 1, "the child never saved");
     }
 
-    private static void RunChildAndKill(SaveSandbox sandbox, TimeSpan delay)
+    [Fact]
+    public void A_process_killed_while_resetting_progress_leaves_only_whole_backups_and_its_leftovers_go_at_the_next_start()
+    {
+        using var sandbox = new SaveSandbox();
+        var random = new Random(20270103);
+        int halfMade = 0;
+
+        for (int kill = 0; kill < Kills / 2; kill++)
+        {
+            RunChildAndKill(sandbox, TimeSpan.FromMilliseconds(random.Next(5, 60)), "reset");
+            halfMade += Directory.GetDirectories(sandbox.Root, ProgressReset.UnfinishedPrefix + "*").Length;
+            SavedRecords.RemoveStaleTemporaryFiles();
+
+            Assert.Empty(Directory.GetDirectories(sandbox.Root, ProgressReset.UnfinishedPrefix + "*"));
+            foreach (string backup in Directory.GetDirectories(sandbox.Root, ProgressReset.BackupPrefix + "*"))
+            {
+                // Every reset of the child had crystals and one level's result to copy.
+                using IDisposable inBackup = sandbox.DataDirectoryAt(backup);
+                Assert.True(new BonusManager(true).GetBonusValue() > 0, $"kill {kill}: {backup} has no crystals");
+                Assert.True(Enumerable.Range(1, 3).Any(id => LevelResult.GetLevelTime(id) > 0f), $"kill {kill}: {backup} has no result");
+            }
+        }
+
+        output.WriteLine($"{Kills / 2} kills during resets, {halfMade} half-made backups left hidden and removed at start, {Directory.GetDirectories(sandbox.Root, ProgressReset.BackupPrefix + "*").Length} whole backups");
+        Assert.NotEmpty(Directory.GetDirectories(sandbox.Root, ProgressReset.BackupPrefix + "*"));
+    }
+
+    private static void RunChildAndKill(SaveSandbox sandbox, TimeSpan delay, string? mode = null)
     {
         string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(host)
@@ -61,6 +88,10 @@ public class CrashTests(ITestOutputHelper output)
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SaveCrashChild.dll"));
         start.ArgumentList.Add(sandbox.Root);
         start.ArgumentList.Add(SaveSandbox.Device);
+        if (mode is not null)
+        {
+            start.ArgumentList.Add(mode);
+        }
 
         using Process child = Process.Start(start) ?? throw new InvalidOperationException("the child did not start");
         Task<string?> first = child.StandardOutput.ReadLineAsync();
