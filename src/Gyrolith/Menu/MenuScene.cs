@@ -9,6 +9,9 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public static class MenuScene
 {
+    /// <summary>The button that opens how to play.</summary>
+    public const string HowToPlayButtonName = "How to play";
+
     /// <summary>Where the grid's first cell sits, from the screen's centre, in reference units.</summary>
     public static readonly Vec2 GridOrigin = new(-324f, 190f);
 
@@ -68,6 +71,8 @@ public static class MenuScene
         MenuSceneWidgets.Button(scene, "Quit", canvas, new Vec2(1f, 1f), new Vec2(-48f, -48f), pill, Tr.Text("Quit"), 40f, menu.Quit);
         ContinueButton(scene, canvas, keys, pill);
         MenuSceneWidgets.Button(scene, "Settings", canvas, new Vec2(0f, 1f), new Vec2(48f, -264f), pill, Tr.Text("Settings"), 40f, () => Scenes.Load(SceneNames.Settings));
+        HowToPlayScreen howToPlay = HowToPlayScreen.Add(scene, 100);
+        MenuSceneWidgets.Button(scene, HowToPlayButtonName, canvas, new Vec2(0f, 1f), new Vec2(48f, -372f), pill, Tr.Text("How to play"), 36f, howToPlay.Open);
         SceneObject hint = MenuSceneWidgets.Rect(scene, "Hint", canvas, new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1600f, 50f));
         HintLine line = hint.AddComponent<HintLine>();
         line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 32f, MenuSceneWidgets.TextSoft);

@@ -24,6 +24,7 @@ public sealed class GameSettings
         HighContrast = new(chosen.HighContrast);
         ShowExitPointer = new(chosen.ShowExitPointer);
         Interstitials = new(chosen.Interstitials);
+        HowToPlayDone = new(chosen.HowToPlayDone);
         Bindings = new(chosen.Bindings);
         Language = new(chosen.Language);
 
@@ -63,6 +64,9 @@ public sealed class GameSettings
 
     /// <summary>An advertisement may follow a finished level; the ones the player asks for show either way.</summary>
     public Setting<bool> Interstitials { get; }
+
+    /// <summary>The first level's how-to-play steps were done or skipped: they are not shown again.</summary>
+    public Setting<bool> HowToPlayDone { get; }
 
     /// <summary>Which keys do which actions; rebinding changes the bindings in place and announces it.</summary>
     public Setting<KeyBindings> Bindings { get; }
@@ -105,6 +109,7 @@ public sealed class GameSettings
         HighContrast.Changed += v => Keep(p => p.HighContrast = v);
         ShowExitPointer.Changed += v => Keep(p => p.ShowExitPointer = v);
         Interstitials.Changed += v => Keep(p => p.Interstitials = v);
+        HowToPlayDone.Changed += v => Keep(p => p.HowToPlayDone = v);
         MusicVolume.Changed += v => Keep(p => p.MusicVolume = v);
         // A copy: the game's bindings go on changing in place.
         Bindings.Changed += v => Keep(p => p.Bindings = KeyBindings.Parse(v.Serialize()));

@@ -59,13 +59,16 @@ public sealed class SettingsList : Component
 
     private void Layout()
     {
-        Showing = Math.Max(1, (int)(ViewportHeight() / RowHeight));
+        int showing = Math.Max(1, (int)(ViewportHeight() / RowHeight));
         Focusable? focused = Focus.Current;
-        if (focused != focusSeen && RowOf(focused) is int at)
+        // The focused row is brought into the window when the focus moves, and when the window itself changes (a
+        // new interface scale fits fewer rows): the row just changed stays in sight. The wheel may move it out.
+        if ((focused != focusSeen || showing != Showing) && RowOf(focused) is int at)
         {
-            first = at < first ? at : at >= first + Showing ? at - Showing + 1 : first;
+            first = at < first ? at : at >= first + showing ? at - showing + 1 : first;
         }
 
+        Showing = showing;
         focusSeen = focused;
         float wheel = Input.WheelDelta;
         if (wheel != 0f && Viewport is not null && Viewport.ScreenRect.Contains(Input.PointerPosition))

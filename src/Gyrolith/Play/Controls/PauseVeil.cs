@@ -4,13 +4,14 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// The veil over a paused level: the whole window dimmed, "Paused", a Resume button that has the focus, a Settings
-/// button that opens the settings over the veil, and how to go on; a click anywhere or Escape resumes.
+/// button that opens the settings over the veil, a How to play button that opens that screen over it, and how to
+/// go on; a click anywhere or Escape resumes.
 /// </summary>
 public static class PauseVeil
 {
     /// <summary>Object names and texts, for the scene and for tests.</summary>
     public const string ObjectName = "Pause Veil", TitleName = "Pause Title", HintName = "Pause Hint", ResumeName = "Pause Resume",
-        SettingsName = "Pause Settings";
+        SettingsName = "Pause Settings", HowToPlayName = "Pause How To Play";
 
     /// <summary>The veil's title in the current language.</summary>
     public static string Title => Tr.Text("Paused");
@@ -45,14 +46,19 @@ public static class PauseVeil
         HintLine line = card.AddComponent<HintLine>();
         line.Text = hint;
         line.Describe = Hints.Paused;
-        UiButton resumeButton = PanelKit.Button(scene, ResumeName, card.Transform, centre, new Vec2(-170f, -140f), new Vec2(300f, 96f), Tr.Text("Resume"), PanelKit.Blue, resume);
+        UiButton resumeButton = PanelKit.Button(scene, ResumeName, card.Transform, centre, new Vec2(-275f, -140f), new Vec2(260f, 96f), Tr.Text("Resume"), PanelKit.Blue, resume);
         PauseSettings settings = PauseSettings.Add(scene, veil);
-        PanelKit.Button(scene, SettingsName, card.Transform, centre, new Vec2(170f, -140f), new Vec2(300f, 96f), Tr.Text("Settings"), PanelKit.Slate, settings.Open);
+        PanelKit.Button(scene, SettingsName, card.Transform, centre, new Vec2(0f, -140f), new Vec2(260f, 96f), Tr.Text("Settings"), PanelKit.Slate, settings.Open);
+        HowToPlayScreen howToPlay = HowToPlayScreen.Add(scene, SortOrder + 10);
+        // Under the veil, so that it goes and comes with it, as the settings do.
+        howToPlay.Transform.SetParent(veil.Transform, false);
+        PanelKit.Button(scene, HowToPlayName, card.Transform, centre, new Vec2(275f, -140f), new Vec2(260f, 96f), Tr.Text("How to play"), PanelKit.Slate, howToPlay.Open);
         FocusScope scope = veil.AddComponent<FocusScope>();
         scope.DefaultFocus = resumeButton;
         scope.OnBack.Add(resume);
-        // Whenever the veil comes back, it comes without the settings screen.
+        // Whenever the veil comes back, it comes without the settings screen or how to play.
         settings.Close();
+        howToPlay.Close();
         veil.SetActive(false);
         return veil;
     }
