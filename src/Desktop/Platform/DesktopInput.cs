@@ -61,20 +61,21 @@ internal sealed class DesktopInput : IDisposable
         DesktopPad.Feed(input);
 
         // The queue of presses keeps a key that went down and up again between two frames, which the
-        // key's state alone would miss; such a tap reaches the game as down and up in the same frame.
+        // key's state alone would miss; such a tap reaches the game as down and up in the same frame. Each
+        // press of the queue is reported, in its order: three quick presses of one key within a frame count
+        // three times, and a modifier pressed before a key in the frame is down with it.
         pressed.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             pressed.Add((KeyboardKey)key);
+            if (KeyMap.EngineKey((KeyboardKey)key) is Key engine)
+            {
+                input.PressKey(engine);
+            }
         }
 
         foreach ((Key key, KeyboardKey keyboard) in KeyMap.Pairs)
         {
-            if (pressed.Contains(keyboard))
-            {
-                input.PressKey(key);
-            }
-
             if (input.GetKey(key) && !Raylib.IsKeyDown(keyboard))
             {
                 input.ReleaseKey(key);
