@@ -8,7 +8,9 @@ namespace Tandem.Gyrolith.Desktop;
 /// pointer, in pixels from the bottom-left corner, the keyboard as engine keys and the first gamepad as the
 /// engine's pad. A click whose press and release came between two frames, which the window library loses, is
 /// found in the window system's own presses and reaches the engine as a press and a release in one frame,
-/// where the pointer is.
+/// where the pointer is. Keys come from the window system's own queue where it can be read (see
+/// <see cref="IRawKeys"/>), in their order and with the modifiers held at each press; elsewhere they are polled
+/// once a frame.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
@@ -17,6 +19,7 @@ internal sealed class DesktopInput : IDisposable
 
     private readonly HashSet<KeyboardKey> pressed = [];
     private readonly IRawPresses? rawPresses = RawPresses.Open();
+    private readonly List<(KeyboardKey Key, bool Down)> keyChanges = [];
     private readonly MissedClicks missedClicks = new();
     private readonly int[] systemPresses = new int[InputState.ButtonCount];
     private bool touching;
@@ -68,8 +71,20 @@ internal sealed class DesktopInput : IDisposable
             pressed.Add((KeyboardKey)key);
         }
 
+        bool queued = QueueSystemKeys(input);
         foreach ((Key key, KeyboardKey keyboard) in KeyMap.Pairs)
         {
+            if (queued && KeySymMap.Covers(keyboard))
+            {
+                // A key held when the window lost the focus is let go once its queued changes are in.
+                if (!input.HasFocus && input.GetKey(key) && input.QueuedKeyCount == 0)
+                {
+                    input.ReleaseKey(key);
+                }
+
+                continue;
+            }
+
             if (pressed.Contains(keyboard))
             {
                 input.PressKey(key);
@@ -89,6 +104,27 @@ internal sealed class DesktopInput : IDisposable
     }
 
     public void Dispose() => rawPresses?.Dispose();
+
+    // Presses count only while the window has the keyboard focus; releases always, so no key stays held.
+    private bool QueueSystemKeys(InputState input)
+    {
+        if (rawPresses is not IRawKeys keys)
+        {
+            return false;
+        }
+
+        keyChanges.Clear();
+        keys.TakeKeys(keyChanges);
+        foreach ((KeyboardKey keyboard, bool down) in keyChanges)
+        {
+            if (KeyMap.EngineKey(keyboard) is { } key && (!down || input.HasFocus))
+            {
+                input.QueueKey(key, down);
+            }
+        }
+
+        return true;
+    }
 
     // The system reports presses anywhere on the screen: only those over the game's window are its own.
     private void TakeSystemPresses()

@@ -9,6 +9,11 @@ internal static class KeyMap
     /// <summary>Every engine key but <see cref="Key.None"/>, with the keyboard key behind it.</summary>
     public static readonly IReadOnlyList<(Key Key, KeyboardKey Keyboard)> Pairs = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByKeyboard = Pairs.ToDictionary(p => p.Keyboard, p => p.Key);
+
+    /// <summary>The engine key behind <paramref name="keyboard"/>, or null for a key the engine does not know.</summary>
+    public static Key? EngineKey(KeyboardKey keyboard) => ByKeyboard.TryGetValue(keyboard, out Key key) ? key : null;
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>

@@ -44,6 +44,13 @@ internal static class Xdotool
     public static void Key(string window, string key) =>
         Run(TimeSpan.FromSeconds(20), "windowfocus", "--sync", window, "sleep", "0.2", "keydown", key, "sleep", "0.2", "keyup", key);
 
+    /// <summary>
+    /// Sends <paramref name="keys"/> (X key names, chords such as shift+Tab) with no pause between them, so that
+    /// they reach the window between two of its frames, then Return once they have been taken.
+    /// </summary>
+    public static void BurstThenReturn(string window, params string[] keys) =>
+        Run(TimeSpan.FromSeconds(20), ["windowfocus", "--sync", window, "sleep", "0.2", "key", "--delay", "0", .. keys, "sleep", "0.5", "key", "Return"]);
+
     /// <summary>The ids of the windows that <c>xdotool search</c> finds with <paramref name="args"/>.</summary>
     public static IReadOnlyList<string> Search(params string[] args) =>
         Run(TimeSpan.FromSeconds(20), ["search", .. args]).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
