@@ -45,11 +45,16 @@ public static class DesktopApp
         }
 
         using var signals = new TerminationSignals();
+        IRecordFolder records = Records(options, data, moveOld: claim is not null);
         if (claim is null)
         {
             Log.Warning($"Another copy of the game holds {data}: this one saves nothing");
-            RecordFolder.Use(runtime, new MemoryFolder(new DiskFolder(data)));
+            RecordFolder.Use(runtime, new MemoryFolder(records));
             AnotherCopyQuestion.Arise(runtime, () => DataFolderLock.AskForward(data));
+        }
+        else
+        {
+            RecordFolder.Use(runtime, records);
         }
 
         Preferences remembered = Preferences.Load();
@@ -92,6 +97,26 @@ public static class DesktopApp
         WindowMemory.Remember(window, options);
         // Automation that asked for a picture must not take a missing one for success.
         return pictured ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The records in the data folder and the preferences in the configuration folder, where the copy that holds
+    /// the data folder (<paramref name="moveOld"/>) first brings an earlier version's preferences.
+    /// </summary>
+    private static IRecordFolder Records(LaunchOptions options, string data, bool moveOld)
+    {
+        string config = ConfigFolder.For(options.DataDirectory is not null, data);
+        if (string.Equals(config, data, StringComparison.Ordinal))
+        {
+            return new DiskFolder(data);
+        }
+
+        if (moveOld)
+        {
+            PreferencesMove.Run(data, config);
+        }
+
+        return new RoutedFolder(new DiskFolder(data), new DiskFolder(config), new HashSet<string>(StringComparer.Ordinal) { Preferences.FileName });
     }
 
     /// <summary>Why the window could not open on this display; null when it can (or where there is no X display to ask).</summary>

@@ -124,7 +124,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void Without_a_data_directory_the_game_keeps_its_files_in_its_own_folder_of_the_user_data_folder()
+    public void Without_a_data_directory_the_game_keeps_its_files_in_its_own_folders_of_the_user_s_data_configuration_and_state_folders()
     {
         Display.Require();
         if (!OperatingSystem.IsLinux())
@@ -132,11 +132,14 @@ public sealed class WindowTests : IDisposable
             return;
         }
 
-        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = temp.Path };
+        string data = System.IO.Path.Combine(temp.Path, "share"), config = System.IO.Path.Combine(temp.Path, "config"), state = System.IO.Path.Combine(temp.Path, "state");
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_CONFIG_HOME"] = config, ["XDG_STATE_HOME"] = state };
         using GyrolithProcess game = GyrolithProcess.Start(environment, "--scene", "Demo", "--frames", "2");
 
         Assert.Equal(0, game.WaitForExit(Timeout));
-        Assert.True(File.Exists(System.IO.Path.Combine(temp.Path, "gyrolith", Preferences.FileName)), string.Join(", ", Directory.GetFileSystemEntries(temp.Path)));
+        Assert.True(Directory.Exists(System.IO.Path.Combine(data, "gyrolith")), string.Join(", ", Directory.GetFileSystemEntries(temp.Path)));
+        Assert.True(File.Exists(System.IO.Path.Combine(config, "gyrolith", Preferences.FileName)), string.Join(", ", Directory.GetFileSystemEntries(temp.Path)));
+        Assert.True(File.Exists(System.IO.Path.Combine(state, "gyrolith", LogFile.FileName)), string.Join(", ", Directory.GetFileSystemEntries(temp.Path)));
     }
 
     [DisplayFact]

@@ -5,6 +5,19 @@ using Tandem.Gyrolith;
 // nothing (every kind of record saved over and over until killed, each save changing the stored value, so that a
 // kill can land anywhere inside a write), "reset" (progress reset over and over until killed), or "once" and a kind
 // of save (the file operations of exactly that save, for a trace).
+// With "move DATA CONFIG STEP" it moves the preferences instead and kills itself at that step of the move.
+if (args is ["move", string data, string config, string step])
+{
+    PreferencesMove.Run(data, config, reached =>
+    {
+        if (reached == step)
+        {
+            System.Diagnostics.Process.GetCurrentProcess().Kill();
+        }
+    });
+    return 0;
+}
+
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: SaveCrashChild <data directory> <device name> [reset | once win|purchase|settings|preferences|kept|reset]");

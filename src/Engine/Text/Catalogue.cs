@@ -48,12 +48,35 @@ public sealed class Catalogue
         return new Catalogue(language, plurals, texts);
     }
 
+    /// <summary>
+    /// The text <paramref name="shown"/> — written in the language of <paramref name="from"/> by a lookup — in
+    /// this catalogue's language; unchanged when no lookup wrote it. Where two messages share a translation
+    /// the one without a context, then the first in order, is taken.
+    /// </summary>
+    public string Relabel(string shown, Catalogue from)
+    {
+        ArgumentNullException.ThrowIfNull(shown);
+        ArgumentNullException.ThrowIfNull(from);
+        IEnumerable<string> keys = from.texts.Count == 0
+            ? texts.Keys.Where(k => IdOf(k) == shown)
+            : from.texts.Where(t => t.Value.Count == 1 && t.Value[0] == shown).Select(t => t.Key);
+        string? key = keys.OrderBy(k => k.Contains('\u0004', StringComparison.Ordinal)).ThenBy(k => k, StringComparer.Ordinal).FirstOrDefault();
+        if (key is null)
+        {
+            return shown;
+        }
+
+        return texts.TryGetValue(key, out IReadOnlyList<string>? forms) ? forms[0] : IdOf(key);
+    }
+
     /// <summary>The translation of <paramref name="id"/> in <paramref name="context"/>, or the id itself.</summary>
     public string Text(string? context, string id)
     {
         ArgumentNullException.ThrowIfNull(id);
         return texts.TryGetValue(PoEntry.KeyOf(context, id), out IReadOnlyList<string>? forms) ? forms[0] : id;
     }
+
+    private static string IdOf(string key) => key[(key.IndexOf('\u0004', StringComparison.Ordinal) + 1)..];
 
     /// <summary>The form of <paramref name="id"/> / <paramref name="idPlural"/> that <paramref name="n"/> takes.</summary>
     public string Plural(string? context, string id, string idPlural, long n)

@@ -24,11 +24,29 @@ public static class LanguageChoice
         Use(LanguageFonts.CanWrite(wanted) ? wanted : GameLanguages.English);
     }
 
-    /// <summary>Speaks <paramref name="language"/> from now on and keeps the choice in the settings.</summary>
+    /// <summary>
+    /// Speaks <paramref name="language"/> from now on and keeps the choice in the settings. The texts already
+    /// on the screen that came from a lookup (a paused level's buttons and panels behind the settings) are
+    /// put into the new language too; the texts that are built anew each time (hints, counts) follow by themselves.
+    /// </summary>
     public static void Choose(GameLanguage language)
     {
+        Catalogue before = Tr.Catalogue;
         Use(language);
-        GameSettings.Of(GameRuntime.Current).Language.Value = language.Code;
+        GameRuntime runtime = GameRuntime.Current;
+        GameSettings.Of(runtime).Language.Value = language.Code;
+        foreach (SceneObject shown in runtime.ActiveScene.AllObjects)
+        {
+            foreach (UiText text in shown.GetComponents<UiText>())
+            {
+                text.Text = Tr.Catalogue.Relabel(text.Text, before);
+            }
+
+            foreach (WorldText text in shown.GetComponents<WorldText>())
+            {
+                text.Text = Tr.Catalogue.Relabel(text.Text, before);
+            }
+        }
     }
 
     /// <summary>Speaks <paramref name="language"/> from now on, for this run only.</summary>

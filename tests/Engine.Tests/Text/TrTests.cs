@@ -13,6 +13,9 @@ public sealed class TrTests
         msgid "Off"
         msgstr "Aus"
 
+        msgid "Yes"
+        msgstr "Ja"
+
         msgid "Level {0} of {1}"
         msgstr "{1} Level, dies ist Level {0}"
 
@@ -46,6 +49,42 @@ public sealed class TrTests
         Assert.Equal("Not translated", Tr.Text("Not translated"));
         Assert.Equal("{0} things", Tr.Plural("one thing", "{0} things", 0));
     }
+
+    [Theory]
+    [InlineData("Paused", "en", "de", "Pausiert")]
+    [InlineData("Pausiert", "de", "fr", "En pause")]
+    [InlineData("Pausiert", "de", "en", "Paused")]
+    [InlineData("Aus", "de", "fr", "Non")]
+    [InlineData("Oui", "fr", "de", "Ja")]
+    [InlineData("00:01:23", "de", "fr", "00:01:23")]
+    [InlineData("Paused", "en", "en", "Paused")]
+    public void A_text_on_the_screen_is_put_into_another_language_through_the_message_it_came_from(string shown, string from, string to, string expected)
+    {
+        Catalogue Of(string code) => code switch
+        {
+            "en" => Catalogue.English,
+            "de" => Catalogue.FromPo("de", German),
+            _ => Catalogue.FromPo("fr", French),
+        };
+
+        Assert.Equal(expected, Of(to).Relabel(shown, Of(from)));
+    }
+
+    private const string French = """
+        msgid "Paused"
+        msgstr "En pause"
+
+        msgctxt "setting"
+        msgid "Off"
+        msgstr "Non"
+
+        msgctxt "setting"
+        msgid "On"
+        msgstr "Oui"
+
+        msgid "Yes"
+        msgstr "Oui"
+        """;
 
     [Fact]
     public void The_catalogue_belongs_to_its_game()

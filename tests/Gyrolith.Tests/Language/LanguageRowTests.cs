@@ -61,5 +61,8 @@ public sealed class LanguageRowTests
         Assert.True(SceneObject.FindFirst<PauseSettings>()!.IsOpen);
         Assert.Equal("Sprache", Focus.Current!.SceneObject.Name);
         Assert.Equal("Einstellungen", SceneObject.Find("Settings Title Text")!.GetComponent<UiText>()!.Text);
+        // The veil and the panels behind the settings speak the new language too.
+        Assert.Equal("Pausiert", SceneObject.Find(PauseVeil.TitleName)!.GetComponent<UiText>()!.Text);
+        Assert.Equal("Level geschafft!", SceneObject.Find("WinTitle")!.GetComponent<UiText>()!.Text);
     }
 }
