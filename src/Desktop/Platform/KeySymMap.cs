@@ -7,14 +7,30 @@ internal static class KeySymMap
 {
     private static readonly Dictionary<ulong, KeyboardKey> Named = new()
     {
-        [0xff1b] = KeyboardKey.Escape, [0xff0d] = KeyboardKey.Enter, [0xff8d] = KeyboardKey.Enter, [0xff09] = KeyboardKey.Tab,
-        [0xff08] = KeyboardKey.Backspace, [0xffff] = KeyboardKey.Delete, [0xff63] = KeyboardKey.Insert,
-        [0xff50] = KeyboardKey.Home, [0xff57] = KeyboardKey.End, [0xff55] = KeyboardKey.PageUp, [0xff56] = KeyboardKey.PageDown,
-        [0xff51] = KeyboardKey.Left, [0xff52] = KeyboardKey.Up, [0xff53] = KeyboardKey.Right, [0xff54] = KeyboardKey.Down,
-        [0xffe1] = KeyboardKey.LeftShift, [0xffe2] = KeyboardKey.RightShift,
-        [0xffe3] = KeyboardKey.LeftControl, [0xffe4] = KeyboardKey.RightControl,
-        [0xffe9] = KeyboardKey.LeftAlt, [0xffea] = KeyboardKey.RightAlt, [0xfe03] = KeyboardKey.RightAlt,
-        [0xffeb] = KeyboardKey.LeftSuper, [0xffec] = KeyboardKey.RightSuper,
+        [0xff1b] = KeyboardKey.Escape,
+        [0xff0d] = KeyboardKey.Enter,
+        [0xff8d] = KeyboardKey.Enter,
+        [0xff09] = KeyboardKey.Tab,
+        [0xff08] = KeyboardKey.Backspace,
+        [0xffff] = KeyboardKey.Delete,
+        [0xff63] = KeyboardKey.Insert,
+        [0xff50] = KeyboardKey.Home,
+        [0xff57] = KeyboardKey.End,
+        [0xff55] = KeyboardKey.PageUp,
+        [0xff56] = KeyboardKey.PageDown,
+        [0xff51] = KeyboardKey.Left,
+        [0xff52] = KeyboardKey.Up,
+        [0xff53] = KeyboardKey.Right,
+        [0xff54] = KeyboardKey.Down,
+        [0xffe1] = KeyboardKey.LeftShift,
+        [0xffe2] = KeyboardKey.RightShift,
+        [0xffe3] = KeyboardKey.LeftControl,
+        [0xffe4] = KeyboardKey.RightControl,
+        [0xffe9] = KeyboardKey.LeftAlt,
+        [0xffea] = KeyboardKey.RightAlt,
+        [0xfe03] = KeyboardKey.RightAlt,
+        [0xffeb] = KeyboardKey.LeftSuper,
+        [0xffec] = KeyboardKey.RightSuper,
     };
 
     private static readonly HashSet<KeyboardKey> Covered = BuildCovered();
