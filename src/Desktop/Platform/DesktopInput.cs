@@ -64,14 +64,21 @@ internal sealed class DesktopInput : IDisposable
         DesktopPad.Feed(input);
 
         // The queue of presses keeps a key that went down and up again between two frames, which the
-        // key's state alone would miss; such a tap reaches the game as down and up in the same frame.
+        // key's state alone would miss; such a tap reaches the game as down and up in the same frame. Each
+        // press of the queue is reported, in its order: three quick presses of one key within a frame count
+        // three times, and a modifier pressed before a key in the frame is down with it. Keys the window
+        // system's own queue reports come from there instead, releases and all.
+        bool queued = QueueSystemKeys(input);
         pressed.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             pressed.Add((KeyboardKey)key);
+            if ((!queued || !KeySymMap.Covers((KeyboardKey)key)) && KeyMap.EngineKey((KeyboardKey)key) is Key engine)
+            {
+                input.PressKey(engine);
+            }
         }
 
-        bool queued = QueueSystemKeys(input);
         foreach ((Key key, KeyboardKey keyboard) in KeyMap.Pairs)
         {
             if (queued && KeySymMap.Covers(keyboard))
@@ -83,11 +90,6 @@ internal sealed class DesktopInput : IDisposable
                 }
 
                 continue;
-            }
-
-            if (pressed.Contains(keyboard))
-            {
-                input.PressKey(key);
             }
 
             if (input.GetKey(key) && !Raylib.IsKeyDown(keyboard))

@@ -23,6 +23,7 @@ public sealed class InputState
     private readonly bool[] keyHeld = new bool[KeyCount];
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyUp = new bool[KeyCount];
+    private readonly int[] keyPresses = new int[KeyCount];
     private readonly bool[] padHeld = new bool[PadButtonCount];
     private readonly bool[] padDown = new bool[PadButtonCount];
     private readonly bool[] padUp = new bool[PadButtonCount];
@@ -82,8 +83,19 @@ public sealed class InputState
     /// <summary>Reports a button release; out-of-range buttons are ignored.</summary>
     public void ReleaseButton(int button) => Release(buttonHeld, buttonUp, button);
 
-    /// <summary>Reports a key press.</summary>
-    public void PressKey(Key key) => Press(keyHeld, keyDown, (int)key);
+    /// <summary>
+    /// Reports a key press. Each report counts (<see cref="GetKeyPresses"/>): the window system may deliver one
+    /// key's presses several times within one frame, a quick repeat the key's state alone would make one.
+    /// </summary>
+    public void PressKey(Key key)
+    {
+        if ((uint)key < (uint)keyPresses.Length)
+        {
+            keyPresses[(int)key]++;
+        }
+
+        Press(keyHeld, keyDown, (int)key);
+    }
 
     /// <summary>Reports a key release.</summary>
     public void ReleaseKey(Key key) => Release(keyHeld, keyUp, (int)key);
@@ -127,6 +139,7 @@ public sealed class InputState
         if ((uint)key < (uint)keyDown.Length)
         {
             keyDown[(int)key] = false;
+            keyPresses[(int)key] = 0;
         }
     }
 
@@ -186,6 +199,9 @@ public sealed class InputState
 
     /// <summary>The key went down this frame.</summary>
     public bool GetKeyDown(Key key) => Read(keyDown, (int)key);
+
+    /// <summary>How many times <paramref name="key"/> was pressed this frame (0 once its press was answered).</summary>
+    public int GetKeyPresses(Key key) => (uint)key < (uint)keyPresses.Length ? keyPresses[(int)key] : 0;
 
     /// <summary>The key is held.</summary>
     public bool GetKey(Key key) => Read(keyHeld, (int)key);
@@ -250,6 +266,7 @@ public sealed class InputState
         Array.Clear(buttonUp);
         Array.Clear(keyDown);
         Array.Clear(keyUp);
+        Array.Clear(keyPresses);
         Array.Clear(padDown);
         Array.Clear(padUp);
         WheelDelta = 0f;

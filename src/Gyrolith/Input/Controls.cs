@@ -25,6 +25,9 @@ public static class Controls
     /// <summary>True when a key of <paramref name="action"/> went down this frame.</summary>
     public static bool Pressed(PlayerAction action) => Bindings.WentDown(action, GameRuntime.Current.Input);
 
+    /// <summary>How many times a key of <paramref name="action"/> was pressed this frame: quick presses within one frame each count.</summary>
+    public static int Presses(PlayerAction action) => Bindings.Presses(action, GameRuntime.Current.Input);
+
     /// <summary>Escape or the pad's B went down: back to the screen before.</summary>
     public static bool BackPressed() => Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B);
 

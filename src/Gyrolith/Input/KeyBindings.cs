@@ -229,6 +229,19 @@ public sealed class KeyBindings
     /// <summary>True when a key of <paramref name="action"/> (or its modifier twin) went down this frame.</summary>
     public bool WentDown(PlayerAction action, InputState input) => Any(action, input, static (i, k) => i.GetKeyDown(k));
 
+    /// <summary>How many times a key of <paramref name="action"/> (or its modifier twin) was pressed this frame.</summary>
+    public int Presses(PlayerAction action, InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        int presses = 0;
+        foreach (Key key in keys.Skip(Index(action, 0)).Take(Slots).Where(k => k != Key.None).Distinct())
+        {
+            presses += input.GetKeyPresses(key) + (KeyNames.Twin(key) is { } twin ? input.GetKeyPresses(twin) : 0);
+        }
+
+        return presses;
+    }
+
     /// <summary>The action's keys as a player reads them, "Left / A"; "none" when it has none.</summary>
     public string Describe(PlayerAction action)
     {

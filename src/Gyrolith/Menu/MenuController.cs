@@ -83,13 +83,20 @@ public sealed class MenuController : Component
         {
             Quit();
         }
-        else if (Controls.Pressed(PlayerAction.NextPage))
+        else
         {
-            LoadPageNext();
-        }
-        else if (Controls.Pressed(PlayerAction.PreviousPage))
-        {
-            LoadPagePrev();
+            // Each press turns a page, however quickly they came: three within one frame turn three.
+            for (int turns = Controls.Presses(PlayerAction.NextPage) - Controls.Presses(PlayerAction.PreviousPage); turns != 0; turns -= Math.Sign(turns))
+            {
+                if (turns > 0)
+                {
+                    LoadPageNext();
+                }
+                else
+                {
+                    LoadPagePrev();
+                }
+            }
         }
     }
 

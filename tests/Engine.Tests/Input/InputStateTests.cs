@@ -26,6 +26,26 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void Every_press_of_a_key_within_a_frame_counts_until_the_frame_ends_or_it_is_answered()
+    {
+        var runtime = new GameRuntime();
+        InputState input = runtime.Input;
+
+        input.PressKey(Key.PageDown);
+        input.PressKey(Key.PageDown);
+        input.PressKey(Key.PageDown);
+        input.PressKey(Key.Up);
+        (int pages, int ups) = (input.GetKeyPresses(Key.PageDown), input.GetKeyPresses(Key.Up));
+        input.ConsumeKey(Key.Up);
+        int answered = input.GetKeyPresses(Key.Up);
+        runtime.Frame(0.016f);
+
+        Assert.Equal((3, 1, 0), (pages, ups, answered));
+        Assert.Equal(0, input.GetKeyPresses(Key.PageDown));
+        Assert.True(input.GetKey(Key.PageDown));
+    }
+
+    [Fact]
     public void A_press_and_release_between_two_frames_shows_both_edges_and_no_hold()
     {
         var input = new InputState();

@@ -45,6 +45,26 @@ public sealed class MenuFocusTests
         Assert.Equal(expected, FocusedNumber() ?? FocusedCaption());
     }
 
+    [Theory]
+    [InlineData(Key.PageDown, 1, 3, 4)]
+    [InlineData(Key.PageDown, 4, 3, 5)]
+    [InlineData(Key.PageUp, 5, 2, 3)]
+    public void Each_press_of_a_page_key_turns_a_page_even_several_within_one_frame(Key key, int from, int presses, int to)
+    {
+        using var session = new MenuSession(12 * (from - 1));
+        Assert.Equal(from, session.Menu.Page);
+        var script = new InputScript();
+        for (int i = 0; i < presses; i++)
+        {
+            script.KeyDown(key);
+        }
+
+        session.Host.Play(script.Frames(1).KeyUp(key));
+        session.Host.RunFrames(2);
+
+        Assert.Equal(to, session.Menu.Page);
+    }
+
     [Fact]
     public void Each_move_of_the_focus_ticks_softly()
     {

@@ -25,8 +25,11 @@ public static class KeyboardStepping
     private static readonly (PlayerAction Action, Vec2 Direction)[] Turns =
         [(PlayerAction.TurnUp, Up), (PlayerAction.TurnDown, Down), (PlayerAction.TurnLeft, Left), (PlayerAction.TurnRight, Right)];
 
-    /// <summary>True while the step modifier (Shift or Ctrl) is held: the turning keys then step instead of turning the maze.</summary>
-    public static bool ModifierHeld() => Controls.Held(PlayerAction.StepModifier);
+    /// <summary>
+    /// True while the step modifier (Shift or Ctrl) is held, or went down this frame: the turning keys then step
+    /// instead of turning the maze. A chord pressed and let go within one frame still steps.
+    /// </summary>
+    public static bool ModifierHeld() => Controls.Held(PlayerAction.StepModifier) || Controls.Pressed(PlayerAction.StepModifier);
 
     /// <summary>
     /// The screen direction (y up) of a step asked for this frame: a stepping key (8, 4, 6 or 2 on the number pad),

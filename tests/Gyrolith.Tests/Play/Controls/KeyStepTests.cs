@@ -11,6 +11,7 @@ public sealed class KeyStepTests
         CtrlWasd,
         NumberPad,
         PadDPad,
+        ShiftChordInOneFrame,
     }
 
     // The hint a click leaves on its target; a step leaves it too.
@@ -27,6 +28,7 @@ public sealed class KeyStepTests
     [InlineData(WalkLevel.Cube, true, StepKeys.NumberPad)]
     [InlineData(WalkLevel.RoundCube, false, StepKeys.CtrlWasd)]
     [InlineData(WalkLevel.Plane, false, StepKeys.PadDPad)]
+    [InlineData(WalkLevel.Plane, false, StepKeys.ShiftChordInOneFrame)]
     public void A_direction_key_walks_to_the_open_neighbour_shown_that_way(int level, bool acrossAnEdge, StepKeys keys)
     {
         using var session = new PlaySession(level);
@@ -101,6 +103,8 @@ public sealed class KeyStepTests
             StepKeys.PadDPad => new InputScript().Pad(true).PadTap(dpad[index]),
             StepKeys.ShiftArrows => new InputScript().KeyDown(Key.LeftShift).Tap(arrows[index]).KeyUp(Key.LeftShift),
             StepKeys.CtrlWasd => new InputScript().KeyDown(Key.RightControl).Tap(wasd[index]).KeyUp(Key.RightControl),
+            // Shift down, the arrow down and Shift up again, all within one frame, as a quick chord reaches it.
+            StepKeys.ShiftChordInOneFrame => new InputScript().KeyDown(Key.LeftShift).KeyDown(arrows[index]).KeyUp(Key.LeftShift).Frames(1).KeyUp(arrows[index]),
             _ => new InputScript().Tap(pad[index]),
         };
     }
