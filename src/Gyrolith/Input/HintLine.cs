@@ -4,13 +4,15 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// A hint line at the bottom of a screen that names the keys working there, and the gamepad's buttons as well
-/// while a pad is connected; it is written again when the pad comes or goes or the key bindings change.
+/// while a pad is connected; it is written again when the pad comes or goes, the key bindings change or the
+/// game speaks another language.
 /// </summary>
 public sealed class HintLine : Component
 {
     private bool? padShown;
     private int bindingsShown = -1;
     private bool quietShown;
+    private Catalogue? languageShown;
 
     /// <summary>The text widget to fill.</summary>
     public UiText? Text;
@@ -38,11 +40,12 @@ public sealed class HintLine : Component
         KeyBindings bindings = Controls.Bindings;
         bool pad = Input.PadConnected;
         bool quiet = Quiet?.Invoke() == true;
-        if (Text is null || Describe is null || (padShown == pad && bindingsShown == bindings.Version && quietShown == quiet))
+        if (Text is null || Describe is null || (padShown == pad && bindingsShown == bindings.Version && quietShown == quiet && languageShown == Tr.Catalogue))
         {
             return;
         }
 
+        languageShown = Tr.Catalogue;
         padShown = pad;
         bindingsShown = bindings.Version;
         quietShown = quiet;

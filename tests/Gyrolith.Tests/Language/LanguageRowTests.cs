@@ -64,5 +64,6 @@ public sealed class LanguageRowTests
         // The veil and the panels behind the settings speak the new language too.
         Assert.Equal("Pausiert", SceneObject.Find(PauseVeil.TitleName)!.GetComponent<UiText>()!.Text);
         Assert.Equal("Level geschafft!", SceneObject.Find("WinTitle")!.GetComponent<UiText>()!.Text);
+        Assert.StartsWith("Klicke oder drücke", SceneObject.Find(PauseVeil.HintName)!.GetComponent<UiText>()!.Text, StringComparison.Ordinal);
     }
 }
