@@ -72,6 +72,24 @@ public sealed class PictureWatchTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_level_keeps_its_picture_and_resuming_changes_it_in_the_next_frame()
+    {
+        Levels.current = Levels.levels[0];
+        StartAndSettle(SceneNames.Play);
+        host.Play(new InputScript().Tap(Key.P));
+        host.RunFrames(120);
+        watch.Look(host.Runtime, Width, Height, debugLines: false);
+        watch.Drawn();
+
+        Assert.True(SceneObject.FindFirst<PauseController>()!.IsPaused, "the level did not pause");
+        Assert.Equal(0, ChangedFrames(LongWait));
+
+        host.Play(new InputScript().Tap(Key.P));
+        host.RunFrames(1);
+        Assert.False(watch.Look(host.Runtime, Width, Height, debugLines: false), "resuming changed nothing on screen");
+    }
+
+    [Fact]
     public void In_a_level_the_clock_changes_the_picture_each_second()
     {
         Levels.current = Levels.levels[0];

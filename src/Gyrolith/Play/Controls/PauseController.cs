@@ -4,7 +4,7 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// Pauses a running level when the window loses the keyboard focus or the pause key (P unless bound otherwise) or the
-/// pad's Start is pressed: the marker, the level timer and the camera stop, the shop steps aside, and a veil says so;
+/// pad's Start is pressed: the marker (its breath too), the level timer, the camera, the way out's turning and the satellite stop, the shop steps aside, and a veil says so;
 /// a click on the veil, its Resume button, Escape, or the pause key or Start again resumes, with the shop back if it
 /// was open. An advertisement on the screen holds the level the same way, without the veil, until it is
 /// closed. A finished level, or one behind an advertisement, does not pause: its timer has stopped or the
@@ -163,6 +163,28 @@ public sealed class PauseController : Component
         Stop(Character);
         Stop(Timer);
         Stop(CameraController);
+
+        // The marker's breath, the way out's turn and the satellite's round stand still too: a paused level is a still picture.
+        var motions = new List<Component>();
+        foreach (MarkerGait gait in SceneObject.Scene.ActiveComponents<MarkerGait>())
+        {
+            motions.Add(gait);
+        }
+
+        foreach (EffectSpin spin in SceneObject.Scene.ActiveComponents<EffectSpin>())
+        {
+            motions.Add(spin);
+        }
+
+        foreach (SatelliteScript satellite in SceneObject.Scene.ActiveComponents<SatelliteScript>())
+        {
+            motions.Add(satellite);
+        }
+
+        foreach (Component motion in motions)
+        {
+            Stop(motion);
+        }
     }
 
     // Play goes on only once neither the pause nor an advertisement holds it.
