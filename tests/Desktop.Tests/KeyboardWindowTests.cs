@@ -10,6 +10,11 @@ public sealed class KeyboardWindowTests : IDisposable
     private static readonly (int X, int Y) YesButton = (480, 388);
     private static readonly (int R, int G, int B) Blue = (61, 117, 219);
 
+    // The menu's page segments at 1280x720, left to right, and the orange of those up to the current page.
+    private static readonly int[] SegmentX = [581, 610, 639, 668, 698];
+    private const int SegmentY = 613;
+    private static readonly (int R, int G, int B) Orange = (255, 101, 0);
+
     private readonly OwnDisplay display = new();
     private readonly TempDirectory temp = new();
 
@@ -53,5 +58,23 @@ public sealed class KeyboardWindowTests : IDisposable
 
         Assert.NotNull(game.WaitForErrorLine(line => line.EndsWith($"Loading scene \"{SceneNames.Play}\"", StringComparison.Ordinal), Timeout));
         Assert.False(game.HasExited);
+    }
+
+    [DisplayFact(NeedsXdotool = true)]
+    public void Three_quick_page_downs_turn_three_pages()
+    {
+        Display.Require();
+        using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path, "--verbose");
+        Assert.NotNull(game.WaitForErrorLine(line => line == $"Showing \"{SceneNames.Menu}\" at 1280x720", Timeout));
+        string window = Xdotool.WindowOf(game.Id);
+
+        Xdotool.QuickKeys(window, "Next", "Next", "Next");
+        Xdotool.Key(window, "F12");
+
+        string? saved = game.WaitForErrorLine(l => l.StartsWith("Screenshot saved to ", StringComparison.Ordinal), Timeout);
+        Assert.NotNull(saved);
+        PngImage shot = PngImage.Load(saved["Screenshot saved to ".Length..]);
+        bool[] orange = [.. SegmentX.Select(x => shot.Pixel(x, SegmentY)).Select(c => Math.Abs(c.R - Orange.R) <= 40 && Math.Abs(c.G - Orange.G) <= 40 && Math.Abs(c.B - Orange.B) <= 40)];
+        Assert.Equal([true, true, true, true, false], orange);
     }
 }

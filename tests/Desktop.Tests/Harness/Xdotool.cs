@@ -44,6 +44,13 @@ internal static class Xdotool
     public static void Key(string window, string key) =>
         Run(TimeSpan.FromSeconds(20), "windowfocus", "--sync", window, "sleep", "0.2", "keydown", key, "sleep", "0.2", "keyup", key);
 
+    /// <summary>
+    /// Presses and releases <paramref name="keys"/> one after another two milliseconds apart with the window
+    /// focused, as a quick hand does: several of them reach the window within one of its frames.
+    /// </summary>
+    public static void QuickKeys(string window, params string[] keys) =>
+        Run(TimeSpan.FromSeconds(20), ["windowfocus", "--sync", window, "sleep", "0.2", "key", "--delay", "2", .. keys]);
+
     /// <summary>The ids of the windows that <c>xdotool search</c> finds with <paramref name="args"/>.</summary>
     public static IReadOnlyList<string> Search(params string[] args) =>
         Run(TimeSpan.FromSeconds(20), ["search", .. args]).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
