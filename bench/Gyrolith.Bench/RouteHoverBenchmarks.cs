@@ -26,8 +26,8 @@ public class RouteHoverBenchmarks
     public void Setup()
     {
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-bench-").FullName;
-        AppPaths.SetDataDirectory(dataDirectory);
         host = new HeadlessHost(1280, 720);
+        host.Runtime.DataDirectory = dataDirectory;
         Levels.current = Levels.levels[LargestLevel - 1];
         GameScenes.Register(host.Runtime.SceneRegistry);
         host.Start(SceneNames.Play);

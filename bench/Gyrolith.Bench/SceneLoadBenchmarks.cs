@@ -23,7 +23,6 @@ public class SceneLoadBenchmarks
     {
         // The scene reads and writes its records: keep them away from the player's own.
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-bench-").FullName;
-        AppPaths.SetDataDirectory(dataDirectory);
     }
 
     [GlobalCleanup]
@@ -34,6 +33,7 @@ public class SceneLoadBenchmarks
     {
         // The chosen level belongs to the game, so it is set once the host is made.
         using var host = new HeadlessHost(1280, 720);
+        host.Runtime.DataDirectory = dataDirectory;
         Levels.current = Levels.levels[LevelId - 1];
         GameScenes.Register(host.Runtime.SceneRegistry);
         host.Start(SceneNames.Play);

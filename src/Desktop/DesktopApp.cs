@@ -28,7 +28,7 @@ public static class DesktopApp
 
         if (options.DataDirectory is not null)
         {
-            AppPaths.SetDataDirectory(options.DataDirectory);
+            runtime.DataDirectory = options.DataDirectory;
         }
 
         string data = AppPaths.DataDirectory;

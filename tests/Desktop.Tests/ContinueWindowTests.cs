@@ -71,7 +71,7 @@ public sealed class ContinueWindowTests : IDisposable
             Assert.Equal(0, game.WaitForExit(StepTimeout));
         }
 
-        using (AppPaths.OverrideDataDirectory(temp.Path))
+        using (new GameRuntime { DataDirectory = temp.Path }.MakeCurrent())
         {
             ContinueRecord? kept = ContinueRecord.Load();
             Assert.True(kept is not null, "no level was kept when the game was ended");

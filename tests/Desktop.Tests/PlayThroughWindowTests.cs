@@ -19,7 +19,7 @@ public sealed class PlayThroughWindowTests : LevelPlayThrough
             $"the last step was clicked but no result was saved; stderr:\n{game.StandardError}");
 
         PngImage shot = WinPanelScreenshot(game, window, closeWithEscape: false);
-        using (AppPaths.OverrideDataDirectory(Temp.Path))
+        using (new GameRuntime { DataDirectory = Temp.Path }.MakeCurrent())
         {
             float time = LevelResult.GetLevelTime(Level);
             Assert.True(time > 0f, "resultLevel1.xml is not a record the game believes");

@@ -24,8 +24,9 @@ if (args.Length < 2)
     return 2;
 }
 
-AppPaths.SetDataDirectory(args[0]);
-DeviceInfo.SetName(args[1]);
+// The host of this small game: its folder and device are the runtime's.
+var runtime = new GameRuntime { DataDirectory = args[0], DeviceName = args[1] };
+using IDisposable current = runtime.MakeCurrent();
 string mode = args.Length > 2 ? args[2] : "loop";
 
 if (mode == "once" && args.Length > 3)

@@ -17,8 +17,7 @@ internal sealed class PlayWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         dataDirectory = Directory.CreateTempSubdirectory("gyrolith-bench-").FullName;
-        AppPaths.SetDataDirectory(dataDirectory);
-        Runtime = new GameRuntime();
+        Runtime = new GameRuntime { DataDirectory = dataDirectory };
         current = Runtime.MakeCurrent();
         var entry = new GameEntry(Runtime, registry => SceneCatalog.Register(registry, options));
         // Measured with the default settings, as the game's measuring runs are.

@@ -1,22 +1,19 @@
 namespace Tandem.Engine;
 
 /// <summary>
-/// The app's persistent data directory: a folder named by the host (<see cref="SetAppFolder"/>; until then
-/// after the running program) in <c>$XDG_DATA_HOME</c> or <c>~/.local/share</c> on Linux, in the local
-/// application data folder elsewhere. The desktop can replace the whole directory for the process
-/// (<see cref="SetDataDirectory"/>); tests replace it for one async flow (<see cref="OverrideDataDirectory"/>).
+/// Where the app keeps its data: each game's folder is its runtime's (<see cref="GameRuntime.DataDirectory"/>, chosen
+/// by the host); by default a folder named by the host (<see cref="SetAppFolder"/>; until then after the running
+/// program) in <c>$XDG_DATA_HOME</c> or <c>~/.local/share</c> on Linux, in the local application data folder elsewhere.
 /// </summary>
 public static class AppPaths
 {
-    private static readonly AsyncLocal<string?> scoped = new();
-    private static string? processWide;
     private static string? appFolder;
 
     /// <summary>The name of the app's own folder in the per-user data folder.</summary>
     public static string AppFolder => Volatile.Read(ref appFolder) ?? AppDomain.CurrentDomain.FriendlyName;
 
-    /// <summary>The directory that saved files live in; it is not created here.</summary>
-    public static string DataDirectory => scoped.Value ?? processWide ?? DefaultDataDirectory();
+    /// <summary>The directory the current game keeps its files in; with no game running, the per-user default. It is not created here.</summary>
+    public static string DataDirectory => GameRuntime.CurrentOrNull?.DataDirectory ?? DefaultDataDirectory();
 
     /// <summary>
     /// Names the app's folder for the whole process; <paramref name="name"/> must be one plain folder name
@@ -31,17 +28,6 @@ public static class AppPaths
         }
 
         Volatile.Write(ref appFolder, name);
-    }
-
-    /// <summary>Replaces the data directory for the whole process (null restores the default).</summary>
-    public static void SetDataDirectory(string? directory) => processWide = directory is null ? null : Path.GetFullPath(directory);
-
-    /// <summary>Replaces the data directory for the current async flow until disposed.</summary>
-    public static IDisposable OverrideDataDirectory(string directory)
-    {
-        string? previous = scoped.Value;
-        scoped.Value = Path.GetFullPath(directory);
-        return new ScopeRestore(() => scoped.Value = previous);
     }
 
     /// <summary>The per-user default for this operating system.</summary>

@@ -17,6 +17,8 @@ public sealed class GameRuntime
     private readonly FrameLoop loop;
     private readonly List<IFrameInputRouter> inputRouters = [];
     private IClipboard clipboard = new MemoryClipboard();
+    private string? dataDirectory;
+    private string deviceName = Environment.MachineName;
 
     /// <summary>Creates a runtime with an empty, unnamed active scene. It is not made current.</summary>
     public GameRuntime()
@@ -59,6 +61,23 @@ public sealed class GameRuntime
     {
         get => clipboard;
         set => clipboard = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// The folder the game keeps its files in, as its host chose it (made a full path); the per-user default
+    /// (<see cref="AppPaths.DefaultDataDirectory"/>) until the host chooses. It is not created here.
+    /// </summary>
+    public string DataDirectory
+    {
+        get => dataDirectory ??= AppPaths.DefaultDataDirectory();
+        set => dataDirectory = Path.GetFullPath(value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    /// <summary>The device's user-visible name, which saved records are tied to: the machine's name unless the host gives another.</summary>
+    public string DeviceName
+    {
+        get => deviceName;
+        set => deviceName = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The game's own random choices, apart from the generator that carves mazes; entropy-seeded.</summary>

@@ -16,6 +16,13 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int screenWidth = 1280, int screenHeight = 720)
     {
         Runtime = new GameRuntime();
+        // A host started inside another game (a test's sandbox of saved files) keeps that game's folder and device.
+        if (GameRuntime.CurrentOrNull is { } outer)
+        {
+            Runtime.DataDirectory = outer.DataDirectory;
+            Runtime.DeviceName = outer.DeviceName;
+        }
+
         Runtime.Input.SetScreenSize(screenWidth, screenHeight);
         // A window of the screen's size on a larger monitor, which does what the game asks of it.
         Runtime.Window.Report(false, (screenWidth, screenHeight), (Math.Max(1920, screenWidth), Math.Max(1080, screenHeight)), true, false, "headless");

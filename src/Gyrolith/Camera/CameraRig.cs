@@ -47,7 +47,9 @@ public static class CameraRig
         controller.MainSceneObject = mainSceneObject;
 
         SceneObject controls = PanelKit.Anchored(scene, "Camera Controls", canvas.Transform, Vec2.Zero, new Vec2(40f, 40f), new Vec2(560f, 440f));
-        controller.joystickObject = Stick(scene, controls);
+        FixedJoystick stick = Stick(scene, controls);
+        stick.CameraController = controller;
+        controller.joystickObject = stick;
         controller.ZoomSlider = ZoomSlider(scene, controls, controller);
         UiButton next = PanelKit.Button(scene, CameraButtonName, controls.Transform, new Vec2(0f, 1f), Vec2.Zero, new Vec2(112f, 112f), string.Empty, PanelKit.Slate.WithAlpha(0.85f), controller.NextCamera);
         PanelKit.Picture(scene, "Camera Icon", next.Transform, "Camera icon", CameraPictures.CameraIcon);

@@ -5,6 +5,9 @@ namespace Tandem.Gyrolith;
 /// <summary>The play screen's stick: pressing it puts the camera into rotation, releasing it glides the camera back.</summary>
 public sealed class FixedJoystick : Joystick
 {
+    /// <summary>The camera the stick turns.</summary>
+    public MainCameraController? CameraController;
+
     /// <summary>
     /// Presses the stick without the pointer (a mouse drag or keys elsewhere on the screen): deflects it by
     /// <paramref name="offset"/> in base radii and puts the camera into rotation, as a press on the stick does.
@@ -36,17 +39,17 @@ public sealed class FixedJoystick : Joystick
         StopRotating();
     }
 
-    private static void StartRotating()
+    private void StartRotating()
     {
-        if (PlayScene.CameraController() is { } mcc)
+        if (CameraController is { } mcc)
         {
             mcc.Statement = new CameraStatementPreRotate(mcc);
         }
     }
 
-    private static void StopRotating()
+    private void StopRotating()
     {
-        if (PlayScene.CameraController() is { } mcc)
+        if (CameraController is { } mcc)
         {
             mcc.Statement = new CameraStatementAfterRotate(mcc);
         }

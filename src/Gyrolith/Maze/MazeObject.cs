@@ -57,7 +57,7 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder, IExtraGe
             // cross (or start inside) it, so over one drawn in chunks the camera starts above the marker.
             if (chunks is not null)
             {
-                PlayScene.CameraController()?.JumpToAnchor();
+                character.CameraController?.JumpToAnchor();
             }
         }
     }

@@ -17,20 +17,18 @@ public sealed class PictureWatchTests : IDisposable
     private const int LongWait = 600;
 
     private readonly TempDirectory temp = new();
-    private readonly IDisposable data;
     private readonly HeadlessHost host = new(Width, Height);
     private readonly PictureWatch watch = new();
 
     public PictureWatchTests()
     {
-        data = AppPaths.OverrideDataDirectory(temp.Path);
+        host.Runtime.DataDirectory = temp.Path;
         GameScenes.Register(host.Runtime.SceneRegistry);
     }
 
     public void Dispose()
     {
         host.Dispose();
-        data.Dispose();
         temp.Dispose();
     }
 

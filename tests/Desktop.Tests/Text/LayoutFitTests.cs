@@ -23,7 +23,8 @@ public sealed class LayoutFitTests
     public void Every_text_of_every_screen_fits_its_widget(string code)
     {
         using var data = new TempDirectory();
-        using IDisposable folder = AppPaths.OverrideDataDirectory(data.Path);
+        // The hosts made below take this folder over from the game current as they start.
+        using IDisposable folder = new GameRuntime { DataDirectory = data.Path }.MakeCurrent();
         GameLanguage language = GameLanguages.Find(code)!;
         HashSet<int> needed = GlyphNeeds.For(GameLanguages.Catalogue(language));
         GlyphWidths widths = GlyphWidths.ForThisSystem(needed) ?? throw new InvalidOperationException("no face on this machine");

@@ -48,18 +48,21 @@ public class LogTests
     }
 
     [Fact]
-    public void Data_directory_and_device_name_overrides_are_scoped()
+    public void Data_directory_and_device_name_are_the_current_game_s_as_its_host_set_them()
     {
         string temp = Path.Combine(Path.GetTempPath(), "gyrolith-scope-test");
         string before = AppPaths.DataDirectory;
-        using (AppPaths.OverrideDataDirectory(temp))
-        using (DeviceInfo.OverrideName("test-device"))
+        var game = new GameRuntime { DataDirectory = temp, DeviceName = "test-device" };
+        using (game.MakeCurrent())
         {
             Assert.Equal(Path.GetFullPath(temp), AppPaths.DataDirectory);
             Assert.Equal("test-device", DeviceInfo.Name);
+            using var host = new HeadlessHost();
+            Assert.Equal((Path.GetFullPath(temp), "test-device"), (host.Runtime.DataDirectory, host.Runtime.DeviceName));
         }
 
         Assert.Equal(before, AppPaths.DataDirectory);
         Assert.Equal(Environment.MachineName, DeviceInfo.Name);
+        Assert.Equal(AppPaths.DefaultDataDirectory(), new GameRuntime().DataDirectory);
     }
 }

@@ -26,7 +26,7 @@ internal abstract class HeadlessSession : IDisposable
     public string ActiveSceneName => Host.Runtime.ActiveScene.Name;
 
     /// <summary>
-    /// A host running the game as the desktop starts it, through the game's entry: its scenes with
+    /// A host running the game as the desktop starts it, in this session's data directory (which the host takes over), through the game's entry: its scenes with
     /// <paramref name="hostScenes"/> beside them, the preferences as saved, the level or custom maze chosen, then
     /// <paramref name="scene"/>. <paramref name="prepareRuntime"/> runs before anything is chosen (to give the game an
     /// advertising provider, say).
@@ -41,6 +41,9 @@ internal abstract class HeadlessSession : IDisposable
         entry.Start(scene);
         return host;
     }
+
+    /// <summary>Keeps the game's files in <paramref name="directory"/> instead, until disposed.</summary>
+    public IDisposable DataDirectoryAt(string directory) => sandbox.DataDirectoryAt(directory);
 
     public virtual void Dispose()
     {

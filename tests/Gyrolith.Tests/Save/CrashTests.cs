@@ -66,7 +66,7 @@ public class CrashTests(ITestOutputHelper output)
             foreach (string backup in Directory.GetDirectories(sandbox.Root, ProgressReset.BackupPrefix + "*"))
             {
                 // Every reset of the child had crystals and one level's result to copy.
-                using IDisposable inBackup = AppPaths.OverrideDataDirectory(backup);
+                using IDisposable inBackup = sandbox.DataDirectoryAt(backup);
                 Assert.True(new BonusManager(true).GetBonusValue() > 0, $"kill {kill}: {backup} has no crystals");
                 Assert.True(Enumerable.Range(1, 3).Any(id => LevelResult.GetLevelTime(id) > 0f), $"kill {kill}: {backup} has no result");
             }

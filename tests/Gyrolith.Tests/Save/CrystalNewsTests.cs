@@ -5,11 +5,11 @@ namespace Tandem.Gyrolith.Tests.Save;
 public class CrystalNewsTests
 {
     [Fact]
-    public void A_saved_counter_is_news_to_its_own_game_only_and_outside_any_game_to_none()
+    public void A_saved_counter_is_news_to_its_own_game_only()
     {
         using var sandbox = new SaveSandbox();
-        var mine = new GameRuntime();
-        var other = new GameRuntime();
+        var mine = new GameRuntime { DataDirectory = sandbox.Root, DeviceName = SaveSandbox.Device };
+        var other = new GameRuntime { DataDirectory = sandbox.Root, DeviceName = SaveSandbox.Device };
         int heardMine = 0, heardOther = 0;
         CrystalNews.Of(mine).CrystalsChanged += () => heardMine++;
         CrystalNews.Of(other).CrystalsChanged += () => heardOther++;

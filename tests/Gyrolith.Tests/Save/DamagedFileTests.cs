@@ -156,7 +156,7 @@ public class DamagedFileTests
         // Run aside, so that a read that waits fails the test instead of hanging it.
         Task<(bool Sound, int Crystals, float Time, Preferences Preferences)> reads = Task.Run(() =>
         {
-            using IDisposable scope = AppPaths.OverrideDataDirectory(sandbox.Root);
+            using IDisposable scope = sandbox.Runtime.MakeCurrent();
             var settings = new Settings();
             settings.Load();
             return (settings.isSoundOn, new BonusManager(true).GetBonusValue(), LevelResult.GetLevelTime(1), Preferences.Load());

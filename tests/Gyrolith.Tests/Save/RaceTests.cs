@@ -16,8 +16,10 @@ public sealed class RaceTests
         int failed = 0;
         int missing = 0;
 
+        // Threads have no game of their own: each works in the sandbox's.
         void Writer(int start)
         {
+            using IDisposable current = sandbox.Runtime.MakeCurrent();
             for (int i = 0; i < SavesEach; i++)
             {
                 var fields = new (string, string?)[] { ("Value", (start + i).ToString(CultureInfo.InvariantCulture)) };
@@ -30,6 +32,7 @@ public sealed class RaceTests
 
         Task reader = Task.Run(() =>
         {
+            using IDisposable current = sandbox.Runtime.MakeCurrent();
             var names = new HashSet<string> { "Value" };
             while (!stop.IsCancellationRequested)
             {

@@ -71,7 +71,7 @@ public sealed class SaveNoticeTests
         string blocked = sandbox.PathOf("blocked");
         File.WriteAllText(blocked, "not a folder");
         string data = Path.Combine(blocked, "gyrolith");
-        using (AppPaths.OverrideDataDirectory(data))
+        using (sandbox.DataDirectoryAt(data))
         {
             new Settings().Save();
             new BonusManager(true).Increase(10);
@@ -80,7 +80,7 @@ public sealed class SaveNoticeTests
 
         string readOnlyData = sandbox.PathOf("read-only");
         Directory.CreateDirectory(readOnlyData);
-        using (AppPaths.OverrideDataDirectory(readOnlyData))
+        using (sandbox.DataDirectoryAt(readOnlyData))
         using (new ReadOnlyFolder(readOnlyData))
         {
             new Settings().Save();
@@ -102,7 +102,7 @@ public sealed class SaveNoticeTests
         host.Register("First", scene => SaveNotice.Add(scene)).Register("Second", scene => SaveNotice.Add(scene));
         host.Start("First");
         File.WriteAllText(sandbox.PathOf("blocked"), "not a folder");
-        using (AppPaths.OverrideDataDirectory(Path.Combine(sandbox.PathOf("blocked"), "gyrolith")))
+        using (sandbox.DataDirectoryAt(Path.Combine(sandbox.PathOf("blocked"), "gyrolith")))
         {
             new Settings().Save();
         }

@@ -5,8 +5,9 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Tests.Save;
 
 /// <summary>
-/// A fresh temporary data directory and a fixed device name for the current async flow, removed on
-/// dispose; saved records in tests never touch the player's files.
+/// A fresh temporary data directory and a fixed device name, held by a game runtime of the sandbox's own that is
+/// current on the calling thread until disposed (a headless host the test starts meanwhile takes them over); the
+/// directory is removed on dispose. Saved records in tests never touch the player's files.
 /// </summary>
 internal sealed class SaveSandbox : IDisposable
 {
@@ -14,24 +15,40 @@ internal sealed class SaveSandbox : IDisposable
 
     private static readonly DateTime OldTime = new(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    private readonly IDisposable dataScope;
-    private IDisposable nameScope;
+    private readonly IDisposable current;
 
     public SaveSandbox(string device = Device)
     {
         Root = Path.Combine(Path.GetTempPath(), "gyrolith-save-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        dataScope = AppPaths.OverrideDataDirectory(Root);
-        nameScope = DeviceInfo.OverrideName(device);
+        Runtime = new GameRuntime { DataDirectory = Root, DeviceName = device };
+        current = Runtime.MakeCurrent();
     }
 
     public string Root { get; }
 
-    /// <summary>Carries on as another device would (the files stay).</summary>
+    /// <summary>The sandbox's own game, current on the thread that made the sandbox; other threads make it current themselves.</summary>
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Carries on as another device would (the files stay), in the sandbox's game and in the one current now.</summary>
     public void SwitchDevice(string device)
     {
-        nameScope.Dispose();
-        nameScope = DeviceInfo.OverrideName(device);
+        Runtime.DeviceName = device;
+        GameRuntime.Current.DeviceName = device;
+    }
+
+    /// <summary>Keeps the files in <paramref name="directory"/> instead, in the sandbox's game and in the one current now, until disposed.</summary>
+    public IDisposable DataDirectoryAt(string directory)
+    {
+        GameRuntime now = GameRuntime.Current;
+        (string mine, string theirs) = (Runtime.DataDirectory, now.DataDirectory);
+        Runtime.DataDirectory = directory;
+        now.DataDirectory = directory;
+        return new Restore(() =>
+        {
+            Runtime.DataDirectory = mine;
+            now.DataDirectory = theirs;
+        });
     }
 
     public string PathOf(string fileName) => Path.Combine(Root, fileName);
@@ -59,8 +76,7 @@ internal sealed class SaveSandbox : IDisposable
 
     public void Dispose()
     {
-        nameScope.Dispose();
-        dataScope.Dispose();
+        current.Dispose();
         try
         {
             Directory.Delete(Root, recursive: true);
@@ -69,5 +85,10 @@ internal sealed class SaveSandbox : IDisposable
         {
             // A temp directory left behind is harmless.
         }
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }

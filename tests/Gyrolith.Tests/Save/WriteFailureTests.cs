@@ -48,7 +48,7 @@ public class WriteFailureTests
         using var sandbox = new SaveSandbox();
         string blocked = sandbox.PathOf("blocked");
         File.WriteAllText(blocked, "not a directory");
-        using IDisposable scope = AppPaths.OverrideDataDirectory(Path.Combine(blocked, "gyrolith"));
+        using IDisposable scope = sandbox.DataDirectoryAt(Path.Combine(blocked, "gyrolith"));
         using LogCapture log = Log.Capture();
 
         Exception? thrown = Record.Exception(() => RecordKinds.SaveNonDefault(kind));
@@ -62,7 +62,7 @@ public class WriteFailureTests
     public void A_missing_data_directory_is_created_by_the_first_save()
     {
         using var sandbox = new SaveSandbox();
-        using IDisposable scope = AppPaths.OverrideDataDirectory(sandbox.PathOf(Path.Combine("new", "data")));
+        using IDisposable scope = sandbox.DataDirectoryAt(sandbox.PathOf(Path.Combine("new", "data")));
 
         Assert.Equal(0, new BonusManager(true).GetBonusValue());
         new BonusManager(true).Increase(3);

@@ -32,7 +32,7 @@ public sealed class ProgressResetTests
         Assert.Equal(7, Directory.GetFiles(backup).Length);
         Assert.Empty(Directory.GetDirectories(session.DataDirectory, ProgressReset.UnfinishedPrefix + "*"));
         Assert.False(File.Exists(Path.Combine(session.DataDirectory, ContinueRecord.FileName)));
-        using (AppPaths.OverrideDataDirectory(backup))
+        using (session.DataDirectoryAt(backup))
         {
             Assert.Equal(5, LevelResult.GetMaxFinishedLevelId());
             Assert.Equal(40, new BonusManager(true).GetBonusValue());

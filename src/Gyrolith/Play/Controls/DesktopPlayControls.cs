@@ -53,6 +53,7 @@ public sealed class DesktopPlayControls : Component
         MazeHomeTurn home = holder.AddComponent<MazeHomeTurn>();
         home.Maze = maze;
         home.Home = maze.Transform.Rotation;
+        home.CameraController = cameraController;
         PauseController pause = holder.AddComponent<PauseController>();
         pause.Character = character;
         pause.AdMobManager = character.AdMobManager;

@@ -20,6 +20,9 @@ public sealed class MazeHomeTurn : Component
     /// <summary>The rotation the level started with, as the scene was built (a level brought back starts turned as it was left).</summary>
     public Quat Home = Quat.Identity;
 
+    /// <summary>The camera, glided back to follow the marker on the turned-back maze.</summary>
+    public MainCameraController? CameraController;
+
     /// <summary>Starts the glide home from wherever the maze stands now.</summary>
     public void TurnHome()
     {
@@ -31,7 +34,7 @@ public sealed class MazeHomeTurn : Component
         from = Maze.Transform.Rotation;
         step = 0;
         // A held stick keeps the camera in its turning pose; otherwise it follows the marker on the turned-back maze.
-        if (PlayScene.CameraController() is { Statement: not (CameraStatementPreRotate or CameraStatementRotate) } camera)
+        if (CameraController is { Statement: not (CameraStatementPreRotate or CameraStatementRotate) } camera)
         {
             camera.Reset();
         }
