@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Tandem.Engine;
 
@@ -76,7 +77,7 @@ public static class DesktopApp
         FontRaster fonts = FontSet.Prepare();
         var audio = new DesktopAudio();
         _ = Task.Run(() => PaintAhead.PlayScene(PlayDepths(options)));
-        LaunchOptions opening = WindowMemory.Choose(options, remembered);
+        LaunchOptions opening = WindowMemory.Choose(options, HighDensity(remembered, options));
         int? samples = Multisampling.Asked(options.Samples, chosen.Antialiasing);
         using DesktopWindow? window = DesktopWindow.Open(opening.Width, opening.Height, opening.Fullscreen, measuring, chosen.VSync, samples,
             opened => WindowMemory.Place(opened, options, remembered));
@@ -97,6 +98,45 @@ public static class DesktopApp
         WindowMemory.Remember(window, options);
         // Automation that asked for a picture must not take a missing one for success.
         return pictured ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The remembered window, which on a first start (no preferences yet, no size asked for) is the default one at the
+    /// desktop's content scale: as large to the eye on a high-density screen as on any other.
+    /// </summary>
+    private static Preferences HighDensity(Preferences remembered, LaunchOptions options)
+    {
+        if (options.SizeGiven || options.BenchFrames is not null || PreferencesStored())
+        {
+            return remembered;
+        }
+
+        double scale = ContentScale.OfDesktop();
+        if (scale > 1)
+        {
+            remembered.WindowWidth = ContentScale.Scaled(remembered.WindowWidth, scale);
+            remembered.WindowHeight = ContentScale.Scaled(remembered.WindowHeight, scale);
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"The desktop draws at {scale:0.##}x: the window opens at {remembered.WindowWidth}x{remembered.WindowHeight}"));
+        }
+
+        return remembered;
+    }
+
+    // Larger than any preferences file: the question is only whether one is there.
+    private const int PreferencesReadLimit = 1 << 20;
+
+    private static bool PreferencesStored()
+    {
+        try
+        {
+            using Stream? stored = RecordFolder.Current.OpenRecord(Preferences.FileName, PreferencesReadLimit);
+            return stored is not null;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     /// <summary>

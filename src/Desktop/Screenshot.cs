@@ -30,7 +30,7 @@ internal static class Screenshot
 
         // Draws are batched until the frame is presented; flush them so the picture is complete.
         Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        Image image = FromFramebuffer();
         byte[]? png;
         try
         {
@@ -69,6 +69,21 @@ internal static class Screenshot
         Log.Warning($"Screenshot could not be written to {path}: {failure.Message}");
         SaveProblems.Current.ScreenshotNotSaved(path, failure);
         return false;
+    }
+
+    // The image library's own screen reader multiplies the window by the desktop's content scale, which on a
+    // high-density desktop reads twice the picture there is; the frame is read at the size it was drawn.
+    private static unsafe Image FromFramebuffer()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        return new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
     }
 
     private static unsafe byte[]? Encode(Image image)
