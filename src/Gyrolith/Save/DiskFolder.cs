@@ -21,8 +21,29 @@ public sealed class DiskFolder(string directory) : IRecordFolder
     /// <inheritdoc/>
     public void Replace(string name, byte[] content)
     {
-        System.IO.Directory.CreateDirectory(Directory);
+        MakeDurably(Directory);
         AtomicFile.Replace(PathOf(name), stream => stream.Write(content));
+    }
+
+    // A folder made for the first save is flushed into its parent (and so on up), or a power cut could take it away with the save.
+    private static void MakeDurably(string folder)
+    {
+        if (System.IO.Directory.Exists(folder))
+        {
+            return;
+        }
+
+        string? parent = Path.GetDirectoryName(folder);
+        if (parent is not null)
+        {
+            MakeDurably(parent);
+        }
+
+        System.IO.Directory.CreateDirectory(folder);
+        if (parent is not null)
+        {
+            DirectorySync.Flush(parent);
+        }
     }
 
     /// <inheritdoc/>
