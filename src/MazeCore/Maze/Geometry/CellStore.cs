@@ -10,7 +10,7 @@ namespace Tandem.Gyrolith;
 /// time and what is written through it sticks. A million-cell surface is then a few arrays, not ten million
 /// objects for the collector to trace.
 /// </summary>
-internal sealed class CellStore
+internal sealed class CellStore : ITriangleStore
 {
     // Most surfaces give every cell the same number of triangles; the disc's centre cells have one
     // where the rest have two. Then the first triangle of every cell (and one past the last) is kept,
@@ -101,6 +101,10 @@ internal sealed class CellStore
 
     /// <summary>The objects of all cells, in order: the same array every time.</summary>
     public Polygon[] AllCells() => cells.All();
+
+    public Vec3 CornerAt(int corner) => Corners[corner];
+
+    public Vertice VertexAt(int corner) => new(this, corner);
 
     /// <summary>Moves a corner, as moving its vertex does: the normals stay as they were computed.</summary>
     public void SetCorner(int corner, Vec3 position)
