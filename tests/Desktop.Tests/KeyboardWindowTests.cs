@@ -77,4 +77,21 @@ public sealed class KeyboardWindowTests : IDisposable
         bool[] orange = [.. SegmentX.Select(x => shot.Pixel(x, SegmentY)).Select(c => Math.Abs(c.R - Orange.R) <= 40 && Math.Abs(c.G - Orange.G) <= 40 && Math.Abs(c.B - Orange.B) <= 40)];
         Assert.Equal([true, true, true, true, false], orange);
     }
+
+    // From the fresh menu's first level, Shift+Tab goes back to Settings, and once more to Custom: a modifier lost
+    // within the frame would send the focus forward, and presses merged within the frame would stop at Settings.
+    [DisplayTheory(NeedsXdotool = true)]
+    [InlineData(SceneNames.Settings, "shift+Tab")]
+    [InlineData(CustomMazeScene.Name, "shift+Tab", "shift+Tab")]
+    public void Chords_and_repeats_between_two_frames_keep_their_modifier_and_their_count(string scene, params string[] keys)
+    {
+        Display.Require();
+        using GyrolithProcess game = GyrolithProcess.Start("--data-dir", temp.Path, "--verbose");
+        Assert.NotNull(game.WaitForErrorLine(line => line == $"Showing \"{SceneNames.Menu}\" at 1280x720", Timeout));
+        string window = Xdotool.WindowOf(game.Id);
+
+        Xdotool.BurstThenReturn(window, keys);
+
+        Assert.NotNull(game.WaitForErrorLine(line => line.EndsWith($"Loading scene \"{scene}\"", StringComparison.Ordinal), Timeout));
+    }
 }

@@ -8,7 +8,9 @@ namespace Tandem.Gyrolith.Desktop;
 /// pointer, in pixels from the bottom-left corner, the keyboard as engine keys and the first gamepad as the
 /// engine's pad. A click whose press and release came between two frames, which the window library loses, is
 /// found in the window system's own presses and reaches the engine as a press and a release in one frame,
-/// where the pointer is.
+/// where the pointer is. Keys come from the window system's own queue where it can be read (see
+/// <see cref="IRawKeys"/>), in their order and with the modifiers held at each press; elsewhere they are polled
+/// once a frame.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
@@ -17,6 +19,7 @@ internal sealed class DesktopInput : IDisposable
 
     private readonly HashSet<KeyboardKey> pressed = [];
     private readonly IRawPresses? rawPresses = RawPresses.Open();
+    private readonly List<(KeyboardKey Key, bool Down)> keyChanges = [];
     private readonly MissedClicks missedClicks = new();
     private readonly int[] systemPresses = new int[InputState.ButtonCount];
     private bool touching;
@@ -63,12 +66,14 @@ internal sealed class DesktopInput : IDisposable
         // The queue of presses keeps a key that went down and up again between two frames, which the
         // key's state alone would miss; such a tap reaches the game as down and up in the same frame. Each
         // press of the queue is reported, in its order: three quick presses of one key within a frame count
-        // three times, and a modifier pressed before a key in the frame is down with it.
+        // three times, and a modifier pressed before a key in the frame is down with it. Keys the window
+        // system's own queue reports come from there instead, releases and all.
+        bool queued = QueueSystemKeys(input);
         pressed.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             pressed.Add((KeyboardKey)key);
-            if (KeyMap.EngineKey((KeyboardKey)key) is Key engine)
+            if ((!queued || !KeySymMap.Covers((KeyboardKey)key)) && KeyMap.EngineKey((KeyboardKey)key) is Key engine)
             {
                 input.PressKey(engine);
             }
@@ -76,6 +81,17 @@ internal sealed class DesktopInput : IDisposable
 
         foreach ((Key key, KeyboardKey keyboard) in KeyMap.Pairs)
         {
+            if (queued && KeySymMap.Covers(keyboard))
+            {
+                // A key held when the window lost the focus is let go once its queued changes are in.
+                if (!input.HasFocus && input.GetKey(key) && input.QueuedKeyCount == 0)
+                {
+                    input.ReleaseKey(key);
+                }
+
+                continue;
+            }
+
             if (input.GetKey(key) && !Raylib.IsKeyDown(keyboard))
             {
                 input.ReleaseKey(key);
@@ -90,6 +106,27 @@ internal sealed class DesktopInput : IDisposable
     }
 
     public void Dispose() => rawPresses?.Dispose();
+
+    // Presses count only while the window has the keyboard focus; releases always, so no key stays held.
+    private bool QueueSystemKeys(InputState input)
+    {
+        if (rawPresses is not IRawKeys keys)
+        {
+            return false;
+        }
+
+        keyChanges.Clear();
+        keys.TakeKeys(keyChanges);
+        foreach ((KeyboardKey keyboard, bool down) in keyChanges)
+        {
+            if (KeyMap.EngineKey(keyboard) is { } key && (!down || input.HasFocus))
+            {
+                input.QueueKey(key, down);
+            }
+        }
+
+        return true;
+    }
 
     // The system reports presses anywhere on the screen: only those over the game's window are its own.
     private void TakeSystemPresses()

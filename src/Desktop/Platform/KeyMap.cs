@@ -11,7 +11,7 @@ internal static class KeyMap
 
     private static readonly Dictionary<KeyboardKey, Key> ByKeyboard = Pairs.ToDictionary(p => p.Keyboard, p => p.Key);
 
-    /// <summary>The engine key <paramref name="keyboard"/> reports, or null for a key the engine does not know.</summary>
+    /// <summary>The engine key behind <paramref name="keyboard"/>, or null for a key the engine does not know.</summary>
     public static Key? EngineKey(KeyboardKey keyboard) => ByKeyboard.TryGetValue(keyboard, out Key key) ? key : null;
 
     private static (Key, KeyboardKey)[] Build()

@@ -27,6 +27,7 @@ internal sealed class FrameLoop(GameRuntime runtime)
     {
         FrameClock clock = runtime.Clock;
         clock.BeginFrame(deltaSeconds);
+        runtime.Input.BeginFrame();
         runtime.Dispatcher.RunPending();
 
         Scene scene = runtime.ActiveScene;

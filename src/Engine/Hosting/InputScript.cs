@@ -57,6 +57,29 @@ public sealed class InputScript
     /// <summary>Presses the key and releases it one frame later.</summary>
     public InputScript Tap(Key key) => KeyDown(key).Frames(1).KeyUp(key);
 
+    /// <summary>
+    /// Presses <paramref name="key"/> with <paramref name="modifiers"/> held and lets all go again, every change
+    /// delivered before the next frame as the window system's queue delivers a quick chord (see <see cref="InputState.QueueKey"/>).
+    /// </summary>
+    public InputScript Chord(Key key, params Key[] modifiers)
+    {
+        ArgumentNullException.ThrowIfNull(modifiers);
+        return Do(input =>
+        {
+            foreach (Key modifier in modifiers)
+            {
+                input.QueueKey(modifier, true);
+            }
+
+            input.QueueKey(key, true);
+            input.QueueKey(key, false);
+            for (int i = modifiers.Length - 1; i >= 0; i--)
+            {
+                input.QueueKey(modifiers[i], false);
+            }
+        });
+    }
+
     /// <summary>Types <paramref name="text"/>: its characters arrive together before the next frame, without key presses.</summary>
     public InputScript Type(string text)
     {

@@ -28,6 +28,7 @@ public sealed class InputState
     private readonly bool[] padDown = new bool[PadButtonCount];
     private readonly bool[] padUp = new bool[PadButtonCount];
     private readonly float[] padAxes = new float[PadAxisCount];
+    private readonly Queue<(Key Key, bool Down)> queuedKeys = new();
     private bool padConnected;
     private string typed = string.Empty;
 
@@ -98,6 +99,18 @@ public sealed class InputState
 
     /// <summary>Reports a key release.</summary>
     public void ReleaseKey(Key key) => Release(keyHeld, keyUp, (int)key);
+
+    /// <summary>
+    /// Reports a key press or release as the window system's event queue delivered it. Queued changes reach the
+    /// state in their order when the next frame starts, at most one per key and frame: a key pressed again in the
+    /// same frame, or released, waits for the following frame together with everything queued after it. So a
+    /// modifier pressed before a key stays held in the frame the key goes down (Shift+Up is not taken as Up)
+    /// and three presses of one key between two frames count as three.
+    /// </summary>
+    public void QueueKey(Key key, bool down) => queuedKeys.Enqueue((key, down));
+
+    /// <summary>How many queued key changes wait for a later frame.</summary>
+    public int QueuedKeyCount => queuedKeys.Count;
 
     /// <summary>Reports a gamepad button press.</summary>
     public void PressPadButton(PadButton button) => Press(padHeld, padDown, (int)button);
@@ -217,6 +230,34 @@ public sealed class InputState
 
     /// <summary>Where the gamepad axis stands; 0 at rest and with no pad.</summary>
     public float GetPadAxis(PadAxis axis) => (uint)axis < (uint)padAxes.Length ? padAxes[(int)axis] : 0f;
+
+    /// <summary>Starts the frame: applies the queued key changes that fit in it (see <see cref="QueueKey"/>).</summary>
+    internal void BeginFrame()
+    {
+        while (queuedKeys.TryPeek(out (Key Key, bool Down) change))
+        {
+            if ((uint)change.Key >= (uint)keyHeld.Length)
+            {
+                queuedKeys.Dequeue();
+                continue;
+            }
+
+            if (keyDown[(int)change.Key] || keyUp[(int)change.Key])
+            {
+                return;
+            }
+
+            queuedKeys.Dequeue();
+            if (change.Down)
+            {
+                PressKey(change.Key);
+            }
+            else
+            {
+                ReleaseKey(change.Key);
+            }
+        }
+    }
 
     /// <summary>Ends the frame: clears the went-down and went-up edges, the wheel delta and the typed text.</summary>
     internal void EndFrame()

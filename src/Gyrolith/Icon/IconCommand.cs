@@ -9,7 +9,7 @@ public static class IconCommand
     public const string Name = "icon";
 
     /// <summary>The sizes written as gyrolith-SIZE.png: the desktop's icon sizes, and the larger ones macOS shows.</summary>
-    public static readonly int[] Sizes = [48, 64, 128, 256, 512];
+    public static readonly int[] Sizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
 
     /// <summary>The sizes the .icns file holds.</summary>
     public static readonly int[] IcnsSizes = [64, 128, 256, 512];

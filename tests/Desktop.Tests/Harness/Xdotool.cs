@@ -45,6 +45,13 @@ internal static class Xdotool
         Run(TimeSpan.FromSeconds(20), "windowfocus", "--sync", window, "sleep", "0.2", "keydown", key, "sleep", "0.2", "keyup", key);
 
     /// <summary>
+    /// Sends <paramref name="keys"/> (X key names, chords such as shift+Tab) with no pause between them, so that
+    /// they reach the window between two of its frames, then Return once they have been taken.
+    /// </summary>
+    public static void BurstThenReturn(string window, params string[] keys) =>
+        Run(TimeSpan.FromSeconds(20), ["windowfocus", "--sync", window, "sleep", "0.2", "key", "--delay", "0", .. keys, "sleep", "0.5", "key", "Return"]);
+
+    /// <summary>
     /// Presses and releases <paramref name="keys"/> one after another two milliseconds apart with the window
     /// focused, as a quick hand does: several of them reach the window within one of its frames.
     /// </summary>
