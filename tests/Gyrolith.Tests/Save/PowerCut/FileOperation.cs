@@ -10,7 +10,4 @@ internal sealed record FileOperation(FileOperationKind Kind, string Path, string
     /// <summary>Whether the operation changes a folder's entries (and is durable only once that folder is flushed).</summary>
     public bool ChangesEntries => Kind is FileOperationKind.Create or FileOperationKind.Rename or FileOperationKind.Remove or FileOperationKind.MakeFolder
         or FileOperationKind.RemoveFolder;
-
-    /// <summary>The folder whose entries the operation changes.</summary>
-    public string Folder => System.IO.Path.GetDirectoryName(Path)!;
 }

@@ -23,16 +23,4 @@ internal sealed class FolderState
 
         return state;
     }
-
-    public FolderState Copy()
-    {
-        var copy = new FolderState();
-        copy.Folders.UnionWith(Folders);
-        foreach ((string path, byte[] bytes) in Files)
-        {
-            copy.Files[path] = bytes;
-        }
-
-        return copy;
-    }
 }

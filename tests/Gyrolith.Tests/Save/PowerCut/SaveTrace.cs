@@ -100,8 +100,7 @@ internal static partial class SaveTrace
             return null;
         }
 
-        List<string> paths = [.. Quoted().Matches(call).Select(m => m.Groups[1].Value)];
-        paths = [.. paths.Select(Unescape)];
+        List<string> paths = [.. Quoted().Matches(call).Select(m => Unescape(m.Groups[1].Value))];
         string name = call[..call.IndexOf('(', StringComparison.Ordinal)];
         string? descriptor = Descriptor().Match(call) is { Success: true } d ? Unescape(d.Groups[1].Value) : null;
         return name switch
