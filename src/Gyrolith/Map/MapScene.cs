@@ -111,7 +111,11 @@ public static class MapScene
         // The map's panel keeps to the top left and its hint to the bottom right: they grow with the interface scale.
         SceneObject canvas = PanelKit.Canvas(scene, "Canvas", 0, PanelKit.HudArea);
         FocusScope keys = canvas.AddComponent<FocusScope>();
-        MenuSceneWidgets.Button(scene, "Menu", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), Tr.Text("Menu"), 40f, () => Scenes.Load(SceneNames.Menu));
+        UiButton menu = MenuSceneWidgets.Button(scene, "Menu", canvas, new Vec2(0f, 1f), new Vec2(48f, -48f), new Vec2(240f, 84f), Tr.Text("Menu"), 40f, () => Scenes.Load(SceneNames.Menu));
+
+        // The numbers glide under the fixed button, so where it falls among them changes: it heads the page.
+        menu.TabOrder = -1;
+
         SceneObject title = MenuSceneWidgets.Rect(scene, "Title", canvas, new Vec2(0f, 1f), new Vec2(56f, -170f), new Vec2(560f, 90f));
         UiText titleText = MenuSceneWidgets.Label(scene, "Title Text", title, Tr.Text("Level map"), 72f, MenuSceneWidgets.TextLight);
         titleText.HorizontalAlignment = HorizontalAlignment.Left;
