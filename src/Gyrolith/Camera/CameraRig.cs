@@ -10,7 +10,7 @@ namespace Tandem.Gyrolith;
 public static class CameraRig
 {
     /// <summary>Object names, for the scene and for tests that press the controls.</summary>
-    public const string StickName = "Camera Stick", ZoomSliderName = "Zoom Slider", CameraButtonName = "Camera Button";
+    public const string StickName = "Camera Stick", ZoomSliderName = "Zoom Slider", CameraButtonName = "Camera Button", ControlsName = "Camera Controls";
 
     /// <summary>The object the anchors ride on, carried along with the marker by the controller.</summary>
     public const string MountName = "Camera Mount";
@@ -46,7 +46,7 @@ public static class CameraRig
         controller.Character = character;
         controller.MainSceneObject = mainSceneObject;
 
-        SceneObject controls = PanelKit.Anchored(scene, "Camera Controls", canvas.Transform, Vec2.Zero, new Vec2(40f, 40f), new Vec2(560f, 440f));
+        SceneObject controls = PanelKit.Anchored(scene, ControlsName, canvas.Transform, Vec2.Zero, new Vec2(40f, 40f), new Vec2(560f, 440f));
         FixedJoystick stick = Stick(scene, controls);
         stick.CameraController = controller;
         controller.joystickObject = stick;

@@ -25,17 +25,25 @@ public sealed class CameraStatementFollow : ICameraStatement
     /// <inheritdoc/>
     public void Update()
     {
-        float t = Clock.DeltaTime;
         Transform camera = mcc.Transform;
-        Quat extra = mcc.additionalRotation;
-        camera.Position = Vec3.Slerp(camera.Position, extra * mcc.AnchorTarget(), t);
-        camera.Rotation = Quat.Slerp(camera.Rotation, extra * mcc.Anchor.Rotation, t);
+        (camera.Position, camera.Rotation) = Step(mcc, mcc.Character?.GetComponent<Character>()?.Maze, camera.Position, camera.Rotation, mcc.Zoom * mcc.Reach, Clock.DeltaTime);
+    }
 
-        Maze? maze = mcc.Character?.GetComponent<Character>()?.Maze;
+    /// <summary>
+    /// One follow step of <paramref name="mcc"/>'s camera over <paramref name="maze"/> from <paramref name="position"/>
+    /// and <paramref name="rotation"/> with the offsets from the marker scaled by <paramref name="scale"/> (zoom times
+    /// reach) over <paramref name="t"/> seconds: the pose it takes, without moving it.
+    /// </summary>
+    internal (Vec3 Position, Quat Rotation) Step(MainCameraController mcc, Maze? maze, Vec3 position, Quat rotation, float scale, float t)
+    {
+        Quat extra = mcc.additionalRotation;
+        position = Vec3.Slerp(position, extra * mcc.ScaledAboutCharacter(mcc.Anchor.Position, scale), t);
+        rotation = Quat.Slerp(rotation, extra * mcc.Anchor.Rotation, t);
+
         GraphPoint? point = maze?.Graph?.CurrentPoint;
         if (maze is null || point is null)
         {
-            return;
+            return (position, rotation);
         }
 
         if (!ReferenceEquals(point, aimedCell))
@@ -48,7 +56,8 @@ public sealed class CameraStatementFollow : ICameraStatement
         Quat r = maze.SceneObject?.Transform.Rotation ?? Quat.Identity;
         Vec3 n = r * aimedNormal;
         Vec3 c = r * aimedCentre;
-        camera.Position = Vec3.Slerp(camera.Position, mcc.ScaledAboutCharacter(c + Height * n), t);
-        camera.Rotation = Quat.Slerp(camera.Rotation, mcc.View.Look(c - camera.Position), t);
+        position = Vec3.Slerp(position, mcc.ScaledAboutCharacter(c + Height * n, scale), t);
+        rotation = Quat.Slerp(rotation, mcc.View.Look(c - position), t);
+        return (position, rotation);
     }
 }

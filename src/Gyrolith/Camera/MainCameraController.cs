@@ -58,6 +58,8 @@ public sealed class MainCameraController : Component
     /// <summary>What the anchors ride on: carried with the marker, turned as <see cref="SteadyView.Mount"/> says.</summary>
     public SceneObject? Mount;
 
+    private bool framing;
+
     /// <summary>A controller that holds the camera still until it starts.</summary>
     public MainCameraController() => Statement = new CameraStatementBase(this);
 
@@ -76,6 +78,12 @@ public sealed class MainCameraController : Component
 
     /// <summary>Distance factor applied to every camera offset from the marker; 1 at first.</summary>
     public float Zoom { get; set; } = 1f;
+
+    /// <summary>
+    /// How far the camera stands from the marker for the size of the body, chosen as the level starts
+    /// (<see cref="StartFraming"/>): every offset from the marker is scaled by it as well as by the zoom. 1 at first.
+    /// </summary>
+    public float Reach { get; set; } = 1f;
 
     /// <summary>The current camera state, stepped every fixed step.</summary>
     public ICameraStatement Statement { get; set; }
@@ -133,14 +141,17 @@ public sealed class MainCameraController : Component
     public static float ZoomFor(float sliderValue) =>
         Math.Clamp((sliderValue - NeutralSliderValue) * -3f + 1f, MinZoom, MaxZoom);
 
-    /// <summary>The anchor's position with its offset from the marker scaled by the zoom.</summary>
+    /// <summary>The anchor's position with its offset from the marker scaled by the zoom and the reach.</summary>
     public Vec3 AnchorTarget() => ScaledAboutCharacter(Anchor.Position);
 
     /// <summary><paramref name="point"/> with its offset from the marker scaled by the zoom.</summary>
-    public Vec3 ScaledAboutCharacter(Vec3 point)
+    public Vec3 ScaledAboutCharacter(Vec3 point) => ScaledAboutCharacter(point, Zoom * Reach);
+
+    /// <summary><paramref name="point"/> with its offset from the marker scaled by <paramref name="scale"/>.</summary>
+    public Vec3 ScaledAboutCharacter(Vec3 point, float scale)
     {
         Vec3 centre = Character?.Transform.Position ?? Vec3.Zero;
-        return (point - centre) * Zoom + centre;
+        return (point - centre) * scale + centre;
     }
 
     /// <summary>Takes the turning speed and direction and the view's turning from <paramref name="settings"/>, now and at each change, until destroyed.</summary>
@@ -171,11 +182,19 @@ public sealed class MainCameraController : Component
     {
         CarryMount();
         Statement = new CameraStatementFollow(this);
+        framing = true;
     }
 
     /// <inheritdoc/>
     protected override void OnFixedStep()
     {
+        // The level's zoom is chosen once everything has started and stands where the level begins.
+        if (framing && Character?.GetComponent<Character>()?.Maze is { } maze)
+        {
+            framing = false;
+            StartFraming.Apply(this, maze);
+        }
+
         Statement.Update();
         // After the step, so that a state reads in each step the anchors it was shown before it.
         CarryMount();

@@ -57,7 +57,9 @@ public static class ContinuedLevel
         }
 
         maze.Graph.CurrentPoint = maze.Graph.PointAt(record.Cell);
-        character.currentFaceDirection = record.Facing.Normalized;
+        // A facing kept at unit length comes back as it was; normalising it again would move its last bits.
+        Vec3 facing = record.Facing;
+        character.currentFaceDirection = MathF.Abs(facing.SqrLength - 1f) < 1e-5f ? facing : facing.Normalized;
         if (maze.SceneObject is { } mazeObject)
         {
             mazeObject.Transform.Rotation = Normalized(record.MazeRotation);

@@ -20,6 +20,7 @@ public static class ActionNames
         PlayerAction.ZoomIn => Tr.Text("Zoom in"),
         PlayerAction.ZoomOut => Tr.Text("Zoom out"),
         PlayerAction.NextCamera => Tr.Text("Switch the camera"),
+        PlayerAction.FindMarker => Tr.Text("Back to the marker"),
         PlayerAction.TurnHome => Tr.Text("Turn back to the start"),
         PlayerAction.ExitPointer => Tr.Text("Exit pointer on or off"),
         PlayerAction.Replay => Tr.Text("Replay the level"),

@@ -38,10 +38,11 @@ public static class Hints
             Tr.Text("Click a cell to walk"),
             Tr.Format("{0} turn", TurnKeys(keys)),
             Tr.Format("{0} + arrow steps", First(keys, PlayerAction.StepModifier)),
+            Tr.Format("{0} marker", keys.Describe(PlayerAction.FindMarker)),
             Tr.Format("{0} shop", keys.Describe(PlayerAction.Shop)),
             Tr.Format("{0} pause", keys.Describe(PlayerAction.Pause)),
             Tr.Text("Esc map"));
-        return pad ? line + "\n" + Tr.Text("Pad: stick turns, d-pad steps, triggers zoom, Y shop, X camera, Start pause, B map") : line;
+        return pad ? line + "\n" + Tr.Text("Pad: stick turns, d-pad steps, triggers zoom, RB marker, Y shop, X camera, Start pause, B map") : line;
     }
 
     /// <summary>The first key of <paramref name="action"/>, or "none".</summary>

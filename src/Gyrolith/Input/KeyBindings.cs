@@ -32,6 +32,7 @@ public sealed class KeyBindings
         [PlayerAction.ZoomIn] = [Key.EqualsSign],
         [PlayerAction.ZoomOut] = [Key.Minus],
         [PlayerAction.NextCamera] = [Key.C],
+        [PlayerAction.FindMarker] = [Key.F],
         [PlayerAction.TurnHome] = [Key.Home],
         [PlayerAction.ExitPointer] = [ExitPointer.ToggleKey],
         [PlayerAction.Replay] = [Key.R],

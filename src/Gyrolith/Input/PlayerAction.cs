@@ -15,6 +15,7 @@ public enum PlayerAction
     ZoomIn,
     ZoomOut,
     NextCamera,
+    FindMarker,
     TurnHome,
     ExitPointer,
     Replay,

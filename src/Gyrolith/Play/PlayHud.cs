@@ -35,8 +35,8 @@ internal sealed class PlayHud
         UiText timerText = PanelKit.Label(scene, "TimerText", timerPanel.Transform, "00:00:00", 56f, Color.White);
         TimerController timer = new SceneObject("Timer", scene).AddComponent<TimerController>();
         timer.TimerText = timerText;
-        // Bottom right, clear of the camera controls on the left.
-        SceneObject hint = PanelKit.Anchored(scene, HintName, canvasObject.Transform, new Vec2(1f, 0f), new Vec2(-28f, 16f), new Vec2(1180f, 80f));
+        // Bottom right, clear of the camera controls on the left, and wide enough for the whole line of keys.
+        SceneObject hint = PanelKit.Anchored(scene, HintName, canvasObject.Transform, new Vec2(1f, 0f), new Vec2(-28f, 16f), new Vec2(1250f, 80f));
         HintLine line = hint.AddComponent<HintLine>();
         // A dark copy just below the line keeps it legible on light and dark skies alike.
         SceneObject shadow = PanelKit.Filling(scene, "Play Hint Shadow", hint.Transform);

@@ -110,6 +110,8 @@ public sealed class CameraControlTests
         // The marker rides on the turned maze from the next step on.
         session.Host.RunFixedSteps(1);
         mcc.Zoom = 2f;
+        // At the first distance from the marker, whatever the body's size chose.
+        mcc.Reach = 1f;
         mcc.Statement = new CameraStatementFollow(mcc);
         mcc.additionalRotation = Quat.AngleAxis(30f, Vec3.Up);
         camera.Position = new Vec3(4f, 9f, -7f);

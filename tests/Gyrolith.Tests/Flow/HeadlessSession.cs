@@ -32,9 +32,9 @@ internal abstract class HeadlessSession : IDisposable
     /// advertising provider, say).
     /// </summary>
     protected static HeadlessHost StartGame(string scene, int? level = null, MazeCode? maze = null, Action<SceneRegistry>? hostScenes = null,
-        Action<GameRuntime>? prepareRuntime = null)
+        Action<GameRuntime>? prepareRuntime = null, (int Width, int Height)? screen = null)
     {
-        var host = new HeadlessHost(1280, 720);
+        var host = new HeadlessHost(screen?.Width ?? 1280, screen?.Height ?? 720);
         var entry = new GameEntry(host.Runtime, hostScenes);
         prepareRuntime?.Invoke(host.Runtime);
         entry.Prepare(Preferences.Load(), level, maze);

@@ -53,6 +53,10 @@ public sealed class ExitPointerTests
     public void On_a_large_square_the_arrow_points_where_the_exit_lies_beyond_the_edge_of_the_screen()
     {
         using var session = new PlaySession(LargePlane);
+        // The level starts with the whole square in view; from the first distance, close over the marker, the exit
+        // lies beyond the screen's edge.
+        SceneObject.FindFirst<MainCameraController>()!.Reach = 1f;
+        session.SettleCamera();
         ExitPointer pointer = Pointer();
         Vec3 exit = Maze(session).Rotation * session.Graph.pointEnd!.polygon.GetCenter();
         Vec3 screen = Camera.Main!.WorldToScreenPoint(exit);

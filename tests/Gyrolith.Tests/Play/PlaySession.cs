@@ -16,14 +16,14 @@ internal sealed class PlaySession : HeadlessSession
     /// (unless <paramref name="settleCamera"/> is false) waits as a player would until the camera has glided in.
     /// With <paramref name="frameSeconds"/> the scene runs in frames of that length, as a window does,
     /// instead of one fixed step per frame. <paramref name="prepareRuntime"/> runs before the scene is built
-    /// (to give it an advertising provider, say).
+    /// (to give it an advertising provider, say). The screen is 1280 × 720 unless <paramref name="screen"/> says otherwise.
     /// </summary>
-    public PlaySession(int? levelId, Action<string>? prepareData = null, float? frameSeconds = null, bool settleCamera = true, Action<GameRuntime>? prepareRuntime = null)
+    public PlaySession(int? levelId, Action<string>? prepareData = null, float? frameSeconds = null, bool settleCamera = true, Action<GameRuntime>? prepareRuntime = null, (int Width, int Height)? screen = null)
         : base(finished: 0)
     {
         prepareData?.Invoke(DataDirectory);
         // The play scene that ships; the map is a stand-in, so that leaving the level builds nothing.
-        Host = StartGame(SceneNames.Play, levelId, hostScenes: registry => registry.Register(MapStandIn, _ => { }, "Map"), prepareRuntime: prepareRuntime);
+        Host = StartGame(SceneNames.Play, levelId, hostScenes: registry => registry.Register(MapStandIn, _ => { }, "Map"), prepareRuntime: prepareRuntime, screen: screen);
         // A giant custom maze is built behind the loading screen, as the player sees it, before the play scene comes.
         if (SceneObject.FindFirst<LoadingController>() is not null)
         {

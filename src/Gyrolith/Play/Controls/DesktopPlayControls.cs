@@ -6,7 +6,7 @@ namespace Tandem.Gyrolith;
 /// The play scene's mouse, keyboard and gamepad controls beside the on-screen ones, with the keys as the player bound
 /// them: the wheel, the zoom keys and the pad's triggers move the zoom slider, a right drag, the turning keys (arrows
 /// and WASD) or the pad's left stick turn the maze through the stick, a turning key with the step modifier (Shift or
-/// Ctrl), the number pad's 8, 4, 6, 2 or the d-pad steps one cell (held, it keeps stepping), R replays, C or the pad's X switches the camera,
+/// Ctrl), the number pad's 8, 4, 6, 2 or the d-pad steps one cell (held, it keeps stepping), R replays, C or the pad's X switches the camera, F or the pad's right shoulder button glides the camera back to the marker,
 /// Tab or the pad's Y opens and closes the shop, Home or a middle click turns the maze back to where it started,
 /// E switches the exit pointer and M the sound, as the sound button does. Nothing reacts while the level is paused or an advertisement holds the screen;
 /// turning, stepping, zooming and Home not while a panel (the win panel, the shop) has the keys either; stepping,
@@ -41,6 +41,9 @@ public sealed class DesktopPlayControls : Component
 
     /// <summary>The pointer towards the exit, which its key switches.</summary>
     public ExitPointer? ExitPointer;
+
+    /// <summary>The pad's button that glides the camera back to the marker.</summary>
+    public const PadButton MarkerButton = PadButton.RightShoulder;
 
     /// <summary>The mouse button that turns the maze home: the middle one.</summary>
     public const int HomeButton = 2;
@@ -125,6 +128,13 @@ public sealed class DesktopPlayControls : Component
         if ((Controls.Pressed(PlayerAction.NextCamera) || Input.GetPadButtonDown(PadButton.X)) && !won && !Focus.TakesKeys)
         {
             CameraController?.NextCamera();
+        }
+
+        // Back to following the marker, from wherever a turn or the camera button left the view; not while the stick is held.
+        if ((Controls.Pressed(PlayerAction.FindMarker) || Input.GetPadButtonDown(MarkerButton)) && !won && !Focus.TakesKeys
+            && CameraController is { Statement: not (CameraStatementPreRotate or CameraStatementRotate) } camera)
+        {
+            camera.Reset();
         }
 
         if ((Controls.Pressed(PlayerAction.TurnHome) || Input.GetButtonDown(HomeButton)) && Character?.Statement is GameStatementIdle && !Focus.TakesKeys)
