@@ -12,6 +12,9 @@ public sealed class SettingsList : Component
     /// <summary>The height of a row, in reference units.</summary>
     public const float RowHeight = 76f;
 
+    /// <summary>The space under each row's box, within its <see cref="RowHeight"/>.</summary>
+    public const float RowGap = 8f;
+
     private readonly List<SceneObject> rows = [];
     private readonly List<SettingRow> settings = [];
     private readonly List<KeySlot> slots = [];
@@ -59,7 +62,8 @@ public sealed class SettingsList : Component
 
     private void Layout()
     {
-        int showing = Math.Max(1, (int)(ViewportHeight() / RowHeight));
+        // The last row needs its box only, not the gap under it: a row that fits is never left out as a blank.
+        int showing = Math.Max(1, (int)((ViewportHeight() + RowGap) / RowHeight));
         Focusable? focused = Focus.Current;
         // The focused row is brought into the window when the focus moves, and when the window itself changes (a
         // new interface scale fits fewer rows): the row just changed stays in sight. The wheel may move it out.

@@ -87,7 +87,7 @@ internal static class SettingsRows
 
     private static SceneObject Row(Scene scene, string name, Transform rows)
     {
-        SceneObject row = PanelKit.Anchored(scene, name, rows, new Vec2(0.5f, 1f), Vec2.Zero, new Vec2(0f, SettingsList.RowHeight - 8f));
+        SceneObject row = PanelKit.Anchored(scene, name, rows, new Vec2(0.5f, 1f), Vec2.Zero, new Vec2(0f, SettingsList.RowHeight - SettingsList.RowGap));
         UiRect rect = row.GetComponent<UiRect>()!;
         (rect.AnchorMin, rect.AnchorMax) = (new Vec2(0f, 1f), new Vec2(1f, 1f));
         return row;

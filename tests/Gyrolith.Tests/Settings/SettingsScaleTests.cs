@@ -40,6 +40,41 @@ public sealed class SettingsScaleTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Scales))]
+    public void Every_row_in_the_window_draws_its_texts_after_the_scale_changes(int percent)
+    {
+        using var session = new SettingsSession();
+        session.FocusOn("Interface scale");
+        for (int step = 100; step < percent; step = Preferences.InterfaceScales.First(s => s > step))
+        {
+            session.Press(Key.Right);
+        }
+
+        SettingsList list = SceneObject.FindFirst<SettingsList>()!;
+        ScreenRect window = list.Viewport!.ScreenRect;
+        UiDrawList drawn = Ui.BuildDrawList(session.Host.Runtime, session.Host.Runtime.Input.ScreenWidth, session.Host.Runtime.Input.ScreenHeight);
+        HashSet<string> texts = [.. drawn.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text && c.Color.a > 0f).Select(c => c.Text)];
+
+        int inside = 0;
+        foreach (SceneObject row in list.Rows)
+        {
+            ScreenRect shown = row.GetComponent<UiRect>()!.ScreenRect;
+            if (shown.Y < window.Y - 0.5f || shown.YMax > window.YMax + 0.5f)
+            {
+                continue;
+            }
+
+            inside++;
+            foreach (UiText text in row.GetComponentsInChildren<UiText>().Where(t => t.Text.Length > 0))
+            {
+                Assert.True(texts.Contains(text.Text), $"\"{text.Text}\" of {row.Name} is not drawn at {percent} %");
+            }
+        }
+
+        Assert.True(inside >= 3, $"only {inside} rows in the window at {percent} %");
+    }
+
     private static void AssertShows(SceneObject row)
     {
         SettingsList list = SceneObject.FindFirst<SettingsList>()!;
