@@ -10,7 +10,7 @@ namespace Tandem.Gyrolith;
 /// time and what is written through it sticks. A million-cell surface is then a few arrays, not ten million
 /// objects for the collector to trace.
 /// </summary>
-internal sealed class CellStore
+internal sealed class CellStore : ITriangleStore, ICellStore
 {
     // Most surfaces give every cell the same number of triangles; the disc's centre cells have one
     // where the rest have two. Then the first triangle of every cell (and one past the last) is kept,
@@ -101,6 +101,24 @@ internal sealed class CellStore
 
     /// <summary>The objects of all cells, in order: the same array every time.</summary>
     public Polygon[] AllCells() => cells.All();
+
+    public Vec3 CornerAt(int corner) => Corners[corner];
+
+    public GraphPoint? PointOf(int cell) => Graph?.PointAt(cell);
+
+    public Triangle[] TrianglesOf(int cell)
+    {
+        int first = FirstTriangle(cell);
+        var made = new Triangle[TriangleCountOf(cell)];
+        for (int t = 0; t < made.Length; t++)
+        {
+            made[t] = new Triangle(this, first + t);
+        }
+
+        return made;
+    }
+
+    public Vertice VertexAt(int corner) => new(this, corner);
 
     /// <summary>Moves a corner, as moving its vertex does: the normals stay as they were computed.</summary>
     public void SetCorner(int corner, Vec3 position)

@@ -6,24 +6,26 @@ namespace Tandem.Gyrolith;
 /// <remarks>
 /// A cell of a generated surface stands for an entry of the surface's flat arrays: its triangles, normal
 /// and neighbour list are read there, and written there through this object. Its triangle objects are made
-/// when asked for, its neighbour entries too; from then on the entries are the cell's own.
+/// when asked for, its neighbour entries too; from then on the entries are the cell's own. A cell made on
+/// its own keeps its triangles and normal in a small store of its own and its neighbour entries from the start.
 /// </remarks>
 public class Polygon
 {
-    private readonly CellStore? store;
+    private readonly ICellStore store;
     private readonly int index;
+
+    // The surface's neighbour table while the entries are still read there; absent once they are the cell's own.
+    private CellStore? table;
     private Triangle[]? triangles;
     private PolygonNeighbour[] neighbours;
-    private bool inTable;
-    private Vec3 ownNormal;
     private GraphPoint? ownGraphPoint;
     private int graphStamp;
 
     /// <summary>Creates a cell over the given array (kept, not copied) with no neighbours.</summary>
     public Polygon(Triangle[] _triangles)
     {
+        store = new SingleCell(_triangles);
         neighbours = [];
-        triangles = _triangles;
         RecalculateNormal();
     }
 
@@ -32,25 +34,15 @@ public class Polygon
     {
         this.store = store;
         this.index = index;
+        table = store;
         neighbours = [];
-        inTable = true;
     }
 
     /// <summary>The unit normal of the cell as last computed by <see cref="RecalculateNormal"/>.</summary>
     public Vec3 normal
     {
-        get => store is null ? ownNormal : store.CellNormal(index);
-        set
-        {
-            if (store is null)
-            {
-                ownNormal = value;
-            }
-            else
-            {
-                store.SetCellNormal(index, value);
-            }
-        }
+        get => store.CellNormal(index);
+        set => store.SetCellNormal(index, value);
     }
 
     /// <summary>The graph point of this cell; empty until a graph is built on the cell.</summary>
@@ -58,108 +50,63 @@ public class Polygon
     {
         get
         {
-            if (store is null || (ownGraphPoint is not null && graphStamp == store.GraphStamp))
+            if (ownGraphPoint is not null && graphStamp == store.GraphStamp)
             {
                 return ownGraphPoint;
             }
 
-            return store.Graph?.PointAt(index);
+            return store.PointOf(index);
         }
         set
         {
             ownGraphPoint = value;
-            graphStamp = store?.GraphStamp ?? 0;
+            graphStamp = store.GraphStamp;
         }
     }
 
     /// <summary>True once the neighbour list lives in entry objects of the cell's own.</summary>
-    internal bool NeighboursDetached => !inTable;
+    internal bool NeighboursDetached => table is null;
 
     /// <summary>
     /// Refreshes every triangle's normal and sets the cell's normal to their normalised sum
     /// (deliberately not area-weighted).
     /// </summary>
-    public void RecalculateNormal()
-    {
-        if (store is not null)
-        {
-            store.RecalculateNormal(index);
-            return;
-        }
-
-        Vec3 sum = Vec3.Zero;
-        foreach (Triangle triangle in triangles!)
-        {
-            triangle.RecalculateNormal();
-            sum += triangle.GetNormal();
-        }
-
-        ownNormal = sum.Normalized;
-    }
+    public void RecalculateNormal() => store.RecalculateNormal(index);
 
     /// <summary>The cell's own triangle array.</summary>
-    public Triangle[] GetTriangles()
-    {
-        if (triangles is null)
-        {
-            int first = store!.FirstTriangle(index);
-            var made = new Triangle[store.TriangleCountOf(index)];
-            for (int t = 0; t < made.Length; t++)
-            {
-                made[t] = new Triangle(store, first + t);
-            }
-
-            triangles = made;
-        }
-
-        return triangles;
-    }
+    public Triangle[] GetTriangles() => triangles ??= store.TrianglesOf(index);
 
     /// <summary>The mean of the triangles' centres.</summary>
-    public Vec3 GetCenter()
-    {
-        if (store is not null)
-        {
-            return store.Centre(index);
-        }
-
-        Vec3 sum = Vec3.Zero;
-        foreach (Triangle triangle in triangles!)
-        {
-            sum += triangle.GetCenter();
-        }
-
-        return sum / triangles.Length;
-    }
+    public Vec3 GetCenter() => store.Centre(index);
 
     /// <summary>The current neighbour array itself, in insertion order.</summary>
     public PolygonNeighbour[] GetNeighbours()
     {
-        if (inTable)
+        if (table is { } cells)
         {
-            NeighbourTable table = store!.Links;
-            var entries = new PolygonNeighbour[table.CountOf(index)];
+            NeighbourTable links = cells.Links;
+            var entries = new PolygonNeighbour[links.CountOf(index)];
             for (int k = 0; k < entries.Length; k++)
             {
-                entries[k] = new PolygonNeighbour(store.Cell(table.TargetOf(index, k)), table.JointOf(index, k));
+                entries[k] = new PolygonNeighbour(cells.Cell(links.TargetOf(index, k)), links.JointOf(index, k));
             }
 
             neighbours = entries;
-            inTable = false;
-            store.DetachedCount++;
+            table = null;
+            cells.DetachedCount++;
         }
 
         return neighbours;
     }
 
     /// <summary>The number of neighbour entries, without making entry objects.</summary>
-    internal int NeighbourCount => inTable ? store!.Links.CountOf(index) : neighbours.Length;
+    internal int NeighbourCount => table is { } cells ? cells.Links.CountOf(index) : neighbours.Length;
 
     /// <summary>The cell named by entry <paramref name="k"/>, without making entry objects.</summary>
-    internal Polygon NeighbourCell(int k) => inTable ? store!.Cell(store.Links.TargetOf(index, k)) : neighbours[k].polygon;
+    internal Polygon NeighbourCell(int k) => table is { } cells ? cells.Cell(cells.Links.TargetOf(index, k)) : neighbours[k].polygon;
 
     /// <summary>The joint point of entry <paramref name="k"/>, without making entry objects.</summary>
-    internal Vec3? NeighbourJoint(int k) => inTable ? store!.Links.JointOf(index, k) : neighbours[k].jointPoint;
+    internal Vec3? NeighbourJoint(int k) => table is { } cells ? cells.Links.JointOf(index, k) : neighbours[k].jointPoint;
 
     /// <summary>
     /// Appends the entry unless the list already names the same cell, in which case the earlier entry
@@ -215,9 +162,9 @@ public class Polygon
     /// <summary>Multiplies every joint point of the list by <paramref name="factor"/>, without making entry objects.</summary>
     internal void ScaleJoints(float factor)
     {
-        if (inTable)
+        if (table is { } cells)
         {
-            store!.Links.ScaleJoints(index, factor);
+            cells.Links.ScaleJoints(index, factor);
             return;
         }
 

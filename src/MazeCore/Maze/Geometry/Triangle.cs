@@ -8,23 +8,19 @@ namespace Tandem.Gyrolith;
 /// </summary>
 /// <remarks>
 /// A triangle of a generated surface keeps its corners and its normal in the surface's arrays and makes
-/// its vertex objects only when they are asked for; they read and write the same arrays.
+/// its vertex objects only when they are asked for; they read and write the same arrays. A triangle made
+/// on its own keeps them beside its three vertex objects, read the same way.
 /// </remarks>
 public class Triangle
 {
-    private readonly CellStore? store;
+    private readonly ITriangleStore store;
     private readonly int index;
-    private Vertice? vertice0;
-    private Vertice? vertice1;
-    private Vertice? vertice2;
-    private Vec3 normal;
+    private Vertice[]? vertices;
 
     /// <summary>Stores the three vertices in this order and computes the normal.</summary>
     public Triangle(Vertice _vertice0, Vertice _vertice1, Vertice _vertice2)
+        : this(new SingleTriangle(_vertice0, _vertice1, _vertice2), 0)
     {
-        vertice0 = _vertice0;
-        vertice1 = _vertice1;
-        vertice2 = _vertice2;
         RecalculateNormal();
     }
 
@@ -34,21 +30,21 @@ public class Triangle
     {
     }
 
-    /// <summary>Triangle <paramref name="index"/> of a surface's cells.</summary>
-    internal Triangle(CellStore store, int index)
+    /// <summary>Triangle <paramref name="index"/> of <paramref name="store"/>.</summary>
+    internal Triangle(ITriangleStore store, int index)
     {
         this.store = store;
         this.index = index;
     }
 
     /// <summary>The position of the first corner.</summary>
-    internal Vec3 Position0 => store is null ? vertice0!.position : store.Corners[3 * index];
+    internal Vec3 Position0 => store.CornerAt(3 * index);
 
     /// <summary>The position of the second corner.</summary>
-    internal Vec3 Position1 => store is null ? vertice1!.position : store.Corners[3 * index + 1];
+    internal Vec3 Position1 => store.CornerAt(3 * index + 1);
 
     /// <summary>The position of the third corner.</summary>
-    internal Vec3 Position2 => store is null ? vertice2!.position : store.Corners[3 * index + 2];
+    internal Vec3 Position2 => store.CornerAt(3 * index + 2);
 
     /// <summary>
     /// The middle of the edge that two triangles share, from the positions of <paramref name="first"/>;
@@ -80,36 +76,20 @@ public class Triangle
     }
 
     /// <summary>Recomputes the normal from the current vertex positions.</summary>
-    public void RecalculateNormal()
-    {
-        if (store is not null)
-        {
-            store.RecalculateTriangleNormal(index);
-            return;
-        }
-
-        Vec3 p0 = Position0;
-        normal = Vec3.Cross(Position1 - p0, Position2 - p0).Normalized;
-    }
+    public void RecalculateNormal() => store.RecalculateTriangleNormal(index);
 
     /// <summary>A new array of the triangle's own vertex objects, in order.</summary>
     public Vertice[] GetVerticies()
     {
-        if (vertice0 is null || vertice1 is null || vertice2 is null)
-        {
-            vertice0 = new Vertice(store!, 3 * index);
-            vertice1 = new Vertice(store!, 3 * index + 1);
-            vertice2 = new Vertice(store!, 3 * index + 2);
-        }
-
-        return [vertice0, vertice1, vertice2];
+        vertices ??= [store.VertexAt(3 * index), store.VertexAt(3 * index + 1), store.VertexAt(3 * index + 2)];
+        return [vertices[0], vertices[1], vertices[2]];
     }
 
     /// <summary>The mean of the three vertex positions.</summary>
     public Vec3 GetCenter() => (Position0 + Position1 + Position2) / 3f;
 
     /// <summary>The normal as last computed; moving a vertex does not update it.</summary>
-    public Vec3 GetNormal() => store is null ? normal : store.TriangleNormal(index);
+    public Vec3 GetNormal() => store.TriangleNormal(index);
 
     /// <summary>Writes the three current positions, in order, without allocating a vertex array.</summary>
     internal void CopyPositionsTo(Span<Vec3> destination)
@@ -122,17 +102,9 @@ public class Triangle
     /// <summary>Moves the three corners to the given positions, in order, as setting each vertex's position would.</summary>
     internal void SetPositions(Vec3 first, Vec3 second, Vec3 third)
     {
-        if (store is not null)
-        {
-            // Kept first: the normal is a snapshot that moving the corners does not update.
-            store.SetCorner(3 * index, first);
-            store.SetCorner(3 * index + 1, second);
-            store.SetCorner(3 * index + 2, third);
-            return;
-        }
-
-        vertice0!.position = first;
-        vertice1!.position = second;
-        vertice2!.position = third;
+        // The normal is a snapshot that moving the corners does not update.
+        store.SetCorner(3 * index, first);
+        store.SetCorner(3 * index + 1, second);
+        store.SetCorner(3 * index + 2, third);
     }
 }

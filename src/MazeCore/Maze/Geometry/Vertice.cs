@@ -9,18 +9,17 @@ namespace Tandem.Gyrolith;
 /// </summary>
 public class Vertice
 {
-    private readonly CellStore? store;
+    private readonly ICornerStore store;
     private readonly int corner;
-    private Vec3 own;
 
     /// <summary>Creates a vertex at the given position.</summary>
     public Vertice(Vec3 _position)
+        : this(new SingleCorner(_position), 0)
     {
-        own = _position;
     }
 
-    /// <summary>The vertex of corner <paramref name="corner"/> of a surface's cells.</summary>
-    internal Vertice(CellStore store, int corner)
+    /// <summary>The vertex of corner <paramref name="corner"/> of <paramref name="store"/>.</summary>
+    internal Vertice(ICornerStore store, int corner)
     {
         this.store = store;
         this.corner = corner;
@@ -29,18 +28,8 @@ public class Vertice
     /// <summary>The position in the maze's own coordinates.</summary>
     public Vec3 position
     {
-        get => store is null ? own : store.Corners[corner];
-        set
-        {
-            if (store is null)
-            {
-                own = value;
-            }
-            else
-            {
-                store.SetCorner(corner, value);
-            }
-        }
+        get => store.CornerAt(corner);
+        set => store.SetCorner(corner, value);
     }
 
     /// <summary>Moves the vertex; the same as setting <see cref="position"/>.</summary>

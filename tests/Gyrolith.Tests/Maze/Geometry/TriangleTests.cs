@@ -45,6 +45,23 @@ public class TriangleTests
         Near(V(1 / 3f, 0, 1 / 3f), triangle.GetCenter());
     }
 
+    [Fact]
+    public void A_vertex_held_by_two_triangles_moves_both_and_both_cells()
+    {
+        var shared = new Vertice(V(0, 0, 0));
+        var first = new Triangle(shared, new Vertice(V(0, 0, 1)), new Vertice(V(1, 0, 0)));
+        var second = new Triangle(new Vertice(V(0, 0, 1)), shared, new Vertice(V(-1, 0, 0)));
+        var cell = new Polygon([first, second]);
+
+        shared.SetPosition(V(0, 3, 0));
+
+        Assert.Same(shared, first.GetVerticies()[0]);
+        Assert.Same(shared, second.GetVerticies()[1]);
+        Near(V(1 / 3f, 1, 1 / 3f), first.GetCenter());
+        Near(V(-1 / 3f, 1, 1 / 3f), second.GetCenter());
+        Near(V(0, 1, 1 / 3f), cell.GetCenter());
+    }
+
     public static TheoryData<Vec3[], Vec3[], Vec3?> MutualEdgeCases() => new()
     {
         // one shared edge, in either order
