@@ -28,6 +28,11 @@ public static class Program
             return IconCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
+        if (args.Length > 0 && args[0] == ManCommand.Name)
+        {
+            return ManCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
         CommandLineResult line = CommandLine.Parse(args);
         if (line.HelpRequested)
         {

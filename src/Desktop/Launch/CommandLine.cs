@@ -30,27 +30,30 @@ public static class CommandLine
     /// <summary>The largest measuring mesh, in triangles: several times the largest level's.</summary>
     public const int MaxBenchTriangles = 5_000_000;
 
+    /// <summary>The options with what each does, in the current language: the table of <c>--help</c> and of the manual page.</summary>
+    public static IReadOnlyList<(string Option, string Text)> Options =>
+    [
+        ("--scene NAME", Tr.Text("start in the scene NAME")),
+        ("--level N", Tr.Format("make level N (1 to {0}) the current level and start playing it", LastLevel)),
+        ("--maze CODE", Tr.Format("play a custom maze, body-size-seed, such as {0}", MazeCode.Example)),
+        ("--data-dir DIR", Tr.Text("keep saved files, the log and screenshots in DIR instead of the per-user folders")),
+        ("--size WxH", Tr.Format("window size in pixels, {0}x{1} to {2}x{2} (default 1280x720)", MinimumWidth, MinimumHeight, MaximumSide)),
+        ("--fullscreen", Tr.Text("start in fullscreen (F11 toggles it)\n(without --size or --fullscreen the window opens as it was left)")),
+        ("--frames N", Tr.Format("draw N frames (1 to {0}), then exit", MaxFrames)),
+        ("--screenshot FILE", Tr.Text("save the last drawn frame as a PNG image")),
+        ("--bench-frames N", Tr.Format("draw N frames (1 to {0}) as fast as possible and print frame times", MaxBenchFrames)),
+        ("--bench-triangles T", Tr.Format("the mesh size of the measuring scene (1 to {0}, default 50000)", MaxBenchTriangles)),
+        ("--msaa 0|4", Tr.Text("samples per pixel: 0 for none, 4 for 4x multisampling (by default 4 on a\ngraphics card and 0 on a software renderer, unless the settings say otherwise)")),
+        ("--verbose", Tr.Text("also print the log's information lines on standard error\n(they always go to gyrolith.log in ~/.local/state/gyrolith)")),
+        ("--version", Tr.Text("print the version and exit")),
+        ("--help", Tr.Text("show this text")),
+    ];
+
     /// <summary>The help text printed by <c>--help</c>, in the current language.</summary>
     public static string Usage => string.Join('\n',
         Tr.Text("Usage: gyrolith [options]"),
         string.Empty,
-        HelpColumns.Table(
-        [
-            ("--scene NAME", Tr.Text("start in the scene NAME")),
-            ("--level N", Tr.Format("make level N (1 to {0}) the current level and start playing it", LastLevel)),
-            ("--maze CODE", Tr.Format("play a custom maze, body-size-seed, such as {0}", MazeCode.Example)),
-            ("--data-dir DIR", Tr.Text("keep saved files, the log and screenshots in DIR instead of the per-user folders")),
-            ("--size WxH", Tr.Format("window size in pixels, {0}x{1} to {2}x{2} (default 1280x720)", MinimumWidth, MinimumHeight, MaximumSide)),
-            ("--fullscreen", Tr.Text("start in fullscreen (F11 toggles it)\n(without --size or --fullscreen the window opens as it was left)")),
-            ("--frames N", Tr.Format("draw N frames (1 to {0}), then exit", MaxFrames)),
-            ("--screenshot FILE", Tr.Text("save the last drawn frame as a PNG image")),
-            ("--bench-frames N", Tr.Format("draw N frames (1 to {0}) as fast as possible and print frame times", MaxBenchFrames)),
-            ("--bench-triangles T", Tr.Format("the mesh size of the measuring scene (1 to {0}, default 50000)", MaxBenchTriangles)),
-            ("--msaa 0|4", Tr.Text("samples per pixel: 0 for none, 4 for 4x multisampling (by default 4 on a\ngraphics card and 0 on a software renderer, unless the settings say otherwise)")),
-            ("--verbose", Tr.Text("also print the log's information lines on standard error\n(they always go to gyrolith.log in ~/.local/state/gyrolith)")),
-            ("--version", Tr.Text("print the version and exit")),
-            ("--help", Tr.Text("show this text")),
-        ], 22),
+        HelpColumns.Table(Options, 22),
         string.Empty,
         Tr.Text("Export a maze as a 3D model: gyrolith export --help"),
         Tr.Text("Keys: F11 fullscreen, F12 screenshot into Pictures/Gyrolith (into DIR with --data-dir), F3 debug lines."));

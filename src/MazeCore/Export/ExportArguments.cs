@@ -18,20 +18,23 @@ public static class ExportArguments
     /// <summary>The thickest base accepted, in millimetres.</summary>
     public const float MaxBaseMillimetres = 1000f;
 
+    /// <summary>The export command's options with what each does, in the current language.</summary>
+    public static IReadOnlyList<(string Option, string Text)> Options =>
+    [
+        ("--level N", Tr.Format("export level N (1 to {0})", Levels.levelsCount)),
+        ("--maze CODE", Tr.Format("export a custom maze, body-size-seed, such as {0}", MazeCode.Example)),
+        ("--format F", Tr.Text("obj (text, a group per part) or stl (binary)")),
+        ("--out FILE", Tr.Text("the file to write (- for standard output); an existing plain file is replaced only once\nthe new one is complete, a link is followed, anything else is refused")),
+        ("--cell-mm X", Tr.Text("the size of one cell in millimetres, 0.01 to 1000 (default 5)")),
+        ("--base-mm X", Tr.Text("the thickness of the floor's base in millimetres, 0.01 to 1000 (default one cell)")),
+        ("--help", Tr.Text("show this text")),
+    ];
+
     /// <summary>The help text of the export command, in the current language.</summary>
     public static string Usage => string.Join('\n',
         Tr.Text("Usage: gyrolith export (--level N | --maze CODE) --format obj|stl --out FILE [--cell-mm X] [--base-mm X]"),
         string.Empty,
-        HelpColumns.Table(
-        [
-            ("--level N", Tr.Format("export level N (1 to {0})", Levels.levelsCount)),
-            ("--maze CODE", Tr.Format("export a custom maze, body-size-seed, such as {0}", MazeCode.Example)),
-            ("--format F", Tr.Text("obj (text, a group per part) or stl (binary)")),
-            ("--out FILE", Tr.Text("the file to write (- for standard output); an existing plain file is replaced only once\nthe new one is complete, a link is followed, anything else is refused")),
-            ("--cell-mm X", Tr.Text("the size of one cell in millimetres, 0.01 to 1000 (default 5)")),
-            ("--base-mm X", Tr.Text("the thickness of the floor's base in millimetres, 0.01 to 1000 (default one cell)")),
-            ("--help", Tr.Text("show this text")),
-        ], 17),
+        HelpColumns.Table(Options, 17),
         string.Empty,
         Tr.Text("Bodies and their sizes:"));
 
