@@ -22,7 +22,7 @@ public static class FreeArea
             foreach (Transform child in canvas.Transform.Children)
             {
                 // Pointers at the screen's edge move about and cover nothing for long.
-                if (!child.SceneObject.ActiveInHierarchy || child.SceneObject.Name == ExitPointer.ArrowName
+                if (!child.SceneObject.ActiveInHierarchy || child.SceneObject.Name is ExitPointer.ArrowName or MarkerPointer.ArrowName
                     || child.SceneObject.GetComponent<UiRect>() is not { } rect)
                 {
                     continue;

@@ -16,15 +16,6 @@ public sealed class ExitPointer : Component
     /// <summary>The key that switches the pointer on and off unless the player binds another (the settings screen also has the switch).</summary>
     public const Key ToggleKey = Key.E;
 
-    /// <summary>How far inside the screen's edges the exit must show to count as in view, in reference units.</summary>
-    public const float ViewMargin = 40f;
-
-    // The arrow runs round an ellipse this far inside the screen's sides and its top and bottom, clear of the
-    // buttons along the top, and stops short of the camera controls in the bottom left corner.
-    private const float SideInset = 200f;
-    private const float EndInset = 190f;
-    private static readonly Vec2 ControlsCorner = new(660f, 540f);
-
     private bool switchedOn = true;
     private Setting<bool>? chosen;
     private IDisposable? following;
@@ -49,12 +40,7 @@ public sealed class ExitPointer : Component
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
-        SceneObject arrowObject = PanelKit.Anchored(scene, ArrowName, canvas.Transform, Vec2.Zero, Vec2.Zero, new Vec2(104f, 104f));
-        arrowObject.GetComponent<UiRect>()!.Pivot = new Vec2(0.5f, 0.5f);
-        UiImage arrow = arrowObject.AddComponent<UiImage>();
-        arrow.Sprite = PictureCache.Sprite("Exit pointer", ExitPointerPicture.Arrow, "Exit pointer", 1f);
-        arrow.RaycastTarget = false;
-        arrowObject.SetActive(false);
+        UiImage arrow = EdgeArrow.Build(scene, canvas, ArrowName, PictureCache.Sprite("Exit pointer", PointerPicture.ExitArrow, "Exit pointer", 1f));
         ExitPointer pointer = new SceneObject("Exit Pointer Controller", scene).AddComponent<ExitPointer>();
         pointer.Character = character;
         pointer.Arrow = arrow;
@@ -91,32 +77,10 @@ public sealed class ExitPointer : Component
     /// <summary>Shows, places and turns the arrow for the camera and the maze as they stand, or hides it.</summary>
     public void Refresh()
     {
-        Vec2? towards = switchedOn ? WayToExit() : null;
-        if (Arrow is not { } arrow)
+        if (Arrow is { } arrow)
         {
-            return;
+            EdgeArrow.Show(arrow, switchedOn ? WayToExit() : null, UiScale());
         }
-
-        arrow.SceneObject.SetActive(towards is not null);
-        if (towards is not { } way)
-        {
-            return;
-        }
-
-        float scale = UiScale();
-        var centre = new Vec2(Screen.Width / scale * 0.5f, Screen.Height / scale * 0.5f);
-        float a = MathF.Max(centre.x - SideInset, 1f);
-        float b = MathF.Max(centre.y - EndInset, 1f);
-        float reach = 1f / MathF.Sqrt(way.x * way.x / (a * a) + way.y * way.y / (b * b));
-        Vec2 at = centre + way * reach;
-        if (at.x < ControlsCorner.x && at.y < ControlsCorner.y)
-        {
-            // Slid along the edge it points at, out of the corner: up the left side or along the bottom.
-            at = MathF.Abs(way.x) / a > MathF.Abs(way.y) / b ? new Vec2(at.x, ControlsCorner.y) : new Vec2(ControlsCorner.x, at.y);
-        }
-
-        arrow.GetComponent<UiRect>()!.AnchoredPosition = at;
-        arrow.Rotation = MathF.Atan2(way.y, way.x) * 180f / MathF.PI;
     }
 
     /// <inheritdoc/>
@@ -135,31 +99,7 @@ public sealed class ExitPointer : Component
         }
 
         Quat r = mazeObject.Transform.Rotation;
-        Vec3 exit = mazeObject.Transform.Position + r * end.polygon.GetCenter();
-        Vec3 normal = r * end.polygon.normal;
-        Transform view = camera.Transform;
-        bool facing = Vec3.Dot(normal, view.Position - exit) > 0f;
-        Vec3 screen = camera.WorldToScreenPoint(exit);
-        float inset = ViewMargin * UiScale();
-        bool onScreen = screen.z > 0f && screen.x >= inset && screen.x <= Screen.Width - inset && screen.y >= inset && screen.y <= Screen.Height - inset;
-        if (facing && onScreen)
-        {
-            return null;
-        }
-
-        Vec2 way;
-        if (facing && screen.z > 0f)
-        {
-            way = new Vec2(screen.x - Screen.Width * 0.5f, screen.y - Screen.Height * 0.5f);
-        }
-        else
-        {
-            // Behind the body: the side of the body it lies behind, as the camera sees it.
-            Vec3 offset = exit - mazeObject.Transform.Position;
-            way = new Vec2(Vec3.Dot(offset, view.Right), Vec3.Dot(offset, view.Up));
-        }
-
-        return way.Length > 1e-6f ? way.Normalized : new Vec2(0f, 1f);
+        return EdgeArrow.WayTo(camera, mazeObject.Transform.Position + r * end.polygon.GetCenter(), r * end.polygon.normal, mazeObject.Transform.Position, UiScale());
     }
 
     private float UiScale() => Canvas?.ScaleFactor ?? 1f;

@@ -10,23 +10,12 @@ public sealed class PlayMusic : Component
 {
     private PauseController? pause;
 
-    /// <summary>The level's pause; set by the scene's builder.</summary>
-    public PauseController? Pause
+    /// <summary>Holds the music while <paramref name="levelPause"/> stands the level still; the scene's builder calls it once.</summary>
+    public void HoldWith(PauseController levelPause)
     {
-        get => pause;
-        set
-        {
-            if (pause is not null)
-            {
-                pause.StoppedChanged -= Hold;
-            }
-
-            pause = value;
-            if (pause is not null)
-            {
-                pause.StoppedChanged += Hold;
-            }
-        }
+        ArgumentNullException.ThrowIfNull(levelPause);
+        pause = levelPause;
+        levelPause.StoppedChanged += Hold;
     }
 
     /// <inheritdoc/>
@@ -48,7 +37,13 @@ public sealed class PlayMusic : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroyed() => Pause = null;
+    protected override void OnDestroyed()
+    {
+        if (pause is not null)
+        {
+            pause.StoppedChanged -= Hold;
+        }
+    }
 
     private void Hold(bool stopped)
     {

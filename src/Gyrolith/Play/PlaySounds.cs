@@ -16,10 +16,14 @@ public static class PlaySounds
     {
         var steps = new SceneObject(StepsName, scene);
         steps.AddComponent<AudioSource>();
-        steps.AddComponent<WalkSound>().Marker = marker;
+        steps.AddComponent<WalkSound>().Follow(marker);
 
-        var music = new SceneObject(MusicName, scene);
-        music.AddComponent<AudioSource>();
-        music.AddComponent<PlayMusic>().Pause = pause;
+        var musicObject = new SceneObject(MusicName, scene);
+        musicObject.AddComponent<AudioSource>();
+        PlayMusic music = musicObject.AddComponent<PlayMusic>();
+        if (pause is not null)
+        {
+            music.HoldWith(pause);
+        }
     }
 }

@@ -52,6 +52,7 @@ public static class SampleScene
         PlaySounds.Build(scene, maze.character, controls.Pause);
         RouteSigns.Build(scene, maze.character);
         controls.ExitPointer = ExitPointer.Build(scene, hud.Canvas, maze.character);
+        MarkerPointer.Build(scene, hud.Canvas, maze.character);
         HowToPlaySteps.Build(scene, hud.Canvas, maze.character);
         MaterialsSetter setter = MaterialSets(scene, maze);
         GamePanels.Scenery(scene);

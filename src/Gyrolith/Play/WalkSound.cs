@@ -7,30 +7,25 @@ public sealed class WalkSound : Component
 {
     private Character? marker;
 
-    /// <summary>The marker whose steps sound; set by the scene's builder.</summary>
-    public Character? Marker
+    /// <summary>Sounds the steps of <paramref name="walker"/>; the scene's builder calls it once.</summary>
+    public void Follow(Character walker)
     {
-        get => marker;
-        set
-        {
-            if (marker is not null)
-            {
-                marker.CellWalked -= Step;
-            }
-
-            marker = value;
-            if (marker is not null)
-            {
-                marker.CellWalked += Step;
-            }
-        }
+        ArgumentNullException.ThrowIfNull(walker);
+        marker = walker;
+        walker.CellWalked += Step;
     }
 
     /// <summary>The pitch of the step with <paramref name="ahead"/> cells of the walk still to go: the last step is the highest.</summary>
     public static int PitchFor(int ahead) => GameSounds.StepPitches - 1 - Math.Clamp(ahead, 0, GameSounds.StepPitches - 1);
 
     /// <inheritdoc/>
-    protected override void OnDestroyed() => Marker = null;
+    protected override void OnDestroyed()
+    {
+        if (marker is not null)
+        {
+            marker.CellWalked -= Step;
+        }
+    }
 
     private void Step(int ahead) => GetComponent<AudioSource>()?.PlayOneShot(SoundClips.Step(PitchFor(ahead)));
 }
