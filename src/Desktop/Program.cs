@@ -11,6 +11,7 @@ public static class Program
     /// <summary>Reads the command line and runs the game; 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         StandardStreams.Guard();
         // The commands and the command line speak the system's language; the game, once it starts, keeps its
         // own runtime with the language the player chose.

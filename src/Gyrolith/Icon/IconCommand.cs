@@ -2,7 +2,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
-/// <summary><c>gyrolith icon DIR</c>: paints the game's icon into DIR, as PNG files of every size the packages use and a macOS .icns.</summary>
+/// <summary><c>gyrolith icon DIR</c>: paints the game's icon into DIR, as PNG files of every size the packages use, a macOS .icns and a Windows .ico.</summary>
 public static class IconCommand
 {
     /// <summary>The command-line word that selects this command.</summary>
@@ -16,6 +16,12 @@ public static class IconCommand
 
     /// <summary>The name of the macOS icon file.</summary>
     public const string IcnsName = "gyrolith.icns";
+
+    /// <summary>The sizes the Windows .ico holds: the ones Explorer and the taskbar pick from.</summary>
+    public static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
+
+    /// <summary>The name of the Windows icon file, which the Windows build puts into the program.</summary>
+    public const string IcoName = "gyrolith.ico";
 
     /// <summary>The usage line.</summary>
     public static string Usage => Tr.Text("Usage: gyrolith icon DIR   (paints gyrolith-SIZE.png and gyrolith.icns into DIR)");
@@ -51,6 +57,7 @@ public static class IconCommand
             }
 
             File.WriteAllBytes(Path.Combine(directory, IcnsName), IcnsEncoder.Encode(IcnsSizes.ToDictionary(s => s, s => pngs[s])));
+            File.WriteAllBytes(Path.Combine(directory, IcoName), IcoEncoder.Encode(IcoSizes.ToDictionary(s => s, s => pngs[s])));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -58,7 +65,7 @@ public static class IconCommand
             return 1;
         }
 
-        output.WriteLine(Tr.Format("Painted the icon into '{0}': {1} pixels and {2}", directory, string.Join(", ", Sizes), IcnsName));
+        output.WriteLine(Tr.Format("Painted the icon into '{0}': {1} pixels and {2}", directory, string.Join(", ", Sizes), IcnsName + ", " + IcoName));
         return 0;
     }
 }

@@ -61,6 +61,39 @@ public sealed class IconTests : IDisposable
         Assert.Equal([("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512)], entries);
     }
 
+    [Fact]
+    public void The_command_writes_an_ico_whose_entries_are_the_windows_sizes_as_png()
+    {
+        Assert.Equal(0, IconCommand.Run([directory], new StringWriter(), new StringWriter()));
+
+        byte[] ico = File.ReadAllBytes(Path.Combine(directory, IconCommand.IcoName));
+        Assert.Equal((0, 1), (BinaryPrimitives.ReadUInt16LittleEndian(ico), BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(2))));
+        int count = BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(4));
+        var sizes = new List<int>();
+        int end = 6 + (16 * count);
+        for (int i = 0; i < count; i++)
+        {
+            ReadOnlySpan<byte> entry = ico.AsSpan(6 + (16 * i), 16);
+            int stated = entry[0] == 0 ? 256 : entry[0];
+            int length = BinaryPrimitives.ReadInt32LittleEndian(entry[8..]);
+            int offset = BinaryPrimitives.ReadInt32LittleEndian(entry[12..]);
+            Assert.Equal(end, offset);
+            PngFile png = PngFile.Read(ico[offset..(offset + length)]);
+            Assert.Equal((stated, stated, 32), (png.Width, png.Height, (int)BinaryPrimitives.ReadUInt16LittleEndian(entry[6..])));
+            sizes.Add(stated);
+            end += length;
+        }
+
+        Assert.Equal(ico.Length, end);
+        Assert.Equal(IconCommand.IcoSizes, sizes);
+    }
+
+    [Theory]
+    [InlineData(512)]
+    [InlineData(0)]
+    public void An_ico_entry_larger_than_windows_allows_or_empty_is_refused(int size) =>
+        Assert.Throws<ArgumentException>(() => IcoEncoder.Encode(new Dictionary<int, byte[]> { [size] = [] }));
+
     [Theory]
     [InlineData]
     [InlineData("a", "b")]
