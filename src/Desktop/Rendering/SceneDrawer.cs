@@ -22,6 +22,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly WorldTextDrawer worldTexts;
     private readonly EngineMesh spriteQuad = Quads.Sprite();
     private readonly List<BlendedDraw> blended = [];
+    private readonly List<MeshRenderer> throughs = [];
+    private readonly EngineMaterial throughMaterial = new() { Name = "Seen through", Unlit = true };
     private Scene? lastScene;
 
     public SceneDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, GpuTexture> textures)
@@ -99,40 +101,91 @@ internal sealed class SceneDrawer : IDisposable
 
     private void DrawMeshes(Scene scene, in ViewState view)
     {
+        throughs.Clear();
         foreach (MeshRenderer renderer in scene.ActiveComponents<MeshRenderer>())
         {
-            if (renderer.Mesh is not { } mesh || mesh.VertexCount == 0)
+            if (renderer.ThroughColor is not null)
             {
-                continue;
+                throughs.Add(renderer);
             }
-
-            ReadOnlySpan<EngineMaterial> materials = renderer.MaterialSpan;
-            GpuMesh gpu = meshes.Get(mesh);
-            Mat4 world = TransformMatrices.LocalToWorld(renderer.Transform);
-            Matrix4x4 model = GpuSpace.Mirrored(world);
-            bool mirrored = world.Determinant3x3 < 0f;
-            float depth = view.DepthOf(renderer.Transform.Position);
-            for (int s = 0; s < gpu.SubMeshCount && s < materials.Length; s++)
+            else
             {
-                EngineMaterial? material = materials[s];
-                if (material is null)
-                {
-                    continue;
-                }
-
-                if (material.Color.a < 1f)
-                {
-                    blended.Add(new BlendedDraw(depth, gpu, s, material, Tandem.Engine.Color.White, null, model, mirrored ? FaceCulling.Mirrored : FaceCulling.Front));
-                    continue;
-                }
-
-                surfaces.Draw(gpu, s, material, Tandem.Engine.Color.White, null, model, mirrored ? FaceCulling.Mirrored : FaceCulling.Front);
+                DrawMesh(renderer, view);
             }
         }
 
         foreach (ChunkedMeshRenderer renderer in scene.ActiveComponents<ChunkedMeshRenderer>())
         {
             chunked.Draw(renderer, view, Raylib.GetRenderHeight());
+        }
+
+        if (throughs.Count == 0)
+        {
+            return;
+        }
+
+        // First flat over everything drawn so far, then as usual, so that only the hidden parts keep the flat colour.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        foreach (MeshRenderer renderer in throughs)
+        {
+            DrawThrough(renderer);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        foreach (MeshRenderer renderer in throughs)
+        {
+            DrawMesh(renderer, view);
+        }
+    }
+
+    private void DrawThrough(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not { } mesh || mesh.VertexCount == 0 || renderer.ThroughColor is not { } colour)
+        {
+            return;
+        }
+
+        GpuMesh gpu = meshes.Get(mesh);
+        Mat4 world = TransformMatrices.LocalToWorld(renderer.Transform);
+        throughMaterial.Color = colour;
+        for (int s = 0; s < gpu.SubMeshCount; s++)
+        {
+            surfaces.Draw(gpu, s, throughMaterial, Tandem.Engine.Color.White, null, GpuSpace.Mirrored(world), world.Determinant3x3 < 0f ? FaceCulling.Mirrored : FaceCulling.Front);
+        }
+    }
+
+    private void DrawMesh(MeshRenderer renderer, in ViewState view)
+    {
+        if (renderer.Mesh is not { } mesh || mesh.VertexCount == 0)
+        {
+            return;
+        }
+
+        ReadOnlySpan<EngineMaterial> materials = renderer.MaterialSpan;
+        GpuMesh gpu = meshes.Get(mesh);
+        Mat4 world = TransformMatrices.LocalToWorld(renderer.Transform);
+        Matrix4x4 model = GpuSpace.Mirrored(world);
+        bool mirrored = world.Determinant3x3 < 0f;
+        float depth = view.DepthOf(renderer.Transform.Position);
+        for (int s = 0; s < gpu.SubMeshCount && s < materials.Length; s++)
+        {
+            EngineMaterial? material = materials[s];
+            if (material is null)
+            {
+                continue;
+            }
+
+            if (material.Color.a < 1f)
+            {
+                blended.Add(new BlendedDraw(depth, gpu, s, material, Tandem.Engine.Color.White, null, model, mirrored ? FaceCulling.Mirrored : FaceCulling.Front));
+                continue;
+            }
+
+            surfaces.Draw(gpu, s, material, Tandem.Engine.Color.White, null, model, mirrored ? FaceCulling.Mirrored : FaceCulling.Front);
         }
     }
 

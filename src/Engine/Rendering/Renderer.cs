@@ -40,6 +40,12 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>
+    /// When set, the parts of this object that other geometry hides still show through it, flat in this colour
+    /// (its alpha says how strongly), so that something the player must never lose stays in sight.
+    /// </summary>
+    public Color? ThroughColor { get; set; }
+
     /// <summary>The materials without copying, for renderers that draw every frame.</summary>
     public ReadOnlySpan<Material> MaterialSpan => materials;
 }

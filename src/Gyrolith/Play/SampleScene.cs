@@ -53,6 +53,7 @@ public static class SampleScene
         RouteSigns.Build(scene, maze.character);
         controls.ExitPointer = ExitPointer.Build(scene, hud.Canvas, maze.character);
         MarkerPointer.Build(scene, hud.Canvas, maze.character);
+        MarkerSilhouette.Build(scene, maze.character);
         HowToPlaySteps.Build(scene, hud.Canvas, maze.character);
         MaterialsSetter setter = MaterialSets(scene, maze);
         GamePanels.Scenery(scene);
