@@ -14,6 +14,7 @@ internal static class MarkerModel
     internal static readonly Color Trousers = new(0.16f, 0.22f, 0.45f);
     internal static readonly Color Eyes = new(0.08f, 0.08f, 0.1f);
     internal static readonly Color Plate = new(0.85f, 0.2f, 0.1f);
+    internal const string PlateName = "Plate";
     private const float Size = 1.3f;
 
     /// <summary>Creates the figure under <paramref name="marker"/> and returns its root, which carries the animator.</summary>
@@ -28,7 +29,7 @@ internal static class MarkerModel
 
         // A flat arrow under the feet shows from above where the figure stands and which way it faces.
         Mesh plate = new LowPolyBuilder().Prism(new Vec3(0f, 0.005f, 0.04f), Vec3.Up, 0.24f, 0.24f, 0.02f, 3, 0).Build("Marker plate");
-        ArtObjects.Part(scene, "Plate", root.Transform, Vec3.Zero, plate, Plate);
+        ArtObjects.Part(scene, PlateName, root.Transform, Vec3.Zero, plate, Plate);
 
         Mesh leg = new LowPolyBuilder().Box(new Vec3(0f, -0.11f, 0f), new Vec3(0.08f, 0.22f, 0.09f), 0).Build("Marker leg");
         gait.LeftLeg = ArtObjects.Part(scene, "Left Leg", root.Transform, new Vec3(-0.055f, 0.22f, 0f), leg, Trousers).Transform;

@@ -5,7 +5,8 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// Lets the marker's figure show through the walls and the frame that hide it, faint in the marker pointer's blue,
 /// while its cell faces the camera; on the far side of the body the pointer leads to it instead, as the whole body
-/// would otherwise seem to hold it.
+/// would otherwise seem to hold it. The plate under its feet stays out: it lies on the floor, under the start and end
+/// rings and the hints, which hide nothing the player needs.
 /// </summary>
 public sealed class MarkerSilhouette : Component
 {
@@ -40,7 +41,7 @@ public sealed class MarkerSilhouette : Component
             && Vec3.Dot(-marker.Forward, camera.Transform.Position - marker.Position) > 0f;
         foreach (MeshRenderer renderer in figure.GetComponentsInChildren<MeshRenderer>(true))
         {
-            renderer.ThroughColor = IsShowing ? Through : null;
+            renderer.ThroughColor = IsShowing && renderer.SceneObject.Name != MarkerModel.PlateName ? Through : null;
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class MarkerSilhouetteTests
     {
         using var session = new PlaySession(levelId);
         session.Host.RunFrames(1);
-        MeshRenderer[] figure = session.Character.CharacterModel!.GetComponentsInChildren<MeshRenderer>(true).ToArray();
+        MeshRenderer[] figure = session.Character.CharacterModel!.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.SceneObject.Name != "Plate").ToArray();
         Assert.NotEmpty(figure);
         Assert.All(figure, r => Assert.Equal(MarkerSilhouette.Through, r.ThroughColor));
         Assert.True(MarkerSilhouette.Through.a is > 0f and < 1f, "the figure seen through would hide what hides it, or not show");
@@ -36,12 +36,12 @@ public sealed class MarkerSilhouetteTests
     }
 
     [Fact]
-    public void Nothing_else_shows_through()
+    public void Nothing_else_shows_through_not_even_the_plate_on_the_floor_under_the_rings()
     {
         using var session = new PlaySession(SmallCube);
         session.Host.RunFrames(1);
         SceneObject figure = session.Character.CharacterModel!;
-        HashSet<MeshRenderer> own = [.. figure.GetComponentsInChildren<MeshRenderer>(true)];
+        HashSet<MeshRenderer> own = [.. figure.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.SceneObject.Name != "Plate")];
 
         IEnumerable<MeshRenderer> others = session.Host.Runtime.ActiveScene.AllObjects.SelectMany(o => o.GetComponents<MeshRenderer>()).Where(r => !own.Contains(r));
 
