@@ -12,6 +12,13 @@ internal static class Display
 
     public const string SkipReason = "needs an X display: DISPLAY is not set (run under xvfb-run, as .ci/run does)";
 
+    /// <summary>Why a window test is skipped on this machine, or null when it runs; under CI every one runs.</summary>
+    public static string? SkipReasonFor(bool needsXdotool) =>
+        RequiredByCi ? null
+        : !Available ? SkipReason
+        : needsXdotool && !Xdotool.Installed ? "needs xdotool to send input to the window (.ci/run installs it)"
+        : null;
+
     /// <summary>Fails a window test that runs without a display (only reached under CI).</summary>
     public static void Require()
     {

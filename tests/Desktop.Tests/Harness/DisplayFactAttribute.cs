@@ -8,13 +8,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     private bool needsXdotool;
 
-    public DisplayFactAttribute()
-    {
-        if (!Display.Available && !Display.RequiredByCi)
-        {
-            Skip = Display.SkipReason;
-        }
-    }
+    public DisplayFactAttribute() => Skip = Display.SkipReasonFor(needsXdotool: false);
 
     /// <summary>The test drives the window with xdotool.</summary>
     public bool NeedsXdotool
@@ -23,10 +17,7 @@ public sealed class DisplayFactAttribute : FactAttribute
         set
         {
             needsXdotool = value;
-            if (value && Skip is null && !Display.RequiredByCi && !Xdotool.Installed)
-            {
-                Skip = "needs xdotool to send input to the window (.ci/run installs it)";
-            }
+            Skip = Display.SkipReasonFor(value);
         }
     }
 }

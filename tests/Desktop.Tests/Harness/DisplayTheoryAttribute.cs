@@ -8,13 +8,7 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     private bool needsXdotool;
 
-    public DisplayTheoryAttribute()
-    {
-        if (!Display.Available && !Display.RequiredByCi)
-        {
-            Skip = Display.SkipReason;
-        }
-    }
+    public DisplayTheoryAttribute() => Skip = Display.SkipReasonFor(needsXdotool: false);
 
     /// <summary>The test drives the window with xdotool.</summary>
     public bool NeedsXdotool
@@ -23,10 +17,7 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
         set
         {
             needsXdotool = value;
-            if (value && Skip is null && !Display.RequiredByCi && !Xdotool.Installed)
-            {
-                Skip = "needs xdotool to send input to the window (.ci/run installs it)";
-            }
+            Skip = Display.SkipReasonFor(value);
         }
     }
 }
