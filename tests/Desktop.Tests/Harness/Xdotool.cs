@@ -44,19 +44,23 @@ internal static class Xdotool
     public static void Key(string window, string key) =>
         Run(TimeSpan.FromSeconds(20), "windowfocus", "--sync", window, "sleep", "0.2", "keydown", key, "sleep", "0.2", "keyup", key);
 
+    // The game takes keys only once it has seen the focus arrive, in one of its frames: on a busy machine a frame
+    // can take longer than a fifth of a second, and a burst sent sooner was lost now and then.
+    private const string FocusSettle = "1";
+
     /// <summary>
     /// Sends <paramref name="keys"/> (X key names, chords such as shift+Tab) with no pause between them, so that
     /// they reach the window between two of its frames, then Return once they have been taken.
     /// </summary>
     public static void BurstThenReturn(string window, params string[] keys) =>
-        Run(TimeSpan.FromSeconds(20), ["windowfocus", "--sync", window, "sleep", "0.2", "key", "--delay", "0", .. keys, "sleep", "0.5", "key", "Return"]);
+        Run(TimeSpan.FromSeconds(20), ["windowfocus", "--sync", window, "sleep", FocusSettle, "key", "--delay", "0", .. keys, "sleep", "0.5", "key", "Return"]);
 
     /// <summary>
     /// Presses and releases <paramref name="keys"/> one after another two milliseconds apart with the window
     /// focused, as a quick hand does: several of them reach the window within one of its frames.
     /// </summary>
     public static void QuickKeys(string window, params string[] keys) =>
-        Run(TimeSpan.FromSeconds(20), ["windowfocus", "--sync", window, "sleep", "0.2", "key", "--delay", "2", .. keys]);
+        Run(TimeSpan.FromSeconds(20), ["windowfocus", "--sync", window, "sleep", FocusSettle, "key", "--delay", "2", .. keys]);
 
     /// <summary>The ids of the windows that <c>xdotool search</c> finds with <paramref name="args"/>.</summary>
     public static IReadOnlyList<string> Search(params string[] args) =>
