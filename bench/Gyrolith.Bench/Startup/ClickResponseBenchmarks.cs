@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+
+namespace Tandem.Gyrolith.Bench;
+
+/// <summary>
+/// How soon a click is answered on screen: level 1 left alone until it has come to rest (the window then draws
+/// only the clock), then a click on the cell next to the marker, timed to the first picture that differs around
+/// the marker; against the bare Raylib-cs program (bench/BareWindow, <c>--click</c>) drawing at 60 frames a second,
+/// which clears with another colour from the frame that sees a click, timed the same way on its background. Both
+/// are read back from the X display, so the time is the player's: the event, the game's frame, the picture
+/// presented. The run ends with a line: the medians and their ratio. Needs an X display of 1920x1080 (the windows
+/// open in its middle), xdotool's XTEST library and the programs (see <see cref="StartupBenchmarks"/>).
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 7, invocationCount: 1)]
+public class ClickResponseBenchmarks
+{
+    // The 1280x720 windows stand in the middle of the 1920x1080 screen: level 1's marker at rest is seen at
+    // (963, 560), an open cell just above it, and the bare window's background at its top left.
+    private static readonly (int X, int Y) Cell = (963, 500);
+    private static readonly (int X, int Y) AroundMarker = (963, 530);
+    private static readonly (int X, int Y) Background = (400, 260);
+    private const int Side = 128;
+
+    private const string Frames = "900";
+    private static readonly TimeSpan GameRest = TimeSpan.FromSeconds(11);
+    private static readonly TimeSpan FloorRest = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
+    private readonly List<(double Game, double Floor)> pairs = [];
+    private string game = null!;
+    private string bare = null!;
+    private string dataDirectory = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        (game, bare) = StartupBenchmarks.Programs();
+        dataDirectory = Directory.CreateTempSubdirectory("gyrolith-click-").FullName;
+    }
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        // The first pair is the warm-up's.
+        List<(double Game, double Floor)> measured = [.. pairs.Skip(1)];
+        if (measured.Count > 0)
+        {
+            double gameMedian = Median(measured.Select(p => p.Game));
+            double floorMedian = Median(measured.Select(p => p.Floor));
+            List<double> ratios = [.. measured.Select(p => p.Game / p.Floor).Order()];
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"// click to picture: level 1 at rest {gameMedian:F1} ms, bare window {floorMedian:F1} ms (medians of {measured.Count}); ratio {gameMedian / floorMedian:F3} (pairs {ratios[0]:F3} to {ratios[^1]:F3})"));
+        }
+
+        Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    [Benchmark]
+    public double GameThenFloor()
+    {
+        using var screen = new XScreen();
+        double gameMs = Answer(screen, GameRest, AroundMarker, game, "--data-dir", dataDirectory, "--level", "1", "--frames", Frames);
+        double floorMs = Answer(screen, FloorRest, Background, bare, "2000", Frames, "--click");
+        pairs.Add((gameMs, floorMs));
+        return gameMs / floorMs;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        List<double> sorted = [.. values.Order()];
+        return sorted[sorted.Count / 2];
+    }
+
+    // Starts the program with the pointer already where it will click, leaves it alone for a while, clicks and
+    // times the first picture that differs in the square about `watched`.
+    private static double Answer(XScreen screen, TimeSpan rest, (int X, int Y) watched, string program, params string[] args)
+    {
+        screen.MoveTo(Cell.X, Cell.Y);
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using Process process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        Thread.Sleep(rest);
+        ulong before = screen.Look(watched.X, watched.Y, Side);
+        Thread.Sleep(100);
+        if (screen.Look(watched.X, watched.Y, Side) != before)
+        {
+            throw new InvalidOperationException($"{program} was not at rest where it is watched");
+        }
+
+        screen.Click();
+        var clock = Stopwatch.StartNew();
+        while (screen.Look(watched.X, watched.Y, Side) == before)
+        {
+            if (clock.Elapsed > Patience)
+            {
+                throw new InvalidOperationException($"{program} showed nothing new within {Patience.TotalSeconds} s of the click");
+            }
+        }
+
+        double answered = clock.Elapsed.TotalMilliseconds;
+        process.WaitForExit();
+        Task.WaitAll(output, errors);
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{program} {string.Join(' ', args)} exited with {process.ExitCode}: {errors.Result}");
+        }
+
+        return answered;
+    }
+}
