@@ -42,25 +42,32 @@ internal sealed class MazePreparation
     /// <summary>Stops the build at its next report; its result is then never used.</summary>
     public void Cancel() => progress.Cancel();
 
+    /// <summary>
+    /// The whole load of <paramref name="code"/> that the loading screen waits for, on the calling thread: the maze, its
+    /// chunks and where the generator stands after them; null once <paramref name="progress"/> is cancelled.
+    /// </summary>
+    /// <exception cref="OperationCanceledException">The progress was cancelled during the chunks.</exception>
+    public static PreparedMaze? Prepare(MazeCode code, BuildProgress progress)
+    {
+        // The scene left behind may be a maze of this size: let it go before the next one is made, so that two
+        // never fill memory at once.
+        GC.Collect();
+        // The build places nothing in a scene: the play scene puts its effects and frame in place later.
+        using (GameRuntime.Detached())
+        using (progress.Track())
+        {
+            Maze maze = code.Build(null);
+            ChunkedMaze? chunks = MazeScale.NeedsChunks(maze) ? ChunkedMaze.Build(maze, progress) : null;
+            RandomState after = RandomGenerator.Capture();
+            return progress.Cancelled ? null : new PreparedMaze(code, maze, chunks, after);
+        }
+    }
+
     private void Run()
     {
         try
         {
-            // The scene left behind may be a maze of this size: let it go before the next one is made, so that two
-            // never fill memory at once.
-            GC.Collect();
-            // The build places nothing in a scene: the play scene puts its effects and frame in place later.
-            using (GameRuntime.Detached())
-            using (progress.Track())
-            {
-                Maze maze = Code.Build(null);
-                ChunkedMaze? chunks = MazeScale.NeedsChunks(maze) ? ChunkedMaze.Build(maze, progress) : null;
-                RandomState after = RandomGenerator.Capture();
-                if (!progress.Cancelled)
-                {
-                    result = new PreparedMaze(Code, maze, chunks, after);
-                }
-            }
+            result = Prepare(Code, progress);
         }
         catch (OperationCanceledException)
         {
