@@ -9,7 +9,7 @@ namespace Tandem.Gyrolith.Bench;
 /// What the loading screen of a giant maze waits for: the whole load on one thread as its worker runs it (the
 /// collection of what the last scene left, the maze's build, its chunk meshes on every core), against the tight
 /// flat-array carve of a square grid of as many cells in the same run (the Ratio column). Each load's maze is let go
-/// as leaving its level lets it go before the next one starts. The run ends with a line per case: time and bytes
+/// as leaving its level lets it go (its chunk pages back to the game's pool) before the next one starts. The run ends with a line per case: time and bytes
 /// per cell, and the share of the load the collector held every thread still.
 /// </summary>
 [MemoryDiagnoser]
@@ -19,6 +19,7 @@ public class GiantLoadBenchmarks
     private const int MeasuredRuns = 10;
 
     private readonly BuildRuns runs = new();
+    private readonly ChunkArrayPool pool = new();
     private PreparedMaze? last;
 
     /// <summary>The giant plane and ball, a million cells each.</summary>
@@ -51,7 +52,7 @@ public class GiantLoadBenchmarks
         Leave();
         return runs.Measure(nameof(Load), () =>
         {
-            last = MazePreparation.Prepare(code, new BuildProgress()) ?? throw new InvalidOperationException($"{code} was not built");
+            last = MazePreparation.Prepare(code, new BuildProgress(), pool) ?? throw new InvalidOperationException($"{code} was not built");
             return last.Chunks?.Mesh.Chunks.Length ?? 0;
         });
     }
@@ -63,7 +64,11 @@ public class GiantLoadBenchmarks
         runs.Report(Code, Cells, MeasuredRuns);
     }
 
-    private void Leave() => last = null;
+    private void Leave()
+    {
+        last?.Chunks?.Release();
+        last = null;
+    }
 
     /// <summary>One load per invocation, each case in a process of its own, a few warm-up loads first.</summary>
     private sealed class Config : ManualConfig
