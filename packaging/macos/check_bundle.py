@@ -127,6 +127,50 @@ class Slice:
             self.problems.append(f"{where}: CodeDirectory version {version:#x} is older than macOS 11 asks")
 
 
+# What a single-file .NET program's placeholder for its bundle header's offset is followed by.
+DOTNET_BUNDLE_MARKER = bytes.fromhex("8b1202b96a612038727b930214d7a03213f5b9e6efae3318ee3b2dce24b36aae")
+
+
+def dotnet_string(data, at):
+    """A length-prefixed string (7 bits of the length a byte), and where it ends."""
+    length = shift = 0
+    while data[at] & 0x80:
+        length |= (data[at] & 0x7F) << shift
+        shift += 7
+        at += 1
+    length |= data[at] << shift
+    return data[at + 1 : at + 1 + length].decode(), at + 1 + length
+
+
+def dotnet_bundle_problems(data, start, end, where):
+    """A single-file .NET program finds its files by offsets from the start of the whole file: in a universal
+    file they must point into the program's own slice [START, END), at what each entry says is there."""
+    marker = data.find(DOTNET_BUNDLE_MARKER, start, end)
+    if marker < 0:
+        return []
+    header = struct.unpack_from("<q", data, marker - 8)[0]
+    if not start <= header < end:
+        return [f"{where}: the .NET bundle header at {header} is outside its slice [{start}, {end})"]
+    major, _, count = struct.unpack_from("<IIi", data, header)
+    if major != 6:
+        return [f"{where}: .NET bundle version {major}, which this check does not know"]
+    _, at = dotnet_string(data, header + 12)
+    problems = []
+    for offset, size, expect in ((struct.unpack_from("<q", data, at)[0], 1, b"{"), (struct.unpack_from("<q", data, at + 16)[0], 1, b"{")):
+        if not (start <= offset < end and data[offset : offset + size] == expect):
+            problems.append(f"{where}: the .NET bundle's deps.json or runtimeconfig.json is not where its header says")
+    at += 40
+    for _ in range(count):
+        offset, size, compressed, kind = struct.unpack_from("<qqqB", data, at)
+        name, at = dotnet_string(data, at + 25)
+        stored = compressed or size
+        if not (start <= offset and offset + stored <= end):
+            problems.append(f"{where}: the .NET bundle's {name} is outside its slice")
+        elif kind == 1 and not compressed and data[offset : offset + 2] != b"MZ":
+            problems.append(f"{where}: the .NET bundle's {name} is not at the offset its manifest gives")
+    return problems
+
+
 def read_macho(data, where):
     """The slices of a thin or universal Mach-O file, and the problems found in its layout."""
     if struct.unpack_from(">I", data)[0] == 0xCAFEBABE:
@@ -134,9 +178,13 @@ def read_macho(data, where):
         slices = []
         for i in range(count):
             _, _, offset, size, _ = struct.unpack_from(">iiIII", data, 8 + 20 * i)
-            slices.append(Slice(data[offset : offset + size], where))
+            s = Slice(data[offset : offset + size], where)
+            s.problems += dotnet_bundle_problems(data, offset, offset + size, f"{where} ({s.arch})")
+            slices.append(s)
         return slices
-    return [Slice(data, where)]
+    s = Slice(data, where)
+    s.problems += dotnet_bundle_problems(data, 0, len(data), where)
+    return [s]
 
 
 def is_macho(data):

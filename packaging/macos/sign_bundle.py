@@ -222,26 +222,41 @@ def _fat_slices(data):
     return [struct.unpack_from(">iiIII", data, 8 + 20 * i) for i in range(count)]
 
 
+def fat_offsets(slices):
+    """Where each (size, alignment power) slice of a universal file goes: one after the other, each aligned."""
+    offsets = []
+    offset = 8 + 20 * len(slices)
+    for size, align in slices:
+        offset = _align(offset, 1 << align)
+        offsets.append(offset)
+        offset += size
+    return offsets
+
+
+def fat_file(slices):
+    """A universal file of (cputype, cpusubtype, image, alignment power) slices, laid out by fat_offsets."""
+    offsets = fat_offsets([(len(image), align) for _, _, image, align in slices])
+    out = bytearray(struct.pack(">II", FAT_MAGIC, len(slices)))
+    for (cputype, subtype, image, align), offset in zip(slices, offsets):
+        out += struct.pack(">iiIII", cputype, subtype, offset, len(image), align)
+    for (_, _, image, _), offset in zip(slices, offsets):
+        out.extend(bytes(offset - len(out)))
+        out += image
+    return bytes(out)
+
+
 def sign_file(data, identifier, info_plist=None, resources=None, name="file"):
-    """Signs a thin or universal Mach-O file; a universal one slice by slice, each at its old alignment."""
+    """Signs a thin or universal Mach-O file; a universal one slice by slice, each at its old alignment.
+
+    A slice signed as it was signed before keeps its size, so every slice keeps its place in the file.
+    """
     if struct.unpack_from(">I", data)[0] != FAT_MAGIC:
         return sign_slice(data, identifier, info_plist, resources, name)
     slices = []
     for cputype, subtype, offset, size, align in _fat_slices(data):
         signed = sign_slice(data[offset : offset + size], identifier, info_plist, resources, name)
         slices.append((cputype, subtype, signed, align))
-    out = bytearray(struct.pack(">II", FAT_MAGIC, len(slices)))
-    offset = 8 + 20 * len(slices)
-    placed = []
-    for cputype, subtype, signed, align in slices:
-        offset = _align(offset, 1 << align)
-        out += struct.pack(">iiIII", cputype, subtype, offset, len(signed), align)
-        placed.append((offset, signed))
-        offset += len(signed)
-    for offset, signed in placed:
-        out.extend(bytes(offset - len(out)))
-        out += signed
-    return bytes(out)
+    return fat_file(slices)
 
 
 def code_directory_hashes(data):
