@@ -5,8 +5,8 @@ namespace Tandem.Gyrolith.Desktop;
 
 /// <summary>
 /// Which parts of a <see cref="ChunkedMesh"/> a frame draws: groups wholly out of view or in the shadow of the body's
-/// ball are skipped; a group seen from its front whose detail would look smaller than <see cref="CoarseBelowPixels"/>
-/// at its nearest point is drawn in its coarse form; of the other groups, the chunks that may show, nearest first: the depth test
+/// ball are skipped; a group whose detail would look smaller than <see cref="CoarseBelowPixels"/> at its nearest
+/// point is drawn in its coarse form; of the other groups, the chunks that may show, nearest first: the depth test
 /// then skips the shading of what they hide.
 /// </summary>
 internal sealed class ChunkSelection
@@ -46,7 +46,7 @@ internal sealed class ChunkSelection
                 continue;
             }
 
-            if (allowCoarse && group.Coarse is not null && (occluder is not null || SeenFromFront(group, eye)) && LooksSmall(group, eye, pixelsPerUnit))
+            if (allowCoarse && group.Coarse is not null && LooksSmall(group, eye, pixelsPerUnit))
             {
                 coarse.Add(g);
                 continue;
@@ -78,13 +78,6 @@ internal sealed class ChunkSelection
 
     private static bool Shows(Bounds bounds, in ViewFrustum frustum, OccluderSphere? occluder, Vec3 eye) =>
         frustum.MayShow(GpuBox(bounds)) && !(occluder is { } ball && SphereShadow.Hides(ball, eye, bounds.Center, bounds.Extents.Length));
-
-    /// <summary>
-    /// Whether the eye stands on the side of the group's surface that its coarse form shows. An open body seen from
-    /// behind shows its walls through the back of its floor, which the coarse form has no picture of; on a closed body
-    /// the near side hides every back.
-    /// </summary>
-    private static bool SeenFromFront(ChunkGroup group, Vec3 eye) => group.Facing == Vec3.Zero || Vec3.Dot(group.Facing, eye - group.Bounds.Center) > 0f;
 
     /// <summary>
     /// Whether the group's detail looks smaller than <see cref="CoarseBelowPixels"/> at the box's nearest point: its size

@@ -75,21 +75,6 @@ public sealed class ChunkSelectionTests
     }
 
     [Fact]
-    public void An_open_floor_seen_from_below_shows_its_detail_at_every_distance()
-    {
-        using var host = new HeadlessHost(1280, 720);
-        // The same far view as from above, mirrored under the floor: its coarse form pictures only the top.
-        var eye = new Vec3(-20f, -10f, 0f);
-        (Matrix4x4 viewProjection, Matrix4x4 model) = View(eye, new Vec3(40f, 0f, 0f));
-        var selection = new ChunkSelection();
-
-        selection.Select(Floor(60), viewProjection, model, eye, 1000f, allowCoarse: true);
-
-        Assert.Empty(selection.Coarse);
-        Assert.Contains(59, selection.Chunks);
-    }
-
-    [Fact]
     public void Relief_keeps_slanted_detail_from_turning_coarse_too_soon()
     {
         using var host = new HeadlessHost(1280, 720);
