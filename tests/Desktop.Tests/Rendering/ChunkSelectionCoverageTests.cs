@@ -45,7 +45,7 @@ public sealed class ChunkSelectionCoverageTests
         Gen.Select(eyes, targets, Turn).Sample((eye, target, turn) =>
         {
             AssertCovered(square, eye, target, turn);
-            }, iter: 40, threads: 1);
+        }, iter: 40, threads: 1);
     }
 
     private static Gen<Vec3> Direction => Gen.Select(Gen.Float[-1f, 1f], Gen.Float[-1f, 1f], Gen.Float[-1f, 1f])
