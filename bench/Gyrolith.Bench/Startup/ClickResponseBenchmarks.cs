@@ -24,10 +24,14 @@ public class ClickResponseBenchmarks
     private static readonly (int X, int Y) Background = (400, 260);
     private const int Side = 128;
 
-    private const string Frames = "900";
-    private static readonly TimeSpan GameRest = TimeSpan.FromSeconds(11);
+    // Long enough for any wait below; each program is ended once its answer is timed.
+    private const string Frames = "3600";
+    private static readonly TimeSpan GameRest = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan FloorRest = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Still = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan RestDeadline = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(80);
 
     private readonly List<(double Game, double Floor)> pairs = [];
     private string game = null!;
@@ -75,8 +79,9 @@ public class ClickResponseBenchmarks
         return sorted[sorted.Count / 2];
     }
 
-    // Starts the program with the pointer already where it will click, leaves it alone for a while, clicks and
-    // times the first picture that differs in the square about `watched`.
+    // Starts the program with the pointer already where it will click, leaves it alone for a while and until the
+    // square about `watched` has stood still for a moment (a busy machine starts it slowly), clicks and times the
+    // first picture that differs there.
     private static double Answer(XScreen screen, TimeSpan rest, (int X, int Y) watched, string program, params string[] args)
     {
         screen.MoveTo(Cell.X, Cell.Y);
@@ -89,32 +94,61 @@ public class ClickResponseBenchmarks
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
+        var since = Stopwatch.StartNew();
         Thread.Sleep(rest);
         ulong before = screen.Look(watched.X, watched.Y, Side);
-        Thread.Sleep(100);
-        if (screen.Look(watched.X, watched.Y, Side) != before)
+        var still = Stopwatch.StartNew();
+        while (still.Elapsed < Still)
         {
-            throw new InvalidOperationException($"{program} was not at rest where it is watched");
+            if (since.Elapsed > RestDeadline)
+            {
+                process.Kill();
+                throw new InvalidOperationException($"{program} did not come to rest where it is watched within {RestDeadline.TotalSeconds} s");
+            }
+
+            Thread.Sleep(100);
+            ulong now = screen.Look(watched.X, watched.Y, Side);
+            if (now != before)
+            {
+                (before, still) = (now, Stopwatch.StartNew());
+            }
         }
 
-        screen.Click();
+        // Timed from the press; the button goes up a few frames later, as a player's finger lets go, since a
+        // bare raylib program sees no press that is let go before its next frame.
+        screen.Press();
         var clock = Stopwatch.StartNew();
+        bool released = false;
         while (screen.Look(watched.X, watched.Y, Side) == before)
         {
+            if (!released && clock.Elapsed > Hold)
+            {
+                screen.Release();
+                released = true;
+            }
+
             if (clock.Elapsed > Patience)
             {
+                screen.Release();
                 throw new InvalidOperationException($"{program} showed nothing new within {Patience.TotalSeconds} s of the click");
             }
         }
 
         double answered = clock.Elapsed.TotalMilliseconds;
-        process.WaitForExit();
-        Task.WaitAll(output, errors);
-        if (process.ExitCode != 0)
+        if (!released)
         {
-            throw new InvalidOperationException($"{program} {string.Join(' ', args)} exited with {process.ExitCode}: {errors.Result}");
+            Thread.Sleep(Hold);
+            screen.Release();
         }
 
+        if (process.HasExited)
+        {
+            throw new InvalidOperationException($"{program} {string.Join(' ', args)} ended before it was timed: {errors.Result}");
+        }
+
+        process.Kill();
+        process.WaitForExit();
+        Task.WaitAll(output, errors);
         return answered;
     }
 }

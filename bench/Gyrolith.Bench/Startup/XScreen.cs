@@ -36,10 +36,16 @@ internal sealed partial class XScreen : IDisposable
         _ = XFlush(display);
     }
 
-    /// <summary>Presses and releases the primary button where the pointer stands.</summary>
-    public void Click()
+    /// <summary>Presses the primary button where the pointer stands.</summary>
+    public void Press()
     {
         _ = XTestFakeButtonEvent(display, 1, 1, 0);
+        _ = XFlush(display);
+    }
+
+    /// <summary>Lets the primary button go.</summary>
+    public void Release()
+    {
         _ = XTestFakeButtonEvent(display, 1, 0, 0);
         _ = XFlush(display);
     }
