@@ -16,12 +16,14 @@ internal sealed class ChunkedMaze
     public const int GroupCells = 4096;
 
     private readonly CoarsePictures pictures;
+    private readonly ChunkArrays arrays;
 
-    private ChunkedMaze(ChunkedMesh mesh, IRaycastChunks rays, CoarsePictures pictures)
+    private ChunkedMaze(ChunkedMesh mesh, IRaycastChunks rays, CoarsePictures pictures, ChunkArrays arrays)
     {
         Mesh = mesh;
         Rays = rays;
         this.pictures = pictures;
+        this.arrays = arrays;
     }
 
     /// <summary>The chunks to draw.</summary>
@@ -35,23 +37,53 @@ internal sealed class ChunkedMaze
 
     /// <summary>
     /// The chunks of <paramref name="maze"/>, or null when its arrays are not the flat ones chunks are made from; made
-    /// on every core, telling <paramref name="progress"/> how far they are and stopping when it is cancelled.
+    /// on every core, telling <paramref name="progress"/> how far they are and stopping when it is cancelled. The
+    /// chunk meshes are written into pages of <paramref name="pool"/> (of a pool of their own without one), which
+    /// <see cref="Release"/> gives back.
     /// </summary>
     /// <exception cref="OperationCanceledException">The progress was cancelled.</exception>
-    public static ChunkedMaze? Build(Maze maze, BuildProgress? progress = null)
+    public static ChunkedMaze? Build(Maze maze, BuildProgress? progress = null, ChunkArrayPool? pool = null)
     {
         if (FlatMaze.Of(maze) is not { } flat)
         {
             return null;
         }
 
+        ChunkArrays arrays = (pool ?? new ChunkArrayPool()).Lease();
+        try
+        {
+            return Build(flat, arrays, progress);
+        }
+        catch
+        {
+            arrays.Release();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Lets the chunk meshes go once the maze is no longer shown: their pages go back to the pool for the next maze,
+    /// and the meshes are emptied, so that nothing draws what a later maze writes there.
+    /// </summary>
+    public void Release()
+    {
+        foreach (MeshChunk chunk in Mesh.Chunks)
+        {
+            chunk.Mesh.Clear();
+        }
+
+        arrays.Release();
+    }
+
+    private static ChunkedMaze Build(FlatMaze flat, ChunkArrays arrays, BuildProgress? progress)
+    {
         CellChunks cut = flat.Layout.Cut(ChunkCells, GroupCells);
         var chunks = new MeshChunk[cut.ChunkCount];
         var boxes = new Bounds[chunks.Length];
         // Each chunk's mesh depends on its own cells only, so the chunks are made on all cores and come out the same.
         var options = new ParallelOptions { CancellationToken = progress?.Token ?? CancellationToken.None };
         int made = 0;
-        Parallel.For(0, chunks.Length, options, () => new ChunkMeshBuilder(flat), (c, _, builder) =>
+        Parallel.For(0, chunks.Length, options, () => new ChunkMeshBuilder(flat, arrays), (c, _, builder) =>
         {
             chunks[c] = builder.Build(cut.CellsOf(c));
             boxes[c] = chunks[c].Bounds;
@@ -80,7 +112,7 @@ internal sealed class ChunkedMaze
         }
 
         var mesh = new ChunkedMesh(chunks, groups) { Occluder = InnerBall(flat) };
-        return new ChunkedMaze(mesh, new MazeRayChunks(flat, cut, boxes), pictures);
+        return new ChunkedMaze(mesh, new MazeRayChunks(flat, cut, boxes), pictures, arrays);
     }
 
     /// <summary>Shows the chunks on <paramref name="target"/> and casts its rays against them, instead of a mesh and a mesh collider.</summary>
