@@ -124,7 +124,7 @@ class Slice:
         self.digest = lambda data: digest(data).digest()[:hash_size]
         self.cdhash = digest(directory).digest()[:20]
         if version < 0x20400:
-            self.problems.append(f"{where}: CodeDirectory version {version:#x} is older than macOS 11 asks")
+            self.problems.append(f"{where}: CodeDirectory version {version:#x} has no executable segment fields (0x20400 and later have them)")
 
 
 # What a single-file .NET program's placeholder for its bundle header's offset is followed by.
