@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
@@ -21,7 +19,7 @@ public class PlaneBuildBenchmarks
     // Warm-up and measured builds alike go through the benchmark; only the last runs, the measured ones, are reported.
     private const int MeasuredRuns = 10;
 
-    private readonly Dictionary<string, List<Run>> runs = [];
+    private readonly BuildRuns runs = new();
 
     /// <summary>98 gives 100 × 100 cells, 998 gives 1000 × 1000.</summary>
     [Params(98u, 998u)]
@@ -41,53 +39,18 @@ public class PlaneBuildBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public int TightCarve() => Measure(nameof(TightCarve), () => TightGridCarve.Carve((int)Depth + 2, 1).Length);
+    public int TightCarve() => runs.Measure(nameof(TightCarve), () => TightGridCarve.Carve((int)Depth + 2, 1).Length);
 
     [Benchmark]
     public int Build()
     {
         RandomGenerator.InitState(1);
         // The length of the finished mesh positions: reading the graph's points would make their objects.
-        return Measure(nameof(Build), () => new MazePlane(null, Depth).Surface.GetVerticies().Length);
+        return runs.Measure(nameof(Build), () => new MazePlane(null, Depth).Surface.GetVerticies().Length);
     }
 
     [GlobalCleanup]
-    public void Report()
-    {
-        foreach ((string name, List<Run> all) in runs)
-        {
-            List<Run> measured = all[Math.Max(0, all.Count - MeasuredRuns)..];
-            double elapsed = measured.Sum(r => r.Elapsed.TotalNanoseconds);
-            double perCell = elapsed / measured.Count / Cells;
-            double bytesPerCell = (double)measured.Sum(r => r.Bytes) / measured.Count / Cells;
-            double pauseShare = measured.Sum(r => r.Pause.TotalNanoseconds) / elapsed;
-            Console.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"// plane {Depth} {name}: {Cells} cells, {perCell:F1} ns/cell, {bytesPerCell:F0} B/cell, GC pauses {pauseShare:P1} of the build (last {measured.Count} of {all.Count} runs, the measured ones)"));
-        }
-
-        runs.Clear();
-    }
-
-    private int Measure(string name, Func<int> build)
-    {
-        TimeSpan pauseBefore = GC.GetTotalPauseDuration();
-        long bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
-        long start = Stopwatch.GetTimestamp();
-        int result = build();
-        TimeSpan elapsed = Stopwatch.GetElapsedTime(start);
-        long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
-        TimeSpan pause = GC.GetTotalPauseDuration() - pauseBefore;
-        if (!runs.TryGetValue(name, out List<Run>? list))
-        {
-            runs[name] = list = [];
-        }
-
-        list.Add(new Run(elapsed, pause, bytes));
-        return result;
-    }
-
-    private readonly record struct Run(TimeSpan Elapsed, TimeSpan Pause, long Bytes);
+    public void Report() => runs.Report($"plane {Depth}", Cells, MeasuredRuns);
 
     /// <summary>
     /// One build per invocation, each case in a process of its own. Enough warm-up builds that the

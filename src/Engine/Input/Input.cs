@@ -6,6 +6,9 @@ public static class Input
     /// <summary>The pointer in pixels, y up.</summary>
     public static Vec2 PointerPosition => GameRuntime.Current.Input.PointerPosition;
 
+    /// <summary>Whether the player did anything this frame (see <see cref="InputState.Stirred"/>).</summary>
+    public static bool Stirred => GameRuntime.Current.Input.Stirred;
+
     /// <summary>Whether the window has the keyboard focus.</summary>
     public static bool HasFocus => GameRuntime.Current.Input.HasFocus;
 

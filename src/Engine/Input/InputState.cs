@@ -31,9 +31,25 @@ public sealed class InputState
     private readonly Queue<(Key Key, bool Down)> queuedKeys = new();
     private bool padConnected;
     private string typed = string.Empty;
+    private Vec2 pointer;
+    private bool stirred;
 
     /// <summary>The pointer in pixels from the screen's bottom-left corner (y grows upwards).</summary>
-    public Vec2 PointerPosition { get; set; }
+    public Vec2 PointerPosition
+    {
+        get => pointer;
+        set
+        {
+            stirred |= value != pointer;
+            pointer = value;
+        }
+    }
+
+    /// <summary>
+    /// Whether the player did anything this frame: a key, button or pad button went down, up or is held, the wheel
+    /// turned, text was typed or the pointer moved. Sticks are left to the game, which knows their dead zones.
+    /// </summary>
+    public bool Stirred => stirred || Any(keyHeld) || Any(buttonHeld) || Any(padHeld);
 
     /// <summary>Wheel movement this frame (positive away from the user).</summary>
     public float WheelDelta { get; private set; }
@@ -167,6 +183,7 @@ public sealed class InputState
         }
 
         typed += char.ConvertFromUtf32(codePoint);
+        stirred = true;
     }
 
     /// <summary>Reports every character of <paramref name="text"/> as typed (see <see cref="TypeCharacter"/>).</summary>
@@ -185,6 +202,7 @@ public sealed class InputState
         if (float.IsFinite(delta))
         {
             WheelDelta += delta;
+            stirred |= delta != 0f;
         }
     }
 
@@ -271,21 +289,26 @@ public sealed class InputState
         Array.Clear(padUp);
         WheelDelta = 0f;
         typed = string.Empty;
+        stirred = false;
     }
 
-    private static void Press(bool[] held, bool[] down, int index)
+    private static bool Any(bool[] flags) => Array.IndexOf(flags, true) >= 0;
+
+    private void Press(bool[] held, bool[] down, int index)
     {
         if ((uint)index < (uint)held.Length && !held[index])
         {
+            stirred = true;
             held[index] = true;
             down[index] = true;
         }
     }
 
-    private static void Release(bool[] held, bool[] up, int index)
+    private void Release(bool[] held, bool[] up, int index)
     {
         if ((uint)index < (uint)held.Length && held[index])
         {
+            stirred = true;
             held[index] = false;
             up[index] = true;
         }

@@ -7,7 +7,8 @@ namespace Tandem.Engine;
 /// front in the engine's left-handed system: the side that normalise((v1 − v0) × (v2 − v0)) points to.
 /// <para>
 /// Setters take the array they are given over instead of copying it: a mesh of a million triangles would
-/// otherwise copy every attribute once more. The caller hands the array on and changes it no more; the mesh
+/// otherwise copy every attribute once more. The Set methods take a run of a larger array the same way, so that
+/// many small meshes can share pooled arrays. The caller hands the array on and changes it no more; the mesh
 /// itself never writes into an array it holds, it replaces it, so a reader may keep the arrays it read as a
 /// snapshot. Getters copy, so what they return cannot change the mesh behind its back. Every change moves
 /// <see cref="Version"/>, which renderers and colliders compare to know when to rebuild their copies. Code
@@ -20,9 +21,9 @@ namespace Tandem.Engine;
 /// </summary>
 public sealed class Mesh
 {
-    private Vec3[] vertices = [];
-    private Vec2[] uv = [];
-    private Vec3[] normals = [];
+    private ArraySegment<Vec3> vertices = ArraySegment<Vec3>.Empty;
+    private ArraySegment<Vec2> uv = ArraySegment<Vec2>.Empty;
+    private ArraySegment<Vec3> normals = ArraySegment<Vec3>.Empty;
     private Vec4[] tangents = [];
     private TangentSource? pendingTangents;
     private MeshIndexLists indexLists = new();
@@ -44,7 +45,7 @@ public sealed class Mesh
         }
     }
 
-    public int VertexCount => vertices.Length;
+    public int VertexCount => vertices.Count;
 
     /// <summary>The number of triangles over all sub-meshes.</summary>
     public int TriangleCount => indexLists.TriangleCount;
@@ -56,43 +57,33 @@ public sealed class Mesh
     /// </summary>
     public Vec3[] Vertices
     {
-        get => (Vec3[])vertices.Clone();
+        get => vertices.ToArray();
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            indexLists.CheckCovered(value.Length, nameof(value));
-
-            if (value.Length != vertices.Length)
-            {
-                uv = Resized(uv, value.Length);
-                normals = Resized(normals, value.Length);
-                tangents = Resized(ResolvedTangents(), value.Length);
-            }
-
-            vertices = value;
-            Touch();
+            SetVertices(value);
         }
     }
 
     /// <summary>Texture coordinates (a copy; setting takes the array over): empty, or one per vertex.</summary>
     public Vec2[] Uv
     {
-        get => (Vec2[])uv.Clone();
+        get => uv.ToArray();
         set
         {
-            uv = CheckedAttribute(value, nameof(Uv));
-            Touch();
+            ArgumentNullException.ThrowIfNull(value);
+            SetUv(value);
         }
     }
 
     /// <summary>Vertex normals (a copy; setting takes the array over): empty, or one per vertex.</summary>
     public Vec3[] Normals
     {
-        get => (Vec3[])normals.Clone();
+        get => normals.ToArray();
         set
         {
-            normals = CheckedAttribute(value, nameof(Normals));
-            Touch();
+            ArgumentNullException.ThrowIfNull(value);
+            SetNormals(value);
         }
     }
 
@@ -102,7 +93,8 @@ public sealed class Mesh
         get => (Vec4[])ResolvedTangents().Clone();
         set
         {
-            tangents = CheckedAttribute(value, nameof(Tangents));
+            ArgumentNullException.ThrowIfNull(value);
+            tangents = CheckedAttribute<Vec4>(value, nameof(Tangents)).Array!;
             pendingTangents = null;
             Touch();
         }
@@ -119,6 +111,38 @@ public sealed class Mesh
 
     /// <summary>The tangents without copying (computed here if they are still pending).</summary>
     public ReadOnlySpan<Vec4> TangentSpan => ResolvedTangents();
+
+    /// <summary>
+    /// Sets the vertex positions to <paramref name="value"/>, a run of a larger array such as a pooled one, taken over
+    /// as <see cref="Vertices"/> takes an array over: the mesh never writes into it.
+    /// </summary>
+    public void SetVertices(ArraySegment<Vec3> value)
+    {
+        indexLists.CheckCovered(value.Count, nameof(value));
+        if (value.Count != vertices.Count)
+        {
+            uv = Resized(uv, value.Count);
+            normals = Resized(normals, value.Count);
+            tangents = Resized(new ArraySegment<Vec4>(ResolvedTangents()), value.Count).Array!;
+        }
+
+        vertices = value;
+        Touch();
+    }
+
+    /// <summary>Sets the normals to <paramref name="value"/> (empty, or one per vertex), taken over as <see cref="SetVertices"/> takes its run.</summary>
+    public void SetNormals(ArraySegment<Vec3> value)
+    {
+        normals = CheckedAttribute(value, nameof(Normals));
+        Touch();
+    }
+
+    /// <summary>Sets the texture coordinates to <paramref name="value"/> (empty, or one per vertex), taken over as <see cref="SetVertices"/> takes its run.</summary>
+    public void SetUv(ArraySegment<Vec2> value)
+    {
+        uv = CheckedAttribute(value, nameof(Uv));
+        Touch();
+    }
 
     /// <summary>The number of sub-meshes (at least 1). Growing adds empty ones; shrinking drops the last ones.</summary>
     public int SubMeshCount
@@ -138,7 +162,14 @@ public sealed class Mesh
     /// </summary>
     public void SetIndices(int[] indices, int subMesh)
     {
-        indexLists.Set(indices, subMesh, vertices.Length);
+        ArgumentNullException.ThrowIfNull(indices);
+        SetIndices(new ArraySegment<int>(indices), subMesh);
+    }
+
+    /// <summary>Replaces the index list of a sub-mesh with <paramref name="indices"/>, a run of a larger array taken over as <see cref="SetVertices"/> takes its run.</summary>
+    public void SetIndices(ArraySegment<int> indices, int subMesh)
+    {
+        indexLists.Set(indices, subMesh, vertices.Count);
         Touch();
     }
 
@@ -151,9 +182,9 @@ public sealed class Mesh
     /// <summary>Removes all geometry and attributes, leaving one empty sub-mesh. The name stays.</summary>
     public void Clear()
     {
-        vertices = [];
-        uv = [];
-        normals = [];
+        vertices = ArraySegment<Vec3>.Empty;
+        uv = ArraySegment<Vec2>.Empty;
+        normals = ArraySegment<Vec3>.Empty;
         tangents = [];
         pendingTangents = null;
         indexLists = new MeshIndexLists();
@@ -167,14 +198,14 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
-        normals = MeshNormals.Compute(vertices, indexLists.Lists, indexLists.EveryVertexInOneTriangle());
+        normals = MeshNormals.Compute(Whole(vertices), indexLists.Copy(), indexLists.EveryVertexInOneTriangle());
         Touch();
     }
 
     /// <summary>Sets <see cref="Bounds"/> to the box around all vertices (zero for an empty mesh).</summary>
     public void RecalculateBounds()
     {
-        if (vertices.Length == 0)
+        if (vertices.Count == 0)
         {
             Bounds = default;
             return;
@@ -198,7 +229,7 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateTangents()
     {
-        pendingTangents = new TangentSource(vertices, uv, normals, indexLists.Copy());
+        pendingTangents = new TangentSource(Whole(vertices), Whole(uv), Whole(normals), indexLists.Copy());
         Touch();
     }
 
@@ -206,7 +237,11 @@ public sealed class Mesh
     /// The vertices and index lists as they stand, for a reader on another thread: the arrays are never
     /// written into again, so they keep describing this version whatever happens to the mesh later.
     /// </summary>
-    internal (Vec3[] Vertices, int[][] SubMeshes, int Version) Snapshot() => (vertices, indexLists.Copy(), Version);
+    internal (Vec3[] Vertices, int[][] SubMeshes, int Version) Snapshot() => (Whole(vertices), indexLists.Copy(), Version);
+
+    /// <summary>The array behind <paramref name="run"/> when the run is all of it, else a copy of the run.</summary>
+    internal static T[] Whole<T>(ArraySegment<T> run) =>
+        run.Array is { } array && run.Offset == 0 && run.Count == array.Length ? array : run.ToArray();
 
     private Vec4[] ResolvedTangents()
     {
@@ -221,26 +256,26 @@ public sealed class Mesh
 
     private void Touch() => Version = unchecked(Version + 1);
 
-    private T[] CheckedAttribute<T>(T[] value, string name)
+    private ArraySegment<T> CheckedAttribute<T>(ArraySegment<T> value, string name)
     {
-        ArgumentNullException.ThrowIfNull(value, name);
-        if (value.Length != 0 && value.Length != vertices.Length)
+        if (value.Count != 0 && value.Count != vertices.Count)
         {
-            throw new ArgumentException($"{name} has {value.Length} entries; the mesh has {vertices.Length} vertices.", name);
+            throw new ArgumentException($"{name} has {value.Count} entries; the mesh has {vertices.Count} vertices.", name);
         }
 
         return value;
     }
 
-    private static T[] Resized<T>(T[] attribute, int count)
+    private static ArraySegment<T> Resized<T>(ArraySegment<T> attribute, int count)
     {
-        if (attribute.Length == 0)
+        if (attribute.Count == 0)
         {
             return attribute;
         }
 
-        Array.Resize(ref attribute, count);
-        return attribute;
+        var resized = new T[count];
+        attribute.AsSpan(0, Math.Min(count, attribute.Count)).CopyTo(resized);
+        return resized;
     }
 
     /// <summary>What <see cref="RecalculateTangents"/> reads, kept until the tangents are asked for.</summary>

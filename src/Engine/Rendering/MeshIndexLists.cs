@@ -8,12 +8,9 @@ namespace Tandem.Engine;
 /// </summary>
 internal sealed class MeshIndexLists
 {
-    private int[][] lists = [[]];
+    private ArraySegment<int>[] lists = [ArraySegment<int>.Empty];
     private int[] maxIndex = [-1];
     private bool[] consecutive = [true];
-
-    /// <summary>The lists themselves, for a computation that only reads them at once.</summary>
-    public int[][] Lists => lists;
 
     /// <summary>The number of sub-meshes (at least 1).</summary>
     public int Count => lists.Length;
@@ -24,9 +21,9 @@ internal sealed class MeshIndexLists
         get
         {
             int count = 0;
-            foreach (int[] indices in lists)
+            foreach (ArraySegment<int> indices in lists)
             {
-                count += indices.Length / 3;
+                count += indices.Count / 3;
             }
 
             return count;
@@ -34,10 +31,10 @@ internal sealed class MeshIndexLists
     }
 
     /// <summary>
-    /// A copy of the outer array: <see cref="Set"/> replaces its entries in place, so a reader that keeps the
-    /// lists for later keeps this copy.
+    /// The lists as arrays of their own, in a new outer array: <see cref="Set"/> replaces its entries in place, so a
+    /// reader that keeps the lists for later keeps this copy. A list that is a whole array is that array, not a copy.
     /// </summary>
-    public int[][] Copy() => (int[][])lists.Clone();
+    public int[][] Copy() => Array.ConvertAll(lists, Mesh.Whole);
 
     /// <summary>The index list of a sub-mesh, without copying.</summary>
     public ReadOnlySpan<int> Of(int subMesh)
@@ -55,34 +52,34 @@ internal sealed class MeshIndexLists
         Array.Resize(ref consecutive, count);
         for (int s = old; s < count; s++)
         {
-            lists[s] = [];
+            lists[s] = ArraySegment<int>.Empty;
             maxIndex[s] = -1;
             consecutive[s] = true;
         }
     }
 
     /// <summary>Checks <paramref name="indices"/> against <paramref name="vertexCount"/> vertices and takes it over as the list of a sub-mesh.</summary>
-    public void Set(int[] indices, int subMesh, int vertexCount)
+    public void Set(ArraySegment<int> indices, int subMesh, int vertexCount)
     {
-        ArgumentNullException.ThrowIfNull(indices);
         Check(subMesh);
-        if (indices.Length % 3 != 0)
+        ReadOnlySpan<int> list = indices;
+        if (list.Length % 3 != 0)
         {
-            throw new ArgumentException($"Index count {indices.Length} is not a multiple of 3.", nameof(indices));
+            throw new ArgumentException($"Index count {list.Length} is not a multiple of 3.", nameof(indices));
         }
 
         int max = -1;
         bool inRun = true;
-        for (int i = 0; i < indices.Length; i++)
+        for (int i = 0; i < list.Length; i++)
         {
-            int index = indices[i];
+            int index = list[i];
             if (index < 0 || index >= vertexCount)
             {
                 throw new ArgumentOutOfRangeException(nameof(indices), index, $"Index outside the {vertexCount} vertices.");
             }
 
             max = Math.Max(max, index);
-            inRun &= index == indices[0] + i;
+            inRun &= index == list[0] + i;
         }
 
         lists[subMesh] = indices;
@@ -115,7 +112,7 @@ internal sealed class MeshIndexLists
                 return false;
             }
 
-            runs[s] = (maxIndex[s] - lists[s].Length + 1, maxIndex[s]);
+            runs[s] = (maxIndex[s] - lists[s].Count + 1, maxIndex[s]);
         }
 
         runs.Sort();

@@ -11,12 +11,23 @@ internal sealed class EffectSpin : Component
 
     private float time;
     private Vec3 rest;
+    private AmbientPace? pace;
 
-    protected override void OnStart() => rest = Transform.LocalPosition;
+    protected override void OnStart()
+    {
+        rest = Transform.LocalPosition;
+        pace = AmbientPace.Of(SceneObject.Scene);
+    }
 
     protected override void OnFrame()
     {
-        time += Clock.DeltaTime;
+        float rate = pace?.Rate ?? 1f;
+        if (rate == 0f)
+        {
+            return;
+        }
+
+        time += Clock.DeltaTime * rate;
         Transform.LocalRotation = Quat.AngleAxis(time * DegreesPerSecond, Vec3.Forward);
         Transform.LocalPosition = rest + Vec3.Forward * (MathF.Sin(time * 2.5f) * BobHeight);
         float scale = 1f + MathF.Sin(time * 4f) * Pulse;

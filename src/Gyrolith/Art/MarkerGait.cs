@@ -12,8 +12,12 @@ internal sealed class MarkerGait : Component
     private const float StridesPerSecond = 2.2f;
     private const float Settle = 10f;
 
+    // A swing this small moves a limb by a few hundredths of a degree: the legs are taken as still.
+    private const float StillSwing = 1e-3f;
+
     private float phase;
     private float swing;
+    private AmbientPace? pace;
 
     public Transform? Body;
     public Transform? LeftLeg;
@@ -24,12 +28,27 @@ internal sealed class MarkerGait : Component
     /// <summary>True while the walking look is selected.</summary>
     public bool Walking => GetComponent<Animator>()?.GetInteger(Character.AnimationParameter) == 1;
 
+    protected override void OnStart() => pace = AmbientPace.Of(SceneObject.Scene);
+
     protected override void OnFrame()
     {
         float dt = Clock.DeltaTime;
-        float target = Walking ? 1f : 0f;
+        bool walking = Walking;
+        if (walking)
+        {
+            pace?.Stir();
+        }
+
+        float target = walking ? 1f : 0f;
         swing += (target - swing) * Math.Min(1f, dt * Settle);
-        phase += dt * StridesPerSecond * 2f * MathF.PI;
+        if (!walking && swing < StillSwing)
+        {
+            swing = 0f;
+        }
+
+        // The breath keeps the level's ambient pace; a stride, while it lasts, its own.
+        float rate = Math.Max(pace?.Rate ?? 1f, swing);
+        phase += dt * rate * StridesPerSecond * 2f * MathF.PI;
         float stride = MathF.Sin(phase) * StrideDegrees * swing;
         Turn(LeftLeg, stride);
         Turn(RightLeg, -stride);

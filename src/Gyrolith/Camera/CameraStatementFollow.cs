@@ -11,6 +11,12 @@ public sealed class CameraStatementFollow : ICameraStatement
     /// <summary>How far above the current cell the camera aims, along the cell's neighbourhood normal.</summary>
     public const float Height = 5f;
 
+    // The ease leaves about 25 times its last step still to go. A step shorter than these (a share of the camera's
+    // distance from the marker; a quaternion's change, about half the angle in radians) leaves under a quarter of
+    // a pixel on a 4K screen: the camera stays put rather than creep on unseen, and the picture stands still.
+    private const float RestShift = 5e-6f;
+    private const float RestTurn = 2.5e-6f;
+
     private readonly MainCameraController mcc;
 
     // A cell's centre and neighbourhood normal, in the maze's own frame, stay as the maze was built: they are
@@ -26,8 +32,25 @@ public sealed class CameraStatementFollow : ICameraStatement
     public void Update()
     {
         Transform camera = mcc.Transform;
-        (camera.Position, camera.Rotation) = Step(mcc, mcc.Character?.GetComponent<Character>()?.Maze, camera.Position, camera.Rotation, mcc.Zoom * mcc.Reach, Clock.DeltaTime);
+        (Vec3 position, Quat rotation) = Step(mcc, mcc.Character?.GetComponent<Character>()?.Maze, camera.Position, camera.Rotation, mcc.Zoom * mcc.Reach, Clock.DeltaTime);
+        if (!Arrived(camera.Position, camera.Rotation, position, rotation))
+        {
+            (camera.Position, camera.Rotation) = (position, rotation);
+        }
     }
+
+    private bool Arrived(Vec3 position, Quat rotation, Vec3 next, Quat nextRotation)
+    {
+        float distance = ((mcc.Character?.Transform.Position ?? Vec3.Zero) - position).Length;
+        // Quaternions q and -q are one rotation: compare with the nearer sign.
+        float sign = Quat.Dot(rotation, nextRotation) < 0f ? -1f : 1f;
+        float turn = MathF.Sqrt(
+            Square(nextRotation.x - (sign * rotation.x)) + Square(nextRotation.y - (sign * rotation.y)) +
+            Square(nextRotation.z - (sign * rotation.z)) + Square(nextRotation.w - (sign * rotation.w)));
+        return (next - position).Length <= RestShift * distance && turn <= RestTurn;
+    }
+
+    private static float Square(float value) => value * value;
 
     /// <summary>
     /// One follow step of <paramref name="mcc"/>'s camera over <paramref name="maze"/> from <paramref name="position"/>

@@ -14,7 +14,13 @@ internal sealed class MazePreparation
     private volatile Exception? failure;
     private volatile bool finished;
 
-    private MazePreparation(MazeCode code) => Code = code;
+    private readonly ChunkArrayPool pool;
+
+    private MazePreparation(MazeCode code, ChunkArrayPool pool)
+    {
+        Code = code;
+        this.pool = pool;
+    }
 
     /// <summary>The maze being built.</summary>
     public MazeCode Code { get; }
@@ -31,10 +37,10 @@ internal sealed class MazePreparation
     /// <summary>What went wrong, once finished with a failure; a cancel is not one.</summary>
     public Exception? Failure => failure;
 
-    /// <summary>Starts building <paramref name="code"/> on a worker thread.</summary>
+    /// <summary>Starts building <paramref name="code"/> on a worker thread, its chunks into the running game's pages.</summary>
     public static MazePreparation Start(MazeCode code)
     {
-        var preparation = new MazePreparation(code);
+        var preparation = new MazePreparation(code, ChunkPages.OfGame());
         ThreadPool.QueueUserWorkItem(p => p.Run(), preparation, preferLocal: false);
         return preparation;
     }
@@ -42,25 +48,39 @@ internal sealed class MazePreparation
     /// <summary>Stops the build at its next report; its result is then never used.</summary>
     public void Cancel() => progress.Cancel();
 
+    /// <summary>
+    /// The whole load of <paramref name="code"/> that the loading screen waits for, on the calling thread: the maze, its
+    /// chunks (written into pages of <paramref name="pool"/>) and where the generator stands after them; null once
+    /// <paramref name="progress"/> is cancelled, with the pages given back.
+    /// </summary>
+    /// <exception cref="OperationCanceledException">The progress was cancelled during the chunks.</exception>
+    public static PreparedMaze? Prepare(MazeCode code, BuildProgress progress, ChunkArrayPool pool)
+    {
+        // The scene left behind may be a maze of this size: let it go before the next one is made, so that two
+        // never fill memory at once.
+        GC.Collect();
+        // The build places nothing in a scene: the play scene puts its effects and frame in place later.
+        using (GameRuntime.Detached())
+        using (progress.Track())
+        {
+            Maze maze = code.Build(null);
+            ChunkedMaze? chunks = MazeScale.NeedsChunks(maze) ? ChunkedMaze.Build(maze, progress, pool) : null;
+            RandomState after = RandomGenerator.Capture();
+            if (progress.Cancelled)
+            {
+                chunks?.Release();
+                return null;
+            }
+
+            return new PreparedMaze(code, maze, chunks, after);
+        }
+    }
+
     private void Run()
     {
         try
         {
-            // The scene left behind may be a maze of this size: let it go before the next one is made, so that two
-            // never fill memory at once.
-            GC.Collect();
-            // The build places nothing in a scene: the play scene puts its effects and frame in place later.
-            using (GameRuntime.Detached())
-            using (progress.Track())
-            {
-                Maze maze = Code.Build(null);
-                ChunkedMaze? chunks = MazeScale.NeedsChunks(maze) ? ChunkedMaze.Build(maze, progress) : null;
-                RandomState after = RandomGenerator.Capture();
-                if (!progress.Cancelled)
-                {
-                    result = new PreparedMaze(Code, maze, chunks, after);
-                }
-            }
+            result = Prepare(Code, progress, pool);
         }
         catch (OperationCanceledException)
         {

@@ -102,6 +102,14 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder, IExtraGe
     }
 
     /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        // The chunks' pages go back for the next chunked maze.
+        chunks?.Release();
+        chunks = null;
+    }
+
+    /// <inheritdoc/>
     public override void SetMaterials(Material[] materials)
     {
         if (chunks is not null && SceneObject.GetComponent<ChunkedMeshRenderer>() is { } chunked)
@@ -155,12 +163,15 @@ public sealed class MazeObject : MazeAbstractObject, IMazeEffectHolder, IExtraGe
 
     private void MeshInitialize()
     {
-        chunks ??= MazeScale.NeedsChunks(maze!) ? ChunkedMaze.Build(maze!) : null;
+        chunks ??= MazeScale.NeedsChunks(maze!) ? ChunkedMaze.Build(maze!, null, ChunkPages.OfGame()) : null;
         if (chunks is not null)
         {
             chunks.Show(SceneObject);
             return;
         }
+
+        // A maze this small is what the player plays now: the pages a giant left behind need not wait for the next.
+        ChunkPages.OfGame().Trim();
 
         // One mesh draws the maze and catches the ray casts, whose triangle numbers the surface maps to cells.
         Mesh mesh = MazeMesh.BuildWithTangents(maze!.GetSurface(), MeshName);

@@ -191,6 +191,7 @@ public sealed class GamePanels
     {
         ArgumentNullException.ThrowIfNull(scene);
         new SceneObject("SkyBoxSelector", scene).AddComponent<SkyBoxSelector>().Materials = SkyBoxes.All();
+        new SceneObject("Ambient Pace", scene).AddComponent<AmbientPace>();
         SatelliteModel.Create(scene);
     }
 }

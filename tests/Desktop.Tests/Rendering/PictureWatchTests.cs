@@ -16,6 +16,9 @@ public sealed class PictureWatchTests : IDisposable
     // Ten seconds of frames at sixty a second.
     private const int LongWait = 600;
 
+    // Long enough for a level left alone to come to rest: the camera's glide in and the ambient motions, a second to spare.
+    private static readonly int RestFrames = (int)((AmbientPace.RestAfterSeconds + AmbientPace.SettleSeconds + 1f) * 60f);
+
     private readonly TempDirectory temp = new();
     private readonly HeadlessHost host = new(Width, Height);
     private readonly PictureWatch watch = new();
@@ -110,6 +113,46 @@ public sealed class PictureWatchTests : IDisposable
         }
 
         Assert.InRange(changes, 3, 4);
+    }
+
+    [Fact]
+    public void A_level_left_alone_comes_to_rest_and_then_only_the_clock_changes_the_picture_once_a_second()
+    {
+        Levels.current = Levels.levels[0];
+        StartAndSettle(SceneNames.Play);
+        host.RunFrames(RestFrames);
+        watch.Look(host.Runtime, Width, Height, debugLines: false);
+        watch.Drawn();
+
+        Assert.InRange(ChangedFrames(LongWait), 9, 11);
+    }
+
+    public static TheoryData<string, InputScript> LevelWakers => new()
+    {
+        { "the pointer moved over the window", new InputScript().MoveTo(700f, 300f) },
+        { "a key that does nothing", new InputScript().Tap(Key.F9) },
+        { "a click beside the maze", new InputScript().Click(40f, 360f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelWakers))]
+    public void A_level_at_rest_moves_again_from_the_frame_that_takes_an_input_on(string what, InputScript input)
+    {
+        Levels.current = Levels.levels[0];
+        StartAndSettle(SceneNames.Play);
+        host.RunFrames(RestFrames);
+        watch.Look(host.Runtime, Width, Height, debugLines: false);
+        watch.Drawn();
+
+        host.Play(input);
+        while (!host.ScriptDone)
+        {
+            host.RunFrames(1);
+        }
+
+        Assert.False(watch.Look(host.Runtime, Width, Height, debugLines: false), $"{what} changed nothing on screen");
+        watch.Drawn();
+        Assert.Equal(30, ChangedFrames(30));
     }
 
     private void StartAndSettle(string scene)

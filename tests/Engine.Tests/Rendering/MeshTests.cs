@@ -138,6 +138,40 @@ public class MeshTests
         Assert.NotSame(indices, mesh.GetIndices(0));
     }
 
+    [Fact]
+    public void A_mesh_over_runs_of_shared_arrays_is_the_mesh_of_arrays_of_its_own()
+    {
+        Mesh own = Quad(withUv: true);
+        // The quad's data in the middle of longer arrays, with other values around them.
+        Vec3[] shared = [new(7, 7, 7), .. own.Vertices, new(8, 8, 8), .. new Vec3[4], new(9, 9, 9)];
+        Vec2[] uv = [new(5, 5), .. own.Uv, new(6, 6)];
+        int[] indices = [3, 3, 3, .. own.GetIndices(0), 2, 1, 0];
+        var runs = new Mesh();
+        runs.SetVertices(new ArraySegment<Vec3>(shared, 1, 4));
+        runs.SetUv(new ArraySegment<Vec2>(uv, 1, 4));
+        runs.SetIndices(new ArraySegment<int>(indices, 3, 6), 0);
+        own.RecalculateNormals();
+        runs.RecalculateNormals();
+        own.RecalculateBounds();
+        runs.RecalculateBounds();
+        own.RecalculateTangents();
+        runs.RecalculateTangents();
+
+        Assert.Equal(own.Vertices, runs.Vertices);
+        Assert.Equal(own.GetIndices(0), runs.GetIndices(0));
+        Assert.Equal(own.Uv, runs.Uv);
+        Assert.Equal(own.Normals, runs.Normals);
+        Assert.Equal(own.Tangents, runs.Tangents);
+        Assert.Equal(own.Bounds, runs.Bounds);
+        Assert.Equal(2, runs.TriangleCount);
+        Assert.True(runs.VertexSpan.Overlaps(shared));
+
+        // Normals set as a run of the same array are read from their own place in it.
+        runs.SetNormals(new ArraySegment<Vec3>(shared, 6, 4));
+        Assert.Equal(new Vec3[4], runs.Normals);
+        Assert.True(runs.VertexSpan[0] == Vec3.Zero);
+    }
+
     public static TheoryData<string, Action<Mesh>> Changes => new()
     {
         { "vertices", m => m.Vertices = m.Vertices },
@@ -198,6 +232,9 @@ public class MeshTests
         { "uv count", m => m.Uv = new Vec2[3] },
         { "normal count", m => m.Normals = new Vec3[5] },
         { "vertices dropped under indices", m => m.Vertices = [Vec3.Zero, Vec3.One, Vec3.Up] },
+        { "index past the vertices in a run", m => m.SetIndices(new ArraySegment<int>([0, 1, 2, 0, 1, 4], 3, 3), 0) },
+        { "normal run count", m => m.SetNormals(new ArraySegment<Vec3>(new Vec3[8], 2, 3)) },
+        { "vertex run dropped under indices", m => m.SetVertices(new ArraySegment<Vec3>(new Vec3[8], 4, 3)) },
     };
 
     [Theory]

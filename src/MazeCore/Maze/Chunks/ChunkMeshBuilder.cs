@@ -6,9 +6,10 @@ namespace Tandem.Gyrolith;
 /// The mesh of one chunk of a flat maze, written straight from the cells: the floor of every passage triangle
 /// (sub-mesh 0) and, over every wall triangle, its block's top and those of its sides that can show (sub-mesh 1).
 /// What the maze's one mesh has beyond that lies inside the walls: the floor under a block, and the two sides where
-/// blocks with the same top meet. Each triangle keeps the corners and front of the one mesh's.
+/// blocks with the same top meet. Each triangle keeps the corners and front of the one mesh's. The mesh's arrays are
+/// runs of the pages in <paramref name="arrays"/>.
 /// </summary>
-internal sealed class ChunkMeshBuilder(FlatMaze maze)
+internal sealed class ChunkMeshBuilder(FlatMaze maze, ChunkArrays arrays)
 {
     private readonly ChunkMeshWriter writer = new();
     private readonly Vec3[] block = new Vec3[WallExtrusion.CornersPerBlock];
@@ -44,7 +45,7 @@ internal sealed class ChunkMeshBuilder(FlatMaze maze)
         }
 
         Bounds bounds = min.x <= max.x ? Bounds.FromMinMax(min, max) : default;
-        return new MeshChunk(writer.Finish(bounds), bounds);
+        return new MeshChunk(writer.Finish(bounds, arrays), bounds);
     }
 
     /// <summary>The top of block <paramref name="k"/> and its sides that do not stand against a block with the same top.</summary>

@@ -7,7 +7,8 @@ namespace Tandem.Gyrolith;
 /// Writes one chunk's mesh: triangles added one by one with their face normal, two sub-meshes, texture coordinates as
 /// the maze's one mesh has them. Corners at one position whose normals point the same way to within a degree are one
 /// vertex (with the normal of the first): a flat floor or a straight wall is a few vertices, and so is a patch of a
-/// ball, whose neighbouring cells lean by far less than anyone sees. Reused chunk after chunk.
+/// ball, whose neighbouring cells lean by far less than anyone sees. Reused chunk after chunk; each finished mesh is
+/// copied into pooled pages, so that its own lists are the only arrays a writer ever grows.
 /// </summary>
 internal sealed class ChunkMeshWriter
 {
@@ -16,6 +17,7 @@ internal sealed class ChunkMeshWriter
 
     private readonly List<Vec3> positions = [];
     private readonly List<Vec3> normals = [];
+    private readonly List<Vec2> uv = [];
     private readonly List<int>[] indices = [[], []];
     private int[] slots = new int[1 << 12];
     private int[] stamps = new int[1 << 12];
@@ -41,15 +43,22 @@ internal sealed class ChunkMeshWriter
         list.Add(Vertex(c, normal));
     }
 
-    /// <summary>The chunk's mesh, with <paramref name="bounds"/> as its bounds.</summary>
-    public Mesh Finish(Bounds bounds)
+    /// <summary>The chunk's mesh, with <paramref name="bounds"/> as its bounds, its arrays kept in <paramref name="arrays"/>.</summary>
+    public Mesh Finish(Bounds bounds, ChunkArrays arrays)
     {
-        Vec3[] vertices = [.. positions];
-        var mesh = new Mesh { Name = "Maze chunk", Vertices = vertices, SubMeshCount = 2 };
-        mesh.Normals = [.. normals];
-        mesh.Uv = Array.ConvertAll(vertices, MazeMesh.TextureCoordinate);
-        mesh.SetIndices([.. indices[0]], 0);
-        mesh.SetIndices([.. indices[1]], 1);
+        ReadOnlySpan<Vec3> vertices = CollectionsMarshal.AsSpan(positions);
+        uv.Clear();
+        foreach (Vec3 vertex in vertices)
+        {
+            uv.Add(MazeMesh.TextureCoordinate(vertex));
+        }
+
+        var mesh = new Mesh { Name = "Maze chunk", SubMeshCount = 2 };
+        mesh.SetVertices(arrays.Vectors.Keep(vertices));
+        mesh.SetNormals(arrays.Vectors.Keep(CollectionsMarshal.AsSpan(normals)));
+        mesh.SetUv(arrays.Uv.Keep(CollectionsMarshal.AsSpan(uv)));
+        mesh.SetIndices(arrays.Indices.Keep(CollectionsMarshal.AsSpan(indices[0])), 0);
+        mesh.SetIndices(arrays.Indices.Keep(CollectionsMarshal.AsSpan(indices[1])), 1);
         mesh.Bounds = bounds;
         return mesh;
     }

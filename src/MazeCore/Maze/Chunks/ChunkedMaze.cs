@@ -16,12 +16,14 @@ internal sealed class ChunkedMaze
     public const int GroupCells = 4096;
 
     private readonly CoarsePictures pictures;
+    private readonly ChunkArrays arrays;
 
-    private ChunkedMaze(ChunkedMesh mesh, IRaycastChunks rays, CoarsePictures pictures)
+    private ChunkedMaze(ChunkedMesh mesh, IRaycastChunks rays, CoarsePictures pictures, ChunkArrays arrays)
     {
         Mesh = mesh;
         Rays = rays;
         this.pictures = pictures;
+        this.arrays = arrays;
     }
 
     /// <summary>The chunks to draw.</summary>
@@ -35,23 +37,54 @@ internal sealed class ChunkedMaze
 
     /// <summary>
     /// The chunks of <paramref name="maze"/>, or null when its arrays are not the flat ones chunks are made from; made
-    /// on every core, telling <paramref name="progress"/> how far they are and stopping when it is cancelled.
+    /// on every core, telling <paramref name="progress"/> how far they are and stopping when it is cancelled. The
+    /// chunk meshes are written into pages of <paramref name="pool"/> (of a pool of their own without one), which
+    /// <see cref="Release"/> gives back.
     /// </summary>
     /// <exception cref="OperationCanceledException">The progress was cancelled.</exception>
-    public static ChunkedMaze? Build(Maze maze, BuildProgress? progress = null)
+    public static ChunkedMaze? Build(Maze maze, BuildProgress? progress = null, ChunkArrayPool? pool = null)
     {
-        if (FlatMaze.Of(maze) is not { } flat)
+        ChunkArrays arrays = (pool ?? new ChunkArrayPool()).Lease();
+        try
         {
-            return null;
+            if (FlatMaze.Of(maze, arrays) is not { } flat)
+            {
+                arrays.Release();
+                return null;
+            }
+
+            return Build(flat, arrays, progress);
+        }
+        catch
+        {
+            arrays.Release();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Lets the chunk meshes go once the maze is no longer shown: their pages go back to the pool for the next maze,
+    /// and the meshes are emptied, so that nothing draws what a later maze writes there.
+    /// </summary>
+    public void Release()
+    {
+        foreach (MeshChunk chunk in Mesh.Chunks)
+        {
+            chunk.Mesh.Clear();
         }
 
+        arrays.Release();
+    }
+
+    private static ChunkedMaze Build(FlatMaze flat, ChunkArrays arrays, BuildProgress? progress)
+    {
         CellChunks cut = flat.Layout.Cut(ChunkCells, GroupCells);
         var chunks = new MeshChunk[cut.ChunkCount];
         var boxes = new Bounds[chunks.Length];
         // Each chunk's mesh depends on its own cells only, so the chunks are made on all cores and come out the same.
         var options = new ParallelOptions { CancellationToken = progress?.Token ?? CancellationToken.None };
         int made = 0;
-        Parallel.For(0, chunks.Length, options, () => new ChunkMeshBuilder(flat), (c, _, builder) =>
+        Parallel.For(0, chunks.Length, options, () => new ChunkMeshBuilder(flat, arrays), (c, _, builder) =>
         {
             chunks[c] = builder.Build(cut.CellsOf(c));
             boxes[c] = chunks[c].Bounds;
@@ -66,7 +99,8 @@ internal sealed class ChunkedMaze
 
         CoarsePictures pictures = CoarsePictures.Of(flat, cut);
         var groups = new ChunkGroup[cut.GroupCount];
-        for (int g = 0; g < groups.Length; g++)
+        // Each group reads its own cells only.
+        Parallel.For(0, groups.Length, options, g =>
         {
             int first = cut.GroupStart[g];
             int count = cut.GroupStart[g + 1] - first;
@@ -77,10 +111,10 @@ internal sealed class ChunkedMaze
                 Facing = Facing(flat, cut, g),
                 Relief = flat.Walls.Height,
             };
-        }
+        });
 
         var mesh = new ChunkedMesh(chunks, groups) { Occluder = InnerBall(flat) };
-        return new ChunkedMaze(mesh, new MazeRayChunks(flat, cut, boxes), pictures);
+        return new ChunkedMaze(mesh, new MazeRayChunks(flat, cut, boxes), pictures, arrays);
     }
 
     /// <summary>Shows the chunks on <paramref name="target"/> and casts its rays against them, instead of a mesh and a mesh collider.</summary>
@@ -161,10 +195,34 @@ internal sealed class ChunkedMaze
     /// </summary>
     private static OccluderSphere? InnerBall(FlatMaze maze)
     {
+        // Worked out in runs of triangles on every core, the runs' sums added in their order: the same on every run.
+        const int Run = 1 << 16;
+        int runs = (maze.FloorTriangles + Run - 1) / Run;
+        var volumes = new double[runs];
+        var nearests = new float[runs];
+        Parallel.For(0, runs, r => (volumes[r], nearests[r]) = Enclosed(maze, r * Run, Math.Min(maze.FloorTriangles, (r + 1) * Run)));
+        double volume = 0;
+        float nearest = float.MaxValue;
+        for (int r = 0; r < runs; r++)
+        {
+            volume += volumes[r];
+            nearest = MathF.Min(nearest, nearests[r]);
+        }
+
+        // A hair inside, so that rounding never lets the ball poke through the floor.
+        return volume > 0 && nearest > 0f && nearest < float.MaxValue ? new OccluderSphere(Vec3.Zero, nearest * 0.999f) : null;
+    }
+
+    /// <summary>
+    /// Over floor triangles <paramref name="from"/> to <paramref name="to"/> − 1: six times the volume they enclose
+    /// with the origin, and the distance of the nearest of their planes.
+    /// </summary>
+    private static (double Volume, float Nearest) Enclosed(FlatMaze maze, int from, int to)
+    {
         Vec3[] corners = maze.Cells.Corners;
         double volume = 0;
         float nearest = float.MaxValue;
-        for (int t = 0; t < maze.FloorTriangles; t++)
+        for (int t = from; t < to; t++)
         {
             Vec3 a = corners[3 * t];
             Vec3 b = corners[3 * t + 1];
@@ -178,7 +236,6 @@ internal sealed class ChunkedMaze
             }
         }
 
-        // A hair inside, so that rounding never lets the ball poke through the floor.
-        return volume > 0 && nearest > 0f && nearest < float.MaxValue ? new OccluderSphere(Vec3.Zero, nearest * 0.999f) : null;
+        return (volume, nearest);
     }
 }
