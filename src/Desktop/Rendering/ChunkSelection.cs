@@ -6,7 +6,8 @@ namespace Tandem.Gyrolith.Desktop;
 /// <summary>
 /// Which parts of a <see cref="ChunkedMesh"/> a frame draws: groups wholly out of view or in the shadow of the body's
 /// ball are skipped; a group whose detail would look smaller than <see cref="CoarseBelowPixels"/> at its nearest
-/// point is drawn in its coarse form; of the other groups, the chunks that may show.
+/// point is drawn in its coarse form; of the other groups, the chunks that may show, nearest first: the depth test
+/// then skips the shading of what they hide.
 /// </summary>
 internal sealed class ChunkSelection
 {
@@ -15,6 +16,7 @@ internal sealed class ChunkSelection
 
     private readonly List<int> chunks = [];
     private readonly List<int> coarse = [];
+    private readonly List<(float Distance, int Chunk)> byDistance = [];
 
     /// <summary>The chunks to draw in detail, after the last <see cref="Select"/>.</summary>
     public IReadOnlyList<int> Chunks => chunks;
@@ -31,6 +33,7 @@ internal sealed class ChunkSelection
     {
         chunks.Clear();
         coarse.Clear();
+        byDistance.Clear();
         var frustum = new ViewFrustum(viewProjection * model);
         OccluderSphere? occluder = mesh.Occluder;
         ReadOnlySpan<MeshChunk> all = mesh.Chunks;
@@ -53,9 +56,15 @@ internal sealed class ChunkSelection
             {
                 if (Shows(all[c].Bounds, frustum, occluder, eye))
                 {
-                    chunks.Add(c);
+                    byDistance.Add(((all[c].Bounds.Center - eye).SqrLength, c));
                 }
             }
+        }
+
+        byDistance.Sort();
+        foreach ((_, int c) in byDistance)
+        {
+            chunks.Add(c);
         }
     }
 

@@ -41,7 +41,9 @@ internal sealed class ChunkedMeshDrawer : IDisposable
 
         ReadOnlySpan<EngineMaterial> materials = renderer.MaterialSpan;
         ReadOnlySpan<MeshChunk> chunks = mesh.Chunks;
-        for (int s = 0; s < materials.Length; s++)
+        // Later sub-meshes stand on the earlier ones (the walls on the floor): drawn first, they hide what lies
+        // behind them from the depth test before it is shaded.
+        for (int s = materials.Length - 1; s >= 0; s--)
         {
             if (materials[s] is not { } material)
             {

@@ -60,6 +60,21 @@ public sealed class ChunkSelectionTests
     }
 
     [Fact]
+    public void Chunks_in_detail_come_nearest_first()
+    {
+        using var host = new HeadlessHost(1280, 720);
+        // Looking back along the floor from its far end: the last groups are the nearest.
+        var eye = new Vec3(100f, 10f, 5f);
+        (Matrix4x4 viewProjection, Matrix4x4 model) = View(eye, new Vec3(0f, 0f, 5f));
+        var selection = new ChunkSelection();
+
+        selection.Select(Floor(10), viewProjection, model, eye, 1000f, allowCoarse: false);
+
+        Assert.True(selection.Chunks.Count > 5, $"{selection.Chunks.Count} chunks in view");
+        Assert.Equal(selection.Chunks.OrderByDescending(c => c), selection.Chunks);
+    }
+
+    [Fact]
     public void Relief_keeps_slanted_detail_from_turning_coarse_too_soon()
     {
         using var host = new HeadlessHost(1280, 720);
