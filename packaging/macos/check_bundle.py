@@ -123,8 +123,8 @@ class Slice:
             self.problems.append(f"{where}: the requirements slot does not match the requirements blob")
         self.digest = lambda data: digest(data).digest()[:hash_size]
         self.cdhash = digest(directory).digest()[:20]
-        if version < 0x20400 and self.identifier:
-            self.problems.append(f"{where}: CodeDirectory version {version:#x} is older than macOS 11 asks")
+        if version < 0x20400:
+            self.problems.append(f"{where}: CodeDirectory version {version:#x} has no executable segment fields (0x20400 and later have them)")
 
 
 # What a single-file .NET program's placeholder for its bundle header's offset is followed by.

@@ -44,14 +44,15 @@ internal sealed class ChunkedMaze
     /// <exception cref="OperationCanceledException">The progress was cancelled.</exception>
     public static ChunkedMaze? Build(Maze maze, BuildProgress? progress = null, ChunkArrayPool? pool = null)
     {
-        if (FlatMaze.Of(maze) is not { } flat)
-        {
-            return null;
-        }
-
         ChunkArrays arrays = (pool ?? new ChunkArrayPool()).Lease();
         try
         {
+            if (FlatMaze.Of(maze, arrays) is not { } flat)
+            {
+                arrays.Release();
+                return null;
+            }
+
             return Build(flat, arrays, progress);
         }
         catch
@@ -98,7 +99,8 @@ internal sealed class ChunkedMaze
 
         CoarsePictures pictures = CoarsePictures.Of(flat, cut);
         var groups = new ChunkGroup[cut.GroupCount];
-        for (int g = 0; g < groups.Length; g++)
+        // Each group reads its own cells only.
+        Parallel.For(0, groups.Length, options, g =>
         {
             int first = cut.GroupStart[g];
             int count = cut.GroupStart[g + 1] - first;
@@ -109,7 +111,7 @@ internal sealed class ChunkedMaze
                 Facing = Facing(flat, cut, g),
                 Relief = flat.Walls.Height,
             };
-        }
+        });
 
         var mesh = new ChunkedMesh(chunks, groups) { Occluder = InnerBall(flat) };
         return new ChunkedMaze(mesh, new MazeRayChunks(flat, cut, boxes), pictures, arrays);
@@ -193,10 +195,34 @@ internal sealed class ChunkedMaze
     /// </summary>
     private static OccluderSphere? InnerBall(FlatMaze maze)
     {
+        // Worked out in runs of triangles on every core, the runs' sums added in their order: the same on every run.
+        const int Run = 1 << 16;
+        int runs = (maze.FloorTriangles + Run - 1) / Run;
+        var volumes = new double[runs];
+        var nearests = new float[runs];
+        Parallel.For(0, runs, r => (volumes[r], nearests[r]) = Enclosed(maze, r * Run, Math.Min(maze.FloorTriangles, (r + 1) * Run)));
+        double volume = 0;
+        float nearest = float.MaxValue;
+        for (int r = 0; r < runs; r++)
+        {
+            volume += volumes[r];
+            nearest = MathF.Min(nearest, nearests[r]);
+        }
+
+        // A hair inside, so that rounding never lets the ball poke through the floor.
+        return volume > 0 && nearest > 0f && nearest < float.MaxValue ? new OccluderSphere(Vec3.Zero, nearest * 0.999f) : null;
+    }
+
+    /// <summary>
+    /// Over floor triangles <paramref name="from"/> to <paramref name="to"/> − 1: six times the volume they enclose
+    /// with the origin, and the distance of the nearest of their planes.
+    /// </summary>
+    private static (double Volume, float Nearest) Enclosed(FlatMaze maze, int from, int to)
+    {
         Vec3[] corners = maze.Cells.Corners;
         double volume = 0;
         float nearest = float.MaxValue;
-        for (int t = 0; t < maze.FloorTriangles; t++)
+        for (int t = from; t < to; t++)
         {
             Vec3 a = corners[3 * t];
             Vec3 b = corners[3 * t + 1];
@@ -210,7 +236,6 @@ internal sealed class ChunkedMaze
             }
         }
 
-        // A hair inside, so that rounding never lets the ball poke through the floor.
-        return volume > 0 && nearest > 0f && nearest < float.MaxValue ? new OccluderSphere(Vec3.Zero, nearest * 0.999f) : null;
+        return (volume, nearest);
     }
 }

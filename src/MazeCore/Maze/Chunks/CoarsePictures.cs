@@ -25,13 +25,14 @@ internal sealed class CoarsePictures
     {
         var pictures = new Texture2D[chunks.GroupCount];
         var shares = new byte[pictures.Length][];
-        for (int g = 0; g < pictures.Length; g++)
+        // Each picture reads its own patch's cells only.
+        Parallel.For(0, pictures.Length, g =>
         {
             CoarsePatch patch = chunks.Patches[g];
             shares[g] = new byte[patch.Width * patch.Height];
             patch.Shares(maze, shares[g]);
             pictures[g] = new Texture2D(patch.Width, patch.Height) { Name = "Maze far patch", Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
-        }
+        });
 
         var made = new CoarsePictures(pictures, shares);
         made.Paint(new Color(0.6f, 0.6f, 0.6f), new Color(0.4f, 0.4f, 0.4f));
@@ -39,28 +40,30 @@ internal sealed class CoarsePictures
     }
 
     /// <summary>Paints every picture: floor pixels in <paramref name="floor"/>, wall pixels in <paramref name="wall"/>, shares between.</summary>
-    public void Paint(Color floor, Color wall)
+    public void Paint(Color floor, Color wall) =>
+        Parallel.For(0, pictures.Length, () => Array.Empty<byte>(), (g, _, rgba) => PaintOne(g, floor, wall, rgba), _ => { });
+
+    /// <summary>Paints picture <paramref name="g"/> through <paramref name="rgba"/>, grown when too small; returns the buffer for the next one.</summary>
+    private byte[] PaintOne(int g, Color floor, Color wall, byte[] rgba)
     {
-        byte[] rgba = [];
-        for (int g = 0; g < pictures.Length; g++)
+        byte[] share = shares[g];
+        if (rgba.Length != 4 * share.Length)
         {
-            byte[] share = shares[g];
-            if (rgba.Length != 4 * share.Length)
-            {
-                rgba = new byte[4 * share.Length];
-            }
-
-            for (int i = 0; i < share.Length; i++)
-            {
-                float w = share[i] / 255f;
-                rgba[4 * i] = Channel(floor.r + (wall.r - floor.r) * w);
-                rgba[4 * i + 1] = Channel(floor.g + (wall.g - floor.g) * w);
-                rgba[4 * i + 2] = Channel(floor.b + (wall.b - floor.b) * w);
-                rgba[4 * i + 3] = byte.MaxValue;
-            }
-
-            pictures[g].SetRgba(rgba);
+            rgba = new byte[4 * share.Length];
         }
+
+        for (int i = 0; i < share.Length; i++)
+        {
+            float w = share[i] / 255f;
+            rgba[4 * i] = Channel(floor.r + (wall.r - floor.r) * w);
+            rgba[4 * i + 1] = Channel(floor.g + (wall.g - floor.g) * w);
+            rgba[4 * i + 2] = Channel(floor.b + (wall.b - floor.b) * w);
+            rgba[4 * i + 3] = byte.MaxValue;
+        }
+
+        pictures[g].SetRgba(rgba);
+
+        return rgba;
     }
 
     /// <summary>The average colour <paramref name="material"/> shows: its texture's mean times its colour.</summary>

@@ -12,7 +12,7 @@ internal sealed class FlatMaze
 {
     private readonly int[] blockOf;
 
-    private FlatMaze(IMazeSurface surface, CellStore cells, WallExtrusion walls, NeighbourTable links, CellLayout layout)
+    private FlatMaze(IMazeSurface surface, CellStore cells, WallExtrusion walls, NeighbourTable links, CellLayout layout, ChunkArrays? arrays)
     {
         Surface = surface;
         Cells = cells;
@@ -20,8 +20,8 @@ internal sealed class FlatMaze
         Links = links;
         Layout = layout;
         FloorTriangles = cells.TriangleCount;
-        blockOf = new int[FloorTriangles];
-        Array.Fill(blockOf, -1);
+        blockOf = arrays?.BlockMap(FloorTriangles) ?? new int[FloorTriangles];
+        blockOf.AsSpan(0, FloorTriangles).Fill(-1);
         for (int k = 0; k < walls.Count; k++)
         {
             blockOf[walls.Triangles[k]] = k;
@@ -44,9 +44,10 @@ internal sealed class FlatMaze
 
     /// <summary>
     /// The flat view of <paramref name="maze"/>, or null when its cells are not kept in flat arrays, its walls
-    /// have been written out and moved since, or its body has no layout to cut by.
+    /// have been written out and moved since, or its body has no layout to cut by. Which block stands on each floor
+    /// triangle is kept in an array of <paramref name="arrays"/> when given.
     /// </summary>
-    public static FlatMaze? Of(Maze maze)
+    public static FlatMaze? Of(Maze maze, ChunkArrays? arrays = null)
     {
         ArgumentNullException.ThrowIfNull(maze);
         if (maze.GetSurface() is not { Cells: { } cells, Walls: { } walls, Layout: { } layout } surface
@@ -55,7 +56,7 @@ internal sealed class FlatMaze
             return null;
         }
 
-        return new FlatMaze(surface, cells, walls, maze.Graph.Table, layout);
+        return new FlatMaze(surface, cells, walls, maze.Graph.Table, layout, arrays);
     }
 
     /// <summary>The block standing on floor triangle <paramref name="triangle"/>, or −1.</summary>
