@@ -23,12 +23,13 @@ case "${1:-}" in
       size=$(basename "$(dirname "$(dirname "$icon")")")
       install -D -m 0644 "$icon" "$data/icons/hicolor/$size/apps/$id.png"
     done
+    install -D -m 0644 "$here/icons/hicolor/scalable/apps/$id.svg" "$data/icons/hicolor/scalable/apps/$id.svg"
     command -v update-desktop-database > /dev/null 2>&1 && update-desktop-database "$data/applications" || true
     echo "Gyrolith is installed for $(id -un): $bin/gyrolith, and in the menu of games."
     ;;
   --remove)
     rm -f "$bin/gyrolith" "$data/applications/$id.desktop" "$data/metainfo/$id.metainfo.xml"
-    rm -f "$data"/icons/hicolor/*/apps/$id.png
+    rm -f "$data"/icons/hicolor/*/apps/$id.png "$data/icons/hicolor/scalable/apps/$id.svg"
     rm -rf "$lib"
     command -v update-desktop-database > /dev/null 2>&1 && update-desktop-database "$data/applications" || true
     echo "Gyrolith is removed; saved progress and preferences are kept."

@@ -2,7 +2,7 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith;
 
-/// <summary><c>gyrolith icon DIR</c>: paints the game's icon into DIR, as PNG files of every size the packages use, a macOS .icns and a Windows .ico.</summary>
+/// <summary><c>gyrolith icon DIR</c>: paints the game's icon into DIR, as PNG files of every size the packages use, an SVG drawing, a macOS .icns and a Windows .ico.</summary>
 public static class IconCommand
 {
     /// <summary>The command-line word that selects this command.</summary>
@@ -23,8 +23,11 @@ public static class IconCommand
     /// <summary>The name of the Windows icon file, which the Windows build puts into the program.</summary>
     public const string IcoName = "gyrolith.ico";
 
+    /// <summary>The name of the scalable icon, which the desktop's scalable icon folder takes.</summary>
+    public const string SvgName = "gyrolith.svg";
+
     /// <summary>The usage line.</summary>
-    public static string Usage => Tr.Text("Usage: gyrolith icon DIR   (paints gyrolith-SIZE.png and gyrolith.icns into DIR)");
+    public static string Usage => Tr.Text("Usage: gyrolith icon DIR   (paints gyrolith-SIZE.png, gyrolith.svg, gyrolith.icns and gyrolith.ico into DIR)");
 
     /// <summary>Runs the command on the arguments after "icon"; 0 done, 1 a file could not be written, 2 bad arguments.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -58,6 +61,7 @@ public static class IconCommand
 
             File.WriteAllBytes(Path.Combine(directory, IcnsName), IcnsEncoder.Encode(IcnsSizes.ToDictionary(s => s, s => pngs[s])));
             File.WriteAllBytes(Path.Combine(directory, IcoName), IcoEncoder.Encode(IcoSizes.ToDictionary(s => s, s => pngs[s])));
+            File.WriteAllText(Path.Combine(directory, SvgName), IconSvg.Write());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -65,7 +69,7 @@ public static class IconCommand
             return 1;
         }
 
-        output.WriteLine(Tr.Format("Painted the icon into '{0}': {1} pixels and {2}", directory, string.Join(", ", Sizes), IcnsName + ", " + IcoName));
+        output.WriteLine(Tr.Format("Painted the icon into '{0}': {1} pixels and {2}", directory, string.Join(", ", Sizes), string.Join(", ", SvgName, IcnsName, IcoName)));
         return 0;
     }
 }

@@ -32,7 +32,7 @@ public static class ExportArguments
 
     /// <summary>The help text of the export command, in the current language.</summary>
     public static string Usage => string.Join('\n',
-        Tr.Text("Usage: gyrolith export (--level N | --maze CODE) --format obj|stl --out FILE [--cell-mm X] [--base-mm X]"),
+        Tr.Text("Usage: gyrolith export (--level N | --maze CODE) --format obj|stl --out FILE|- [--cell-mm X] [--base-mm X]"),
         string.Empty,
         HelpColumns.Table(Options, 17),
         string.Empty,

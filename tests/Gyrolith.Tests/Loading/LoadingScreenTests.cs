@@ -1,5 +1,6 @@
 using Tandem.Engine;
 using Tandem.Gyrolith.Tests.Custom;
+using Tandem.Gyrolith.Tests.Save;
 
 namespace Tandem.Gyrolith.Tests.Loading;
 
@@ -49,6 +50,7 @@ public sealed class LoadingScreenTests
     {
         RandomState Played(bool throughTheLoadingScreen, out string materials)
         {
+            using var sandbox = new SaveSandbox();
             using var host = new HeadlessHost(1280, 720);
             CustomMaze.Play(Large);
             if (throughTheLoadingScreen)

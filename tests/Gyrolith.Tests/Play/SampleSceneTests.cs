@@ -1,4 +1,5 @@
 using Tandem.Engine;
+using Tandem.Gyrolith.Tests.Save;
 
 namespace Tandem.Gyrolith.Tests.Play;
 
@@ -144,6 +145,7 @@ public sealed class SampleSceneTests
     public void An_invalid_level_number_leaves_the_scene_without_a_maze_and_says_why()
     {
         using LogCapture log = Log.Capture();
+        using var sandbox = new SaveSandbox();
         using var host = new HeadlessHost();
         host.Register("Broken", scene =>
         {
@@ -163,6 +165,7 @@ public sealed class SampleSceneTests
     [InlineData(5, typeof(MazeCubeSphereInner))]
     public void Test_mode_builds_the_chosen_kind_at_its_depth_with_the_level_s_seed(int fabricIndex, Type kind)
     {
+        using var sandbox = new SaveSandbox();
         using var host = new HeadlessHost();
         Levels.current = Levels.levels[6];
         host.Register("Test mode", scene =>
@@ -189,6 +192,7 @@ public sealed class SampleSceneTests
     public void Test_mode_with_a_kind_outside_the_list_leaves_the_scene_without_a_maze()
     {
         using LogCapture log = Log.Capture();
+        using var sandbox = new SaveSandbox();
         using var host = new HeadlessHost();
         host.Register("Test mode", scene =>
         {
