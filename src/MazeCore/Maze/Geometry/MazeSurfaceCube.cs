@@ -53,24 +53,24 @@ public class MazeSurfaceCube : MazeSurfaceAbstract
         triangles = [[]];
         var table = new NeighbourTable(count, 4);
         var cells = new CellStore(count, 2, table);
-        Span<Vec3> corners = stackalloc Vec3[4];
-        for (int k = 0; k < faces.Length; k++)
+        // Each cell's corners follow from its place alone: the rows of the faces are written on every core.
+        Parallel.For(0, faces.Length * c, row =>
         {
+            int k = row / c;
+            int u = row % c;
             Face face = faces[k];
-            for (int u = 0; u < c; u++)
+            Span<Vec3> corners = stackalloc Vec3[4];
+            for (int v = 0; v < c; v++)
             {
-                for (int v = 0; v < c; v++)
-                {
-                    float p0 = -h + u;
-                    float q0 = -h + v;
-                    corners[0] = face.Place(p0, q0, h);
-                    corners[1] = face.Place(p0, q0 + 1f, h);
-                    corners[2] = face.Place(p0 + 1f, q0, h);
-                    corners[3] = face.Place(p0 + 1f, q0 + 1f, h);
-                    face.Write(corners, cells.Corners.AsSpan(6 * Index(k, u, v, c), 6));
-                }
+                float p0 = -h + u;
+                float q0 = -h + v;
+                corners[0] = face.Place(p0, q0, h);
+                corners[1] = face.Place(p0, q0 + 1f, h);
+                corners[2] = face.Place(p0 + 1f, q0, h);
+                corners[3] = face.Place(p0 + 1f, q0 + 1f, h);
+                face.Write(corners, cells.Corners.AsSpan(6 * Index(k, u, v, c), 6));
             }
-        }
+        });
 
         cells.RecalculateNormals();
 

@@ -39,7 +39,8 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
         var links = new NeighbourTable(count, 4);
         var cells = new CellStore(count, 2, links);
         Vec3[] corners = cells.Corners;
-        for (int r = 0; r < n; r++)
+        // Each cell's corners follow from its place alone: the rows are written on every core.
+        Parallel.For(0, n, r =>
         {
             for (int q = 0; q < n; q++)
             {
@@ -53,7 +54,7 @@ public class MazeSurfacePlane : MazeSurfaceAbstract
                 ReadOnlySpan<Vec3> cell = [a, b, c, d, c, b];
                 cell.CopyTo(corners.AsSpan(6 * (r * n + q)));
             }
-        }
+        });
 
         cells.RecalculateNormals();
         // The joint is the centre of the first cell moved half a unit along z, or along x.

@@ -245,8 +245,9 @@ public class MazeSurfacePostProcessor
 
     /// <summary>
     /// Moves the corners of every triangle, cell by cell, and refreshes each cell's normals after its
-    /// triangles; normals that are computed from the corners anyway need no refreshing. The floor is
-    /// rebuilt right after, so its pending positions are not copied out first.
+    /// triangles; normals that are computed from the corners anyway need no refreshing. The move must touch
+    /// nothing but the corners it is given: cells are moved on every core. The floor is rebuilt right after, so
+    /// its pending positions are not copied out first.
     /// </summary>
     private static void MoveCorners(IMazeSurface surface, CellStore cells, CornerMove move)
     {
@@ -254,20 +255,26 @@ public class MazeSurfacePostProcessor
         cells.CornersChanging();
         bool kept = cells.NormalsKept;
         Vec3[] corners = cells.Corners;
-        for (int i = 0; i < cells.CellCount; i++)
+        // A cell's move and normals touch its own corners and normals only: cells in runs on every core.
+        const int CellsPerRun = 4096;
+        Parallel.For(0, (cells.CellCount + CellsPerRun - 1) / CellsPerRun, run =>
         {
-            int first = cells.FirstTriangle(i);
-            int count = cells.TriangleCountOf(i);
-            for (int t = first; t < first + count; t++)
+            int end = Math.Min(cells.CellCount, (run + 1) * CellsPerRun);
+            for (int i = run * CellsPerRun; i < end; i++)
             {
-                move(ref corners[3 * t], ref corners[3 * t + 1], ref corners[3 * t + 2]);
-            }
+                int first = cells.FirstTriangle(i);
+                int count = cells.TriangleCountOf(i);
+                for (int t = first; t < first + count; t++)
+                {
+                    move(ref corners[3 * t], ref corners[3 * t + 1], ref corners[3 * t + 2]);
+                }
 
-            if (kept && count > 0)
-            {
-                cells.RecalculateNormal(i);
+                if (kept && count > 0)
+                {
+                    cells.RecalculateNormal(i);
+                }
             }
-        }
+        });
     }
 
     private static Vec3 OntoSphere(Vec3 corner, float r) => corner.Normalized * r * BeltToSphere;

@@ -109,14 +109,20 @@ internal sealed class NeighbourTable
         }
 
         var fixedJoints = new Vec3[targets.Length];
-        for (int row = 0; row < counts.Length; row++)
+        // Each row writes its own entries from centres that stand until the corners move: rows in runs on every core.
+        const int RowsPerRun = 4096;
+        Parallel.For(0, (counts.Length + RowsPerRun - 1) / RowsPerRun, run =>
         {
-            int start = row * Capacity;
-            for (int k = 0; k < counts[row]; k++)
+            int end = Math.Min(counts.Length, (run + 1) * RowsPerRun);
+            for (int row = run * RowsPerRun; row < end; row++)
             {
-                fixedJoints[start + k] = JointByRule(row, start + k, rules[start + k]);
+                int start = row * Capacity;
+                for (int k = 0; k < counts[row]; k++)
+                {
+                    fixedJoints[start + k] = JointByRule(row, start + k, rules[start + k]);
+                }
             }
-        }
+        });
 
         joints = fixedJoints;
         jointRules = null;
