@@ -334,7 +334,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
 
         Vec3[] grown = GrowVertices(raised.CornerCount);
         int firstNew = grown.Length - raised.CornerCount;
-        raised.Write(store.Corners, grown.AsSpan(firstNew));
+        raised.Write(store.Corners, grown, firstNew);
         AppendOwnedTriangles(IndexLists.Run(firstNew, raised.CornerCount), 1);
         mesh.Positions = grown;
     }
