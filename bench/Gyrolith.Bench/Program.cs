@@ -6,8 +6,9 @@ namespace Tandem.Gyrolith.Bench;
 /// <summary>
 /// Runs the benchmarks chosen on the command line (see BenchmarkDotNet's switcher). <c>--write-floor-mesh FILE
 /// [LEVEL]</c> instead writes the maze mesh and resting camera of LEVEL (default the largest, 56) for the bare
-/// program's <c>--mesh</c>, the floor of whole-process frame measurements; <c>--alternate-frames [BLOCKS]</c> times
-/// level 56 at rest against both bare floors in alternating blocks of frames in one window (see <see cref="AlternatingFrames"/>).
+/// program's <c>--mesh</c>, the floor of whole-process frame measurements; <c>--alternate-frames [BLOCKS]
+/// [resting|turning|walking] [WIDTHxHEIGHT]</c> times level 56 against both bare floors in alternating blocks of frames
+/// in one window (see <see cref="AlternatingFrames"/>).
 /// </summary>
 public static class Program
 {
@@ -27,20 +28,51 @@ public static class Program
             return 0;
         }
 
-        if (args.Length is 1 or 2 && args[0] == "--alternate-frames")
+        if (args.Length >= 1 && args[0] == "--alternate-frames")
         {
-            int blocks = 20;
-            if (args.Length == 2 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out blocks) || blocks < 1 || blocks > 1000))
-            {
-                Console.Error.WriteLine("--alternate-frames: the number of blocks is a whole number from 1 to 1000");
-                return 2;
-            }
-
-            AlternatingFrames.Run(blocks, Console.Out);
-            return 0;
+            return AlternateFrames(args.AsSpan(1));
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    private static int AlternateFrames(ReadOnlySpan<string> args)
+    {
+        int blocks = 20;
+        var view = AlternatingView.Resting;
+        int width = Desktop.LaunchOptions.DefaultWidth;
+        int height = Desktop.LaunchOptions.DefaultHeight;
+        foreach (string arg in args)
+        {
+            if (int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out int count))
+            {
+                if (count is < 1 or > 1000)
+                {
+                    Console.Error.WriteLine("--alternate-frames: the number of blocks is a whole number from 1 to 1000");
+                    return 2;
+                }
+
+                blocks = count;
+            }
+            else if (Enum.TryParse(arg, ignoreCase: true, out AlternatingView chosen) && Enum.IsDefined(chosen) && !char.IsDigit(arg[0]))
+            {
+                view = chosen;
+            }
+            else if (arg.Split('x') is [string w, string h]
+                && int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out width) && width is >= 320 and <= 7680
+                && int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out height) && height is >= 200 and <= 4320)
+            {
+                continue;
+            }
+            else
+            {
+                Console.Error.WriteLine($"--alternate-frames: '{arg}' is neither a number of blocks (1 to 1000), a view (resting, turning, walking) nor a size such as 1920x1080");
+                return 2;
+            }
+        }
+
+        AlternatingFrames.Run(blocks, view, width, height, Console.Out);
         return 0;
     }
 }

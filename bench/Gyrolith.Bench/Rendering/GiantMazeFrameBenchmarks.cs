@@ -21,8 +21,7 @@ public class GiantMazeFrameBenchmarks
     private DesktopWindow? window;
     private PlayWindow? game;
     private BareScene? bare;
-    private Character? character;
-    private GraphPoint? came;
+    private MarkerWalk? walk;
 
     /// <summary>The giant mazes measured, and a square and a ball of about ten thousand cells, chunked too.</summary>
     [Params("square-998-1", "ball-406-1", "square-98-1", "ball-39-1")]
@@ -42,8 +41,7 @@ public class GiantMazeFrameBenchmarks
     public void SetUpTurning()
     {
         Play();
-        // Held over from here on: nothing releases a press made this way but a release made this way.
-        (SceneObject.FindFirst<FixedJoystick>() ?? throw new InvalidOperationException("the play scene has no stick")).PressRemotely(new Vec2(1f, 0.3f));
+        MarkerWalk.HoldStick();
     }
 
     [GlobalCleanup]
@@ -66,11 +64,7 @@ public class GiantMazeFrameBenchmarks
     [Benchmark]
     public bool Walking()
     {
-        if (character!.Statement is GameStatementIdle)
-        {
-            WalkOn();
-        }
-
+        walk!.Next();
         return game!.Loop.Step();
     }
 
@@ -86,24 +80,6 @@ public class GiantMazeFrameBenchmarks
         }
 
         game.SettleAfter(10);
-        character = SceneObject.FindFirst<Character>();
-    }
-
-    /// <summary>Sets the marker walking to a next cell along the passages, as a click on it does: ahead where it can, back at a dead end.</summary>
-    private void WalkOn()
-    {
-        Maze maze = character!.Maze!;
-        GraphPoint here = maze.Graph.CurrentPoint!;
-        GraphLinkR[] open = here.GetNeighborPoints();
-        GraphPoint next = open.FirstOrDefault(link => link.point != came)?.point ?? open[0].point;
-        List<GraphPoint>? route = TapRoute.Find(maze, here, next);
-        if (route is null)
-        {
-            return;
-        }
-
-        came = here;
-        character.PathAnimator?.Show(route);
-        character.SetStatement(new GameStatementPath(character, route));
+        walk = MarkerWalk.OfScene();
     }
 }

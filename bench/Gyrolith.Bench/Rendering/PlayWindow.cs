@@ -4,8 +4,8 @@ using Tandem.Gyrolith.Desktop;
 namespace Tandem.Gyrolith.Bench;
 
 /// <summary>
-/// The game as the frame benchmarks play it: a real 1280 × 720 window without multisampling and without a frame
-/// cap, a runtime of its own with a throwaway data folder, and the desktop's own loop stepping it. Needs a display.
+/// The game as the frame benchmarks play it: a real window (1280 × 720 unless the options say otherwise) without
+/// multisampling and without a frame cap, a runtime of its own with a throwaway data folder, and the desktop's own loop stepping it. Needs a display.
 /// </summary>
 internal sealed class PlayWindow : IDisposable
 {
@@ -23,7 +23,7 @@ internal sealed class PlayWindow : IDisposable
         // Measured with the default settings, as the game's measuring runs are.
         entry.Prepare(new Preferences(), options.Level, options.Maze);
         FontRaster fonts = FontSet.Prepare();
-        Window = Open();
+        Window = Open(options.Width, options.Height);
         Loop = new DesktopLoop(Runtime, Window, options, fonts, new DesktopAudio()) { DrawsStillFrames = true };
         Runtime.Input.SetScreenSize(Window.Width, Window.Height);
         entry.Start(SceneNames.Play);
@@ -36,8 +36,8 @@ internal sealed class PlayWindow : IDisposable
     public DesktopLoop Loop { get; }
 
     /// <summary>A window as the game's, for the bare floors drawn in the same conditions.</summary>
-    public static DesktopWindow Open() =>
-        DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, fullscreen: false, uncapped: true, vsync: false, Multisampling.Off)
+    public static DesktopWindow Open(int width = LaunchOptions.DefaultWidth, int height = LaunchOptions.DefaultHeight) =>
+        DesktopWindow.Open(width, height, fullscreen: false, uncapped: true, vsync: false, Multisampling.Off)
         ?? throw new InvalidOperationException("the frame benchmarks need a display: set DISPLAY (xvfb-run gives one)");
 
     /// <summary>Plays <paramref name="frames"/> frames, then lets the camera come to rest and draws one more.</summary>

@@ -20,9 +20,11 @@ internal sealed class UiDrawRecord
     private int count = -1;
 
     /// <summary>Keeps a copy of <paramref name="list"/> (and the versions of the pictures it shows).</summary>
-    public void Keep(UiDrawList list)
+    public void Keep(UiDrawList list) => Keep(list.Commands);
+
+    /// <summary>Keeps a copy of <paramref name="source"/>, a part of a draw list (and the versions of the pictures it shows).</summary>
+    public void Keep(ReadOnlySpan<UiDrawCommand> source)
     {
-        ReadOnlySpan<UiDrawCommand> source = list.Commands;
         if (commands.Length < source.Length)
         {
             commands = new UiDrawCommand[source.Length];
@@ -42,9 +44,11 @@ internal sealed class UiDrawRecord
     public void Forget() => count = -1;
 
     /// <summary>Whether <paramref name="list"/> draws exactly what the kept copy drew.</summary>
-    public bool Matches(UiDrawList list)
+    public bool Matches(UiDrawList list) => Matches(list.Commands);
+
+    /// <summary>Whether <paramref name="now"/>, a part of a draw list, draws exactly what the kept copy drew.</summary>
+    public bool Matches(ReadOnlySpan<UiDrawCommand> now)
     {
-        ReadOnlySpan<UiDrawCommand> now = list.Commands;
         if (now.Length != count)
         {
             return false;

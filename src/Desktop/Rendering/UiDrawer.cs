@@ -16,7 +16,10 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
     private int fontGeneration;
 
     /// <summary>Draws <paramref name="list"/> on a target <paramref name="height"/> pixels high.</summary>
-    public void Draw(UiDrawList list, int height)
+    public void Draw(UiDrawList list, int height) => Draw(list.Commands, height);
+
+    /// <summary>Draws <paramref name="commands"/>, a draw list or a part of one, on a target <paramref name="height"/> pixels high.</summary>
+    public void Draw(ReadOnlySpan<UiDrawCommand> commands, int height)
     {
         if (fontGeneration != fonts.Generation)
         {
@@ -25,7 +28,7 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
             fontGeneration = fonts.Generation;
         }
 
-        foreach (ref readonly UiDrawCommand command in list.Commands)
+        foreach (ref readonly UiDrawCommand command in commands)
         {
             if (command.Rect.IsEmpty || command.Color.a <= 0f)
             {

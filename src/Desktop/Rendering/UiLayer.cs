@@ -10,8 +10,9 @@ namespace Tandem.Gyrolith.Desktop;
 /// laying the picture over costs the rectangles of the small tiles where the picture is not fully clear (a
 /// fully clear pixel holds no colour either, so leaving it out changes nothing).
 /// <para>
-/// While the draw list changes from frame to frame (an animation, a slider being dragged), the interface is
-/// drawn as usual; once it has stayed the same for a while (see <see cref="LayerPacing"/>), it is drawn into the
+/// Graphics that move often (the arrows following the view, see <see cref="MovingParts"/>) are left out of the
+/// picture and drawn over it each frame, so that they do not throw it away while they move. While the rest of the
+/// draw list changes from frame to frame (an animation, a slider being dragged), the interface is drawn as usual; once it has stayed the same for a while (see <see cref="LayerPacing"/>), it is drawn into the
 /// picture and shown from there until it changes again. The picture keeps its colours multiplied by their
 /// coverage (colour blended as usual, coverage added up as one layer over another), so that laying it over the scene gives what
 /// drawing the widgets there would. It is drawn into a render target and copied into a texture that was never
@@ -29,6 +30,7 @@ internal sealed unsafe class UiLayer(UiDrawer drawer) : IDisposable
     private static readonly Raylib_cs.Color Transparent = new(0, 0, 0, 0);
 
     private readonly TileCover cover = new();
+    private readonly MovingParts parts = new();
     private readonly UiDrawRecord lastFrame = new();
     private readonly LayerPacing pacing = new();
     private RenderTexture2D target;
@@ -64,21 +66,22 @@ internal sealed unsafe class UiLayer(UiDrawer drawer) : IDisposable
             pacing.Forget();
         }
 
-        bool changed = !lastFrame.Matches(list);
+        parts.Split(list.Commands);
+        bool changed = !lastFrame.Matches(parts.Kept);
         if (changed)
         {
-            lastFrame.Keep(list);
+            lastFrame.Keep(parts.Kept);
         }
 
         if (pacing.Next(changed))
         {
-            Redraw(list, width, height);
+            Redraw(parts.Kept, width, height);
         }
 
-        return pacing.Pictured;
+        return pacing.Pictured && parts.Apart;
     }
 
-    /// <summary>Lays the picture over the frame; only after <see cref="Prepare"/> said so.</summary>
+    /// <summary>Lays the picture over the frame, then draws the moving graphics over it; only after <see cref="Prepare"/> said so.</summary>
     public void Show()
     {
         int height = shown.Height;
@@ -91,17 +94,21 @@ internal sealed unsafe class UiLayer(UiDrawer drawer) : IDisposable
         }
 
         Raylib.EndBlendMode();
+        if (parts.Moving.Length > 0)
+        {
+            drawer.Draw(parts.Moving, height);
+        }
     }
 
     public void Dispose() => Release();
 
-    private void Redraw(UiDrawList list, int width, int height)
+    private void Redraw(ReadOnlySpan<UiDrawCommand> commands, int width, int height)
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Transparent);
         Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        drawer.Draw(list, height);
+        drawer.Draw(commands, height);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         void* pixels = Rlgl.ReadTexturePixels(target.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);

@@ -25,6 +25,8 @@ internal static class EdgeArrow
         UiImage arrow = arrowObject.AddComponent<UiImage>();
         arrow.Sprite = sprite;
         arrow.RaycastTarget = false;
+        // It follows the view and the body as they turn, while the rest of the interface stays.
+        arrow.MovesOften = true;
         arrowObject.SetActive(false);
         return arrow;
     }
