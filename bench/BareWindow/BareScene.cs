@@ -42,6 +42,7 @@ public sealed class BareScene : IDisposable
         """;
 
     private static readonly Color Background = new(40, 60, 110, 255);
+    private static readonly Color ClickedBackground = new(110, 60, 40, 255);
     private static readonly Color Surface = new(230, 200, 150, 255);
 
     private readonly Model model;
@@ -77,11 +78,14 @@ public sealed class BareScene : IDisposable
     /// <summary>The triangles drawn each frame.</summary>
     public int TriangleCount { get; }
 
+    /// <summary>The frame is cleared in another colour, as the click test asks after a click.</summary>
+    public bool Clicked { get; set; }
+
     /// <summary>Draws one frame and shows it.</summary>
     public void Draw()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
+        Raylib.ClearBackground(Clicked ? ClickedBackground : Background);
         Raylib.BeginMode3D(camera);
         if (fixedView is null)
         {

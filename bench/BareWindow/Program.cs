@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Tandem.Gyrolith.BareWindow;
 
 /// <summary>
-/// <c>bare-window [TRIANGLES | --mesh FILE] [FRAMES [--bench]]</c>: opens a 1280x720 window and for FRAMES frames
+/// <c>bare-window [TRIANGLES | --mesh FILE] [FRAMES [--bench | --click]]</c>: opens a 1280x720 window and for FRAMES frames
 /// (default 1) draws one lit mesh after a plain clear, then exits (see <see cref="BareScene"/>): a turning sphere
 /// of about TRIANGLES triangles (default 2000), or with <c>--mesh</c> the mesh and camera of FILE (written by the
 /// benchmarks' <c>--write-floor-mesh</c>: a level's own mesh from its camera at rest). Nothing else: no fonts, no
@@ -13,6 +13,8 @@ namespace Tandem.Gyrolith.BareWindow;
 /// frame it writes "Showing the first frame" on standard error, as the game writes its "Showing" line, so a
 /// script can time both from process start to the first frame on screen. With <c>--bench</c> it draws as fast as
 /// it can, as the game's <c>--bench-frames</c> does, and prints the median frame time in the game's "bench:" form.
+/// With <c>--click</c> each press of the primary button switches the colour it clears with, from the frame that
+/// sees it on: the floor for the time from a click to the first picture that answers it.
 /// </summary>
 public static class Program
 {
@@ -26,10 +28,11 @@ public static class Program
         string? meshFile = args.Length >= 2 && args[0] == "--mesh" ? args[1] : null;
         string[] rest = meshFile is null ? args : args[1..];
         bool measure = rest.Length == 3 && rest[2] == "--bench";
+        bool answersClicks = rest.Length == 3 && rest[2] == "--click";
         int triangles = 2000;
-        if (rest.Length > (measure ? 3 : 2) || (meshFile is null && !Whole(rest, 0, 2000, out triangles)) || !Whole(rest, 1, 1, out int frames))
+        if (rest.Length > (measure || answersClicks ? 3 : 2) || (meshFile is null && !Whole(rest, 0, 2000, out triangles)) || !Whole(rest, 1, 1, out int frames))
         {
-            Console.Error.WriteLine("usage: bare-window [TRIANGLES | --mesh FILE] [FRAMES [--bench]]   (positive whole numbers)");
+            Console.Error.WriteLine("usage: bare-window [TRIANGLES | --mesh FILE] [FRAMES [--bench | --click]]   (positive whole numbers)");
             return 2;
         }
 
@@ -64,6 +67,11 @@ public static class Program
             var clock = Stopwatch.StartNew();
             for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
             {
+                if (answersClicks && Raylib.IsMouseButtonPressed(MouseButton.Left))
+                {
+                    scene.Clicked = !scene.Clicked;
+                }
+
                 scene.Draw();
                 times.Add(clock.Elapsed.TotalMilliseconds);
                 clock.Restart();

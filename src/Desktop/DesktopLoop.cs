@@ -32,6 +32,7 @@ internal sealed class DesktopLoop : IDisposable
     // The frames that count towards the limit: a measuring run leaves out those of a loading screen.
     private int counted;
     private bool saved = true;
+    private bool wasOutOfSight;
 
     /// <summary>Whether frames that would show nothing new are drawn all the same: measuring runs measure drawing.</summary>
     public bool DrawsStillFrames { get; init; }
@@ -112,12 +113,19 @@ internal sealed class DesktopLoop : IDisposable
         bool last = window.CloseRequested || runtime.QuitRequested || signals?.Requested == true || (counts && counted + 1 >= limit);
 
         bool same = renderer.Look(runtime, window.Width, window.Height);
+        bool outOfSight = window.OutOfSight;
+        if (outOfSight != wasOutOfSight)
+        {
+            wasOutOfSight = outOfSight;
+            Log.Info(outOfSight ? "The window is out of sight: nothing is drawn until it shows again" : "The window shows again");
+        }
+
         if (unstarted && !last)
         {
             // The picture on screen stays until the new scene's first frame, which follows at once.
             Raylib.PollInputEvents();
         }
-        else if (still.Draws(same, forced: last || screenshotByKey || DrawsStillFrames, started))
+        else if (still.Draws(same, forced: last || screenshotByKey || DrawsStillFrames, started, outOfSight))
         {
             Draw(screenshotByKey, last);
         }

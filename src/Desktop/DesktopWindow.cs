@@ -50,7 +50,10 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
 
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        // Minimised, the windowing library would stop the game inside its close check until the window came back:
+        // the level would miss that it lost the focus (and pause) and count the time away on its clock. The game
+        // goes on instead and draws nothing while out of sight (see OutOfSight).
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         bool synchronised = vsync && !uncapped;
         if (synchronised)
         {
@@ -170,6 +173,9 @@ internal sealed class DesktopWindow : IDisposable
     public int Height => Raylib.GetScreenHeight();
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Minimised or hidden: nothing drawn would be seen.</summary>
+    public bool OutOfSight => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
 
     /// <summary>The window's size and place outside fullscreen, as leaving fullscreen restores them.</summary>
     public ScreenArea WindowedArea => IsFullscreen ? windowed : CurrentArea();

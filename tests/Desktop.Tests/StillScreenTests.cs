@@ -27,4 +27,26 @@ public sealed class StillScreenTests
 
         Assert.Equal(10, drawn);
     }
+
+    [Fact]
+    public void A_window_out_of_sight_is_not_drawn_unless_forced_and_once_it_shows_again_is_drawn_on_every_frame_for_a_while()
+    {
+        var still = new StillScreen();
+        Assert.True(still.Draws(same: true, forced: false, now: 10.0));
+
+        bool changedHidden = still.Draws(same: false, forced: false, now: 10.5, hidden: true);
+        bool secondLaterHidden = still.Draws(same: true, forced: false, now: 12.0, hidden: true);
+        bool forcedHidden = still.Draws(same: true, forced: true, now: 12.1, hidden: true);
+        Assert.Equal((false, false, true), (changedHidden, secondLaterHidden, forcedHidden));
+
+        // Shown again at 12.2: every frame for a second, then only what changes, and the once-a-second refresh.
+        var drawnBack = new List<bool>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            drawnBack.Add(still.Draws(same: true, forced: false, now: 12.2 + (frame / 60.0)));
+        }
+
+        Assert.All(drawnBack.Take(60), Assert.True);
+        Assert.Equal(1, drawnBack.Skip(60).Count(drawn => drawn));
+    }
 }
