@@ -95,6 +95,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void The_border_turns_with_the_square_it_frames()
+    {
+        using var host = new HeadlessHost();
+        SceneObject? maze = null;
+        host.Register("border", scene =>
+        {
+            new SceneObject("CubePlaneBorder", scene).AddComponent<MeshRenderer>().Enabled = false;
+            maze = new SceneObject(StartEndEffects.MazeObjectName, scene);
+        }).Start("border");
+
+        MazeKinds.Build("plane", 2, 1);
+        // The stick turns the maze's object, a quarter turn about the vertical here.
+        maze!.Transform.Rotation = Quat.AngleAxis(90f, Vec3.Up);
+
+        SceneObject[] bars = host.Runtime.ActiveScene.AllObjects.Where(o => o.Name == "CubePlaneBorder" && o.Transform.Parent == maze.Transform).ToArray();
+        Assert.Equal(4, bars.Length);
+        foreach (SceneObject bar in bars)
+        {
+            Vec3 expected = maze.Transform.Rotation * bar.Transform.LocalPosition;
+            Assert.True((bar.Transform.Position - expected).Length < 1e-4f, $"{bar.Transform.Position} for {expected}");
+        }
+    }
+
+    [Fact]
     public void Without_the_border_template_the_plane_stays_unframed()
     {
         using var host = new HeadlessHost();

@@ -4,12 +4,12 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// A rectangle of cells of one face of a <see cref="GridLayout"/>: cells <paramref name="u0"/> to u0 + width − 1 by
-/// <paramref name="v0"/> to v0 + height − 1, drawn far away as a grid of a few quads through the cells' own corners
+/// <paramref name="v0"/> to v0 + height − 1, drawn far away as a grid of a few quads through the cells' own corners (more on a curved face, see <see cref="CoarseFit"/>)
 /// and a picture with one pixel per cell.
 /// </summary>
 internal sealed class GridPatch(GridLayout layout, int face, int u0, int v0, int width, int height) : CoarsePatch
 {
-    /// <summary>The most quads along each side of the coarse grid.</summary>
+    /// <summary>The quads along each side of the coarse grid to start with; a curved face gets more until the grid fits (see <see cref="CoarseFit"/>).</summary>
     private const int Quads = 4;
 
     public override int Width => width;
@@ -18,22 +18,42 @@ internal sealed class GridPatch(GridLayout layout, int face, int u0, int v0, int
 
     public override Mesh Build(FlatMaze maze)
     {
-        int[] us = Steps(u0, width);
-        int[] vs = Steps(v0, height);
-        var positions = new Vec3[us.Length * vs.Length];
+        float tolerance = CoarseFit.Tolerance(maze);
+        int[] us;
+        int[] vs;
+        Vec3[] positions;
+        bool flip;
+        for (int quads = Quads; ; quads *= 2)
+        {
+            us = Steps(u0, width, quads);
+            vs = Steps(v0, height, quads);
+            positions = new Vec3[us.Length * vs.Length];
+            for (int i = 0; i < us.Length; i++)
+            {
+                for (int j = 0; j < vs.Length; j++)
+                {
+                    positions[i * vs.Length + j] = GridPoint(maze, us[i], vs[j]);
+                }
+            }
+
+            // The quads face the side the cells' floors face.
+            Vec3 across = Vec3.Cross(positions[1] - positions[0], positions[vs.Length] - positions[0]);
+            flip = Vec3.Dot(across, maze.Cells.CellNormal(layout.Cell(face, u0, v0))) < 0f;
+            if (quads >= Math.Max(width, height) || Fits(maze, us, vs, positions, tolerance))
+            {
+                break;
+            }
+        }
+
         var uv = new Vec2[positions.Length];
         for (int i = 0; i < us.Length; i++)
         {
             for (int j = 0; j < vs.Length; j++)
             {
-                positions[i * vs.Length + j] = GridPoint(maze, us[i], vs[j]);
                 uv[i * vs.Length + j] = new Vec2((us[i] - u0) / (float)width, (vs[j] - v0) / (float)height);
             }
         }
 
-        // The quads face the side the cells' floors face.
-        Vec3 across = Vec3.Cross(positions[1] - positions[0], positions[vs.Length] - positions[0]);
-        bool flip = Vec3.Dot(across, maze.Cells.CellNormal(layout.Cell(face, u0, v0))) < 0f;
         var indices = new List<int>();
         for (int i = 0; i + 1 < us.Length; i++)
         {
@@ -75,10 +95,10 @@ internal sealed class GridPatch(GridLayout layout, int face, int u0, int v0, int
         }
     }
 
-    /// <summary>The grid lines of the coarse grid between <paramref name="start"/> and start + <paramref name="count"/>.</summary>
-    private static int[] Steps(int start, int count)
+    /// <summary>The grid lines of a coarse grid of at most <paramref name="quads"/> quads between <paramref name="start"/> and start + <paramref name="count"/>.</summary>
+    private static int[] Steps(int start, int count, int quads)
     {
-        int quads = Math.Min(Quads, count);
+        quads = Math.Min(quads, count);
         var steps = new int[quads + 1];
         for (int i = 0; i <= quads; i++)
         {
@@ -86,6 +106,37 @@ internal sealed class GridPatch(GridLayout layout, int face, int u0, int v0, int
         }
 
         return steps;
+    }
+
+    /// <summary>Whether every floor corner of the patch lies within <paramref name="tolerance"/> of the quad of the grid over its cell.</summary>
+    private bool Fits(FlatMaze maze, int[] us, int[] vs, Vec3[] positions, float tolerance)
+    {
+        Span<Vec3> quad = stackalloc Vec3[6];
+        for (int i = 0; i + 1 < us.Length; i++)
+        {
+            for (int j = 0; j + 1 < vs.Length; j++)
+            {
+                // The quad's two triangles as Quad lays them.
+                quad[0] = positions[i * vs.Length + j];
+                quad[1] = positions[i * vs.Length + j + 1];
+                quad[2] = positions[(i + 1) * vs.Length + j];
+                quad[3] = quad[2];
+                quad[4] = quad[1];
+                quad[5] = positions[(i + 1) * vs.Length + j + 1];
+                for (int u = us[i]; u < us[i + 1]; u++)
+                {
+                    for (int v = vs[j]; v < vs[j + 1]; v++)
+                    {
+                        if (CoarseFit.CellDistance(maze, layout.Cell(face, u, v), quad) > tolerance)
+                        {
+                            return false;
+                        }
+                    }
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal sealed class TreePatch(int first, int level) : CoarsePatch
 {
-    /// <summary>The most cuts the coarse form keeps: 4³ = 64 triangles.</summary>
+    /// <summary>The cuts the coarse form starts with, 4³ = 64 triangles; more while it does not fit (see <see cref="CoarseFit"/>).</summary>
     private const int Cuts = 3;
 
     private int Side => 1 << level;
@@ -20,20 +20,20 @@ internal sealed class TreePatch(int first, int level) : CoarsePatch
 
     public override Mesh Build(FlatMaze maze)
     {
+        float tolerance = CoarseFit.Tolerance(maze);
         int cuts = Math.Min(Cuts, level);
-        int below = level - cuts;
-        int size = 1 << (2 * below);
-        int count = 1 << (2 * cuts);
-        var positions = new Vec3[3 * count];
+        Vec3[] positions = Corners(maze, cuts);
+        while (cuts < level && !Fits(maze, cuts, positions, tolerance))
+        {
+            cuts++;
+            positions = Corners(maze, cuts);
+        }
+
         var uv = new Vec2[positions.Length];
         var indices = new int[positions.Length];
         Span<(int I, int J)> corners = stackalloc (int, int)[3];
-        for (int m = 0; m < count; m++)
+        for (int m = 0; m < positions.Length / 3; m++)
         {
-            int start = first + m * size;
-            positions[3 * m] = maze.Corner(maze.Cells.FirstTriangle(start), 0);
-            positions[3 * m + 1] = maze.Corner(maze.Cells.FirstTriangle(start + size - 1), 1);
-            positions[3 * m + 2] = maze.Corner(maze.Cells.FirstTriangle(start + 2 * (size - 1) / 3), 2);
             Place(m, cuts, corners);
             for (int k = 0; k < 3; k++)
             {
@@ -47,6 +47,39 @@ internal sealed class TreePatch(int first, int level) : CoarsePatch
         mesh.RecalculateNormals();
         mesh.Uv = uv;
         return mesh;
+    }
+
+    /// <summary>The corners of the triangles of <paramref name="cuts"/> cuts, three a triangle, through the cells' own corners.</summary>
+    private Vec3[] Corners(FlatMaze maze, int cuts)
+    {
+        int size = 1 << (2 * (level - cuts));
+        var positions = new Vec3[3 << (2 * cuts)];
+        for (int m = 0; m < positions.Length / 3; m++)
+        {
+            int start = first + m * size;
+            positions[3 * m] = maze.Corner(maze.Cells.FirstTriangle(start), 0);
+            positions[3 * m + 1] = maze.Corner(maze.Cells.FirstTriangle(start + size - 1), 1);
+            positions[3 * m + 2] = maze.Corner(maze.Cells.FirstTriangle(start + 2 * (size - 1) / 3), 2);
+        }
+
+        return positions;
+    }
+
+    /// <summary>Whether every floor corner of the patch lies within <paramref name="tolerance"/> of the coarse triangle over its cell.</summary>
+    private bool Fits(FlatMaze maze, int cuts, Vec3[] positions, float tolerance)
+    {
+        int below = 2 * (level - cuts);
+        for (int o = 0; o < 1 << (2 * level); o++)
+        {
+            // A cell's coarse triangle is the one its leading base-four digits reach.
+            int m = o >> below;
+            if (CoarseFit.CellDistance(maze, first + o, positions.AsSpan(3 * m, 3)) > tolerance)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public override void Shares(FlatMaze maze, Span<byte> pixels)

@@ -167,31 +167,36 @@ public class MazeSurfacePostProcessor
     /// <summary>
     /// Frames the flat square with four copies of the scene's "CubePlaneBorder" template, half a unit
     /// outside each side, each with its renderer switched on; without the template the plane stays unframed. <paramref name="height"/> is not
-    /// used: the bars take their height from the template.
+    /// used: the bars take their height from the template. The bars are children of the maze's object, when the scene
+    /// has one, so that they turn with the square they frame.
     /// </summary>
     public void AddBorderToPlane(float height)
     {
-        SceneObject? template = GameRuntime.CurrentOrNull?.ActiveScene.Find(BorderTemplateName);
+        Scene? scene = GameRuntime.CurrentOrNull?.ActiveScene;
+        SceneObject? template = scene?.Find(BorderTemplateName);
         if (template == null)
         {
             return;
         }
+
+        Transform? maze = scene!.Find(StartEndEffects.MazeObjectName)?.Transform;
 
         uint d = surface.Depth;
         float outside = (d + 4) * 0.5f - 0.5f;
         float otherOutside = -(d + 4) * 0.5f + 0.5f;
         var alongZ = new Vec3(1, 1, d + 4);
         var alongX = new Vec3(d + 2, 1, 1);
-        PlaceBar(template, new Vec3(outside, 0, 0), alongZ);
-        PlaceBar(template, new Vec3(otherOutside, 0, 0), alongZ);
-        PlaceBar(template, new Vec3(0, 0, outside), alongX);
-        PlaceBar(template, new Vec3(0, 0, otherOutside), alongX);
+        PlaceBar(template, maze, new Vec3(outside, 0, 0), alongZ);
+        PlaceBar(template, maze, new Vec3(otherOutside, 0, 0), alongZ);
+        PlaceBar(template, maze, new Vec3(0, 0, outside), alongX);
+        PlaceBar(template, maze, new Vec3(0, 0, otherOutside), alongX);
     }
 
-    private static void PlaceBar(SceneObject template, Vec3 position, Vec3 scale)
+    private static void PlaceBar(SceneObject template, Transform? maze, Vec3 position, Vec3 scale)
     {
         SceneObject bar = SceneObject.Copy(template);
-        bar.Transform.Position = position;
+        bar.Transform.SetParent(maze, worldPositionStays: false);
+        bar.Transform.LocalPosition = position;
         bar.Transform.LocalScale = scale;
         if (bar.GetComponent<Renderer>() is Renderer renderer)
         {
