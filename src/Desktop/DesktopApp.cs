@@ -159,10 +159,11 @@ public static class DesktopApp
         return new RoutedFolder(new DiskFolder(data), new DiskFolder(config), new HashSet<string>(StringComparer.Ordinal) { Preferences.FileName });
     }
 
-    /// <summary>Why the window could not open on this display; null when it can (or where there is no X display to ask).</summary>
+    /// <summary>Why the window could not open on this display; null when it can (or where the system is not asked: macOS).</summary>
     private static string? Drawable() =>
         OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
             ? GlVerdict.Problem(GlProbe.Run(), SoftwareRenderer.Installed(), SoftwareRenderer.Asked())
+            : OperatingSystem.IsWindows() ? GlVerdict.Problem(WglProbe.Run(), softwareInstalled: false, softwareAsked: false)
             : null;
 
     /// <summary>The depth of the maze the run plays first, or both parities when the player will choose one.</summary>

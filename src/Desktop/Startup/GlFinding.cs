@@ -18,6 +18,15 @@ internal enum GlFinding
     /// <summary>The X server's OpenGL has no configuration to draw in colour with.</summary>
     NoConfiguration,
 
+    /// <summary>Windows' OpenGL library (opengl32.dll) could not be loaded.</summary>
+    NoWindowsGl,
+
+    /// <summary>Windows would not make the hidden window the drivers are asked in.</summary>
+    NoProbeWindow,
+
+    /// <summary>Windows' graphics driver offers no pixel format to draw in colour with OpenGL.</summary>
+    NoPixelFormat,
+
     /// <summary>A context was made: <see cref="GlReport.Core33"/> says whether one the game can draw with.</summary>
     Context,
 }

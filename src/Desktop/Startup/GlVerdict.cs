@@ -14,6 +14,9 @@ internal static partial class GlVerdict
 
     private const string NeedsLine = "the game needs OpenGL 3.3 or later";
 
+    // What Windows names the renderer it draws with when no graphics driver is installed.
+    private const string WindowsOwnRenderer = "GDI Generic";
+
     /// <summary>The problem with <paramref name="report"/>; null when the game can draw.</summary>
     /// <param name="report">What the probe found.</param>
     /// <param name="softwareInstalled">Mesa's software renderer (llvmpipe) is installed.</param>
@@ -27,6 +30,9 @@ internal static partial class GlVerdict
             GlFinding.NoGlLibrary => "the system's OpenGL library (libGL.so.1) is not installed",
             GlFinding.NoGlx => $"the X display '{report.Display}' offers no OpenGL (no GLX)",
             GlFinding.NoConfiguration => $"the X display '{report.Display}' offers no OpenGL configuration to draw in colour",
+            GlFinding.NoWindowsGl => "Windows' OpenGL library (opengl32.dll) could not be loaded",
+            GlFinding.NoProbeWindow => "Windows would not make a hidden window to ask the graphics driver in",
+            GlFinding.NoPixelFormat => "the graphics driver offers no pixel format to draw in colour with OpenGL",
             _ => report.Core33 ? null : Below(report),
         };
         if (found is null)
@@ -41,6 +47,12 @@ internal static partial class GlVerdict
         if (!display && softwareInstalled && !softwareAsked && !software)
         {
             line += "; start it with LIBGL_ALWAYS_SOFTWARE=1 to draw with Mesa's software renderer (llvmpipe)";
+        }
+
+        // Windows' own renderer, there when no graphics driver is installed, stops at OpenGL 1.1.
+        if (report.Renderer == WindowsOwnRenderer)
+        {
+            line += "; install the graphics driver from the maker of the graphics card or of the computer";
         }
 
         return line;

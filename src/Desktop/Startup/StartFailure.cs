@@ -2,7 +2,10 @@ using Tandem.Engine;
 
 namespace Tandem.Gyrolith.Desktop;
 
-/// <summary>A start that cannot go on: the reason goes to standard error and into the log file before the exit.</summary>
+/// <summary>
+/// A start that cannot go on: the reason goes to standard error and into the log file before the exit (and, on
+/// Windows with no console, into a message box).
+/// </summary>
 internal static class StartFailure
 {
     /// <summary>The exit code of a start that failed.</summary>
@@ -13,6 +16,7 @@ internal static class StartFailure
     {
         log?.Record(LogLevel.Error, reason);
         ConsoleText.TryWriteLine(Console.Error, $"gyrolith: {reason}");
+        FailureBox.ShowWhenUnread(reason);
         return ExitCode;
     }
 }

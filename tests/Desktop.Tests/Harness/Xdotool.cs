@@ -62,6 +62,11 @@ internal static class Xdotool
     public static void QuickKeys(string window, params string[] keys) =>
         Run(TimeSpan.FromSeconds(20), ["windowfocus", "--sync", window, "sleep", FocusSettle, "key", "--delay", "2", .. keys]);
 
+    /// <summary>Holds <paramref name="held"/> down for <paramref name="seconds"/>, presses <paramref name="key"/>, then lets go, with the window focused.</summary>
+    public static void PressWhileHolding(string window, string held, double seconds, string key) =>
+        Run(TimeSpan.FromSeconds(20 + seconds), "windowfocus", "--sync", window, "sleep", FocusSettle, "keydown", held,
+            "sleep", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "key", key, "sleep", "0.5", "keyup", held);
+
     /// <summary>The ids of the windows that <c>xdotool search</c> finds with <paramref name="args"/>.</summary>
     public static IReadOnlyList<string> Search(params string[] args) =>
         Run(TimeSpan.FromSeconds(20), ["search", .. args]).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

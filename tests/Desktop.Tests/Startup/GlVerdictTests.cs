@@ -71,6 +71,34 @@ public sealed class GlVerdictTests
     }
 
     [Theory]
+    [InlineData(nameof(GlFinding.NoWindowsGl), "Windows' OpenGL library (opengl32.dll) could not be loaded")]
+    [InlineData(nameof(GlFinding.NoProbeWindow), "Windows would not make a hidden window to ask the graphics driver in")]
+    [InlineData(nameof(GlFinding.NoPixelFormat), "the graphics driver offers no pixel format to draw in colour with OpenGL")]
+    public void On_Windows_the_line_says_which_step_before_a_context_failed(string name, string found)
+    {
+        var report = new GlReport(Enum.Parse<GlFinding>(name), WglProbe.Display);
+
+        Assert.Equal(
+            "the window could not be opened: " + found + "; the game needs OpenGL 3.3 or later",
+            GlVerdict.Problem(report, softwareInstalled: false, softwareAsked: false));
+    }
+
+    [Theory]
+    [InlineData("1.1.0", "GDI Generic", "OpenGL 1.1.0 on GDI Generic", true)]
+    [InlineData("3.1.0 - Build 9.17.10.4459", "Intel(R) HD Graphics", "OpenGL 3.1.0 - Build 9.17.10.4459 on Intel(R) HD Graphics", false)]
+    [InlineData("2.1 Mesa 22.3.6", "llvmpipe (LLVM 15.0.6, 256 bits)", "OpenGL 2.1 Mesa 22.3.6 on llvmpipe (LLVM 15.0.6, 256 bits)", false)]
+    public void On_Windows_an_old_driver_is_named_and_without_a_driver_the_player_is_told_to_install_one(
+        string version, string renderer, string found, bool withoutDriver)
+    {
+        var report = new GlReport(GlFinding.Context, WglProbe.Display, Core33: false, version, renderer);
+
+        Assert.Equal(
+            $"the window could not be opened: the graphics driver offers {found} and no OpenGL 3.3 core context; the game needs OpenGL 3.3 or later"
+            + (withoutDriver ? "; install the graphics driver from the maker of the graphics card or of the computer" : string.Empty),
+            GlVerdict.Problem(report, softwareInstalled: false, softwareAsked: false));
+    }
+
+    [Theory]
     [InlineData("4.6.0 NVIDIA 550.54.14", 4, 6)]
     [InlineData("3.3 (Core Profile) Mesa 24.2.8", 3, 3)]
     [InlineData("  2.1 Mesa", 2, 1)]

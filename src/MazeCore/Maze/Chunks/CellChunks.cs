@@ -14,7 +14,7 @@ internal sealed class CellChunks
         Patches = patches;
     }
 
-    /// <summary>The cell numbers, chunk after chunk.</summary>
+    /// <summary>The cell numbers, chunk after chunk (a pooled array may run on past the last chunk's).</summary>
     public int[] Cells { get; }
 
     /// <summary>Where each chunk's cells start in <see cref="Cells"/>, and at the end the number of cells.</summary>

@@ -3,13 +3,17 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// The pages chunk meshes are written into (positions and normals, texture coordinates, indices) and the map from
-/// floor triangles to wall blocks, kept by the running game from one chunked maze to the next.
+/// The pages chunk meshes are written into (positions and normals, texture coordinates, indices) and the long arrays
+/// of a cell or a triangle each (the cells in chunk order, the map from floor triangles to wall blocks), kept by the
+/// running game from one chunked maze to the next.
 /// </summary>
 internal sealed class ChunkArrayPool
 {
+    // A chunked maze holds two long arrays at a time; more than that kept would only be kept for nothing.
+    private const int LongKept = 2;
+
     private readonly Lock gate = new();
-    private int[]? blockMap;
+    private readonly List<int[]> longs = [];
 
     public PagePool<Vec3> Vectors { get; } = new();
 
@@ -27,16 +31,26 @@ internal sealed class ChunkArrayPool
     public ChunkArrays Lease() => new(this);
 
     /// <summary>
-    /// An array of at least <paramref name="length"/> entries for the map from floor triangles to blocks: the one
-    /// given back last when it is long enough, else a new one.
+    /// An array of at least <paramref name="length"/> entries, its old content left in it: the shortest kept one that
+    /// is long enough, else a new one.
     /// </summary>
-    public int[] RentBlockMap(int length)
+    public int[] RentLong(int length)
     {
         lock (gate)
         {
-            if (blockMap is { } kept && kept.Length >= length)
+            int best = -1;
+            for (int i = 0; i < longs.Count; i++)
             {
-                blockMap = null;
+                if (longs[i].Length >= length && (best < 0 || longs[i].Length < longs[best].Length))
+                {
+                    best = i;
+                }
+            }
+
+            if (best >= 0)
+            {
+                int[] kept = longs[best];
+                longs.RemoveAt(best);
                 return kept;
             }
         }
@@ -44,14 +58,28 @@ internal sealed class ChunkArrayPool
         return new int[length];
     }
 
-    /// <summary>Keeps <paramref name="map"/> for the next maze, unless a longer one is kept already.</summary>
-    public void ReturnBlockMap(int[] map)
+    /// <summary>Keeps <paramref name="array"/> for the next maze; only the longest few are kept.</summary>
+    public void ReturnLong(int[] array)
     {
         lock (gate)
         {
-            if (blockMap is null || blockMap.Length < map.Length)
+            longs.Add(array);
+            longs.Sort((a, b) => b.Length.CompareTo(a.Length));
+            if (longs.Count > LongKept)
             {
-                blockMap = map;
+                longs.RemoveRange(LongKept, longs.Count - LongKept);
+            }
+        }
+    }
+
+    /// <summary>How many long arrays wait for use.</summary>
+    public int LongFree
+    {
+        get
+        {
+            lock (gate)
+            {
+                return longs.Count;
             }
         }
     }
@@ -64,7 +92,7 @@ internal sealed class ChunkArrayPool
         Indices.Trim();
         lock (gate)
         {
-            blockMap = null;
+            longs.Clear();
         }
     }
 }

@@ -3,12 +3,12 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith;
 
 /// <summary>
-/// The pages one chunked maze's meshes are written into, and its map from floor triangles to blocks, taken from a
-/// <see cref="ChunkArrayPool"/> and given back together.
+/// The pages one chunked maze's meshes are written into, and its long arrays (the cells in chunk order, the map from
+/// floor triangles to blocks), taken from a <see cref="ChunkArrayPool"/> and given back together.
 /// </summary>
 internal sealed class ChunkArrays(ChunkArrayPool pool)
 {
-    private int[]? blockMap;
+    private readonly List<int[]> longs = [];
 
     /// <summary>Positions and normals.</summary>
     public PageRuns<Vec3> Vectors { get; } = new(pool.Vectors);
@@ -17,20 +17,16 @@ internal sealed class ChunkArrays(ChunkArrayPool pool)
 
     public PageRuns<int> Indices { get; } = new(pool.Indices);
 
-    /// <summary>An array of at least <paramref name="length"/> entries for the maze's map from floor triangles to blocks.</summary>
-    public int[] BlockMap(int length)
+    /// <summary>An array of at least <paramref name="length"/> entries, old content in it, kept until <see cref="Release"/>.</summary>
+    public int[] Long(int length)
     {
-        if (blockMap is not { } map || map.Length < length)
+        int[] array = pool.RentLong(length);
+        lock (longs)
         {
-            if (blockMap is { } shorter)
-            {
-                pool.ReturnBlockMap(shorter);
-            }
-
-            blockMap = map = pool.RentBlockMap(length);
+            longs.Add(array);
         }
 
-        return map;
+        return array;
     }
 
     /// <summary>Gives every page and the map back; nothing written into them may be read afterwards.</summary>
@@ -39,10 +35,14 @@ internal sealed class ChunkArrays(ChunkArrayPool pool)
         Vectors.Release();
         Uv.Release();
         Indices.Release();
-        if (blockMap is { } map)
+        lock (longs)
         {
-            pool.ReturnBlockMap(map);
-            blockMap = null;
+            foreach (int[] array in longs)
+            {
+                pool.ReturnLong(array);
+            }
+
+            longs.Clear();
         }
     }
 }

@@ -78,7 +78,7 @@ internal sealed class ChunkedMaze
 
     private static ChunkedMaze Build(FlatMaze flat, ChunkArrays arrays, BuildProgress? progress)
     {
-        CellChunks cut = flat.Layout.Cut(ChunkCells, GroupCells);
+        CellChunks cut = flat.Layout.Cut(ChunkCells, GroupCells, arrays);
         var chunks = new MeshChunk[cut.ChunkCount];
         var boxes = new Bounds[chunks.Length];
         // Each chunk's mesh depends on its own cells only, so the chunks are made on all cores and come out the same.

@@ -20,7 +20,7 @@ internal sealed class FlatMaze
         Links = links;
         Layout = layout;
         FloorTriangles = cells.TriangleCount;
-        blockOf = arrays?.BlockMap(FloorTriangles) ?? new int[FloorTriangles];
+        blockOf = arrays?.Long(FloorTriangles) ?? new int[FloorTriangles];
         blockOf.AsSpan(0, FloorTriangles).Fill(-1);
         for (int k = 0; k < walls.Count; k++)
         {

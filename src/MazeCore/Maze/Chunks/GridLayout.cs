@@ -14,11 +14,12 @@ internal sealed class GridLayout(int faces, int side) : CellLayout
     public int Cell(int face, int u, int v) => (face * Side + u) * Side + v;
 
     /// <inheritdoc/>
-    public override CellChunks Cut(int chunkCells, int groupCells)
+    public override CellChunks Cut(int chunkCells, int groupCells, ChunkArrays? arrays = null)
     {
         int chunk = Math.Max(1, (int)MathF.Round(MathF.Sqrt(chunkCells)));
         int group = Math.Max(chunk, chunk * (int)MathF.Round(MathF.Sqrt(groupCells) / chunk));
-        var cells = new int[checked(Faces * Side * Side)];
+        int count = checked(Faces * Side * Side);
+        int[] cells = arrays?.Long(count) ?? new int[count];
         var chunkStart = new List<int> { 0 };
         var groupStart = new List<int> { 0 };
         var patches = new List<CoarsePatch>();

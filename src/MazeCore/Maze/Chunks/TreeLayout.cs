@@ -12,14 +12,14 @@ internal sealed class TreeLayout(int roots, int depth) : CellLayout
     public int Depth { get; } = depth;
 
     /// <inheritdoc/>
-    public override CellChunks Cut(int chunkCells, int groupCells)
+    public override CellChunks Cut(int chunkCells, int groupCells, ChunkArrays? arrays = null)
     {
         int chunkLevel = Math.Min(Depth, Level(chunkCells));
         int groupLevel = Math.Min(Depth, Math.Max(chunkLevel, Level(groupCells)));
         int count = checked(Roots * (1 << (2 * Depth)));
         int chunkSize = 1 << (2 * chunkLevel);
         int groupSize = 1 << (2 * groupLevel);
-        var cells = new int[count];
+        int[] cells = arrays?.Long(count) ?? new int[count];
         for (int i = 0; i < count; i++)
         {
             cells[i] = i;

@@ -147,7 +147,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     /// these blocks, so a reader can take both from here without making them; otherwise null.
     /// </summary>
     internal WallExtrusion? UnwrittenWalls =>
-        mesh.FloorPending && walls.Pending is { } pending && mesh.Lists.Length == 1 && ReferenceEquals(Walls, pending) ? pending : null;
+        mesh.FloorPending && walls.Pending is { } pending && mesh.ListCount == 1 && ReferenceEquals(Walls, pending) ? pending : null;
 
     /// <inheritdoc/>
     public Polygon[] GetPolygons() => polygons;
@@ -290,7 +290,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     {
         MeshArrays written = Written;
         int count = store.TriangleCount;
-        written.Lists[0] = IndexLists.Run(0, checked(3 * count));
+        written.FloorRun(checked(3 * count));
         triangleLinks = null;
         floorTriangles = count;
         written.FloorPending = true;
@@ -334,7 +334,7 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
 
         Vec3[] grown = GrowVertices(raised.CornerCount);
         int firstNew = grown.Length - raised.CornerCount;
-        raised.Write(store.Corners, grown.AsSpan(firstNew));
+        raised.Write(store.Corners, grown, firstNew);
         AppendOwnedTriangles(IndexLists.Run(firstNew, raised.CornerCount), 1);
         mesh.Positions = grown;
     }
@@ -371,8 +371,45 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
         /// <summary>Three consecutive positions per mesh triangle.</summary>
         public Vec3[] Positions { get; set; } = [];
 
+        private int[][] lists = [];
+        // While not negative, list 0 is the run 0, 1, 2, … of this many indices, made when first read: a giant
+        // maze drawn in chunks never reads it, and a ball rebuilds its floor again after rounding.
+        private int floorRun = -1;
+
         /// <summary>One index list per sub-mesh.</summary>
-        public int[][] Lists { get; set; } = [];
+        public int[][] Lists
+        {
+            get
+            {
+                if (floorRun >= 0)
+                {
+                    lists[0] = IndexLists.Run(0, floorRun);
+                    floorRun = -1;
+                }
+
+                return lists;
+            }
+
+            set
+            {
+                lists = value;
+                floorRun = -1;
+            }
+        }
+
+        /// <summary>The number of sub-meshes, without making a pending floor list.</summary>
+        public int ListCount => lists.Length;
+
+        /// <summary>Makes list 0 the run of <paramref name="length"/> indices from 0, written when first read.</summary>
+        public void FloorRun(int length)
+        {
+            if (lists.Length == 0)
+            {
+                throw new InvalidOperationException("The floor's list is replaced only once the lists exist.");
+            }
+
+            floorRun = length;
+        }
 
         /// <summary>
         /// The floor positions are the store's corners as they stood at the last rebuild: they are copied out

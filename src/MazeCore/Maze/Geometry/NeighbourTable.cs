@@ -11,7 +11,8 @@ namespace Tandem.Gyrolith;
 /// <para>
 /// A joint given as a cell's centre plus one of a few offsets is kept as the offset's number and worked
 /// out when read, from the same centre: the same point, without twelve bytes an entry. Before a corner
-/// moves, the cells call <see cref="FixJoints"/>, which works them all out while the centres still stand.
+/// moves, the cells call <see cref="FixJoints"/>, which keeps every cell's centre as it still stands (twelve
+/// bytes a cell, not an entry); the joints are then worked out from the kept centres, the same points.
 /// </para>
 /// </summary>
 internal sealed class NeighbourTable
@@ -29,6 +30,8 @@ internal sealed class NeighbourTable
     private byte[]? jointRules;
     private Vec3[] jointOffsets = [];
     private Func<int, Vec3>? centreOf;
+    // The cells' centres as they stood when the joints were fixed; null before, or once every joint is a point.
+    private Vec3[]? fixedCentres;
     private bool shared;
 
     /// <summary>A table for <paramref name="cellCount"/> cells of at most <paramref name="capacity"/> entries each.</summary>
@@ -100,16 +103,42 @@ internal sealed class NeighbourTable
         Paired = paired && TryAdd(second, first, null, offset | (fromSecond ? 0 : 0x80)) == added && first != second;
     }
 
-    /// <summary>Works out every joint kept as an offset, so that moving corners no longer moves them.</summary>
+    /// <summary>Keeps the centres every joint kept as an offset is worked out from, so that moving corners no longer moves them.</summary>
     public void FixJoints()
     {
+        if (jointRules is null || fixedCentres is not null)
+        {
+            return;
+        }
+
+        Func<int, Vec3> centre = centreOf!;
+        var centres = new Vec3[counts.Length];
+        // Each centre is read from its own cell's corners, which stand until the caller moves them.
+        const int CellsPerRun = 4096;
+        Parallel.For(0, (centres.Length + CellsPerRun - 1) / CellsPerRun, run =>
+        {
+            int end = Math.Min(centres.Length, (run + 1) * CellsPerRun);
+            for (int cell = run * CellsPerRun; cell < end; cell++)
+            {
+                centres[cell] = centre(cell);
+            }
+        });
+
+        fixedCentres = centres;
+        centreOf = cell => centres[cell];
+    }
+
+    /// <summary>Works out every joint kept as an offset into a point of its own, for a change of one joint.</summary>
+    private void JointsAsPoints()
+    {
+        FixJoints();
         if (jointRules is not { } rules)
         {
             return;
         }
 
         var fixedJoints = new Vec3[targets.Length];
-        // Each row writes its own entries from centres that stand until the corners move: rows in runs on every core.
+        // Each row writes its own entries: rows in runs on every core.
         const int RowsPerRun = 4096;
         Parallel.For(0, (counts.Length + RowsPerRun - 1) / RowsPerRun, run =>
         {
@@ -126,6 +155,7 @@ internal sealed class NeighbourTable
 
         joints = fixedJoints;
         jointRules = null;
+        fixedCentres = null;
     }
 
     /// <summary>The cell numbers named by cell <paramref name="row"/>, in order.</summary>
@@ -155,7 +185,7 @@ internal sealed class NeighbourTable
     /// <summary>Multiplies the joint points of cell <paramref name="row"/> by <paramref name="factor"/>.</summary>
     public void ScaleJoints(int row, float factor)
     {
-        FixJoints();
+        JointsAsPoints();
         Unshare();
         Vec3[] values = joints ??= new Vec3[targets.Length];
         int start = row * Capacity;
@@ -220,7 +250,7 @@ internal sealed class NeighbourTable
         else
         {
             // A joint given as a point: from now on every joint is kept as a point.
-            FixJoints();
+            JointsAsPoints();
             joints ??= new Vec3[targets.Length];
             joints[start + count] = joint.GetValueOrDefault();
             if (!joint.HasValue)

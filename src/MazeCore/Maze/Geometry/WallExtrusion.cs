@@ -50,13 +50,23 @@ internal sealed class WallExtrusion
     /// <summary>The raised corner of <paramref name="corner"/> for block <paramref name="block"/>.</summary>
     public Vec3 Raised(int block, Vec3 corner) => Raise(corner, normals[block], Height, Spheric, Inner);
 
-    /// <summary>Writes every block, in order, from the floor corners <paramref name="corners"/> (three a triangle).</summary>
-    public void Write(Vec3[] corners, Span<Vec3> destination)
+    /// <summary>
+    /// Writes every block, in order, from the floor corners <paramref name="corners"/> (three a triangle) into
+    /// <paramref name="destination"/> from <paramref name="at"/> on. Each block fills its own place: runs of blocks
+    /// are written on every core.
+    /// </summary>
+    public void Write(Vec3[] corners, Vec3[] destination, int at)
     {
-        for (int k = 0; k < Triangles.Length; k++)
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(at, destination.Length - CornerCount);
+        const int BlocksPerRun = 8192;
+        Parallel.For(0, (Triangles.Length + BlocksPerRun - 1) / BlocksPerRun, run =>
         {
-            WriteBlock(k, corners, destination.Slice(CornersPerBlock * k, CornersPerBlock));
-        }
+            int end = Math.Min(Triangles.Length, (run + 1) * BlocksPerRun);
+            for (int k = run * BlocksPerRun; k < end; k++)
+            {
+                WriteBlock(k, corners, destination.AsSpan(at + CornersPerBlock * k, CornersPerBlock));
+            }
+        });
     }
 
     /// <summary>Writes block <paramref name="block"/>: the top, then the three sides, two triangles each.</summary>

@@ -22,6 +22,8 @@ public sealed class ChunkArrayPoolTests
         first.Release();
 
         Assert.Equal(made, pool.Free);
+        // The cells in chunk order and the map from floor triangles to blocks.
+        Assert.Equal(2, pool.LongFree);
         Assert.All(first.Mesh.Chunks.ToArray(), chunk => Assert.Equal(0, chunk.Mesh.VertexCount + chunk.Mesh.TriangleCount));
 
         // Another maze in between leaves its own content in the pages.
@@ -31,6 +33,7 @@ public sealed class ChunkArrayPoolTests
         Assert.Equal(fresh, Arrays(again));
         // The same maze needs the same pages; the threads' order may move a page break or two.
         Assert.InRange(pool.Made, made, made + 3);
+        Assert.Equal(0, pool.LongFree);
         again.Release();
         Assert.Equal(pool.Made, pool.Free);
     }
