@@ -24,17 +24,7 @@ public static class IconPainter
         int side = size * Samples;
         List<IconFacet> facets = IconScene.Facets(surface, side);
         int[] front = IconRaster.Front(facets, side);
-        var colour = new Color?[side * side];
-        for (int y = 0; y < side; y++)
-        {
-            for (int x = 0; x < side; x++)
-            {
-                int at = y * side + x;
-                colour[at] = front[at] != IconRaster.None ? facets[front[at]].Shade : PlateAt(side, x, y);
-            }
-        }
-
-        return Downsample(colour, size);
+        return Downsample(at => front[at] != IconRaster.None ? facets[front[at]].Shade : PlateAt(side, at % side, at / side), size);
     }
 
     // The plate lies behind everything; outside it there is nothing.
@@ -52,7 +42,7 @@ public static class IconPainter
     }
 
     // Averages each pixel's samples; the share of covered samples becomes its opacity.
-    private static byte[] Downsample(Color?[] colour, int size)
+    private static byte[] Downsample(Func<int, Color?> sampleAt, int size)
     {
         int side = size * Samples;
         var rgba = new byte[size * size * 4];
@@ -66,7 +56,7 @@ public static class IconPainter
                 {
                     for (int sx = 0; sx < Samples; sx++)
                     {
-                        if (colour[(y * Samples + sy) * side + x * Samples + sx] is { } sample)
+                        if (sampleAt((y * Samples + sy) * side + x * Samples + sx) is { } sample)
                         {
                             r += sample.r;
                             g += sample.g;
