@@ -8,7 +8,8 @@ namespace Tandem.Gyrolith.Bench;
 /// [LEVEL]</c> instead writes the maze mesh and resting camera of LEVEL (default the largest, 56) for the bare
 /// program's <c>--mesh</c>, the floor of whole-process frame measurements; <c>--alternate-frames [BLOCKS]
 /// [resting|turning|walking] [WIDTHxHEIGHT]</c> times level 56 against both bare floors in alternating blocks of frames
-/// in one window (see <see cref="AlternatingFrames"/>).
+/// in one window (see <see cref="AlternatingFrames"/>); <c>--alternate-giant CODE [BLOCKS] [resting|turning|walking]</c>
+/// times the custom maze CODE against the giant frames' sphere floor the same way (see <see cref="GiantAlternatingFrames"/>).
 /// </summary>
 public static class Program
 {
@@ -31,6 +32,11 @@ public static class Program
         if (args.Length >= 1 && args[0] == "--alternate-frames")
         {
             return AlternateFrames(args.AsSpan(1));
+        }
+
+        if (args.Length >= 2 && args[0] == "--alternate-giant")
+        {
+            return AlternateGiant(args.AsSpan(1));
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
@@ -73,6 +79,37 @@ public static class Program
         }
 
         AlternatingFrames.Run(blocks, view, width, height, Console.Out);
+        return 0;
+    }
+
+    private static int AlternateGiant(ReadOnlySpan<string> args)
+    {
+        if (!MazeCode.TryParse(args[0], out MazeCode code, out string problem))
+        {
+            Console.Error.WriteLine($"--alternate-giant: {problem}");
+            return 2;
+        }
+
+        int blocks = 10;
+        var view = AlternatingView.Resting;
+        foreach (string arg in args[1..])
+        {
+            if (int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count is >= 1 and <= 1000)
+            {
+                blocks = count;
+            }
+            else if (!char.IsDigit(arg[0]) && Enum.TryParse(arg, ignoreCase: true, out AlternatingView chosen) && Enum.IsDefined(chosen))
+            {
+                view = chosen;
+            }
+            else
+            {
+                Console.Error.WriteLine($"--alternate-giant: '{arg}' is neither a number of blocks (1 to 1000) nor a view (resting, turning, walking)");
+                return 2;
+            }
+        }
+
+        GiantAlternatingFrames.Run(code, blocks, view, Console.Out);
         return 0;
     }
 }

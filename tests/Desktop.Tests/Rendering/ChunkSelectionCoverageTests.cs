@@ -5,8 +5,8 @@ using Tandem.Engine;
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 /// <summary>
-/// What a frame leaves out of a chunked maze is never on screen: for random views of a ball and of a flat square,
-/// above and below, near and far, and the body turned any way, every chunk that a sight line through the screen meets
+/// What a frame leaves out of a chunked maze is never on screen: for random views of a ball, of a ball seen from
+/// inside and of a flat square, above and below, near and far, and the body turned any way, every chunk that a sight line through the screen meets
 /// first is drawn, in detail or in its group's coarse form.
 /// </summary>
 public sealed class ChunkSelectionCoverageTests
@@ -20,6 +20,7 @@ public sealed class ChunkSelectionCoverageTests
 
     private static readonly Lazy<ChunkedMesh> Ball = new(() => Build(new MazeCubeFabric(), 126));
     private static readonly Lazy<ChunkedMesh> Square = new(() => Build(new MazePlaneFabric(), 200));
+    private static readonly Lazy<ChunkedMesh> Inside = new(() => Build(new MazeCubeSphereInnerFabric(), 62));
 
     [Fact]
     public void Every_chunk_seen_on_a_ball_is_drawn()
@@ -45,6 +46,19 @@ public sealed class ChunkSelectionCoverageTests
         Gen.Select(eyes, targets, Turn).Sample((eye, target, turn) =>
         {
             AssertCovered(square, eye, target, turn);
+        }, iter: 40, threads: 1);
+    }
+
+    [Fact]
+    public void Every_chunk_seen_inside_a_ball_is_drawn()
+    {
+        ChunkedMesh inside = Inside.Value;
+        float radius = Around(inside).Extents.x;
+        // Anywhere inside, looking anywhere.
+        Gen.Select(Direction, Gen.Float[0f, 0.8f], Direction, Turn).Sample((way, off, look, turn) =>
+        {
+            Vec3 eye = way * (radius * off);
+            AssertCovered(inside, eye, eye + look, turn);
         }, iter: 40, threads: 1);
     }
 

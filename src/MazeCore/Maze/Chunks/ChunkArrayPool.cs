@@ -5,7 +5,7 @@ namespace Tandem.Gyrolith;
 /// <summary>
 /// The pages chunk meshes are written into (positions and normals, texture coordinates, indices) and the long arrays
 /// of a cell or a triangle each (the cells in chunk order, the map from floor triangles to wall blocks), kept by the
-/// running game from one chunked maze to the next.
+/// running game from one chunked maze to the next, with the writers that gather each chunk before it is copied there.
 /// </summary>
 internal sealed class ChunkArrayPool
 {
@@ -14,6 +14,7 @@ internal sealed class ChunkArrayPool
 
     private readonly Lock gate = new();
     private readonly List<int[]> longs = [];
+    private readonly Stack<ChunkMeshWriter> writers = new();
 
     public PagePool<Vec3> Vectors { get; } = new();
 
@@ -72,6 +73,29 @@ internal sealed class ChunkArrayPool
         }
     }
 
+    /// <summary>A writer whose lists have grown on earlier chunks, else a new one.</summary>
+    public ChunkMeshWriter TakeWriter()
+    {
+        lock (gate)
+        {
+            if (writers.TryPop(out ChunkMeshWriter? writer))
+            {
+                return writer;
+            }
+        }
+
+        return new ChunkMeshWriter();
+    }
+
+    /// <summary>Keeps <paramref name="writer"/>, done with its last chunk, for the next.</summary>
+    public void GiveBack(ChunkMeshWriter writer)
+    {
+        lock (gate)
+        {
+            writers.Push(writer);
+        }
+    }
+
     /// <summary>How many long arrays wait for use.</summary>
     public int LongFree
     {
@@ -93,6 +117,7 @@ internal sealed class ChunkArrayPool
         lock (gate)
         {
             longs.Clear();
+            writers.Clear();
         }
     }
 }

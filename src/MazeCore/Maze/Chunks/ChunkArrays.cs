@@ -29,7 +29,13 @@ internal sealed class ChunkArrays(ChunkArrayPool pool)
         return array;
     }
 
-    /// <summary>Gives every page and the map back; nothing written into them may be read afterwards.</summary>
+    /// <summary>The pool's writers are lent through here, so that the ones used for this maze go back to it.</summary>
+    public ChunkMeshWriter TakeWriter() => pool.TakeWriter();
+
+    /// <summary>Gives <paramref name="writer"/> back to the pool.</summary>
+    public void GiveBack(ChunkMeshWriter writer) => pool.GiveBack(writer);
+
+    /// <summary>Gives every page and long array back; nothing written into them may be read afterwards.</summary>
     public void Release()
     {
         Vectors.Release();

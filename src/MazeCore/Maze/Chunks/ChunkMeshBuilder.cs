@@ -11,8 +11,11 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal sealed class ChunkMeshBuilder(FlatMaze maze, ChunkArrays arrays)
 {
-    private readonly ChunkMeshWriter writer = new();
+    private readonly ChunkMeshWriter writer = arrays.TakeWriter();
     private readonly Vec3[] block = new Vec3[WallExtrusion.CornersPerBlock];
+
+    /// <summary>Gives the writer back once the builder has made its last chunk.</summary>
+    public void Done() => arrays.GiveBack(writer);
 
     /// <summary>The mesh of <paramref name="cells"/>, and the box around everything they hold (floor, blocks, hidden sides).</summary>
     public MeshChunk Build(ReadOnlySpan<int> cells)

@@ -95,7 +95,7 @@ internal sealed class ChunkedMaze
             }
 
             return builder;
-        }, _ => { });
+        }, builder => builder.Done());
 
         CoarsePictures pictures = CoarsePictures.Of(flat, cut);
         var groups = new ChunkGroup[cut.GroupCount];
