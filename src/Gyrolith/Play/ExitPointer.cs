@@ -8,7 +8,7 @@ namespace Tandem.Gyrolith;
 /// towards the side of the body it lies behind, which the stick turns to the front. It hides while the exit is in view,
 /// once the level is finished, and whenever the player has switched it off (<see cref="GameSettings.ShowExitPointer"/>).
 /// </summary>
-public sealed class ExitPointer : Component
+public sealed class ExitPointer : EdgePointer
 {
     /// <summary>The arrow's object name.</summary>
     public const string ArrowName = "Exit Pointer";
@@ -18,22 +18,6 @@ public sealed class ExitPointer : Component
 
     private bool switchedOn = true;
     private Setting<bool>? chosen;
-    private IDisposable? following;
-
-    /// <summary>The marker, through which the maze and its end cell are reached.</summary>
-    public Character? Character;
-
-    /// <summary>The arrow, pointing right at rotation 0.</summary>
-    public UiImage? Arrow;
-
-    /// <summary>The canvas the arrow stands on, whose scale turns pixels into its reference units.</summary>
-    public Canvas? Canvas;
-
-    /// <summary>True while the arrow is shown.</summary>
-    public bool IsShown => Arrow is { } arrow && arrow.SceneObject.ActiveSelf;
-
-    /// <summary>The way the arrow points, degrees counter-clockwise from the screen's right.</summary>
-    public float Direction => Arrow?.Rotation ?? 0f;
 
     /// <summary>Builds the pointer, hidden, on the play screen's canvas.</summary>
     public static ExitPointer Build(Scene scene, SceneObject canvas, Character character)
@@ -56,9 +40,9 @@ public sealed class ExitPointer : Component
     public void Follow(Setting<bool> showExitPointer)
     {
         ArgumentNullException.ThrowIfNull(showExitPointer);
-        following?.Dispose();
+        Following?.Dispose();
         chosen = showExitPointer;
-        following = showExitPointer.Follow(on =>
+        Following = showExitPointer.Follow(on =>
         {
             switchedOn = on;
             Refresh();
@@ -74,25 +58,10 @@ public sealed class ExitPointer : Component
         }
     }
 
-    /// <summary>Shows, places and turns the arrow for the camera and the maze as they stand, or hides it.</summary>
-    public void Refresh()
+    /// <summary>The unit screen direction (y up) towards the exit while it is out of sight and the pointer on; null while it is in view, off, or there is none.</summary>
+    protected override Vec2? Way()
     {
-        if (Arrow is { } arrow)
-        {
-            EdgeArrow.Show(arrow, switchedOn ? WayToExit() : null, UiScale());
-        }
-    }
-
-    /// <inheritdoc/>
-    protected override void OnDestroyed() => following?.Dispose();
-
-    /// <inheritdoc/>
-    protected override void OnFrame() => Refresh();
-
-    /// <summary>The unit screen direction (y up) towards the exit while it is out of sight; null while it is in view or there is none.</summary>
-    private Vec2? WayToExit()
-    {
-        if (Character is not { Maze: { } maze, Statement: not (null or GameStatementFinished) } || maze.Graph.pointEnd is not { } end
+        if (!switchedOn || Character is not { Maze: { } maze, Statement: not (null or GameStatementFinished) } || maze.Graph.pointEnd is not { } end
             || maze.SceneObject is not { } mazeObject || Camera.Main is not { } camera)
         {
             return null;
@@ -101,6 +70,4 @@ public sealed class ExitPointer : Component
         Quat r = mazeObject.Transform.Rotation;
         return EdgeArrow.WayTo(camera, mazeObject.Transform.Position + r * end.polygon.GetCenter(), r * end.polygon.normal, mazeObject.Transform.Position, UiScale());
     }
-
-    private float UiScale() => Canvas?.ScaleFactor ?? 1f;
 }

@@ -7,27 +7,10 @@ namespace Tandem.Gyrolith;
 /// marker's own colour, shows which way it lies, as the exit pointer does for the exit. It hides while the marker is
 /// in view and once the level is finished; in the high-contrast look it turns white, as the marker does.
 /// </summary>
-public sealed class MarkerPointer : Component
+public sealed class MarkerPointer : EdgePointer
 {
     /// <summary>The arrow's object name.</summary>
     public const string ArrowName = "Marker Pointer";
-
-    private IDisposable? following;
-
-    /// <summary>The marker the arrow leads to.</summary>
-    public Character? Character;
-
-    /// <summary>The arrow, pointing right at rotation 0.</summary>
-    public UiImage? Arrow;
-
-    /// <summary>The canvas the arrow stands on, whose scale turns pixels into its reference units.</summary>
-    public Canvas? Canvas;
-
-    /// <summary>True while the arrow is shown.</summary>
-    public bool IsShown => Arrow is { } arrow && arrow.SceneObject.ActiveSelf;
-
-    /// <summary>The way the arrow points, degrees counter-clockwise from the screen's right.</summary>
-    public float Direction => Arrow?.Rotation ?? 0f;
 
     /// <summary>Builds the pointer, hidden, on the play screen's canvas.</summary>
     public static MarkerPointer Build(Scene scene, SceneObject canvas, Character character)
@@ -41,26 +24,12 @@ public sealed class MarkerPointer : Component
         pointer.Character = character;
         pointer.Arrow = arrow;
         pointer.Canvas = canvas.GetComponent<Canvas>();
-        pointer.following = GameSettings.Of(scene.Runtime).HighContrast.Follow(on => arrow.Sprite = on ? contrast : usual);
+        pointer.Following = GameSettings.Of(scene.Runtime).HighContrast.Follow(on => arrow.Sprite = on ? contrast : usual);
         return pointer;
     }
 
-    /// <summary>Shows, places and turns the arrow for the camera and the marker as they stand, or hides it.</summary>
-    public void Refresh()
-    {
-        if (Arrow is { } arrow)
-        {
-            EdgeArrow.Show(arrow, WayToMarker(), UiScale());
-        }
-    }
-
     /// <inheritdoc/>
-    protected override void OnDestroyed() => following?.Dispose();
-
-    /// <inheritdoc/>
-    protected override void OnFrame() => Refresh();
-
-    private Vec2? WayToMarker()
+    protected override Vec2? Way()
     {
         if (Character is not { Maze.SceneObject: { } mazeObject, Statement: not (null or GameStatementFinished) } character || Camera.Main is not { } camera)
         {
@@ -71,6 +40,4 @@ public sealed class MarkerPointer : Component
         Transform marker = character.Transform;
         return EdgeArrow.WayTo(camera, marker.Position, -marker.Forward, mazeObject.Transform.Position, UiScale());
     }
-
-    private float UiScale() => Canvas?.ScaleFactor ?? 1f;
 }
