@@ -225,7 +225,8 @@ public class MazeSurfacePostProcessor
         }
 
         var triangles = new int[blocks];
-        var normals = new Vec3[blocks];
+        // Walls raised along the radius never read a normal.
+        Vec3[] normals = spheric ? [] : new Vec3[blocks];
         int next = 0;
         for (int i = 0; i < walls.Length; i++)
         {
@@ -238,8 +239,12 @@ public class MazeSurfacePostProcessor
             int end = first + cells.TriangleCountOf(i);
             for (int t = first; t < end; t++)
             {
-                triangles[next] = t;
-                normals[next++] = cells.TriangleNormal(t);
+                if (!spheric)
+                {
+                    normals[next] = cells.TriangleNormal(t);
+                }
+
+                triangles[next++] = t;
             }
         }
 

@@ -19,9 +19,17 @@ internal sealed class WallExtrusion
 
     private readonly Vec3[] normals;
 
-    /// <summary>Blocks over <paramref name="triangles"/>, each rising along its entry of <paramref name="normals"/>.</summary>
+    /// <summary>
+    /// Blocks over <paramref name="triangles"/>, each rising along its entry of <paramref name="normals"/>; with
+    /// <paramref name="spheric"/> the normals are not read and may be empty.
+    /// </summary>
     public WallExtrusion(int[] triangles, Vec3[] normals, float height, bool spheric, bool inner)
     {
+        if (!spheric && normals.Length != triangles.Length)
+        {
+            throw new ArgumentException($"{normals.Length} normals for {triangles.Length} blocks.", nameof(normals));
+        }
+
         Triangles = triangles;
         this.normals = normals;
         Height = height;
@@ -48,7 +56,7 @@ internal sealed class WallExtrusion
     public int CornerCount => checked(CornersPerBlock * Triangles.Length);
 
     /// <summary>The raised corner of <paramref name="corner"/> for block <paramref name="block"/>.</summary>
-    public Vec3 Raised(int block, Vec3 corner) => Raise(corner, normals[block], Height, Spheric, Inner);
+    public Vec3 Raised(int block, Vec3 corner) => Raise(corner, NormalOf(block), Height, Spheric, Inner);
 
     /// <summary>
     /// Writes every block, in order, from the floor corners <paramref name="corners"/> (three a triangle) into
@@ -73,8 +81,10 @@ internal sealed class WallExtrusion
     public void WriteBlock(int block, Vec3[] corners, Span<Vec3> destination)
     {
         int c = 3 * Triangles[block];
-        WriteBlock(corners[c], corners[c + 1], corners[c + 2], normals[block], Height, Spheric, Inner, destination);
+        WriteBlock(corners[c], corners[c + 1], corners[c + 2], NormalOf(block), Height, Spheric, Inner, destination);
     }
+
+    private Vec3 NormalOf(int block) => Spheric ? Vec3.Zero : normals[block];
 
     /// <summary>The seven faces over the floor triangle p0, p1, p2, each with its front to the outside.</summary>
     public static void WriteBlock(Vec3 p0, Vec3 p1, Vec3 p2, Vec3 normal, float height, bool spheric, bool inner, Span<Vec3> block)
