@@ -6,22 +6,26 @@ using BenchmarkDotNet.Engines;
 namespace Tandem.Gyrolith.Bench;
 
 /// <summary>
-/// How soon a click is answered on screen: level 1 left alone until it has come to rest (the window then draws
-/// only the clock), then a click on the cell next to the marker, timed to the first picture that differs around
-/// the marker; against the bare Raylib-cs program (bench/BareWindow, <c>--click</c>) drawing at 60 frames a second,
-/// which clears with another colour from the frame that sees a click, timed the same way on its background. Both
-/// are read back from the X display, so the time is the player's: the event, the game's frame, the picture
-/// presented. The run ends with a line: the medians and their ratio. Needs an X display of 1920x1080 (the windows
-/// open in its middle), xdotool's XTEST library and the programs (see <see cref="StartupBenchmarks"/>).
+/// How soon a click is answered on screen: level 1 with its camera come to rest, either left alone until its
+/// ambient motions have stopped too (<see cref="Level"/> "at rest": the window then draws only the clock) or kept
+/// awake by a pointer nudged every half second ("awake": drawn every frame, as before still screens were left
+/// alone); then a click on a far cell of the top row, timed to the first picture that differs about that cell
+/// (the board moves there as the camera follows the walk). Against the bare Raylib-cs program (bench/BareWindow,
+/// <c>--click</c>) drawing at 60 frames a second, which clears with another colour from the frame that sees a
+/// click, timed the same way on its background. Both are read back from the X display, so the time is the
+/// player's: the event, the game's frame, the picture presented. The run ends with a line per state: the medians
+/// and their ratio. Needs an X display of 1920x1080 (the windows open in its middle), xdotool's XTEST library and
+/// the programs (see <see cref="StartupBenchmarks"/>).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 7, invocationCount: 1)]
 public class ClickResponseBenchmarks
 {
     // The 1280x720 windows stand in the middle of the 1920x1080 screen: level 1's marker at rest is seen at
-    // (963, 560), an open cell just above it, and the bare window's background at its top left.
-    private static readonly (int X, int Y) Cell = (963, 500);
-    private static readonly (int X, int Y) AroundMarker = (963, 530);
+    // (963, 560) and the way out at (1090, 490); the top row's cells, far from both, at y 382; the bare window's
+    // background at its top left.
+    private static readonly (int X, int Y) Cell = (963, 382);
     private static readonly (int X, int Y) Background = (400, 260);
+    private static readonly TimeSpan Nudge = TimeSpan.FromSeconds(0.5);
     private const int Side = 128;
 
     // Long enough for any wait below; each program is ended once its answer is timed.
@@ -37,6 +41,10 @@ public class ClickResponseBenchmarks
     private string game = null!;
     private string bare = null!;
     private string dataDirectory = null!;
+
+    /// <summary>The level's state when clicked: "at rest" or "awake".</summary>
+    [Params("at rest", "awake")]
+    public string Level { get; set; } = "at rest";
 
     [GlobalSetup]
     public void Setup()
@@ -57,7 +65,7 @@ public class ClickResponseBenchmarks
             List<double> ratios = [.. measured.Select(p => p.Game / p.Floor).Order()];
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"// click to picture: level 1 at rest {gameMedian:F1} ms, bare window {floorMedian:F1} ms (medians of {measured.Count}); ratio {gameMedian / floorMedian:F3} (pairs {ratios[0]:F3} to {ratios[^1]:F3})"));
+                $"// click to picture: level 1 {Level} {gameMedian:F1} ms, bare window {floorMedian:F1} ms (medians of {measured.Count}); ratio {gameMedian / floorMedian:F3} (pairs {ratios[0]:F3} to {ratios[^1]:F3})"));
         }
 
         Directory.Delete(dataDirectory, recursive: true);
@@ -67,8 +75,8 @@ public class ClickResponseBenchmarks
     public double GameThenFloor()
     {
         using var screen = new XScreen();
-        double gameMs = Answer(screen, GameRest, AroundMarker, game, "--data-dir", dataDirectory, "--level", "1", "--frames", Frames);
-        double floorMs = Answer(screen, FloorRest, Background, bare, "2000", Frames, "--click");
+        double gameMs = Answer(screen, GameRest, Cell, Level == "awake", game, "--data-dir", dataDirectory, "--level", "1", "--frames", Frames);
+        double floorMs = Answer(screen, FloorRest, Background, false, bare, "2000", Frames, "--click");
         pairs.Add((gameMs, floorMs));
         return gameMs / floorMs;
     }
@@ -79,10 +87,10 @@ public class ClickResponseBenchmarks
         return sorted[sorted.Count / 2];
     }
 
-    // Starts the program with the pointer already where it will click, leaves it alone for a while and until the
-    // square about `watched` has stood still for a moment (a busy machine starts it slowly), clicks and times the
-    // first picture that differs there.
-    private static double Answer(XScreen screen, TimeSpan rest, (int X, int Y) watched, string program, params string[] args)
+    // Starts the program with the pointer already where it will click, leaves it alone (or nudges the pointer by a
+    // pixel every half second) for a while and until the square about `watched` has stood still for a moment (a
+    // busy machine starts it slowly), clicks and times the first picture that differs there.
+    private static double Answer(XScreen screen, TimeSpan rest, (int X, int Y) watched, bool nudged, string program, params string[] args)
     {
         screen.MoveTo(Cell.X, Cell.Y);
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -95,7 +103,24 @@ public class ClickResponseBenchmarks
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
         var since = Stopwatch.StartNew();
-        Thread.Sleep(rest);
+        var nudgedAt = Stopwatch.StartNew();
+        int nudges = 0;
+        void Wait(TimeSpan time)
+        {
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < time)
+            {
+                Thread.Sleep(20);
+                if (nudged && nudgedAt.Elapsed > Nudge)
+                {
+                    nudges++;
+                    screen.MoveTo(Cell.X + (nudges % 2), Cell.Y);
+                    nudgedAt.Restart();
+                }
+            }
+        }
+
+        Wait(rest);
         ulong before = screen.Look(watched.X, watched.Y, Side);
         var still = Stopwatch.StartNew();
         while (still.Elapsed < Still)
@@ -106,12 +131,19 @@ public class ClickResponseBenchmarks
                 throw new InvalidOperationException($"{program} did not come to rest where it is watched within {RestDeadline.TotalSeconds} s");
             }
 
-            Thread.Sleep(100);
+            Wait(TimeSpan.FromMilliseconds(100));
             ulong now = screen.Look(watched.X, watched.Y, Side);
             if (now != before)
             {
                 (before, still) = (now, Stopwatch.StartNew());
             }
+        }
+
+        if (nudged)
+        {
+            // The last nudge comes a frame or two before the click, which falls where it is aimed.
+            screen.MoveTo(Cell.X, Cell.Y);
+            Thread.Sleep(30);
         }
 
         // Timed from the press; the button goes up a few frames later, as a player's finger lets go, since a
