@@ -75,6 +75,8 @@ public static class CameraRig
         UiImage knob = handle.AddComponent<UiImage>();
         knob.Sprite = PictureCache.Sprite("Disc", () => CameraPictures.Disc(0f), "Stick handle", 1f);
         knob.Color = new Color(1f, 0.85f, 0.4f, 0.95f);
+        // It follows the pointer while the stick is dragged and springs back, while the rest of the interface stays.
+        knob.MovesOften = true;
         stick.Handle = handle.GetComponent<UiRect>();
         stick.HandleRange = 0.6f;
         return stick;

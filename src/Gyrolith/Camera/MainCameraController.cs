@@ -172,7 +172,7 @@ public sealed class MainCameraController : Component
         }
 
         Transform marker = Character.Transform;
-        View.Carry(marker.Forward, Transform.Up);
+        View.Carry(marker.Forward, Transform.Up, MainSceneObject?.Transform.Rotation ?? Quat.Identity);
         Mount.Transform.Position = marker.Position;
         Mount.Transform.Rotation = View.Mount(marker.Rotation);
     }

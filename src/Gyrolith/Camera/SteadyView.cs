@@ -18,9 +18,23 @@ public sealed class SteadyView
     /// <summary>From this angle on the view takes the world's up.</summary>
     public const float LevelDegrees = 40f;
 
+    // How far the marker's forward, seen in the surface's own frame, moves in a step before it counts as a walk
+    // rather than rounding: under a thousandth of a degree.
+    private const float WalkedShift = 1e-5f;
+
     private Vec3 into;
     private Vec3 kept;
     private bool carried;
+
+    // The same up carried as if the maze had never been turned: it turns with the surface, and only a walk on a
+    // level view gives it the world's up. The view takes it when the maze is turned back home, so that it comes back
+    // as the level started instead of rolled by whichever way the turns went.
+    private Vec3 homeInto;
+    private Vec3 homeKept;
+    private Vec3 onSurface;
+    private Quat surface = Quat.Identity;
+    private bool turnedBefore;
+    private bool homeAsked;
 
     /// <summary>The view turns with the walk: the world's up everywhere, as the follow camera was first made.</summary>
     public bool TurnsWithWalk { get; set; }
@@ -49,28 +63,50 @@ public sealed class SteadyView
     /// Carries the kept up along with a marker now looking into its cell along <paramref name="forward"/>: turned by
     /// the least rotation that takes its last forward to this one; where the view is level, the world's up. The
     /// first call starts from <paramref name="cameraUp"/>, so that the view keeps the roll it starts with.
+    /// <paramref name="turned"/> is how the maze stands now, for the up it comes back to at home (<see cref="TurnedHome"/>).
     /// </summary>
-    public void Carry(Vec3 forward, Vec3 cameraUp)
+    public void Carry(Vec3 forward, Vec3 cameraUp, Quat? turned = null)
     {
+        Quat now = turned ?? surface;
+        bool turning = now.x != surface.x || now.y != surface.y || now.z != surface.z || now.w != surface.w;
+        if (carried && turning)
+        {
+            Quat turn = now * surface.Inverse;
+            homeKept = turn * homeKept;
+            homeInto = turn * homeInto;
+        }
+
+        surface = now;
         Vec3 f = forward.Normalized;
         if (f.SqrLength == 0f)
         {
             return;
         }
 
-        if (WorldUpShare(f) >= 1f)
-        {
-            kept = Quat.LookRotation(f, Vec3.Up) * Vec3.Up;
-        }
-        else
-        {
-            Vec3 up = carried ? Turn(into, f) * kept : cameraUp;
-            kept = Square(up, f) ?? Quat.LookRotation(f, Vec3.Up) * Vec3.Up;
-        }
+        bool level = WorldUpShare(f) >= 1f;
+        Vec3 worldUp = Quat.LookRotation(f, Vec3.Up) * Vec3.Up;
+        kept = level ? worldUp : Square(carried ? Turn(into, f) * kept : cameraUp, f) ?? worldUp;
 
+        // The marker is stood on its cell once a step, before or after the maze turns in it: its forward may follow
+        // a turn a step late, which is no walk.
+        Vec3 along = surface.Inverse * f;
+        bool walked = !carried || (!turning && !turnedBefore && (along - onSurface).Length > WalkedShift);
+        homeKept = walked && level ? worldUp : Square(carried ? Turn(homeInto, f) * homeKept : cameraUp, f) ?? worldUp;
+        (onSurface, turnedBefore, homeInto) = (along, turning, f);
         into = f;
         carried = true;
+        if (homeAsked && !turning && !turnedBefore)
+        {
+            homeAsked = false;
+            kept = homeKept;
+        }
     }
+
+    /// <summary>
+    /// The maze stands turned back to where it started: once it has stopped turning, the view takes the roll it
+    /// would have had if the maze had never been turned.
+    /// </summary>
+    public void TurnedHome() => homeAsked = true;
 
     /// <summary>
     /// The camera's look rotation along <paramref name="look"/>: with the kept up where the view is steep, with the

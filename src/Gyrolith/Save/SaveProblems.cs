@@ -19,7 +19,9 @@ public sealed class SaveProblems
     private readonly object gate = new();
     private readonly HashSet<string> unreadableLogged = new(StringComparer.Ordinal);
     private readonly HashSet<string> causesNoticed = new(StringComparer.Ordinal);
-    private readonly Queue<string> notices = new();
+    // The cause is kept as it was worded then, with the language it was worded in: a notice raised before the
+    // player's language is chosen (a second copy's, at start) is put into that language when it comes up.
+    private readonly Queue<(Func<string> Prefix, string Cause, Catalogue WordedIn)> notices = new();
     private string? showing;
     private double showingSince;
     private string? failing;
@@ -70,7 +72,7 @@ public sealed class SaveProblems
         {
             if (showing is null || now - showingSince >= seconds)
             {
-                showing = notices.TryDequeue(out string? next) ? next : null;
+                showing = notices.TryDequeue(out (Func<string> Prefix, string Cause, Catalogue WordedIn) next) ? next.Prefix() + Tr.Catalogue.Relabel(next.Cause, next.WordedIn) : null;
                 showingSince = now;
             }
 
@@ -100,7 +102,7 @@ public sealed class SaveProblems
         {
             if (causesNoticed.Add(cause))
             {
-                notices.Enqueue(NoticePrefix + cause);
+                notices.Enqueue((() => NoticePrefix, cause, Tr.Catalogue));
             }
         }
     }
@@ -115,7 +117,7 @@ public sealed class SaveProblems
         string cause = WriteFailure.PlainReason(failure, path);
         lock (gate)
         {
-            notices.Enqueue(ScreenshotPrefix + cause);
+            notices.Enqueue((() => ScreenshotPrefix, cause, Tr.Catalogue));
         }
     }
 
@@ -129,7 +131,7 @@ public sealed class SaveProblems
             failing = cause;
             if (causesNoticed.Add(cause))
             {
-                notices.Enqueue(NoticePrefix + cause);
+                notices.Enqueue((() => NoticePrefix, cause, Tr.Catalogue));
             }
         }
     }

@@ -1,6 +1,6 @@
 namespace Tandem.Gyrolith.Desktop.Tests;
 
-/// <summary>The content scale a desktop's X resources give, and the first window it makes.</summary>
+/// <summary>The content scale a desktop's X resources or Windows' display scale give, and the first window it makes.</summary>
 public sealed class ContentScaleTests
 {
     [Theory]
@@ -19,6 +19,20 @@ public sealed class ContentScaleTests
     public void The_scale_is_Xft_dpi_over_96_in_quarter_steps_from_one_to_four(string? resources, double scale)
     {
         Assert.Equal(scale, ContentScale.FromResources(resources));
+    }
+
+    [Theory]
+    [InlineData(96, 1.0)]
+    [InlineData(120, 1.25)]
+    [InlineData(144, 1.5)]
+    [InlineData(168, 1.75)]
+    [InlineData(192, 2.0)]
+    [InlineData(288, 3.0)]
+    [InlineData(480, 4.0)]
+    [InlineData(0, 1.0)]
+    public void Windows_display_scales_give_the_same_steps(double dpi, double scale)
+    {
+        Assert.Equal(scale, ContentScale.FromDpi(dpi));
     }
 
     [Theory]

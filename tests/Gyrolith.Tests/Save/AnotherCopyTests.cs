@@ -59,6 +59,23 @@ public sealed class AnotherCopyTests
         Assert.True(session.Host.Runtime.QuitRequested);
     }
 
+    [Fact]
+    public void The_line_that_nothing_is_saved_speaks_the_language_chosen_after_the_second_copy_was_found()
+    {
+        // The desktop finds the other copy before it reads the player's language from the preferences.
+        using var session = new GameSession(runtime =>
+        {
+            SecondCopy(runtime, () => { });
+            LanguageChoice.Use(GameLanguages.Find("de")!);
+        });
+        session.ClickWidget(AnotherCopyQuestion.UnsavedName);
+
+        string shown = SceneObject.Find(SaveNotice.TextName)!.GetComponent<UiText>()!.Text;
+
+        Assert.Equal(Tr.Text("Progress could not be saved: ") + Tr.Text("another copy of Gyrolith is running"), shown);
+        Assert.DoesNotContain("another copy", shown, StringComparison.Ordinal);
+    }
+
     private static void SecondCopy(GameRuntime runtime, Action forward)
     {
         RecordFolder.Use(runtime, new MemoryFolder(new DiskFolder(AppPaths.DataDirectory)));

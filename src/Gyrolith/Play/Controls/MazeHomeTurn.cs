@@ -4,7 +4,8 @@ namespace Tandem.Gyrolith;
 
 /// <summary>
 /// Turns the maze back to the rotation it had when the level started, without restarting anything: a short glide
-/// of the maze's object, after which the camera follows the marker again. Asked for with Home or a middle click.
+/// of the maze's object, after which the camera follows the marker again, with the roll it would have had had the maze
+/// never been turned. Asked for with Home or a middle click.
 /// </summary>
 public sealed class MazeHomeTurn : Component
 {
@@ -53,6 +54,7 @@ public sealed class MazeHomeTurn : Component
         if (step >= GlideSteps)
         {
             step = -1;
+            CameraController?.View.TurnedHome();
         }
     }
 }

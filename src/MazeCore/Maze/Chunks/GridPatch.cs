@@ -108,7 +108,11 @@ internal sealed class GridPatch(GridLayout layout, int face, int u0, int v0, int
         return steps;
     }
 
-    /// <summary>Whether every floor corner of the patch lies within <paramref name="tolerance"/> of the quad of the grid over its cell.</summary>
+    /// <summary>
+    /// Whether the floor corners of the patch lie within <paramref name="tolerance"/> of the quad of the grid over their
+    /// cell. A face bends evenly, so a floor lies furthest from a quad on the quad's middle lines (at its centre and at the
+    /// middles of its edges): only the cells on those two lines are looked at, so that a flat face costs little.
+    /// </summary>
     private bool Fits(FlatMaze maze, int[] us, int[] vs, Vec3[] positions, float tolerance)
     {
         Span<Vec3> quad = stackalloc Vec3[6];
@@ -123,14 +127,21 @@ internal sealed class GridPatch(GridLayout layout, int face, int u0, int v0, int
                 quad[3] = quad[2];
                 quad[4] = quad[1];
                 quad[5] = positions[(i + 1) * vs.Length + j + 1];
+                int middleU = (us[i] + us[i + 1]) / 2;
+                int middleV = (vs[j] + vs[j + 1]) / 2;
                 for (int u = us[i]; u < us[i + 1]; u++)
                 {
-                    for (int v = vs[j]; v < vs[j + 1]; v++)
+                    if (CoarseFit.CellDistance(maze, layout.Cell(face, u, middleV), quad) > tolerance)
                     {
-                        if (CoarseFit.CellDistance(maze, layout.Cell(face, u, v), quad) > tolerance)
-                        {
-                            return false;
-                        }
+                        return false;
+                    }
+                }
+
+                for (int v = vs[j]; v < vs[j + 1]; v++)
+                {
+                    if (CoarseFit.CellDistance(maze, layout.Cell(face, middleU, v), quad) > tolerance)
+                    {
+                        return false;
                     }
                 }
             }

@@ -6,6 +6,9 @@ namespace Tandem.Gyrolith;
 /// </summary>
 internal static class IndexLists
 {
+    // The length of the pieces a long run is filled in on every core.
+    private const int PieceLength = 1 << 20;
+
     /// <summary>
     /// Lists in which list <paramref name="subMesh"/> can be written: <paramref name="lists"/> itself, or when it
     /// is the next list, an array one longer of the lists (copies of them when <paramref name="copyOthers"/>)
@@ -47,11 +50,23 @@ internal static class IndexLists
     public static int[] Run(int first, int length)
     {
         int[] indices = GC.AllocateUninitializedArray<int>(length);
-        for (int i = 0; i < indices.Length; i++)
+        // A giant's runs are tens of millions long: they are filled in pieces on every core.
+        int pieces = (int)(((long)length + PieceLength - 1) / PieceLength);
+        if (pieces <= 1)
+        {
+            Fill(indices, first, 0, length);
+            return indices;
+        }
+
+        Parallel.For(0, pieces, p => Fill(indices, first, p * PieceLength, Math.Min(length, (p + 1) * PieceLength)));
+        return indices;
+    }
+
+    private static void Fill(int[] indices, int first, int from, int to)
+    {
+        for (int i = from; i < to; i++)
         {
             indices[i] = first + i;
         }
-
-        return indices;
     }
 }

@@ -342,7 +342,15 @@ public abstract class MazeSurfaceAbstract : IMazeSurface
     private Vec3[] FloorPositions(int extra)
     {
         Vec3[] positions = GC.AllocateUninitializedArray<Vec3>(checked(3 * floorTriangles + extra));
-        store.Corners.AsSpan(0, 3 * floorTriangles).CopyTo(positions);
+        // A giant's floor is tens of megabytes: copied in pieces on every core.
+        const int PieceLength = 1 << 18;
+        int length = 3 * floorTriangles;
+        Vec3[] corners = store.Corners;
+        Parallel.For(0, (int)(((long)length + PieceLength - 1) / PieceLength), p =>
+        {
+            int from = p * PieceLength;
+            corners.AsSpan(from, Math.Min(PieceLength, length - from)).CopyTo(positions.AsSpan(from));
+        });
         DropPendingFloor();
         return positions;
     }

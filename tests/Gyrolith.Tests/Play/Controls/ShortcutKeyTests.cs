@@ -111,6 +111,31 @@ public sealed class ShortcutKeyTests
         Assert.True((session.Character.Transform.Position - onCell).Length < 1e-3f, "the marker left its cell");
     }
 
+    [Theory]
+    [InlineData(WalkLevel.Plane)]
+    [InlineData(WalkLevel.Cube)]
+    public void Home_after_turning_with_the_keys_shows_the_maze_as_the_level_started_not_rolled(int level)
+    {
+        using var session = new PlaySession(level);
+        Transform camera = Camera.Main!.Transform;
+        Transform maze = SceneObject.Find(MazeObject.ObjectName)!.Transform;
+        (Vec3 startPosition, Quat startRotation) = (camera.Position, camera.Rotation);
+
+        // Turned one way and then another: the view's roll must not depend on the path the turns took.
+        session.Host.Play(new InputScript().KeyDown(Key.Left).Frames(90).KeyUp(Key.Left).Frames(60).KeyDown(Key.Down).Frames(60).KeyUp(Key.Down));
+        session.Host.RunFixedSteps(240);
+        Assert.True(Quat.Angle(maze.Rotation, Quat.Identity) > 30f, "the keys did not turn the maze");
+
+        session.PressKey(Key.Home);
+        session.Host.RunFixedSteps(MazeHomeTurn.GlideSteps);
+        Assert.True(session.SettleCamera());
+
+        Assert.Equal(Quat.Identity, maze.Rotation);
+        Assert.True(Quat.Angle(camera.Rotation, startRotation) < 1f, $"the view stands {Quat.Angle(camera.Rotation, startRotation)} degrees off its start");
+        float reach = (startPosition - session.Character.Transform.Position).Length;
+        Assert.True((camera.Position - startPosition).Length < 0.01f * reach, $"the camera stands {(camera.Position - startPosition).Length} away from its start");
+    }
+
     [Fact]
     public void The_sound_key_switches_the_sound_as_the_sound_button_does_icons_and_saved_setting_too()
     {
