@@ -175,7 +175,9 @@ internal sealed class DesktopLoop : IDisposable
             Raylib.PollInputEvents();
             input.Feed(runtime.Input, window.Width, window.Height);
             fed = true;
-            if (left <= EventLookSeconds || runtime.Input.Reported || window.CloseRequested)
+            // A key the window system queues for the game may be in the window library's own presses first: the
+            // desktop's keys (F12 and the like) are read from those, which the next look would forget.
+            if (left <= EventLookSeconds || runtime.Input.Reported || input.SawKeys || window.CloseRequested)
             {
                 return;
             }
