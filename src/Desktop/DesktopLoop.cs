@@ -34,6 +34,12 @@ internal sealed class DesktopLoop : IDisposable
     private bool saved = true;
     private bool wasOutOfSight;
 
+    // The input of the window's last look at its events is in the game already (see WaitForInput).
+    private bool fed;
+
+    // How often a frame that draws nothing looks at the window's events while it waits.
+    private const double EventLookSeconds = 0.002;
+
     /// <summary>Whether frames that would show nothing new are drawn all the same: measuring runs measure drawing.</summary>
     public bool DrawsStillFrames { get; init; }
 
@@ -98,7 +104,12 @@ internal sealed class DesktopLoop : IDisposable
         double started = clock.Elapsed.TotalSeconds;
         float frameSeconds = previousStep is { } previous ? (float)(started - previous) : 0f;
         previousStep = started;
-        input.Feed(runtime.Input, window.Width, window.Height);
+        if (!fed)
+        {
+            input.Feed(runtime.Input, window.Width, window.Height);
+        }
+
+        fed = false;
         bool screenshotByKey = HandleDesktopKeys();
         WindowRequests.Carry(runtime.Window, window);
         ComeForwardWhenAsked();
@@ -131,14 +142,7 @@ internal sealed class DesktopLoop : IDisposable
         }
         else
         {
-            // Nothing to draw: wait out the frame as a drawn one would, then take the input that came meanwhile.
-            double left = started + window.FrameSeconds - clock.Elapsed.TotalSeconds;
-            if (left > 0)
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(left));
-            }
-
-            Raylib.PollInputEvents();
+            WaitForInput(started + window.FrameSeconds);
         }
 
         if (counts)
@@ -152,6 +156,32 @@ internal sealed class DesktopLoop : IDisposable
         }
 
         return !last;
+    }
+
+    // Nothing to draw: wait out the frame as a drawn one would, but take the window's events every couple of
+    // milliseconds, so that the frame that answers a click or a key starts as soon as it comes instead of at the end
+    // of the interval. Each look at the events is fed to the game at once: the window library forgets a press at
+    // its next look.
+    private void WaitForInput(double until)
+    {
+        while (true)
+        {
+            double left = until - clock.Elapsed.TotalSeconds;
+            if (left > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, EventLookSeconds)));
+            }
+
+            Raylib.PollInputEvents();
+            input.Feed(runtime.Input, window.Width, window.Height);
+            fed = true;
+            // A key the window system queues for the game may be in the window library's own presses first: the
+            // desktop's keys (F12 and the like) are read from those, which the next look would forget.
+            if (left <= EventLookSeconds || runtime.Input.Reported || input.SawKeys || window.CloseRequested)
+            {
+                return;
+            }
+        }
     }
 
     private void Draw(bool screenshotByKey, bool last)

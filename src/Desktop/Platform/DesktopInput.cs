@@ -27,6 +27,9 @@ internal sealed class DesktopInput : IDisposable
     /// <summary>Whether <paramref name="key"/> went down since the last frame (even if it is up again already).</summary>
     public bool WasPressed(KeyboardKey key) => pressed.Contains(key);
 
+    /// <summary>Whether any key went down since the last frame, whichever way it reaches the game.</summary>
+    public bool SawKeys => pressed.Count > 0;
+
     /// <summary>Writes this frame's events into <paramref name="input"/>; call once before each engine frame.</summary>
     public void Feed(InputState input, int screenWidth, int screenHeight)
     {

@@ -51,6 +51,12 @@ public sealed class InputState
     /// </summary>
     public bool Stirred => stirred || Any(keyHeld) || Any(buttonHeld) || Any(padHeld);
 
+    /// <summary>
+    /// Whether the host reported anything new this frame (a press, release, wheel turn, character or pointer move)
+    /// or has key changes queued for it; keys and buttons merely held do not count.
+    /// </summary>
+    public bool Reported => stirred || queuedKeys.Count > 0;
+
     /// <summary>Wheel movement this frame (positive away from the user).</summary>
     public float WheelDelta { get; private set; }
 
