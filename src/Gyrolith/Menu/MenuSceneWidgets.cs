@@ -59,7 +59,11 @@ internal static class MenuSceneWidgets
         widget.TargetImage = Panel(face, Accent, radius - 4f);
         Tint(widget);
         widget.OnClick.Add(click);
-        Label(scene, name + " Text", face, text, fontSize, TextLight);
+        // Clear of the rounded ends, where a long caption would touch the rim.
+        Label(scene, name + " Text", face, text, fontSize, TextLight).SceneObject.GetComponent<UiRect>()!.SizeDelta = new Vec2(-CaptionInset(size) * 2f, 0f);
         return widget;
     }
+
+    /// <summary>How far a button's caption keeps from each end of the face: a third of the rounded end's radius.</summary>
+    public static float CaptionInset(Vec2 size) => MathF.Min(size.x, size.y) / 6f;
 }
