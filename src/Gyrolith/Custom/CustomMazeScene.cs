@@ -77,6 +77,7 @@ public static class CustomMazeScene
         HintLine line = hint.AddComponent<HintLine>();
         line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 30f, MenuSceneWidgets.TextSoft);
         line.Describe = Hints.Custom;
+        line.AtFoot = true;
         SaveNotice.Add(scene);
     }
 

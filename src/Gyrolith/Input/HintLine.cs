@@ -26,11 +26,23 @@ public sealed class HintLine : Component
     /// <summary>While it answers true the line is empty: a panel over the screen has keys of its own. Unset: never.</summary>
     public Func<bool>? Quiet;
 
+    /// <summary>
+    /// Whether the line sits at the foot of the screen, where the scene's <see cref="SaveNotice"/> shows: it is
+    /// empty while the notice shows, so that the two never read through each other.
+    /// </summary>
+    public bool AtFoot;
+
+    private SaveNotice? notice;
+
     /// <summary>Writes the line again in the next frame, for a line whose words changed.</summary>
     public void Invalidate() => padShown = null;
 
     /// <inheritdoc/>
-    protected override void OnStart() => Refresh();
+    protected override void OnStart()
+    {
+        notice = AtFoot ? SceneObject.Scene.FindFirst<SaveNotice>(includeInactive: true) : null;
+        Refresh();
+    }
 
     /// <inheritdoc/>
     protected override void OnFrame() => Refresh();
@@ -39,7 +51,7 @@ public sealed class HintLine : Component
     {
         KeyBindings bindings = Controls.Bindings;
         bool pad = Input.PadConnected;
-        bool quiet = Quiet?.Invoke() == true;
+        bool quiet = Quiet?.Invoke() == true || notice?.Showing == true;
         if (Text is null || Describe is null || (padShown == pad && bindingsShown == bindings.Version && quietShown == quiet && languageShown == Tr.Catalogue))
         {
             return;

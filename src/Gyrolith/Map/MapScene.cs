@@ -130,6 +130,7 @@ public static class MapScene
         HintLine line = hint.AddComponent<HintLine>();
         line.Text = hintText;
         line.Describe = Hints.Map;
+        line.AtFoot = true;
         return keys;
     }
 

@@ -77,6 +77,7 @@ public static class MenuScene
         HintLine line = hint.AddComponent<HintLine>();
         line.Text = MenuSceneWidgets.Label(scene, "Hint Text", hint, string.Empty, 32f, MenuSceneWidgets.TextSoft);
         line.Describe = Hints.Menu;
+        line.AtFoot = true;
         SaveNotice.Add(scene);
     }
 

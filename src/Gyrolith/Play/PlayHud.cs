@@ -44,6 +44,7 @@ internal sealed class PlayHud
         line.Shadow = HintText(scene, shadow.Transform, new Color(0f, 0f, 0.04f, 0.75f));
         line.Text = HintText(scene, hint.Transform, PanelKit.Ink);
         line.Describe = Hints.Play;
+        line.AtFoot = true;
 
         return new PlayHud(canvasObject, timerPanel, timer, line);
     }

@@ -37,6 +37,9 @@ public sealed class SaveNotice : Component
     /// <summary>The sign that stays while saving fails; the pointer on it shows the reason.</summary>
     public UiButton? Sign;
 
+    /// <summary>Whether the line shows a notice now (the key line at the foot gives way to it meanwhile).</summary>
+    public bool Showing { get; private set; }
+
     /// <summary>Adds the notice, hidden, to <paramref name="scene"/> on a canvas of its own.</summary>
     public static SaveNotice Add(Scene scene)
     {
@@ -93,9 +96,12 @@ public sealed class SaveNotice : Component
         }
         else
         {
+            Showing = false;
             Bar.Hide();
             return;
         }
+
+        Showing = true;
 
         // Seen, never touched: clicks go to whatever lies beneath.
         Bar.Interactable = false;

@@ -87,6 +87,7 @@ public static class SettingsScreen
         HintLine line = hint.SceneObject.AddComponent<HintLine>();
         line.Text = PanelKit.Label(scene, "Settings Hint Text", hint, string.Empty, 30f, MenuSceneWidgets.TextSoft);
         line.Describe = Hints.Settings;
+        line.AtFoot = true;
         return panel;
     }
 

@@ -1,4 +1,5 @@
 using Tandem.Engine;
+using Tandem.Gyrolith.Tests.Flow;
 using Tandem.Gyrolith.Tests.Menu;
 using Tandem.Gyrolith.Tests.Play;
 
@@ -42,6 +43,30 @@ public sealed class HintLineTests
         Assert.Contains("Arrows or WASD turn", before, StringComparison.Ordinal);
         Assert.Contains("Tab shop", before, StringComparison.Ordinal);
         Assert.Contains("B shop", hint.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("play")]
+    public void The_key_line_at_the_foot_gives_way_to_a_notice_while_it_shows(string screen)
+    {
+        using HeadlessSession session = screen == "menu" ? new MenuSession(0) : new PlaySession(WalkLevel.Plane, settleCamera: false);
+        HeadlessHost host = session.Host;
+        UiText hint = screen == "menu" ? SceneObject.Find("Hint Text")!.GetComponent<UiText>()! : SceneObject.Find(PlayHud.HintName)!.GetComponentInChildren<UiText>()!;
+        SaveNotice notice = SceneObject.FindFirst<SaveNotice>()!;
+        string line = hint.Text;
+
+        ScreenNotes.ForGame(GameRuntime.Current).Post("Screenshot saved to /tmp/shot.png");
+        host.RunFrames(2);
+        string whileNoted = hint.Text;
+        float barWhileNoted = notice.Bar!.Alpha;
+        host.RunFrames((int)(SaveNotice.ShowSeconds * 60f) + 2);
+
+        Assert.NotEmpty(line);
+        Assert.Equal(1f, barWhileNoted);
+        Assert.Empty(whileNoted);
+        Assert.Equal(0f, notice.Bar.Alpha);
+        Assert.Equal(line, hint.Text);
     }
 
     [Theory]
