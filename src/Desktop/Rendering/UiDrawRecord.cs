@@ -70,7 +70,8 @@ internal sealed class UiDrawRecord
         a.Kind == b.Kind && Near(a.Rect, b.Rect) && a.Color == b.Color && a.CornerRadius == b.CornerRadius
         && a.LineWidth == b.LineWidth && ReferenceEquals(a.Texture, b.Texture) && NearTurn(a, b)
         && string.Equals(a.Text, b.Text, StringComparison.Ordinal) && a.FontSize == b.FontSize
-        && a.HorizontalAlignment == b.HorizontalAlignment && a.VerticalAlignment == b.VerticalAlignment && a.Wrap == b.Wrap;
+        && a.HorizontalAlignment == b.HorizontalAlignment && a.VerticalAlignment == b.VerticalAlignment && a.Wrap == b.Wrap
+        && string.Equals(a.BreakAt, b.BreakAt, StringComparison.Ordinal);
 
     private static bool Near(ScreenRect a, ScreenRect b) =>
         MathF.Abs(a.X - b.X) <= Slack && MathF.Abs(a.Y - b.Y) <= Slack

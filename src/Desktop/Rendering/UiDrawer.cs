@@ -111,18 +111,18 @@ internal sealed class UiDrawer(FontSet fonts, GpuCache<Tandem.Engine.Texture2D, 
         }
 
         float size = command.FontSize;
-        TextLine[] lines = blocks.Get(command.Text, rect.Width, command.Wrap, size);
+        TextLine[] lines = blocks.Get(command.Text, rect.Width, command.Wrap, size, command.BreakAt);
         // A text that may not wrap (a field's one line) shrinks to its box rather than spilling over it; one that
         // wraps shrinks too when its lines are too many or a word too wide, but only so far.
         if (!command.Wrap && lines.Any(line => line.Width > rect.Width))
         {
             size = TextLayout.FitSize(command.Text, rect.Width, size, fonts.Measure);
-            lines = blocks.Get(command.Text, rect.Width, command.Wrap, size);
+            lines = blocks.Get(command.Text, rect.Width, command.Wrap, size, command.BreakAt);
         }
         else if (command.Wrap && (lines.Length * size > rect.Height + 0.5f || lines.Any(line => line.Width > rect.Width + 0.5f)))
         {
-            size = TextLayout.FitWrappedSize(command.Text, rect.Width, rect.Height, size, MathF.Floor(size * SmallestShare), fonts.Measure);
-            lines = blocks.Get(command.Text, rect.Width, command.Wrap, size);
+            size = TextLayout.FitWrappedSize(command.Text, rect.Width, rect.Height, size, MathF.Floor(size * SmallestShare), fonts.Measure, command.BreakAt);
+            lines = blocks.Get(command.Text, rect.Width, command.Wrap, size, command.BreakAt);
         }
 
         float blockHeight = lines.Length * size;

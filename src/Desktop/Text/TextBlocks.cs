@@ -12,11 +12,11 @@ internal sealed class TextBlocks(Func<string, float, float> measure)
 
     /// <summary>
     /// The lines of <paramref name="text"/> at <paramref name="size"/> pixels, broken as
-    /// <see cref="TextLayout.Lines"/> breaks them.
+    /// <see cref="TextLayout.Lines"/> breaks them (only at <paramref name="breakAt"/> when given).
     /// </summary>
-    public TextLine[] Get(string text, float maxWidth, bool wrap, float size)
+    public TextLine[] Get(string text, float maxWidth, bool wrap, float size, string? breakAt = null)
     {
-        var key = new Key(text, maxWidth, wrap, size);
+        var key = new Key(text, maxWidth, wrap, size, breakAt);
         if (current.TryGetValue(key, out TextLine[]? lines))
         {
             return lines;
@@ -24,7 +24,7 @@ internal sealed class TextBlocks(Func<string, float, float> measure)
 
         if (!previous.Remove(key, out lines))
         {
-            lines = [.. TextLayout.Lines(text, maxWidth, wrap, line => measure(line, size)).Select(line => new TextLine(line, measure(line, size)))];
+            lines = [.. TextLayout.Lines(text, maxWidth, wrap, line => measure(line, size), breakAt).Select(line => new TextLine(line, measure(line, size)))];
         }
 
         current[key] = lines;
@@ -45,5 +45,5 @@ internal sealed class TextBlocks(Func<string, float, float> measure)
         current.Clear();
     }
 
-    private readonly record struct Key(string Text, float MaxWidth, bool Wrap, float Size);
+    private readonly record struct Key(string Text, float MaxWidth, bool Wrap, float Size, string? BreakAt);
 }

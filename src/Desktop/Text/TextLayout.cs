@@ -30,12 +30,12 @@ internal static class TextLayout
     /// <paramref name="smallest"/> (a text that needs less gets a bigger box instead, which the layout checks
     /// look for). <paramref name="measure"/> gives a line's width at a size.
     /// </summary>
-    public static float FitWrappedSize(string text, float maxWidth, float maxHeight, float size, float smallest, Func<string, float, float> measure)
+    public static float FitWrappedSize(string text, float maxWidth, float maxHeight, float size, float smallest, Func<string, float, float> measure, string? breakAt = null)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(measure);
         float trying = size;
-        while (trying > smallest && !Fits(Lines(text, maxWidth, true, line => measure(line, trying)), maxWidth, maxHeight, trying, measure))
+        while (trying > smallest && !Fits(Lines(text, maxWidth, true, line => measure(line, trying), breakAt), maxWidth, maxHeight, trying, measure))
         {
             trying = MathF.Max(smallest, MathF.Floor(trying * 0.92f));
         }
@@ -56,37 +56,82 @@ internal static class TextLayout
     /// lines wider than <paramref name="maxWidth"/> break at the last space that fits, or between two
     /// Chinese or Japanese characters, which are written without spaces (a closing mark stays with the
     /// character before it, an opening one with the one after it). A single word wider than the rectangle
-    /// keeps a line of its own rather than being cut.
+    /// keeps a line of its own rather than being cut. Given <paramref name="breakAt"/>, a line breaks only where
+    /// that separator stands, which is dropped at the break, so that each item between two stays whole; only an
+    /// item wider than the rectangle on its own is broken as above.
     /// </summary>
-    public static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure)
+    public static List<string> Lines(string text, float maxWidth, bool wrap, Func<string, float> measure, string? breakAt = null)
     {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(measure);
         var lines = new List<string>();
         foreach (string paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
             if (!wrap || measure(paragraph) <= maxWidth)
             {
                 lines.Add(paragraph);
-                continue;
             }
-
-            string line = "";
-            foreach ((string piece, bool spaced) in Pieces(paragraph))
+            else if (string.IsNullOrEmpty(breakAt))
             {
-                string candidate = line.Length == 0 ? piece : line + (spaced ? " " : "") + piece;
-                if (line.Length > 0 && measure(candidate) > maxWidth)
+                lines.AddRange(Wrapped(paragraph, maxWidth, measure));
+            }
+            else
+            {
+                foreach (string line in Gathered(paragraph.Split(breakAt), breakAt, maxWidth, measure))
                 {
-                    lines.Add(line);
-                    line = piece;
-                }
-                else
-                {
-                    line = candidate;
+                    lines.AddRange(measure(line) <= maxWidth ? [line] : Wrapped(line, maxWidth, measure));
                 }
             }
-
-            lines.Add(line);
         }
 
+        return lines;
+    }
+
+    // The pieces joined into lines as long as they fit, a piece wider than a line on a line of its own.
+    private static List<string> Gathered(IEnumerable<string> pieces, string joint, float maxWidth, Func<string, float> measure)
+    {
+        var lines = new List<string>();
+        string line = "";
+        bool first = true;
+        foreach (string piece in pieces)
+        {
+            string candidate = first ? piece : line + joint + piece;
+            if (!first && line.Length > 0 && measure(candidate) > maxWidth)
+            {
+                lines.Add(line);
+                line = piece;
+            }
+            else
+            {
+                line = candidate;
+            }
+
+            first = false;
+        }
+
+        lines.Add(line);
+        return lines;
+    }
+
+    private static List<string> Wrapped(string paragraph, float maxWidth, Func<string, float> measure)
+    {
+        var lines = new List<string>();
+        string line = "";
+        foreach ((string piece, bool spaced) in Pieces(paragraph))
+        {
+            string candidate = line.Length == 0 ? piece : line + (spaced ? " " : "") + piece;
+            if (line.Length > 0 && measure(candidate) > maxWidth)
+            {
+                lines.Add(line);
+                line = piece;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+
+        lines.Add(line);
         return lines;
     }
 

@@ -42,6 +42,9 @@ public readonly struct UiDrawCommand
     /// <summary>Whether the text wraps at its rectangle's width.</summary>
     public bool Wrap { get; init; }
 
+    /// <summary>The separator a wrapping text breaks at alone; null for any space.</summary>
+    public string? BreakAt { get; init; }
+
     /// <summary>The state of the button whose target image this is; normal for everything else.</summary>
     public WidgetState State { get; init; }
 

@@ -110,6 +110,7 @@ internal sealed class UiDrawListBuilder : IUiVisitor
                 HorizontalAlignment = text.HorizontalAlignment,
                 VerticalAlignment = text.VerticalAlignment,
                 Wrap = text.Wrap,
+                BreakAt = text.BreakAt,
                 State = state,
                 Source = graphic,
             });

@@ -32,6 +32,12 @@ public sealed class UiText : UiGraphic
     /// <summary>Whether lines longer than the rectangle break at spaces.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>
+    /// When set, a wrapping line breaks only where this separator stands, keeping whole the items it separates
+    /// (an item too wide for the rectangle on its own still breaks at its spaces). Unset: at any space.
+    /// </summary>
+    public string? BreakAt { get; set; }
+
     /// <summary>Off by default, so labels over the 3D view do not swallow taps meant for it.</summary>
     public override bool RaycastTarget { get; set; }
 }

@@ -40,6 +40,9 @@ public sealed class HintLine : Component
     /// <inheritdoc/>
     protected override void OnStart()
     {
+        // The line is a list of items; broken inside one, an item would read as two.
+        Text?.BreakAt = Hints.Separator;
+        Shadow?.BreakAt = Hints.Separator;
         notice = AtFoot ? SceneObject.Scene.FindFirst<SaveNotice>(includeInactive: true) : null;
         Refresh();
     }

@@ -1,3 +1,5 @@
+using Tandem.Engine;
+
 namespace Tandem.Gyrolith.Desktop.Tests;
 
 public sealed class TextLayoutTests
@@ -50,5 +52,35 @@ public sealed class TextLayoutTests
         static float AtSize(string line, float at) => line.Length * at * 0.25f;
 
         Assert.Equal(expected, TextLayout.FitWrappedSize(text, width, height, size, 24f, AtSize));
+    }
+
+    [Theory]
+    [InlineData("マスをクリックすると歩きます  ·  Esc でマップ", 190f, new[] { "マスをクリックすると歩きます", "Esc でマップ" })]
+    [InlineData("one  ·  two  ·  three", 150f, new[] { "one  ·  two", "three" })]
+    [InlineData("one  ·  two  ·  three", 1000f, new[] { "one  ·  two  ·  three" })]
+    [InlineData("first item  ·  a much longer item", 100f, new[] { "first item", "a much", "longer", "item" })]
+    public void A_line_of_items_breaks_only_between_them_unless_one_is_wider_than_the_line(string text, float width, string[] expected) =>
+        Assert.Equal(expected, TextLayout.Lines(text, width, true, Measure, "  ·  "));
+
+    public static TheoryData<string> Languages() => [.. GameLanguages.All.Select(l => l.Code)];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_language_s_key_lines_break_only_between_items(string code)
+    {
+        using var host = new HeadlessHost();
+        Tr.Catalogue = GameLanguages.Catalogue(GameLanguages.Find(code)!);
+        KeyBindings keys = KeyBindings.Defaults();
+        string[] keyLines = [Hints.Play(keys, false), Hints.Menu(keys, false), Hints.Settings(keys, false), Hints.Custom(keys, false)];
+
+        foreach (string paragraph in keyLines.SelectMany(l => l.Split('\n')))
+        {
+            float widest = paragraph.Split(Hints.Separator).Max(Measure);
+            for (float width = widest; width < Measure(paragraph); width += 10f)
+            {
+                List<string> lines = TextLayout.Lines(paragraph, width, true, Measure, Hints.Separator);
+                Assert.Equal(paragraph, string.Join(Hints.Separator, lines));
+            }
+        }
     }
 }
