@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tandem.Gyrolith.BareWindow;
 using Tandem.Gyrolith.Desktop;
@@ -13,12 +12,6 @@ namespace Tandem.Gyrolith.Bench;
 /// </summary>
 public static class GiantAlternatingFrames
 {
-    /// <summary>Frames timed in each block.</summary>
-    public const int FramesPerBlock = 100;
-
-    // The first frames of a block still feel the previous one (caches, the rasteriser's threads waking).
-    private const int SettlingFrames = 10;
-
     public static void Run(MazeCode code, int blocks, AlternatingView view, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(output);
@@ -46,38 +39,12 @@ public static class GiantAlternatingFrames
             },
             sphere.Draw,
         ];
-        var medians = new List<double>[] { new(blocks), new(blocks) };
-        var clock = new Stopwatch();
-        double[] times = new double[FramesPerBlock];
-        for (int block = 0; block < blocks; block++)
-        {
-            for (int d = 0; d < draws.Length; d++)
-            {
-                for (int frame = 0; frame < SettlingFrames + FramesPerBlock; frame++)
-                {
-                    clock.Restart();
-                    draws[d]();
-                    if (frame >= SettlingFrames)
-                    {
-                        times[frame - SettlingFrames] = clock.Elapsed.TotalMilliseconds;
-                    }
-                }
-
-                medians[d].Add(Median(times));
-            }
-        }
-
-        double[] ratios = [.. medians[0].Zip(medians[1], (frame, floor) => frame / floor)];
+        double[][] medians = AlternatingBlocks.Time(draws, blocks);
+        double[] ratios = AlternatingBlocks.Ratios(medians[0], medians[1]);
         output.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
             "{0} {1}: median {2:F2} ms; sphere floor {3:F2} ms; ratio {4:F2} ({5:F2} to {6:F2}); {7} blocks of {8} frames each",
-            code, view.ToString().ToLowerInvariant(), Median([.. medians[0]]), Median([.. medians[1]]), Median(ratios), ratios.Min(), ratios.Max(),
-            blocks, FramesPerBlock));
-    }
-
-    private static double Median(double[] values)
-    {
-        double[] sorted = [.. values.Order()];
-        return sorted[sorted.Length / 2];
+            code, view.ToString().ToLowerInvariant(), AlternatingBlocks.Median(medians[0]), AlternatingBlocks.Median(medians[1]), AlternatingBlocks.Median(ratios), ratios.Min(), ratios.Max(),
+            blocks, AlternatingBlocks.FramesPerBlock));
     }
 }

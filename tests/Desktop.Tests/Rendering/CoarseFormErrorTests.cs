@@ -54,7 +54,7 @@ public sealed class CoarseFormErrorTests
                 float nearest = float.MaxValue;
                 for (int t = 0; t + 2 < triangles.Length; t += 3)
                 {
-                    nearest = MathF.Min(nearest, Distance(p, corners[triangles[t]], corners[triangles[t + 1]], corners[triangles[t + 2]]));
+                    nearest = MathF.Min(nearest, CoarseFit.Distance(p, corners[triangles[t]], corners[triangles[t + 1]], corners[triangles[t + 2]]));
                 }
 
                 furthest = MathF.Max(furthest, nearest);
@@ -62,56 +62,5 @@ public sealed class CoarseFormErrorTests
         }
 
         return furthest;
-    }
-
-    /// <summary>The distance from <paramref name="p"/> to the triangle a, b, c (the nearest point of it, edges and corners included).</summary>
-    private static float Distance(Vec3 p, Vec3 a, Vec3 b, Vec3 c)
-    {
-        Vec3 ab = b - a;
-        Vec3 ac = c - a;
-        Vec3 ap = p - a;
-        float d1 = Vec3.Dot(ab, ap);
-        float d2 = Vec3.Dot(ac, ap);
-        if (d1 <= 0f && d2 <= 0f)
-        {
-            return ap.Length;
-        }
-
-        Vec3 bp = p - b;
-        float d3 = Vec3.Dot(ab, bp);
-        float d4 = Vec3.Dot(ac, bp);
-        if (d3 >= 0f && d4 <= d3)
-        {
-            return bp.Length;
-        }
-
-        float vc = d1 * d4 - d3 * d2;
-        if (vc <= 0f && d1 >= 0f && d3 <= 0f)
-        {
-            return (p - (a + ab * (d1 / (d1 - d3)))).Length;
-        }
-
-        Vec3 cp = p - c;
-        float d5 = Vec3.Dot(ab, cp);
-        float d6 = Vec3.Dot(ac, cp);
-        if (d6 >= 0f && d5 <= d6)
-        {
-            return cp.Length;
-        }
-
-        float vb = d5 * d2 - d1 * d6;
-        if (vb <= 0f && d2 >= 0f && d6 <= 0f)
-        {
-            return (p - (a + ac * (d2 / (d2 - d6)))).Length;
-        }
-
-        float va = d3 * d6 - d5 * d4;
-        if (va <= 0f && d4 - d3 >= 0f && d5 - d6 >= 0f)
-        {
-            return (p - (b + (c - b) * ((d4 - d3) / ((d4 - d3) + (d5 - d6))))).Length;
-        }
-
-        float denominator = 1f / (va + vb + vc);
-        return (p - (a + ab * (vb * denominator) + ac * (vc * denominator))).Length;
     }
 }
